@@ -1,0 +1,64 @@
+namespace Platform.Core;
+
+/// <summary>Keeps every call made into the stand-in SDKs and every event they raise, in order.</summary>
+public sealed class SdkRecorder
+{
+    private readonly object gate = new();
+    private readonly List<SdkRecord> records = [];
+    private readonly ISdkClock clock;
+    private readonly Func<bool> onSdkThread;
+
+    internal SdkRecorder(ISdkClock clock, Func<bool> onSdkThread)
+    {
+        this.clock = clock;
+        this.onSdkThread = onSdkThread;
+    }
+
+    public IReadOnlyList<SdkRecord> Snapshot()
+    {
+        lock (gate) return records.ToArray();
+    }
+
+    /// <summary>Entries written as "Sdk.Name" or "Sdk.Name(detail)", in order.</summary>
+    public IReadOnlyList<string> Lines() => Snapshot().Select(record => record.ToString()).ToArray();
+
+    public int Count(string sdk, string name)
+    {
+        lock (gate) return records.Count(record => record.Sdk == sdk && record.Name == name);
+    }
+
+    public void Clear()
+    {
+        lock (gate) records.Clear();
+    }
+
+    /// <summary>Waits until some entry matches, or the deadline passes.</summary>
+    public bool WaitFor(Func<SdkRecord, bool> match, TimeSpan timeout)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        lock (gate)
+        {
+            while (!records.Any(match))
+            {
+                var left = deadline - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero) return false;
+                Monitor.Wait(gate, left);
+            }
+            return true;
+        }
+    }
+
+    internal void Call(string sdk, string name, string detail = "") => Add(sdk, SdkRecordKind.Call, name, detail);
+
+    internal void Event(string sdk, string name, string detail = "") => Add(sdk, SdkRecordKind.Event, name, detail);
+
+    private void Add(string sdk, SdkRecordKind kind, string name, string detail)
+    {
+        var record = new SdkRecord(sdk, kind, name, detail, onSdkThread(), clock.UtcNow);
+        lock (gate)
+        {
+            records.Add(record);
+            Monitor.PulseAll(gate);
+        }
+    }
+}

@@ -1,0 +1,139 @@
+namespace Platform.Core;
+
+/// <summary>
+/// The one thread every stand-in SDK delivers its callbacks on, as a phone's SDKs deliver theirs
+/// off the game's main thread. Work items run in due-time order (then in posting order) against
+/// the SDK clock, so a manual clock makes every delay deterministic.
+/// </summary>
+public sealed class SdkThread : IDisposable
+{
+    private static readonly TimeSpan LongestSleep = TimeSpan.FromMilliseconds(50);
+
+    private readonly ISdkClock clock;
+    private readonly object gate = new();
+    private readonly PriorityQueue<Action, (DateTime Due, long Order)> items = new();
+    private readonly Thread thread;
+    private long nextOrder;
+    private int tasksInFlight;
+    private bool running;
+    private bool stopped;
+
+    public SdkThread(ISdkClock clock, string name = "Ad SDK")
+    {
+        this.clock = clock;
+        thread = new Thread(Run) { IsBackground = true, Name = name };
+        thread.Start();
+    }
+
+    public ISdkClock Clock => clock;
+
+    /// <summary>True when the caller is running on this SDK thread.</summary>
+    public bool IsCurrent => Environment.CurrentManagedThreadId == thread.ManagedThreadId;
+
+    public void Post(Action action) => PostAt(clock.UtcNow, action);
+
+    public void PostAfter(TimeSpan delay, Action action) =>
+        PostAt(clock.UtcNow + (delay > TimeSpan.Zero ? delay : TimeSpan.Zero), action);
+
+    public void PostAt(DateTime dueUtc, Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        lock (gate)
+        {
+            if (stopped) return;
+            items.Enqueue(action, (dueUtc, nextOrder++));
+            Monitor.PulseAll(gate);
+        }
+    }
+
+    /// <summary>Counts an asynchronous operation the SDKs started (a download) as work in progress until it ends.</summary>
+    internal void Track(Task operation)
+    {
+        lock (gate) tasksInFlight++;
+        operation.ContinueWith(_ =>
+        {
+            lock (gate)
+            {
+                tasksInFlight--;
+                Monitor.PulseAll(gate);
+            }
+        }, TaskScheduler.Default);
+    }
+
+    /// <summary>
+    /// Waits until nothing is running, no download is in flight and nothing is due at the clock's current time.
+    /// Returns false when the deadline passes first.
+    /// </summary>
+    public bool WaitUntilIdle(TimeSpan timeout)
+    {
+        if (IsCurrent) throw new InvalidOperationException("The SDK thread cannot wait for itself.");
+        var deadline = DateTime.UtcNow + timeout;
+        lock (gate)
+        {
+            Monitor.PulseAll(gate);
+            while (running || tasksInFlight > 0 || HasDueItem())
+            {
+                var left = deadline - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero || stopped) return false;
+                Monitor.Wait(gate, left < LongestSleep ? left : LongestSleep);
+            }
+            return true;
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            stopped = true;
+            items.Clear();
+            Monitor.PulseAll(gate);
+        }
+        if (!IsCurrent) thread.Join(TimeSpan.FromSeconds(5));
+    }
+
+    private bool HasDueItem() => items.TryPeek(out _, out var key) && key.Due <= clock.UtcNow;
+
+    private void Run()
+    {
+        while (true)
+        {
+            Action action;
+            lock (gate)
+            {
+                while (!stopped && !HasDueItem())
+                {
+                    Monitor.PulseAll(gate);
+                    Monitor.Wait(gate, SleepLength());
+                }
+                if (stopped) return;
+                action = items.Dequeue();
+                running = true;
+            }
+            try
+            {
+                action();
+            }
+            catch (Exception error)
+            {
+                SdkLog.Error($"A callback on the SDK thread failed: {error}");
+            }
+            finally
+            {
+                lock (gate)
+                {
+                    running = false;
+                    Monitor.PulseAll(gate);
+                }
+            }
+        }
+    }
+
+    private TimeSpan SleepLength()
+    {
+        if (!items.TryPeek(out _, out var key)) return LongestSleep;
+        var untilDue = key.Due - clock.UtcNow;
+        if (untilDue <= TimeSpan.Zero) return TimeSpan.Zero;
+        return untilDue < LongestSleep ? untilDue : LongestSleep;
+    }
+}
