@@ -46,6 +46,15 @@ public sealed class SdkThread : IDisposable
         }
     }
 
+    /// <summary>When the earliest waiting item is due; none when nothing waits.</summary>
+    public DateTime? NextDueUtc
+    {
+        get
+        {
+            lock (gate) return items.TryPeek(out _, out var key) ? key.Due : null;
+        }
+    }
+
     /// <summary>Counts an asynchronous operation the SDKs started (a download) as work in progress until it ends.</summary>
     internal void Track(Task operation)
     {

@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace Platform.Settings;
 
 /// <summary>The ad network's app key, unit ids, timings and fill rates.</summary>
@@ -29,6 +31,7 @@ public sealed class AdSettings
     public double AdvertisingInitDelaySeconds { get; set; } = 0.5;
 
     /// <summary>Networks the mediation SDK fills from; each fill picks one. An empty name is allowed.</summary>
+    [JsonProperty(ObjectCreationHandling = ObjectCreationHandling.Replace)]
     public List<string> MediationNetworks { get; set; } = ["Standin Network A", "Standin Network B"];
 
     /// <summary>Network named in the advertising SDK's responses.</summary>

@@ -13,7 +13,7 @@ public sealed class PlatformSettings
 
     private static readonly JsonSerializerSettings JsonSettings = new()
     {
-        ObjectCreationHandling = ObjectCreationHandling.Replace,
+        ObjectCreationHandling = ObjectCreationHandling.Auto,
         MissingMemberHandling = MissingMemberHandling.Ignore,
         NullValueHandling = NullValueHandling.Include,
     };
