@@ -4,6 +4,7 @@ using Platform.Analytics;
 using Platform.Attribution;
 using Platform.Consent;
 using Platform.Core;
+using Platform.InstallReferrer;
 using Platform.Mediation;
 using Platform.Notifications;
 using Platform.Presentation;
@@ -43,6 +44,7 @@ public sealed class PlatformServices : IDisposable
             Recorder, clock, new JsonLinesFile(File(settings.Notifications.LogFile)), File(settings.Notifications.StateFile));
         RemoteConfig = new RemoteConfigClient(
             settings.RemoteConfig, Thread, postToMainThread, Recorder, File(settings.RemoteConfig.SourceFile));
+        InstallReferrer = new InstallReferrerClient(settings.InstallReferrer, Thread, Recorder);
     }
 
     /// <summary>The running services; fails loudly when the host has not started them.</summary>
@@ -80,6 +82,8 @@ public sealed class PlatformServices : IDisposable
     public NotificationCenter Notifications { get; }
 
     public RemoteConfigClient RemoteConfig { get; }
+
+    public InstallReferrerClient InstallReferrer { get; }
 
     /// <summary>
     /// Creates the services over a data folder and makes them <see cref="Current"/>. Settings come

@@ -1,3 +1,5 @@
+using Platform.Core;
+
 namespace Platform.Presentation;
 
 /// <summary>
@@ -32,7 +34,7 @@ public sealed class ScreenPresentation
             if (current is not null) return false;
             current = overlay;
         }
-        Changed?.Invoke();
+        RaiseChanged();
         return true;
     }
 
@@ -43,7 +45,7 @@ public sealed class ScreenPresentation
             if (!ReferenceEquals(current, overlay)) return;
             current = null;
         }
-        Changed?.Invoke();
+        RaiseChanged();
     }
 
     internal void SetBanner(BannerStrip strip)
@@ -53,6 +55,18 @@ public sealed class ScreenPresentation
             if (banner == strip) return;
             banner = strip;
         }
-        Changed?.Invoke();
+        RaiseChanged();
+    }
+
+    private void RaiseChanged()
+    {
+        try
+        {
+            Changed?.Invoke();
+        }
+        catch (Exception error)
+        {
+            SdkLog.Error($"A subscriber of the screen presentation failed: {error}");
+        }
     }
 }

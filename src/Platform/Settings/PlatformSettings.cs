@@ -33,6 +33,8 @@ public sealed class PlatformSettings
 
     public RemoteConfigSettings RemoteConfig { get; set; } = new();
 
+    public InstallReferrerSettings InstallReferrer { get; set; } = new();
+
     /// <summary>Reads the settings file; a missing file is created with the defaults, an unreadable one is logged and the defaults are used.</summary>
     public static PlatformSettings Load(string path)
     {
@@ -74,12 +76,14 @@ public sealed class PlatformSettings
         Attribution ??= new AttributionSettings();
         Notifications ??= new NotificationSettings();
         RemoteConfig ??= new RemoteConfigSettings();
+        InstallReferrer ??= new InstallReferrerSettings();
         Ads.Normalize();
         Consent.Normalize();
         Analytics.Normalize();
         Attribution.Normalize();
         Notifications.Normalize();
         RemoteConfig.Normalize();
+        InstallReferrer.Normalize();
     }
 
     private static void TryWrite(string path, PlatformSettings settings)
