@@ -161,43 +161,29 @@ public sealed class MediationSdk
         IsPaused = paused;
     }
 
-    public void LoadInterstitial()
-    {
-        recorder.Call(SdkName, nameof(LoadInterstitial));
-        WhenInitialized(MediationAdUnit.Interstitial, () => interstitial.Load(fill =>
-        {
-            if (fill is null) events.Raise(nameof(InterstitialAdLoadFailed), InterstitialAdLoadFailed, NoFill());
-            else events.Raise(nameof(InterstitialAdReady), InterstitialAdReady);
-        }), error => events.Raise(nameof(InterstitialAdLoadFailed), InterstitialAdLoadFailed, error));
-    }
+    public void LoadInterstitial() => LoadFullScreen(
+        nameof(LoadInterstitial),
+        MediationAdUnit.Interstitial,
+        interstitial,
+        () => events.Raise(nameof(InterstitialAdReady), InterstitialAdReady),
+        error => events.Raise(nameof(InterstitialAdLoadFailed), InterstitialAdLoadFailed, error));
 
     public bool IsInterstitialReady() => interstitial.IsReady;
 
-    public void ShowInterstitial(string? placement = null)
-    {
-        var where = string.IsNullOrEmpty(placement) ? DefaultInterstitialPlacement : placement;
-        recorder.Call(SdkName, nameof(ShowInterstitial), where);
-        Show(interstitial, where, error => events.Raise(nameof(InterstitialAdShowFailed), InterstitialAdShowFailed, error));
-    }
+    public void ShowInterstitial(string? placement = null) =>
+        ShowFullScreen(nameof(ShowInterstitial), interstitial, placement, DefaultInterstitialPlacement, RaiseInterstitialShowFailed);
 
-    public void LoadRewardedVideo()
-    {
-        recorder.Call(SdkName, nameof(LoadRewardedVideo));
-        WhenInitialized(MediationAdUnit.RewardedVideo, () => rewarded.Load(fill =>
-        {
-            if (fill is null) events.Raise(nameof(RewardedVideoAdLoadFailed), RewardedVideoAdLoadFailed, NoFill());
-            else events.Raise(nameof(RewardedVideoAdAvailable), RewardedVideoAdAvailable);
-        }), error => events.Raise(nameof(RewardedVideoAdLoadFailed), RewardedVideoAdLoadFailed, error));
-    }
+    public void LoadRewardedVideo() => LoadFullScreen(
+        nameof(LoadRewardedVideo),
+        MediationAdUnit.RewardedVideo,
+        rewarded,
+        () => events.Raise(nameof(RewardedVideoAdAvailable), RewardedVideoAdAvailable),
+        error => events.Raise(nameof(RewardedVideoAdLoadFailed), RewardedVideoAdLoadFailed, error));
 
     public bool IsRewardedVideoAvailable() => rewarded.IsReady;
 
-    public void ShowRewardedVideo(string? placement = null)
-    {
-        var where = string.IsNullOrEmpty(placement) ? DefaultRewardedPlacement : placement;
-        recorder.Call(SdkName, nameof(ShowRewardedVideo), where);
-        Show(rewarded, where, error => events.Raise(nameof(RewardedVideoAdShowFailed), RewardedVideoAdShowFailed, error));
-    }
+    public void ShowRewardedVideo(string? placement = null) =>
+        ShowFullScreen(nameof(ShowRewardedVideo), rewarded, placement, DefaultRewardedPlacement, RaiseRewardedShowFailed);
 
     public void LoadBanner(BannerSize size, BannerPosition position, string? placement = null)
     {
@@ -273,15 +259,29 @@ public sealed class MediationSdk
 
     private static MediationError NoFill() => new(MediationError.NoFill, "No fill");
 
-    private void Show(MediationFullScreenSlot slot, string placement, Action<MediationError> fail)
+    private void LoadFullScreen(
+        string call, MediationAdUnit unit, MediationFullScreenSlot slot, Action ready, Action<MediationError> failed)
     {
+        recorder.Call(SdkName, call);
+        WhenInitialized(unit, () => slot.Load(fill =>
+        {
+            if (fill is null) failed(NoFill());
+            else ready();
+        }), failed);
+    }
+
+    private void ShowFullScreen(
+        string call, MediationFullScreenSlot slot, string? placement, string defaultPlacement, Action<MediationError> failed)
+    {
+        var where = string.IsNullOrEmpty(placement) ? defaultPlacement : placement;
+        recorder.Call(SdkName, call, where);
         var fill = slot.TakeForShow();
         if (fill is null)
         {
-            network.Thread.Post(() => fail(new MediationError(MediationError.NoAdToShow, "No ads to show")));
+            network.Thread.Post(() => failed(new MediationError(MediationError.NoAdToShow, "No ads to show")));
             return;
         }
-        network.Show(fill, new MediationShowReport(this, slot, fill, placement));
+        network.Show(fill, new MediationShowReport(this, slot, fill, where));
     }
 
     private void WhenInitialized(MediationAdUnit unit, Action start, Action<MediationError> fail)
