@@ -1,3 +1,4 @@
+using Engine;
 using Platform.Ads;
 using Platform.Advertising;
 using Platform.Analytics;
@@ -15,21 +16,20 @@ namespace Platform;
 
 /// <summary>
 /// The phone's third-party SDKs as one set of stand-ins over one SDK thread, one settings file and
-/// one data folder. The host starts it once (<see cref="Start"/>) and game code reaches it through
+/// one data folder, timed by the engine's wall clock. The host starts it once (<see cref="Start"/>) and game code reaches it through
 /// <see cref="Current"/>, as it would reach the real SDKs' singletons.
 /// </summary>
 public sealed class PlatformServices : IDisposable
 {
     private static PlatformServices? current;
 
-    private PlatformServices(PlatformSettings settings, string dataFolder, Action<Action> postToMainThread, ISdkClock clock)
+    private PlatformServices(PlatformSettings settings, string dataFolder, Action<Action> postToMainThread)
     {
         Settings = settings;
         DataFolder = dataFolder;
-        Clock = clock;
         Directory.CreateDirectory(dataFolder);
-        Thread = new SdkThread(clock);
-        Recorder = new SdkRecorder(clock, () => Thread.IsCurrent);
+        Thread = new SdkThread();
+        Recorder = new SdkRecorder(() => Thread.IsCurrent);
         var random = new Random(settings.RandomSeed ?? Random.Shared.Next());
         var network = new AdNetwork(settings.Ads, Thread, Script, Presentation, random);
         Mediation = new MediationSdk(network, Recorder);
@@ -39,9 +39,9 @@ public sealed class PlatformServices : IDisposable
         Analytics = new AnalyticsClient(
             settings.Analytics, Thread, postToMainThread, Recorder, new JsonLinesFile(File(settings.Analytics.EventsFile)));
         Attribution = new AttributionClient(
-            settings.Attribution, Recorder, clock, new JsonLinesFile(File(settings.Attribution.EventsFile)));
+            settings.Attribution, Recorder, new JsonLinesFile(File(settings.Attribution.EventsFile)));
         Notifications = new NotificationCenter(
-            Recorder, clock, new JsonLinesFile(File(settings.Notifications.LogFile)), File(settings.Notifications.StateFile));
+            Recorder, new JsonLinesFile(File(settings.Notifications.LogFile)), File(settings.Notifications.StateFile));
         RemoteConfig = new RemoteConfigClient(
             settings.RemoteConfig, Thread, postToMainThread, Recorder, File(settings.RemoteConfig.SourceFile));
         InstallReferrer = new InstallReferrerClient(settings.InstallReferrer, Thread, Recorder);
@@ -56,8 +56,6 @@ public sealed class PlatformServices : IDisposable
     public PlatformSettings Settings { get; }
 
     public string DataFolder { get; }
-
-    public ISdkClock Clock { get; }
 
     /// <summary>The thread every ad callback arrives on.</summary>
     public SdkThread Thread { get; }
@@ -86,19 +84,20 @@ public sealed class PlatformServices : IDisposable
     public InstallReferrerClient InstallReferrer { get; }
 
     /// <summary>
-    /// Creates the services over a data folder and makes them <see cref="Current"/>. Settings come
-    /// from the folder's settings file unless given. <paramref name="postToMainThread"/> runs an
-    /// action on the game's main thread; the analytics and remote-configuration answers use it.
+    /// Creates the services and makes them <see cref="Current"/>. They keep their files in the
+    /// user's data folder (the engine's unless given) and read their settings from its settings
+    /// file unless given. The analytics and remote-configuration answers are posted to
+    /// <paramref name="mainThread"/>, the engine's main-thread context.
     /// </summary>
     public static PlatformServices Start(
-        string dataFolder,
-        Action<Action> postToMainThread,
-        ISdkClock? clock = null,
+        SynchronizationContext mainThread,
+        string? dataFolder = null,
         PlatformSettings? settings = null)
     {
-        ArgumentNullException.ThrowIfNull(postToMainThread);
+        ArgumentNullException.ThrowIfNull(mainThread);
+        dataFolder ??= Application.PersistentDataPath;
         settings ??= PlatformSettings.Load(Path.Combine(dataFolder, PlatformSettings.DefaultFileName));
-        var services = new PlatformServices(settings, dataFolder, postToMainThread, clock ?? SystemSdkClock.Instance);
+        var services = new PlatformServices(settings, dataFolder, action => mainThread.Post(RunAction, action));
         current?.Dispose();
         current = services;
         return services;
@@ -115,6 +114,8 @@ public sealed class PlatformServices : IDisposable
         Thread.Dispose();
         if (ReferenceEquals(current, this)) current = null;
     }
+
+    private static void RunAction(object? action) => ((Action)action!)();
 
     private string File(string fileName) => Core.DataFolder.Resolve(DataFolder, fileName);
 }

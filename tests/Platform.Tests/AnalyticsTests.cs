@@ -14,7 +14,7 @@ public class AnalyticsTests
         using var fixture = new PlatformFixture(settings => settings.Analytics.DependencyStatus = configured);
         var answers = new List<(DependencyStatus Status, int Thread)>();
         fixture.Services.Analytics.CheckAndFixDependencies(status => answers.Add((status, Environment.CurrentManagedThreadId)));
-        fixture.Clock.AdvanceSeconds(0.2);
+        fixture.Clock.Advance(TimeSpan.FromSeconds(0.2));
         Assert.True(fixture.Services.WaitUntilIdle(TimeSpan.FromSeconds(10)));
         Assert.Empty(answers);
 

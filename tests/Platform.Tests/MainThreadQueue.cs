@@ -1,16 +1,16 @@
 namespace Platform.Tests;
 
-/// <summary>The test's main thread: posted actions wait until the test runs them.</summary>
-internal sealed class MainThreadQueue
+/// <summary>The test's main thread: posted work waits until the test runs it.</summary>
+internal sealed class MainThreadQueue : SynchronizationContext
 {
     private readonly object gate = new();
-    private readonly Queue<Action> pending = new();
+    private readonly Queue<(SendOrPostCallback Callback, object? State)> pending = new();
 
     public int MainThreadId { get; } = Environment.CurrentManagedThreadId;
 
-    public void Post(Action action)
+    public override void Post(SendOrPostCallback d, object? state)
     {
-        lock (gate) pending.Enqueue(action);
+        lock (gate) pending.Enqueue((d, state));
     }
 
     public int RunPending()
@@ -18,12 +18,12 @@ internal sealed class MainThreadQueue
         var ran = 0;
         while (true)
         {
-            Action next;
+            (SendOrPostCallback Callback, object? State) next;
             lock (gate)
             {
-                if (!pending.TryDequeue(out next!)) return ran;
+                if (!pending.TryDequeue(out next)) return ran;
             }
-            next();
+            next.Callback(next.State);
             ran++;
         }
     }

@@ -1,3 +1,4 @@
+using Engine;
 using Platform.Core;
 using Platform.Settings;
 
@@ -14,12 +15,13 @@ internal sealed class PlatformFixture : IDisposable
         Settings = DeterministicSettings();
         configure?.Invoke(Settings);
         Settings.Normalize();
-        Services = PlatformServices.Start(DataFolder, Main.Post, Clock, Settings);
+        Clock.Install();
+        Services = PlatformServices.Start(Main, DataFolder, Settings);
     }
 
     public string DataFolder { get; }
 
-    public ManualSdkClock Clock { get; } = new(new DateTime(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc));
+    public ManualClock Clock { get; } = new(new DateTime(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc));
 
     public MainThreadQueue Main { get; } = new();
 
@@ -66,6 +68,7 @@ internal sealed class PlatformFixture : IDisposable
     public void Dispose()
     {
         Services.Dispose();
+        Engine.Clock.UseSystem();
         try
         {
             Directory.Delete(DataFolder, recursive: true);

@@ -1,16 +1,19 @@
+using Engine;
 using Platform.Core;
 
 namespace Platform.Tests;
 
-public class SdkThreadTests
+public sealed class SdkThreadTests : IDisposable
 {
     private static readonly TimeSpan Deadline = TimeSpan.FromSeconds(10);
+
+    public void Dispose() => Clock.UseSystem();
 
     [Fact]
     public void Runs_items_in_due_order_then_posting_order_only_once_the_clock_reaches_them()
     {
-        var clock = new ManualSdkClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc));
-        using var thread = new SdkThread(clock);
+        var clock = new ManualClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc)).Install();
+        using var thread = new SdkThread();
         var ran = new List<string>();
         var threads = new List<bool>();
         void Note(string name)
@@ -29,11 +32,11 @@ public class SdkThreadTests
         Assert.True(thread.WaitUntilIdle(Deadline));
         Assert.Equal(["now"], ran);
 
-        clock.AdvanceSeconds(1);
+        clock.Advance(TimeSpan.FromSeconds(1));
         Assert.True(thread.WaitUntilIdle(Deadline));
         Assert.Equal(["now", "early-1", "early-2"], ran);
 
-        clock.AdvanceSeconds(5);
+        clock.Advance(TimeSpan.FromSeconds(5));
         Assert.True(thread.WaitUntilIdle(Deadline));
         Assert.Equal(["now", "early-1", "early-2", "late"], ran);
         Assert.All(threads, Assert.True);
@@ -42,8 +45,8 @@ public class SdkThreadTests
     [Fact]
     public void A_failing_item_is_logged_and_the_thread_keeps_working()
     {
-        var clock = new ManualSdkClock(DateTime.UtcNow);
-        using var thread = new SdkThread(clock);
+        new ManualClock(DateTime.UtcNow).Install();
+        using var thread = new SdkThread();
         var ranAfter = false;
         thread.Post(() => throw new InvalidOperationException("boom"));
         thread.Post(() => ranAfter = true);
@@ -54,7 +57,8 @@ public class SdkThreadTests
     [Fact]
     public void Follows_the_real_clock_without_being_woken()
     {
-        using var thread = new SdkThread(SystemSdkClock.Instance);
+        Clock.UseSystem();
+        using var thread = new SdkThread();
         using var done = new ManualResetEventSlim();
         thread.PostAfter(TimeSpan.FromMilliseconds(30), done.Set);
         Assert.True(done.Wait(Deadline));

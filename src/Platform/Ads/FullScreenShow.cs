@@ -30,7 +30,6 @@ internal sealed class FullScreenShow
             fill.NetworkName,
             duration,
             slotSettings.CloseAllowedAfterSeconds,
-            network.Thread.Clock,
             () => network.Thread.Post(Close),
             () => network.Thread.Post(Click));
     }

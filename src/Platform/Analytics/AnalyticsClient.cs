@@ -1,3 +1,4 @@
+using Engine;
 using Newtonsoft.Json.Linq;
 using Platform.Core;
 using Platform.Settings;
@@ -20,7 +21,6 @@ public sealed class AnalyticsClient
     private readonly SdkThread thread;
     private readonly Action<Action> postToMainThread;
     private readonly SdkRecorder recorder;
-    private readonly ISdkClock clock;
     private readonly JsonLinesFile file;
 
     internal AnalyticsClient(
@@ -35,7 +35,6 @@ public sealed class AnalyticsClient
         this.postToMainThread = postToMainThread;
         this.recorder = recorder;
         this.file = file;
-        clock = thread.Clock;
     }
 
     public string EventsFilePath => file.Path;
@@ -67,7 +66,7 @@ public sealed class AnalyticsClient
         recorder.Call(SdkName, nameof(LogEvent), parameters.Length == 0 ? name : $"{name}: {string.Join(", ", parameters)}");
         if (!IsValidName(name, MaxNameLength) || !parameters.All(parameter => IsValidName(parameter.Name, MaxNameLength)))
         {
-            SdkLog.Warning($"Analytics: event \"{name}\" has a malformed name and is dropped.");
+            Log.Warning($"Analytics: event \"{name}\" has a malformed name and is dropped.");
             return;
         }
         var values = new JObject();
@@ -75,7 +74,7 @@ public sealed class AnalyticsClient
         {
             values[parameter.Name] = parameter.StringValue is { } text ? new JValue(text) : new JValue(parameter.RealValue);
         }
-        file.Append(new JObject { ["time"] = clock.UtcNow, ["event"] = name, ["params"] = values });
+        file.Append(new JObject { ["time"] = Clock.UtcNow, ["event"] = name, ["params"] = values });
     }
 
     public void SetUserProperty(string name, string value)
@@ -83,10 +82,10 @@ public sealed class AnalyticsClient
         recorder.Call(SdkName, nameof(SetUserProperty), $"{name}={value}");
         if (!IsValidName(name, MaxUserPropertyNameLength))
         {
-            SdkLog.Warning($"Analytics: user property \"{name}\" has a malformed name and is dropped.");
+            Log.Warning($"Analytics: user property \"{name}\" has a malformed name and is dropped.");
             return;
         }
-        file.Append(new JObject { ["time"] = clock.UtcNow, ["user_property"] = name, ["value"] = value });
+        file.Append(new JObject { ["time"] = Clock.UtcNow, ["user_property"] = name, ["value"] = value });
     }
 
     /// <summary>Names start with a letter and hold only ASCII letters, digits and underscores.</summary>

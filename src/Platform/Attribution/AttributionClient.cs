@@ -1,3 +1,4 @@
+using Engine;
 using Newtonsoft.Json.Linq;
 using Platform.Core;
 using Platform.Settings;
@@ -14,14 +15,12 @@ public sealed class AttributionClient
 
     private readonly AttributionSettings settings;
     private readonly SdkRecorder recorder;
-    private readonly ISdkClock clock;
     private readonly JsonLinesFile file;
 
-    internal AttributionClient(AttributionSettings settings, SdkRecorder recorder, ISdkClock clock, JsonLinesFile file)
+    internal AttributionClient(AttributionSettings settings, SdkRecorder recorder, JsonLinesFile file)
     {
         this.settings = settings;
         this.recorder = recorder;
-        this.clock = clock;
         this.file = file;
     }
 
@@ -41,10 +40,10 @@ public sealed class AttributionClient
         recorder.Call(SdkName, nameof(TrackEvent), token);
         if (string.IsNullOrWhiteSpace(token))
         {
-            SdkLog.Warning("Attribution: an event without a token is dropped.");
+            Log.Warning("Attribution: an event without a token is dropped.");
             return;
         }
-        file.Append(new JObject { ["time"] = clock.UtcNow, ["event_token"] = token });
+        file.Append(new JObject { ["time"] = Clock.UtcNow, ["event_token"] = token });
     }
 
     public void TrackAdRevenue(AdRevenue revenue)
@@ -52,7 +51,7 @@ public sealed class AttributionClient
         recorder.Call(SdkName, nameof(TrackAdRevenue), revenue.ToString());
         file.Append(new JObject
         {
-            ["time"] = clock.UtcNow,
+            ["time"] = Clock.UtcNow,
             ["ad_revenue"] = new JObject
             {
                 ["source"] = revenue.Source,

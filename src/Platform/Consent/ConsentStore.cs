@@ -1,3 +1,4 @@
+using Engine;
 using Newtonsoft.Json;
 using Platform.Core;
 
@@ -23,7 +24,7 @@ internal sealed class ConsentStore
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or JsonException)
         {
-            SdkLog.Error($"Consent: stored answer in {path} is unreadable ({error.Message}); asking again.");
+            Log.Error($"Consent: stored answer in {path} is unreadable ({error.Message}); asking again.");
             return null;
         }
     }
@@ -36,7 +37,7 @@ internal sealed class ConsentStore
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            SdkLog.Error($"Consent: could not store the answer in {path}: {error.Message}");
+            Log.Error($"Consent: could not store the answer in {path}: {error.Message}");
         }
     }
 

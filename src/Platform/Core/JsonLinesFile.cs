@@ -1,3 +1,4 @@
+using Engine;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -31,7 +32,7 @@ internal sealed class JsonLinesFile
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)
             {
-                SdkLog.Error($"Could not write to {Path}: {error.Message}");
+                Log.Error($"Could not write to {Path}: {error.Message}");
             }
         }
     }

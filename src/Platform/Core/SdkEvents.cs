@@ -1,3 +1,4 @@
+using Engine;
 namespace Platform.Core;
 
 /// <summary>
@@ -41,7 +42,7 @@ internal sealed class SdkEvents
         }
         catch (Exception error)
         {
-            SdkLog.Error($"{sdk}: a subscriber of {name} failed: {error}");
+            Log.Error($"{sdk}: a subscriber of {name} failed: {error}");
         }
     }
 }

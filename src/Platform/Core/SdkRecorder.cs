@@ -1,3 +1,4 @@
+using Engine;
 namespace Platform.Core;
 
 /// <summary>Keeps every call made into the stand-in SDKs and every event they raise, in order.</summary>
@@ -5,12 +6,10 @@ public sealed class SdkRecorder
 {
     private readonly object gate = new();
     private readonly List<SdkRecord> records = [];
-    private readonly ISdkClock clock;
     private readonly Func<bool> onSdkThread;
 
-    internal SdkRecorder(ISdkClock clock, Func<bool> onSdkThread)
+    internal SdkRecorder(Func<bool> onSdkThread)
     {
-        this.clock = clock;
         this.onSdkThread = onSdkThread;
     }
 
@@ -54,7 +53,7 @@ public sealed class SdkRecorder
 
     private void Add(string sdk, SdkRecordKind kind, string name, string detail)
     {
-        var record = new SdkRecord(sdk, kind, name, detail, onSdkThread(), clock.UtcNow);
+        var record = new SdkRecord(sdk, kind, name, detail, onSdkThread(), Clock.UtcNow);
         lock (gate)
         {
             records.Add(record);

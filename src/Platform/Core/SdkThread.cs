@@ -1,15 +1,15 @@
+using Engine;
 namespace Platform.Core;
 
 /// <summary>
 /// The one thread every stand-in SDK delivers its callbacks on, as a phone's SDKs deliver theirs
 /// off the game's main thread. Work items run in due-time order (then in posting order) against
-/// the SDK clock, so a manual clock makes every delay deterministic.
+/// the engine's wall clock, so a manual clock makes every delay deterministic.
 /// </summary>
 public sealed class SdkThread : IDisposable
 {
     private static readonly TimeSpan LongestSleep = TimeSpan.FromMilliseconds(50);
 
-    private readonly ISdkClock clock;
     private readonly object gate = new();
     private readonly PriorityQueue<Action, (DateTime Due, long Order)> items = new();
     private readonly Thread thread;
@@ -18,22 +18,19 @@ public sealed class SdkThread : IDisposable
     private bool running;
     private bool stopped;
 
-    public SdkThread(ISdkClock clock, string name = "Ad SDK")
+    public SdkThread(string name = "Ad SDK")
     {
-        this.clock = clock;
         thread = new Thread(Run) { IsBackground = true, Name = name };
         thread.Start();
     }
 
-    public ISdkClock Clock => clock;
-
     /// <summary>True when the caller is running on this SDK thread.</summary>
     public bool IsCurrent => Environment.CurrentManagedThreadId == thread.ManagedThreadId;
 
-    public void Post(Action action) => PostAt(clock.UtcNow, action);
+    public void Post(Action action) => PostAt(Clock.UtcNow, action);
 
     public void PostAfter(TimeSpan delay, Action action) =>
-        PostAt(clock.UtcNow + (delay > TimeSpan.Zero ? delay : TimeSpan.Zero), action);
+        PostAt(Clock.UtcNow + (delay > TimeSpan.Zero ? delay : TimeSpan.Zero), action);
 
     public void PostAt(DateTime dueUtc, Action action)
     {
@@ -101,7 +98,7 @@ public sealed class SdkThread : IDisposable
         if (!IsCurrent) thread.Join(TimeSpan.FromSeconds(5));
     }
 
-    private bool HasDueItem() => items.TryPeek(out _, out var key) && key.Due <= clock.UtcNow;
+    private bool HasDueItem() => items.TryPeek(out _, out var key) && key.Due <= Clock.UtcNow;
 
     private void Run()
     {
@@ -125,7 +122,7 @@ public sealed class SdkThread : IDisposable
             }
             catch (Exception error)
             {
-                SdkLog.Error($"A callback on the SDK thread failed: {error}");
+                Log.Error($"A callback on the SDK thread failed: {error}");
             }
             finally
             {
@@ -141,7 +138,7 @@ public sealed class SdkThread : IDisposable
     private TimeSpan SleepLength()
     {
         if (!items.TryPeek(out _, out var key)) return LongestSleep;
-        var untilDue = key.Due - clock.UtcNow;
+        var untilDue = key.Due - Clock.UtcNow;
         if (untilDue <= TimeSpan.Zero) return TimeSpan.Zero;
         return untilDue < LongestSleep ? untilDue : LongestSleep;
     }

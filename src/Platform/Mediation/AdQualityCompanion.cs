@@ -1,3 +1,4 @@
+using Engine;
 using Platform.Core;
 
 namespace Platform.Mediation;
@@ -19,10 +20,10 @@ public sealed class AdQualityCompanion
         recorder.Call(MediationSdk.SdkName, "AdQuality.Initialize", appKey);
         if (string.IsNullOrEmpty(appKey))
         {
-            SdkLog.Error("Ad quality: no app key given; the companion stays off.");
+            Log.Error("Ad quality: no app key given; the companion stays off.");
             return;
         }
         AppKey = appKey;
-        SdkLog.Info("Ad quality: started.");
+        Log.Info("Ad quality: started.");
     }
 }

@@ -1,3 +1,4 @@
+using Engine;
 using Platform.Ads;
 using Platform.Core;
 
@@ -107,14 +108,14 @@ public sealed class MediationSdk
         {
             if (state != InitState.NotStarted)
             {
-                SdkLog.Warning("Mediation: Init was called again and is ignored.");
+                Log.Warning("Mediation: Init was called again and is ignored.");
                 return;
             }
             state = InitState.Starting;
             initializedUnits = [.. adUnits];
         }
         var keyValid = IsWellFormedAppKey(appKey);
-        if (!keyValid) SdkLog.Error($"Mediation: init failed, \"{appKey}\" is not a valid app key.");
+        if (!keyValid) Log.Error($"Mediation: init failed, \"{appKey}\" is not a valid app key.");
         network.Thread.PostAfter(TimeSpan.FromSeconds(network.Settings.MediationInitDelaySeconds), () => FinishInit(keyValid));
     }
 
@@ -141,11 +142,11 @@ public sealed class MediationSdk
     {
         recorder.Call(SdkName, nameof(ValidateIntegration));
         var settings = network.Settings;
-        SdkLog.Info("Mediation integration check:");
-        SdkLog.Info($"  app key: {(IsWellFormedAppKey(settings.MediationAppKey) ? "valid" : "INVALID")}");
+        Log.Info("Mediation integration check:");
+        Log.Info($"  app key: {(IsWellFormedAppKey(settings.MediationAppKey) ? "valid" : "INVALID")}");
         foreach (var name in settings.MediationNetworks.Where(name => name.Length > 0))
         {
-            SdkLog.Info($"  adapter {name}: verified");
+            Log.Info($"  adapter {name}: verified");
         }
     }
 

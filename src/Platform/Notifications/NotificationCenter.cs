@@ -1,3 +1,4 @@
+using Engine;
 using Newtonsoft.Json.Linq;
 using Platform.Core;
 
@@ -14,15 +15,13 @@ public sealed class NotificationCenter
 
     private readonly object gate = new();
     private readonly SdkRecorder recorder;
-    private readonly ISdkClock clock;
     private readonly JsonLinesFile log;
     private readonly string statePath;
     private readonly NotificationState state;
 
-    internal NotificationCenter(SdkRecorder recorder, ISdkClock clock, JsonLinesFile log, string statePath)
+    internal NotificationCenter(SdkRecorder recorder, JsonLinesFile log, string statePath)
     {
         this.recorder = recorder;
-        this.clock = clock;
         this.log = log;
         this.statePath = statePath;
         state = NotificationState.Load(statePath);
@@ -57,7 +56,7 @@ public sealed class NotificationCenter
         recorder.Call(SdkName, nameof(RegisterNotificationChannel), channel.Id);
         if (string.IsNullOrWhiteSpace(channel.Id))
         {
-            SdkLog.Error("Notifications: a channel needs an id.");
+            Log.Error("Notifications: a channel needs an id.");
             return;
         }
         lock (gate)
@@ -84,7 +83,7 @@ public sealed class NotificationCenter
         {
             if (!state.Channels.Any(channel => channel.Id == channelId))
             {
-                SdkLog.Error($"Notifications: channel \"{channelId}\" is not registered; the notification is not posted.");
+                Log.Error($"Notifications: channel \"{channelId}\" is not registered; the notification is not posted.");
                 return -1;
             }
             var id = state.Scheduled.Count == 0 ? 1 : state.Scheduled.Max(known => known.Id) + 1;
@@ -106,7 +105,7 @@ public sealed class NotificationCenter
     private void Write(string operation, JObject details)
     {
         details.AddFirst(new JProperty("op", operation));
-        details.AddFirst(new JProperty("time", clock.UtcNow));
+        details.AddFirst(new JProperty("time", Clock.UtcNow));
         log.Append(details);
     }
 }

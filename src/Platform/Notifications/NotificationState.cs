@@ -1,3 +1,4 @@
+using Engine;
 using Newtonsoft.Json;
 using Platform.Core;
 
@@ -22,7 +23,7 @@ internal sealed class NotificationState
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or JsonException)
         {
-            SdkLog.Error($"Notifications: the stored schedule in {path} is unreadable ({error.Message}); starting empty.");
+            Log.Error($"Notifications: the stored schedule in {path} is unreadable ({error.Message}); starting empty.");
             return new NotificationState();
         }
     }
@@ -35,7 +36,7 @@ internal sealed class NotificationState
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            SdkLog.Error($"Notifications: could not store the schedule in {path}: {error.Message}");
+            Log.Error($"Notifications: could not store the schedule in {path}: {error.Message}");
         }
     }
 }

@@ -1,16 +1,15 @@
+using Engine;
 using Platform.Ads;
-using Platform.Core;
 
 namespace Platform.Presentation;
 
 /// <summary>
 /// A full-screen placeholder ad as the host draws it: its format and network, a countdown, when it
 /// may be closed and, for a rewarded ad, the bar that must run to its end to earn the reward.
-/// Times are read from the SDK clock, so the host can poll it every frame.
+/// Times are read from the engine's wall clock, so the host can poll it every frame.
 /// </summary>
 public sealed class AdOverlay : Overlay
 {
-    private readonly ISdkClock clock;
     private readonly DateTime shownAtUtc;
     private readonly Action requestClose;
     private readonly Action requestClick;
@@ -20,7 +19,6 @@ public sealed class AdOverlay : Overlay
         string networkName,
         double durationSeconds,
         double closeAllowedAfterSeconds,
-        ISdkClock clock,
         Action requestClose,
         Action requestClick)
     {
@@ -28,8 +26,7 @@ public sealed class AdOverlay : Overlay
         NetworkName = networkName;
         DurationSeconds = durationSeconds;
         CloseAllowedAfterSeconds = closeAllowedAfterSeconds;
-        this.clock = clock;
-        shownAtUtc = clock.UtcNow;
+        shownAtUtc = Clock.UtcNow;
         this.requestClose = requestClose;
         this.requestClick = requestClick;
     }
@@ -46,7 +43,7 @@ public sealed class AdOverlay : Overlay
 
     public double CloseAllowedAfterSeconds { get; }
 
-    public double ElapsedSeconds => Math.Max(0, (clock.UtcNow - shownAtUtc).TotalSeconds);
+    public double ElapsedSeconds => Math.Max(0, (Clock.UtcNow - shownAtUtc).TotalSeconds);
 
     /// <summary>Seconds left on the countdown.</summary>
     public double SecondsLeft => Math.Max(0, DurationSeconds - ElapsedSeconds);

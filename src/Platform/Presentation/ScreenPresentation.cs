@@ -1,3 +1,4 @@
+using Engine;
 using Platform.Core;
 
 namespace Platform.Presentation;
@@ -66,7 +67,7 @@ public sealed class ScreenPresentation
         }
         catch (Exception error)
         {
-            SdkLog.Error($"A subscriber of the screen presentation failed: {error}");
+            Log.Error($"A subscriber of the screen presentation failed: {error}");
         }
     }
 }

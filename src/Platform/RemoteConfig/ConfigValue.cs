@@ -1,3 +1,4 @@
+using Engine;
 using System.Globalization;
 using Platform.Core;
 
@@ -58,7 +59,7 @@ public readonly struct ConfigValue
         if (text is not null)
         {
             if (parse(text, out var fetched)) return fetched;
-            SdkLog.Warning($"Remote config: \"{text}\" of {key} is not a {typeof(T).Name}; using the default.");
+            Log.Warning($"Remote config: \"{text}\" of {key} is not a {typeof(T).Name}; using the default.");
         }
         return defaultText is not null && parse(defaultText, out var fallback) ? fallback : zero;
     }

@@ -1,3 +1,4 @@
+using Engine;
 using System.Globalization;
 using Platform.Core;
 using Platform.Settings;
@@ -62,7 +63,7 @@ public sealed class RemoteConfigClient
         recorder.Call(SdkName, nameof(Fetch), cacheExpiration.TotalSeconds.ToString(CultureInfo.InvariantCulture));
         lock (gate)
         {
-            if (status == LastFetchStatus.Success && thread.Clock.UtcNow - lastSuccessUtc < cacheExpiration)
+            if (status == LastFetchStatus.Success && Clock.UtcNow - lastSuccessUtc < cacheExpiration)
             {
                 thread.Post(() => Complete("Fetched", "cached", onDone));
                 return;
@@ -115,10 +116,10 @@ public sealed class RemoteConfigClient
                 if (values is not null)
                 {
                     fetched = values;
-                    lastSuccessUtc = thread.Clock.UtcNow;
+                    lastSuccessUtc = Clock.UtcNow;
                 }
             }
-            if (error is not null) SdkLog.Warning($"Remote config: fetch failed, {error}");
+            if (error is not null) Log.Warning($"Remote config: fetch failed, {error}");
             Complete("Fetched", values is null ? $"failure: {error}" : $"{values.Count} values", onDone);
         });
     }

@@ -1,3 +1,4 @@
+using Engine;
 namespace Platform.Settings;
 
 /// <summary>How one kind of ad behaves: how often it fills, how long loads and shows take, what it earns.</summary>
@@ -39,12 +40,12 @@ public sealed class AdSlotSettings
     {
         if (double.IsNaN(value))
         {
-            Core.SdkLog.Warning($"Setting {section}.{field} is not a number; using {min}.");
+            Log.Warning($"Setting {section}.{field} is not a number; using {min}.");
             return min;
         }
         if (value >= min && value <= max) return value;
         var clamped = Math.Clamp(value, min, max);
-        Core.SdkLog.Warning($"Setting {section}.{field} = {value} is out of range; using {clamped}.");
+        Log.Warning($"Setting {section}.{field} = {value} is out of range; using {clamped}.");
         return clamped;
     }
 }

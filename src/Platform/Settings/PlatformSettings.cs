@@ -1,3 +1,4 @@
+using Engine;
 using Newtonsoft.Json;
 using Platform.Core;
 
@@ -51,7 +52,7 @@ public sealed class PlatformSettings
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or JsonException)
         {
-            SdkLog.Error($"Platform settings in {path} could not be read ({error.Message}); using the defaults.");
+            Log.Error($"Platform settings in {path} could not be read ({error.Message}); using the defaults.");
             var defaults = new PlatformSettings();
             defaults.Normalize();
             return defaults;
@@ -96,7 +97,7 @@ public sealed class PlatformSettings
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            SdkLog.Warning($"Could not write the default platform settings to {path}: {error.Message}");
+            Log.Warning($"Could not write the default platform settings to {path}: {error.Message}");
         }
     }
 }
