@@ -1,9 +1,14 @@
 using Engine;
 namespace Platform.Core;
 
-/// <summary>Keeps every call made into the stand-in SDKs and every event they raise, in order.</summary>
+/// <summary>
+/// Keeps every call made into the stand-in SDKs and every event they raise, in order. A long run
+/// keeps the latest <see cref="Capacity"/> entries.
+/// </summary>
 public sealed class SdkRecorder
 {
+    public const int Capacity = 20_000;
+
     private readonly object gate = new();
     private readonly List<SdkRecord> records = [];
     private readonly Func<bool> onSdkThread;
@@ -56,6 +61,7 @@ public sealed class SdkRecorder
         var record = new SdkRecord(sdk, kind, name, detail, onSdkThread(), Clock.UtcNow);
         lock (gate)
         {
+            if (records.Count == Capacity) records.RemoveRange(0, Capacity / 10);
             records.Add(record);
             Monitor.PulseAll(gate);
         }
