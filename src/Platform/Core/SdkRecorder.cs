@@ -1,4 +1,5 @@
 using Engine;
+
 namespace Platform.Core;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using Engine;
+
 namespace Platform.Settings;
 
 /// <summary>How one kind of ad behaves: how often it fills, how long loads and shows take, what it earns.</summary>
