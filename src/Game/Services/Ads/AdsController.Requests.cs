@@ -124,6 +124,24 @@ public sealed partial class AdsController
 
     private static bool PassesHighestLevelGate() => SaveFile.Load("HIGHEST_LEVEL", 0) >= InterstitialMinHighestLevel;
 
+    /// <summary>Back to the class-wide values of a fresh run.</summary>
+    internal static void ResetStatics()
+    {
+        instance = null;
+        m_TimeShowInterstitial = Clock.Now;
+        TIME_SHOWREWARD_NOT_SHOWINTERTITIAL = 10;
+        TIME_DELAY_INTER_BY_REWARD_VIDEO = 5;
+        TIME_AOA_SHOWINTERTITIAL = 1;
+        VALUE_CONFIG_INTER_LEVEL_SHOW = 0;
+        VALUE_CONFIG_LEVEL_SHOW_RATE = 0;
+        AOA_FIRST_OPEN_ACTIVE = true;
+        AOA_RESUME_ACTIVE = true;
+        TIME_DELAY_RESET_COLLAPBANNER = 12;
+        interAdShowing = false;
+        rewardAdShowing = false;
+        SCREEN_SHOW_BANNER = true;
+    }
+
     private static void PushClockTo(DateTime time)
     {
         if (time > m_TimeShowInterstitial) m_TimeShowInterstitial = time;
