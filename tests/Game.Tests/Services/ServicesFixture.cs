@@ -5,7 +5,10 @@ using Game.Services;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Platform;
+using Platform.Ads;
+using Platform.Advertising;
 using Platform.Core;
+using Platform.Presentation;
 using Platform.Settings;
 
 namespace Game.Tests.Services;
@@ -67,6 +70,23 @@ public sealed class ServicesFixture : IDisposable
         new SceneObject("AdsController").AddComponent<AdsController>();
         new SceneObject("AnalyticsManager").AddComponent<AnalyticsManager>();
         new SceneObject("EventLogger").AddComponent<EventLogger>();
+    }
+
+    public AdOverlay? AdOnScreen => Services.Presentation.Current as AdOverlay;
+
+    public ConsentOverlay? ConsentOnScreen => Services.Presentation.Current as ConsentOverlay;
+
+    /// <summary>A start-up run of a player past level 2, stepped until its first app-open ad was watched and closed; by then the mediation loads have ended.</summary>
+    public static ServicesFixture ReadyRun(Action<PlatformSettings>? configure = null, Action<Scene>? build = null, float delta = 1f / 60f)
+    {
+        var run = new ServicesFixture(configure, build ?? StartScene, delta: delta);
+        run.Services.Script.Enqueue(AdSlot.AppOpen, AdOutcome.WatchToEnd);
+        SaveFile.Save("HIGHEST_LEVEL", 5);
+        run.StepUntil(
+            () => run.Events(AdvertisingSdk.SdkName, "AppOpenAd.OnAdFullScreenContentClosed") == 1,
+            what: "the start-up with its first app-open ad");
+        run.StepSeconds(0.5);
+        return run;
     }
 
     public static AdsController Ads => AdsController.instance ?? throw new InvalidOperationException("No ad controller.");
