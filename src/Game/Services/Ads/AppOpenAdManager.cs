@@ -32,7 +32,6 @@ public sealed partial class AppOpenAdManager
     private AppOpenAd? adOnScreen;
     private AppOpenAd? nextAd;
     private DateTime nextLoadTime;
-    private float timeScaleBeforeShow = 1;
     private bool showFirstOpen;
     private int tierIndex = 1;
 
@@ -97,11 +96,7 @@ public sealed partial class AppOpenAdManager
         {
             if (adOnScreen is not null) return;
             toShow = ad is not null && Clock.UtcNow - loadTime < AdValidity ? ad : null;
-            if (toShow is not null)
-            {
-                adOnScreen = toShow;
-                timeScaleBeforeShow = Time.TimeScale;
-            }
+            if (toShow is not null) adOnScreen = toShow;
         }
         if (toShow is null)
         {
@@ -226,14 +221,11 @@ public sealed partial class AppOpenAdManager
 
     private static void HandleAdDidPresentFullScreenContent() => Log.Info("Displayed app open ad");
 
-    /// <summary>The impression brings back the time scale from before the show; a scale held at 0 (a popup, the consent flow) stays 0.</summary>
-    private void HandleAdDidRecordImpression()
-    {
-        Log.Info("Recorded ad impression");
-        float scale;
-        lock (gate) scale = timeScaleBeforeShow;
-        MainThreadDispatcher.Enqueue(() => Time.TimeScale = scale);
-    }
+    /// <summary>
+    /// The show never changes the engine time scale, so the impression leaves it as it was: a game held
+    /// at 0 by a popup, the evolve or the consent flow stays held, and whoever holds it restores it.
+    /// </summary>
+    private static void HandleAdDidRecordImpression() => Log.Info("Recorded ad impression");
 
     private static void HandlePaidEvent(AdValue value) =>
         Log.Info($"Received paid event. (currency: {value.CurrencyCode}, value: {value.ValueMicros}");
