@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 using Game.Framework;
+using Game.Services;
+using Platform;
 
 namespace Game.Menus;
 
@@ -11,6 +13,9 @@ public static class StartScene
     {
         var pump = new SceneObject("CoreGame").AddComponent<CoreGame>();
         pump.dev = GameBoot.DeveloperMode;
+        if (!PlatformServices.IsStarted) PlatformServices.Start(GameEngine.Current.MainThread);
+        ServiceObjects.AddDispatcher();
+        ServiceObjects.AddServices();
 
         var screen = new SceneObject("StartScreen");
         AddRect(screen, "Backdrop", Vector2.Zero, Vector2.One, Palette.Night, 0);
