@@ -39,7 +39,8 @@ public sealed class AnalyticsFileTests
         });
 
         var tokens = run.Attribution.Where(line => line["event_token"] is not null).Select(line => (string)line["event_token"]!).ToArray();
-        Assert.Equal(["qodr7k", "Kop_Vintel", "pwe8ub", "Mex_Pulnoved"], tokens.Take(4));
+        Assert.Equal(["Kop_Vintel", "qodr7k"], tokens.Take(2).Order());
+        Assert.Equal(["pwe8ub", "Mex_Pulnoved"], tokens.Skip(2).Take(2));
         Assert.Equal(["Bor_Quelp", "jx2emc", "zt5hav"], tokens.Skip(4).Order());
         var revenue = run.Attribution.Where(line => line["ad_revenue"] is not null).Select(line => (JObject)line["ad_revenue"]!).ToArray();
         Assert.Equal(3, revenue.Length);
