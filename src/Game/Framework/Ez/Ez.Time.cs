@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 
 namespace Game.Framework;
@@ -27,4 +28,22 @@ public static partial class Ez
     public static float GetCurrentTimeInSeconds(DateTime t) => (float)(t.Ticks / (double)TimeSpan.TicksPerSecond);
 
     public static long GetLongCurrentTimeInSeconds(DateTime t) => t.Ticks / TimeSpan.TicksPerSecond;
+
+    /// <summary>A routine fetching the remote clock's date and time into its own callbacks, storing nothing.</summary>
+    public static IEnumerator GetTimeStamp(Action<DateTime>? onSuccess, Action? onFail)
+    {
+        var request = ManagerTime.Request();
+        if (request is not null)
+            while (!request.IsDone) yield return null;
+        using (request)
+        {
+            if (request is null || !request.Succeeded) onFail?.Invoke();
+            else if (ManagerTime.TryRead(request.Text, out var time, out var error)) onSuccess?.Invoke(time);
+            else
+            {
+                Log("??? " + error);
+                onFail?.Invoke();
+            }
+        }
+    }
 }
