@@ -67,7 +67,6 @@ internal sealed class DesktopHost(HostOptions options)
             var updated = clock.Elapsed.TotalMilliseconds;
 
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
             renderer.Draw(engine);
             overlay.Draw();
             var rendered = clock.Elapsed.TotalMilliseconds;
