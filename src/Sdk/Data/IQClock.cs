@@ -1,0 +1,18 @@
+using System.Diagnostics;
+
+namespace Sdk;
+
+/// <summary>The SDK's time source: wall-clock time for dates, a monotonic counter for durations.</summary>
+public interface IQClock
+{
+    DateTime UtcNow { get; }
+
+    /// <summary>Milliseconds of a counter that never goes back, whatever the wall clock does.</summary>
+    long MonotonicMillis { get; }
+}
+
+internal sealed class SystemClock : IQClock
+{
+    public DateTime UtcNow => DateTime.UtcNow;
+    public long MonotonicMillis => Stopwatch.GetTimestamp() * 1000 / Stopwatch.Frequency;
+}
