@@ -1,0 +1,67 @@
+using Sdk;
+
+namespace Sdk.Tests;
+
+/// <summary>
+/// One SDK run for a test: a temporary data folder, a loopback server, a manual clock and a fake
+/// device bridge. <see cref="Restart"/> ends the run and starts a new one over the same folder.
+/// </summary>
+public sealed class SdkTestRun : IDisposable
+{
+    public static readonly DateTime Start = new(2026, 3, 10, 12, 0, 0, DateTimeKind.Utc);
+
+    public readonly string DataFolder = Path.Combine(Path.GetTempPath(), "sdk-tests-" + Guid.NewGuid().ToString("N"));
+    public readonly ScriptedHttpServer Server = new();
+    public readonly ManualClock Clock = new(Start);
+    public readonly FakeDeviceBridge Bridge = new();
+    public readonly SdkSettings Settings;
+
+    public SdkTestRun()
+    {
+        Directory.CreateDirectory(DataFolder);
+        Settings = new SdkSettings
+        {
+            EventLogServer = Server.BaseUrl,
+            ConfigGateway = Server.BaseUrl,
+            LogTimeoutSeconds = 2,
+            ConfigTimeoutSeconds = 2,
+            FlushPeriodSeconds = 15,
+            QuitWaitMilliseconds = 2000,
+        };
+        Begin();
+    }
+
+    public string DataFilePath => Path.Combine(DataFolder, "data", "Sdk", "Data.txt");
+
+    public QDataPool Pool => QDataPool.Instance;
+
+    /// <summary>Ends this run (the process "dies") and starts the next one over the same data folder.</summary>
+    public void Restart()
+    {
+        End();
+        Begin();
+    }
+
+    public void Dispose()
+    {
+        End();
+        Server.Dispose();
+        try { Directory.Delete(DataFolder, true); } catch (Exception) { /* left for the OS */ }
+    }
+
+    private void Begin()
+    {
+        SdkRuntime.Reset();
+        Engine.Application.PersistentDataPath = DataFolder;
+        SdkSettings.Current = Settings;
+        QTime.Clock = Clock;
+        DeviceBridge.Current = Bridge;
+        QFile.OnStart();
+    }
+
+    private void End()
+    {
+        PlainThreads.WaitAll(5000);
+        SdkRuntime.Reset();
+    }
+}
