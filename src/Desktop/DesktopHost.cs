@@ -1,0 +1,86 @@
+using System.Diagnostics;
+using Engine;
+using Game;
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>The windowed host: opens the window, runs the engine's frame loop at its target rate and draws it.</summary>
+internal sealed class DesktopHost(HostOptions options)
+{
+    private readonly SceneRenderer renderer = new();
+    private readonly DevOverlay overlay = new();
+
+    public int Run()
+    {
+        if (options.DataFolder is not null) Application.PersistentDataPath = options.DataFolder;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.Width, options.Height, Application.ProductName);
+        Raylib.SetWindowMinSize(480, 270);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        try { return Loop(); }
+        finally { Raylib.CloseWindow(); }
+    }
+
+    private int Loop()
+    {
+        var engine = new GameEngine();
+        GameBoot.Register(engine, options.Developer);
+        LoadHooks.Run(LoadPhase.BeforeSplash);
+        LoadHooks.Run(LoadPhase.BeforeFirstScene);
+        engine.Start(GameBoot.SceneStart);
+        LoadHooks.Run(LoadPhase.AfterFirstScene);
+
+        var shotFrame = options.Screenshot is null ? -1 : options.ScreenshotFrame > 0 ? options.ScreenshotFrame : Math.Max(1, options.Frames);
+        var minimized = false;
+        var focused = true;
+        var targetFps = 0;
+        var clock = Stopwatch.StartNew();
+        var frames = 0;
+
+        while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
+        {
+            if (targetFps != Application.TargetFrameRate)
+            {
+                targetFps = Application.TargetFrameRate;
+                Raylib.SetTargetFPS(targetFps);
+            }
+            if (Raylib.IsWindowMinimized() != minimized) engine.RaisePause(minimized = !minimized);
+            if (Raylib.IsWindowFocused() != focused) engine.RaiseFocus(focused = !focused);
+
+            Screen.Width = Raylib.GetScreenWidth();
+            Screen.Height = Raylib.GetScreenHeight();
+            DesktopInput.Poll(engine.Input);
+            if (Raylib.IsKeyPressed(KeyboardKey.F1)) overlay.Toggle();
+
+            var start = clock.Elapsed.TotalMilliseconds;
+            engine.Frame(Raylib.GetFrameTime());
+            var updated = clock.Elapsed.TotalMilliseconds;
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            renderer.Draw(engine);
+            overlay.Draw();
+            var rendered = clock.Elapsed.TotalMilliseconds;
+            frames++;
+            Raylib.EndDrawing();
+            if (frames == shotFrame) SaveScreenshot(options.Screenshot!);
+            overlay.Record(updated - start, rendered - updated, Raylib.GetFrameTime() * 1000.0);
+
+            if (options.Frames > 0 && frames >= options.Frames) break;
+        }
+        engine.RaiseQuit();
+        return 0;
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        Console.WriteLine($"Screenshot saved: {full}");
+    }
+}

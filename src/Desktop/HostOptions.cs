@@ -1,0 +1,56 @@
+namespace Desktop;
+
+/// <summary>Command-line options of the desktop host.</summary>
+public sealed record HostOptions
+{
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    /// <summary>Quit after this many frames (0: run until the window closes).</summary>
+    public int Frames { get; init; }
+    /// <summary>Save a screenshot here after <see cref="ScreenshotFrame"/> frames (or at the last frame).</summary>
+    public string? Screenshot { get; init; }
+    public int ScreenshotFrame { get; init; }
+    public bool Developer { get; init; }
+    public string? DataFolder { get; init; }
+
+    public const string Usage = """
+        Options:
+          --size WxH         window size in pixels (default 1280x720)
+          --frames N         run N frames, then quit
+          --screenshot FILE  save a PNG screenshot (after --shot-frame frames, else at the last frame)
+          --shot-frame N     frame at which the screenshot is taken
+          --dev              developer mode (developer log, developer screens)
+          --data DIR         user data folder (save file, preferences); default: the user's local data folder
+          --help             this text
+        """;
+
+    public static HostOptions Parse(string[] args)
+    {
+        var o = new HostOptions();
+        for (var i = 0; i < args.Length; i++)
+        {
+            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value.");
+            o = args[i] switch
+            {
+                "--size" => ParseSize(o, Next()),
+                "--frames" => o with { Frames = PositiveInt(Next(), "--frames") },
+                "--screenshot" => o with { Screenshot = Next() },
+                "--shot-frame" => o with { ScreenshotFrame = PositiveInt(Next(), "--shot-frame") },
+                "--dev" => o with { Developer = true },
+                "--data" => o with { DataFolder = Next() },
+                _ => throw new ArgumentException($"Unknown option '{args[i]}'."),
+            };
+        }
+        return o;
+    }
+
+    private static HostOptions ParseSize(HostOptions o, string value)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length != 2) throw new ArgumentException($"--size wants WxH, not '{value}'.");
+        return o with { Width = PositiveInt(parts[0], "--size"), Height = PositiveInt(parts[1], "--size") };
+    }
+
+    private static int PositiveInt(string value, string option) =>
+        int.TryParse(value, out var n) && n > 0 ? n : throw new ArgumentException($"{option} wants a positive whole number, not '{value}'.");
+}

@@ -1,0 +1,183 @@
+namespace Engine;
+
+/// <summary>
+/// One engine instance: scenes, clocks, input, routines and the frame loop. The host calls <see cref="Frame"/>
+/// once per frame. Order of one frame:
+/// 1. clocks advance; input becomes this frame's presses and touches;
+/// 2. Start of every component enabled since the last frame;
+/// 3. physics: for each fixed step due (none while the time scale is 0, at most MaxPhysicsStepsPerFrame):
+///    FixedUpdate of every component, then every physics system's step (contact callbacks come from it);
+/// 4. Update of every component (the game's frame pump is a component and runs here);
+/// 5. routines, then delayed calls, then await continuations posted to the main thread;
+/// 6. LateUpdate of every component;
+/// 7. routines waiting for the end of the frame;
+/// 8. destroys requested during the frame, then a pending scene switch.
+/// The host draws after the frame. Pause, focus and quit are raised between frames.
+/// </summary>
+public sealed class GameEngine
+{
+    private static GameEngine? current;
+
+    private readonly CallbackList updates = new(static s => s.Update, static (s, v) => s.Update = v);
+    private readonly CallbackList fixedUpdates = new(static s => s.FixedUpdate, static (s, v) => s.FixedUpdate = v);
+    private readonly CallbackList lateUpdates = new(static s => s.LateUpdate, static (s, v) => s.LateUpdate = v);
+    private readonly List<Component> pendingStarts = new();
+    private readonly List<EngineObject> pendingDestroys = new();
+    private readonly List<IPhysicsStep> physics = new();
+
+    public GameEngine()
+    {
+        Scenes = new SceneSwitcher();
+        Routines = new RoutineRunner(this);
+        DelayedCalls = new DelayedCalls(this);
+        Application.ResetRunState();
+        current = this;
+    }
+
+    /// <summary>The engine the static facades talk to: the last one created.</summary>
+    public static GameEngine Current => current ?? throw new InvalidOperationException("No engine is running.");
+
+    public static bool HasCurrent => current is not null;
+
+    public EngineTime Time { get; } = new();
+    public InputState Input { get; } = new();
+    public SceneSwitcher Scenes { get; }
+    public MainThreadContext MainThread { get; } = new();
+    internal RoutineRunner Routines { get; }
+    internal DelayedCalls DelayedCalls { get; }
+    public int ThreadId { get; private set; } = Environment.CurrentManagedThreadId;
+
+    public void AddPhysicsStep(IPhysicsStep step) => physics.Add(step);
+    public void RemovePhysicsStep(IPhysicsStep step) => physics.Remove(step);
+
+    /// <summary>Starts the run on the named scene (load hooks, if wanted, are the host's to run around it).</summary>
+    public void Start(string sceneName) => Scenes.StartWith(sceneName);
+
+    /// <summary>Runs one frame with the given real-time delta in seconds.</summary>
+    public void Frame(float unscaledDelta)
+    {
+        ThreadId = Environment.CurrentManagedThreadId;
+        SynchronizationContext.SetSynchronizationContext(MainThread);
+        Time.BeginFrame(unscaledDelta);
+        Input.BeginFrame();
+
+        RunPendingStarts();
+        RunPhysics();
+        RunPendingStarts();
+        RunPass(updates, static c => c.RunUpdate());
+        Routines.RunFramePass();
+        DelayedCalls.Run();
+        MainThread.Drain();
+        RunPass(lateUpdates, static c => c.RunLateUpdate());
+        Routines.RunEndOfFramePass();
+        RunDestroys();
+        Scenes.EndOfFrame();
+    }
+
+    private void RunPhysics()
+    {
+        var step = Time.FixedDeltaTime;
+        var steps = 0;
+        while (Time.PhysicsAccumulator >= step - 1e-7 && steps < Time.MaxPhysicsStepsPerFrame)
+        {
+            Time.PhysicsAccumulator -= step;
+            steps++;
+            Time.InPhysicsStep = true;
+            try
+            {
+                RunPass(fixedUpdates, static c => c.RunFixedUpdate());
+                for (var i = 0; i < physics.Count; i++)
+                {
+                    try { physics[i].Step(step); }
+                    catch (Exception e) { Log.Exception(e, "physics step"); }
+                }
+            }
+            finally { Time.InPhysicsStep = false; }
+        }
+        if (steps == Time.MaxPhysicsStepsPerFrame && Time.PhysicsAccumulator > step)
+            Time.PhysicsAccumulator = step;
+    }
+
+    private static void RunPass(CallbackList list, Action<Component> call)
+    {
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (c is not null) call(c);
+        }
+        list.Compact();
+    }
+
+    private void RunPendingStarts()
+    {
+        for (var i = 0; i < pendingStarts.Count; i++)
+        {
+            var c = pendingStarts[i];
+            c.startQueued = false;
+            if (c.destroyed || !c.IsActiveAndEnabled || c.started) continue;
+            c.RunStart();
+            if (c.IsActiveAndEnabled) AddToLists(c);
+        }
+        pendingStarts.Clear();
+    }
+
+    private void RunDestroys()
+    {
+        for (var i = 0; i < pendingDestroys.Count; i++) pendingDestroys[i].DestroyNow();
+        pendingDestroys.Clear();
+    }
+
+    internal void QueueDestroy(EngineObject obj) => pendingDestroys.Add(obj);
+
+    internal void Register(Component c)
+    {
+        if (c.started) { AddToLists(c); return; }
+        if (c.startQueued) return;
+        c.startQueued = true;
+        pendingStarts.Add(c);
+    }
+
+    internal void Unregister(Component c)
+    {
+        updates.Remove(c);
+        fixedUpdates.Remove(c);
+        lateUpdates.Remove(c);
+        Routines.StopAll(c);
+        DelayedCalls.Cancel(c, null);
+    }
+
+    private void AddToLists(Component c)
+    {
+        var cb = c.callbacks!;
+        if (cb.Update) updates.Add(c);
+        if (cb.FixedUpdate) fixedUpdates.Add(c);
+        if (cb.LateUpdate) lateUpdates.Add(c);
+    }
+
+    // ---- application events -----------------------------------------------------------------
+
+    public void RaisePause(bool paused)
+    {
+        Application.IsPaused = paused;
+        ForEachActive(c => c.RaisePause(paused));
+    }
+
+    public void RaiseFocus(bool focused)
+    {
+        Application.IsFocused = focused;
+        ForEachActive(c => c.RaiseFocus(focused));
+    }
+
+    public void RaiseQuit() => ForEachActive(static c => c.RaiseQuit());
+
+    private void ForEachActive(Action<Component> call)
+    {
+        var all = new List<Component>();
+        foreach (var scene in new[] { Scenes.PersistentScene, Scenes.ActiveScene })
+            foreach (var root in scene.Roots.ToArray())
+                root.CollectInChildren(all, includeInactive: false);
+        foreach (var c in all)
+            if (c.IsActiveAndEnabled) call(c);
+    }
+}

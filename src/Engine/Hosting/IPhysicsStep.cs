@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>A system stepped once per fixed physics step, after every component's FixedUpdate.</summary>
+public interface IPhysicsStep
+{
+    void Step(float fixedDelta);
+}

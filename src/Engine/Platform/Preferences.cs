@@ -1,0 +1,66 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Engine;
+
+/// <summary>Key-value preferences kept in one file of the user's data folder; <see cref="Save"/> writes it atomically.</summary>
+public static class Preferences
+{
+    public const string FileName = "preferences.json";
+    private static Dictionary<string, JToken>? values;
+    private static string? loadedFrom;
+
+    private static string FilePath => Path.Combine(Application.PersistentDataPath, FileName);
+
+    private static Dictionary<string, JToken> Values
+    {
+        get
+        {
+            var path = FilePath;
+            if (values is not null && loadedFrom == path) return values;
+            loadedFrom = path;
+            values = Load(path);
+            return values;
+        }
+    }
+
+    public static bool HasKey(string key) => Values.ContainsKey(key);
+    public static int GetInt(string key, int fallback = 0) => Get(key, fallback);
+    public static float GetFloat(string key, float fallback = 0) => Get(key, fallback);
+    public static string GetString(string key, string fallback = "") => Get(key, fallback);
+    public static void SetInt(string key, int value) => Values[key] = value;
+    public static void SetFloat(string key, float value) => Values[key] = value;
+    public static void SetString(string key, string value) => Values[key] = value;
+    public static void DeleteKey(string key) => Values.Remove(key);
+    public static void DeleteAll() => Values.Clear();
+
+    public static void Save()
+    {
+        try { AtomicFile.WriteAllText(FilePath, JsonConvert.SerializeObject(Values, Formatting.Indented)); }
+        catch (Exception e) { Log.Error($"Preferences not saved: {e.Message}"); }
+    }
+
+    /// <summary>Forgets the cache so the next read comes from disk (a restart, in tests).</summary>
+    public static void Reload() => values = null;
+
+    private static T Get<T>(string key, T fallback)
+    {
+        if (!Values.TryGetValue(key, out var token)) return fallback;
+        try { return token.ToObject<T>() ?? fallback; }
+        catch (Exception) { return fallback; }
+    }
+
+    private static Dictionary<string, JToken> Load(string path)
+    {
+        if (!File.Exists(path)) return new();
+        try
+        {
+            return JsonConvert.DeserializeObject<Dictionary<string, JToken>>(File.ReadAllText(path)) ?? new();
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"Preferences file unreadable ({e.Message}); moved to {AtomicFile.MoveAside(path)}.");
+            return new();
+        }
+    }
+}

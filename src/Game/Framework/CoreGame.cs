@@ -1,0 +1,104 @@
+using Engine;
+
+namespace Game.Framework;
+
+/// <summary>
+/// The frame pump: once per frame it runs queued main-thread actions, deferred events, every registered
+/// timer container and pushes the game time scale into every animation wrapper. The first instance
+/// survives scene loads; a later one deactivates its own object.
+/// </summary>
+public sealed class CoreGame : Component
+{
+    public static CoreGame? Instance;
+    public static bool DEV;
+
+    /// <summary>Editor-set: picks one of two start-up hooks, neither observable.</summary>
+    public bool initSDK;
+    /// <summary>Editor-set: source of <see cref="DEV"/>.</summary>
+    public bool dev;
+    /// <summary>Tick count taken at the last pause; 0 before the first pause.</summary>
+    public int last;
+
+    protected override void Awake()
+    {
+        if (IsLive(Instance) && Instance != this)
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
+        Instance = this;
+        SceneObject.KeepAcrossSceneLoads();
+        Application.TargetFrameRate = 120;
+        DEV = dev;
+        if (DEV) Log.Info("Developer mode on.");
+        if (initSDK) ManagerGame.InitWithSDK(); else ManagerGame.InitWithoutSDK();
+    }
+
+    public static void RunOnMainThread(Action act) => ManagerGame.ListAction.Add(act);
+
+    protected override void Update()
+    {
+        if (!RunActions()) return;
+        if (!RunDeferredEvents()) return;
+        var timers = ManagerGame.ListTimer;
+        for (var i = 0; i < timers.Count; i++) timers[i].Tick();
+        var skeletons = ManagerGame.ListSkeleton;
+        var scale = ManagerGame.TIME_SCALE;
+        for (var i = 0; i < skeletons.Count; i++) skeletons[i].TimeScale = scale;
+    }
+
+    /// <summary>
+    /// Runs every queued action, including ones queued during the walk. A failing action ends this
+    /// frame's pass; it and those before it leave the queue first, so it never runs again.
+    /// </summary>
+    private static bool RunActions()
+    {
+        var queue = ManagerGame.ListAction;
+        if (queue.Count == 0) return true;
+        for (var i = 0; i < queue.Count; i++)
+        {
+            var act = queue[i];
+            if (act is null) continue;
+            try { act(); }
+            catch (Exception e) { return Fail(queue, i, e, "queued action"); }
+        }
+        queue.Clear();
+        return true;
+    }
+
+    private static bool RunDeferredEvents()
+    {
+        var list = ManagerGame.ListEvent;
+        if (list.Count == 0) return true;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var entry = list[i];
+            try { ManagerEvent.RaiseEvent(entry.cmd, entry.obj); }
+            catch (Exception e) { return Fail(list, i, e, $"deferred event {entry.cmd}"); }
+        }
+        list.Clear();
+        return true;
+    }
+
+    private static bool Fail<T>(List<T> queue, int failed, Exception e, string what)
+    {
+        queue.RemoveRange(0, Math.Min(failed + 1, queue.Count));
+        Log.Exception(e, what);
+        return false;
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            last = ManagerTime.SystemCount;
+            return;
+        }
+        if (last == 0) return;
+        long seconds = unchecked(ManagerTime.SystemCount - last) / 1000;
+        var timers = ManagerGame.ListTimer;
+        for (var i = 0; i < timers.Count; i++) timers[i].Pass(seconds);
+    }
+
+    public void Save() { }
+}

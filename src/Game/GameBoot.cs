@@ -1,0 +1,23 @@
+using Engine;
+using Game.Menus;
+
+namespace Game;
+
+/// <summary>Registers the game's scenes with the engine. The host calls it once before the first frame.</summary>
+public static class GameBoot
+{
+    public const string SceneStart = "SceneStart";
+    public const string SceneHome = "SceneHome";
+    public const string SceneGame = "SceneGame";
+
+    /// <summary>The developer option of the host: becomes the pump's editor field <c>dev</c>.</summary>
+    public static bool DeveloperMode { get; private set; }
+
+    public static void Register(GameEngine engine, bool developerMode)
+    {
+        DeveloperMode = developerMode;
+        engine.Scenes.Register(SceneStart, StartScene.Build);
+        engine.Scenes.Register(SceneHome, scene => PlaceholderScene.Build(scene, "HOME"));
+        engine.Scenes.Register(SceneGame, scene => PlaceholderScene.Build(scene, "LEVEL"));
+    }
+}

@@ -1,0 +1,20 @@
+using Engine;
+
+namespace Game.Menus;
+
+/// <summary>Fills the start-up bar over <see cref="seconds"/> of real time.</summary>
+public sealed class LoadingBar : Component
+{
+    public ScreenRect? fill;
+    public float seconds = 2f;
+    public float fullWidth = 0.39f;
+    private float elapsed;
+
+    public float Progress => Math.Clamp(elapsed / seconds, 0f, 1f);
+
+    protected override void Update()
+    {
+        elapsed += Time.UnscaledDeltaTime;
+        if (fill is not null) fill.Size = fill.Size with { X = fullWidth * Progress };
+    }
+}

@@ -1,0 +1,130 @@
+using Engine;
+
+namespace Engine.Tests;
+
+public class LifecycleTests
+{
+    [Fact]
+    public void FirstFramesRunCallbacksInTheDocumentedOrder()
+    {
+        var f = new Fixture();
+        f.Make("a");
+        Assert.Equal(["a.Awake", "a.OnEnable"], f.Take());
+
+        f.Host.Step();
+        Assert.Equal(["a.Start", "a.FixedUpdate", "a.Update", "a.LateUpdate"], f.Take());
+
+        f.Host.Step();
+        Assert.Equal(["a.FixedUpdate", "a.Update", "a.LateUpdate"], f.Take());
+    }
+
+    [Fact]
+    public void DeactivatingAParentDisablesTheSubtreeAndReactivatingDoesNotWakeAgain()
+    {
+        var f = new Fixture();
+        var parent = f.Make("p");
+        f.Make("c", parent.Transform);
+        f.Host.Step();
+        f.Take();
+
+        parent.SceneObject.SetActive(false);
+        Assert.Equal(["p.OnDisable", "c.OnDisable"], f.Take());
+        f.Host.Step();
+        Assert.Empty(f.Take());
+
+        parent.SceneObject.SetActive(true);
+        Assert.Equal(["p.OnEnable", "c.OnEnable"], f.Take());
+    }
+
+    [Fact]
+    public void InactiveObjectWakesOnFirstActivationOnly()
+    {
+        var f = new Fixture();
+        var holder = new SceneObject("holder");
+        holder.SetActive(false);
+        var probe = f.Make("x", holder.Transform);
+        Assert.Empty(f.Take());
+        Assert.False(probe.IsActiveAndEnabled);
+
+        holder.SetActive(true);
+        Assert.Equal(["x.Awake", "x.OnEnable"], f.Take());
+    }
+
+    [Fact]
+    public void DestroyHappensAtTheEndOfTheFrameAndTheObjectIsThenAbsent()
+    {
+        var f = new Fixture();
+        var probe = f.Make("d");
+        f.Host.Step();
+        f.Take();
+
+        probe.onUpdate = () => EngineObject.Destroy(probe.SceneObject);
+        f.Host.Step();
+        Assert.Equal(["d.FixedUpdate", "d.Update", "d.LateUpdate", "d.OnDisable", "d.OnDestroy"], f.Take());
+        Assert.False(EngineObject.IsLive(probe));
+        Assert.False(EngineObject.IsLive(probe.SceneObject));
+        Assert.Empty(f.Host.Engine.Scenes.ActiveScene.RootObjects);
+    }
+
+    [Fact]
+    public void DisabledComponentGetsNoFrameCallbacksAndStartWaitsForEnable()
+    {
+        var f = new Fixture();
+        var probe = f.Make("e");
+        probe.Enabled = false;
+        f.Take();
+        f.Host.Step(2);
+        Assert.Empty(f.Take());
+
+        probe.Enabled = true;
+        f.Host.Step();
+        Assert.Equal(["e.OnEnable", "e.Start", "e.FixedUpdate", "e.Update", "e.LateUpdate"], f.Take());
+    }
+
+    [Fact]
+    public void ExceptionInOneCallbackIsLoggedAndTheOthersStillRun()
+    {
+        var f = new Fixture();
+        var bad = f.Make("bad");
+        f.Make("good");
+        bad.onUpdate = () => throw new InvalidOperationException("boom");
+        var errors = new List<string>();
+        Log.AddSink((level, line) => { if (level == LogLevel.Error) errors.Add(line); });
+        f.Host.Step();
+        Assert.Contains("good.Update", f.Journal);
+        Assert.Contains(errors, e => e.Contains("boom"));
+    }
+
+    [Fact]
+    public void ApplicationEventsReachActiveComponentsOnly()
+    {
+        var f = new Fixture();
+        f.Make("on");
+        var off = f.Make("off");
+        off.SceneObject.SetActive(false);
+        f.Take();
+
+        f.Host.Pause();
+        f.Host.Focus(false);
+        f.Host.Quit();
+        Assert.Equal(["on.Pause(True)", "on.Focus(False)", "on.Quit"], f.Take());
+        Assert.True(Application.IsPaused);
+    }
+
+    [Fact]
+    public void PhysicsStepsFollowScaledTimeAndStopAtScaleZero()
+    {
+        var f = new Fixture();
+        f.Make("p");
+        f.Host.Step();
+        f.Take();
+
+        Time.TimeScale = 0;
+        f.Host.Step(5);
+        Assert.DoesNotContain("p.FixedUpdate", f.Take());
+
+        Time.TimeScale = 2;
+        f.Host.Step();
+        Assert.Equal(2, f.Take().Count(e => e == "p.FixedUpdate"));
+    }
+}

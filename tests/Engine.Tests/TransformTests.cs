@@ -1,0 +1,73 @@
+using System.Numerics;
+using Engine;
+
+namespace Engine.Tests;
+
+public class TransformTests
+{
+    private static void Near(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void WorldPositionComposesParentTranslationRotationAndScale()
+    {
+        _ = new Fixture();
+        var parent = new SceneObject("parent").Transform;
+        parent.LocalPosition = new Vector3(10, 0, 0);
+        parent.LocalEulerAngles = new Vector3(0, 0, 90);
+        parent.LocalScale = new Vector3(2, 2, 1);
+        var child = SceneObject.CreateChild("child", parent).Transform;
+        child.LocalPosition = new Vector3(1, 0, 0);
+
+        Near(new Vector3(10, 2, 0), child.Position);
+        child.Position = new Vector3(10, 4, 0);
+        Near(new Vector3(2, 0, 0), child.LocalPosition);
+    }
+
+    [Fact]
+    public void ReparentingKeepsWorldPositionUnlessAskedNotTo()
+    {
+        _ = new Fixture();
+        var a = new SceneObject("a").Transform;
+        a.LocalPosition = new Vector3(5, 5, 0);
+        var b = new SceneObject("b").Transform;
+        b.LocalPosition = new Vector3(1, 2, 3);
+
+        b.SetParent(a);
+        Near(new Vector3(1, 2, 3), b.Position);
+        Near(new Vector3(-4, -3, 3), b.LocalPosition);
+
+        var c = new SceneObject("c").Transform;
+        c.LocalPosition = new Vector3(1, 0, 0);
+        c.SetParent(a, keepWorld: false);
+        Near(new Vector3(6, 5, 0), c.Position);
+    }
+
+    [Fact]
+    public void SiblingOrderFindAndCycleGuard()
+    {
+        _ = new Fixture();
+        var root = new SceneObject("root").Transform;
+        var first = SceneObject.CreateChild("first", root).Transform;
+        var second = SceneObject.CreateChild("second", root).Transform;
+        SceneObject.CreateChild("leaf", second);
+
+        second.SetAsFirstSibling();
+        Assert.Same(second, root.GetChild(0));
+        Assert.Equal(1, first.GetSiblingIndex());
+        Assert.Equal("leaf", root.Find("second/leaf")!.Name);
+        Assert.Null(root.Find("first/leaf"));
+        Assert.Throws<InvalidOperationException>(() => root.SetParent(second));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 90)]
+    [InlineData(0, 180, 0)]
+    [InlineData(30, 0, 45)]
+    public void EulerAnglesRoundTrip(float x, float y, float z)
+    {
+        var q = EulerAngles.ToQuaternion(new Vector3(x, y, z));
+        var back = EulerAngles.ToQuaternion(EulerAngles.FromQuaternion(q));
+        Assert.True(MathF.Abs(Quaternion.Dot(q, back)) > 0.9999f);
+    }
+}

@@ -1,0 +1,160 @@
+using Engine;
+using Game.Framework;
+
+namespace Game.Tests.Framework;
+
+public class CoreGameTests
+{
+    private sealed class CountingTimers(List<string> log, string name) : ITimerContainer
+    {
+        public readonly List<long> passed = new();
+        public void Tick() => log.Add($"{name}.Tick");
+        public void Pass(long seconds) => passed.Add(seconds);
+    }
+
+    private sealed class Animation : IScaledAnimation
+    {
+        public float scale = -1;
+        public float TimeScale { set => scale = value; }
+    }
+
+    [Fact]
+    public void TimeScaleWriteAnnouncesStopBeforeStoring()
+    {
+        _ = new GameFixture();
+        var seen = new List<(bool stop, float scaleSeen)>();
+        ManagerEvent.RegEvent(EventCMD.EVENT_TIME_STOP, p => seen.Add(((bool)p!, ManagerGame.TIME_SCALE)));
+        ManagerGame.TIME_SCALE = 1;
+        ManagerGame.TIME_SCALE = 0;
+        ManagerGame.TIME_SCALE = -2;
+        ManagerGame.TIME_SCALE = 0.5f;
+        Assert.Equal([(false, 1f), (true, 1f), (true, 0f), (false, -2f)], seen);
+        Assert.Equal(0.5f, ManagerGame.TIME_SCALE);
+    }
+
+    [Fact]
+    public void PumpRunsActionsThenEventsThenTimersThenPushesTheScale()
+    {
+        var f = new GameFixture();
+        var log = new List<string>();
+        ManagerGame.AddTimer(new CountingTimers(log, "timers"));
+        var anim = new Animation();
+        ManagerGame.AddSkeleton(anim);
+        ManagerEvent.RegEvent(EventCMD.EVENT_TEXT, _ =>
+        {
+            log.Add("event");
+            ManagerEvent.RaiseEventNextFrame(EventCMD.EVENT_COIN_CLAIM, null);
+        });
+        ManagerEvent.RegEvent(EventCMD.EVENT_COIN_CLAIM, _ => log.Add("nested event"));
+        CoreGame.RunOnMainThread(() => { log.Add("action"); CoreGame.RunOnMainThread(() => log.Add("nested action")); });
+        ManagerEvent.RaiseEventNextFrame(EventCMD.EVENT_TEXT, null);
+        ManagerGame.TIME_SCALE = 0.25f;
+
+        f.Host.Step();
+        Assert.Equal(["action", "nested action", "event", "nested event", "timers.Tick"], log);
+        Assert.Equal(0.25f, anim.scale);
+        Assert.Empty(ManagerGame.ListAction);
+        Assert.Empty(ManagerGame.ListEvent);
+    }
+
+    [Fact]
+    public void FailingActionLeavesTheQueueAndEndsOnlyThatFramesPass()
+    {
+        var f = new GameFixture();
+        var log = new List<string>();
+        ManagerGame.AddTimer(new CountingTimers(log, "timers"));
+        var runs = 0;
+        CoreGame.RunOnMainThread(() => { runs++; throw new InvalidOperationException("action"); });
+        CoreGame.RunOnMainThread(() => log.Add("later action"));
+
+        f.Host.Step();
+        Assert.Equal(1, runs);
+        Assert.Empty(log);
+        f.Host.Step();
+        Assert.Equal(1, runs);
+        Assert.Equal(["later action", "timers.Tick"], log);
+    }
+
+    [Fact]
+    public void FailingDeferredEventIsNotRaisedAgain()
+    {
+        var f = new GameFixture();
+        var raised = 0;
+        ManagerEvent.RegEvent(EventCMD.EVENT_GAME_FINISH, _ => { raised++; throw new InvalidOperationException("listener"); });
+        ManagerEvent.RaiseEventNextFrame(EventCMD.EVENT_GAME_FINISH, null);
+        f.Host.Step(3);
+        Assert.Equal(1, raised);
+        Assert.Empty(ManagerGame.ListEvent);
+    }
+
+    [Fact]
+    public void ClearRestoresScaleFirstThenDropsListenersAndRegistries()
+    {
+        var f = new GameFixture();
+        var log = new List<string>();
+        var timers = new CountingTimers(log, "timers");
+        ManagerGame.AddTimer(timers);
+        ManagerGame.AddTimer(timers);
+        ManagerGame.TIME_SCALE = 0;
+        var stops = new List<bool>();
+        ManagerEvent.RegEvent(EventCMD.EVENT_TIME_STOP, p => stops.Add((bool)p!));
+
+        ManagerGame.Clear();
+        Assert.Equal([false], stops);
+        Assert.Empty(ManagerEvent.listEvent);
+        f.Host.Step();
+        Assert.Empty(log);
+
+        ManagerGame.AddTimer(timers);
+        f.Host.Step();
+        Assert.Equal(["timers.Tick"], log);
+    }
+
+    [Theory]
+    [InlineData(999, 0)]
+    [InlineData(2500, 2)]
+    [InlineData(61_000, 61)]
+    public void ResumePassesWholeSecondsSpentPaused(int pausedMs, long expected)
+    {
+        var f = new GameFixture();
+        var timers = new CountingTimers(new List<string>(), "t");
+        ManagerGame.AddTimer(timers);
+        f.Host.Pause();
+        f.Clock.Advance(TimeSpan.FromMilliseconds(pausedMs));
+        f.Host.Resume();
+        Assert.Equal([expected], timers.passed);
+    }
+
+    [Fact]
+    public void ResumeWithoutAPauseAndAcrossTheTickWrap()
+    {
+        var f = new GameFixture();
+        var timers = new CountingTimers(new List<string>(), "t");
+        ManagerGame.AddTimer(timers);
+        f.Host.Resume();
+        Assert.Empty(timers.passed);
+
+        var ticks = int.MaxValue - 500;
+        Engine.Clock.Use(() => ticks, () => DateTime.UtcNow);
+        f.Host.Pause();
+        ticks = unchecked(ticks + 3000);
+        f.Host.Resume();
+        Assert.Equal([3L], timers.passed);
+    }
+
+    [Fact]
+    public void FirstPumpSurvivesScenesAndALaterOneDeactivatesItself()
+    {
+        var f = new GameFixture();
+        var first = CoreGame.Instance!;
+        f.Host.Engine.Scenes.Register("Other", _ => new SceneObject("CoreGame").AddComponent<CoreGame>());
+        Scenes.Load("Other");
+        f.Host.Step();
+
+        Assert.Same(first, CoreGame.Instance);
+        Assert.True(first.IsActiveAndEnabled);
+        var second = Scenes.Active.RootObjects.Single(o => o.Name == "CoreGame");
+        Assert.False(second.ActiveSelf);
+        Assert.Equal(120, Application.TargetFrameRate);
+    }
+}
