@@ -1,3 +1,4 @@
+using System.Reflection;
 using Engine;
 
 namespace Sdk;
@@ -32,7 +33,7 @@ public sealed class QGameObj : Component
         get
         {
             if (_instance != null && !_instance.IsDestroyed) return _instance;
-            var host = SceneObject.Find(HostName) ?? new SceneObject(HostName);
+            var host = FindHost() ?? new SceneObject(HostName);
             var component = host.GetComponent<QGameObj>() ?? host.AddComponent<QGameObj>();
             _instance = component;
             component.Enabled = true;
@@ -48,7 +49,29 @@ public sealed class QGameObj : Component
 
     public T AddIfNotExist<T>() where T : Component, new() => SceneObject.GetComponent<T>() ?? SceneObject.AddComponent<T>();
 
-    public Component AddIfNotExist(Type type) => SceneObject.GetComponent(type) ?? SceneObject.AddComponent(type);
+    public Component AddIfNotExist(Type type)
+    {
+        var present = new List<Component>();
+        SceneObject.GetComponents(present);
+        return present.FirstOrDefault(type.IsInstanceOfType)
+               ?? (Component)AddComponentMethod.MakeGenericMethod(type).Invoke(SceneObject, null)!;
+    }
+
+    private static readonly MethodInfo AddComponentMethod =
+        typeof(SceneObject).GetMethod(nameof(SceneObject.AddComponent), Type.EmptyTypes)!;
+
+    private static SceneObject? FindHost()
+    {
+        var scenes = GameEngine.Current.Scenes;
+        return FindRoot(scenes.PersistentScene) ?? FindRoot(scenes.ActiveScene);
+    }
+
+    private static SceneObject? FindRoot(Scene scene)
+    {
+        foreach (var root in scene.RootObjects)
+            if (root.Name == HostName && !root.IsDestroyed) return root;
+        return null;
+    }
 
     protected override void Awake() => ApplicationRunning = true;
 

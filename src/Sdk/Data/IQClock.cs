@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Sdk;
 
 /// <summary>The SDK's time source: wall-clock time for dates, a monotonic counter for durations.</summary>
@@ -11,8 +9,30 @@ public interface IQClock
     long MonotonicMillis { get; }
 }
 
-internal sealed class SystemClock : IQClock
+/// <summary>
+/// The engine's clock: its UTC date, and its wrapping millisecond tick count unwrapped into a
+/// counter that never goes back.
+/// </summary>
+internal sealed class EngineClock : IQClock
 {
-    public DateTime UtcNow => DateTime.UtcNow;
-    public long MonotonicMillis => Stopwatch.GetTimestamp() * 1000 / Stopwatch.Frequency;
+    private readonly Lock gate = new();
+    private int lastTick = Engine.Clock.TickCount;
+    private long elapsed;
+
+    public DateTime UtcNow => Engine.Clock.UtcNow;
+
+    public long MonotonicMillis
+    {
+        get
+        {
+            lock (gate)
+            {
+                var tick = Engine.Clock.TickCount;
+                var step = unchecked(tick - lastTick);
+                if (step > 0) elapsed += step;
+                lastTick = tick;
+                return elapsed;
+            }
+        }
+    }
 }

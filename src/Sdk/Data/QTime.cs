@@ -6,13 +6,13 @@ namespace Sdk;
 /// <summary>The SDK's clock and date functions.</summary>
 public static class QTime
 {
-    private static IQClock clock = new SystemClock();
+    private static IQClock clock = new EngineClock();
 
     /// <summary>The time source; tests install a manual one.</summary>
     public static IQClock Clock
     {
         get => clock;
-        set => clock = value ?? new SystemClock();
+        set => clock = value ?? new EngineClock();
     }
 
     public static DateTime UtcNow => clock.UtcNow;

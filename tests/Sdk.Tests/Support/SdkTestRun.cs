@@ -1,3 +1,4 @@
+using Engine;
 using Sdk;
 
 namespace Sdk.Tests;
@@ -31,6 +32,30 @@ public sealed class SdkTestRun : IDisposable
         Begin();
     }
 
+    public HeadlessHost? Host { get; private set; }
+
+    /// <summary>Starts the game headless: the engine runs the SDK's load hooks as the desktop host does.</summary>
+    public HeadlessHost StartGame()
+    {
+        Host = new HeadlessHost();
+        Host.Engine.Scenes.Register("Game", _ => { });
+        Host.Boot("Game", runLoadHooks: true);
+        return Host;
+    }
+
+    /// <summary>Steps frames until the condition holds, failing after the time-out.</summary>
+    public void StepUntil(Func<bool> condition, string what, int timeoutMs = 10_000) =>
+        Eventually.True(() =>
+        {
+            Host!.Step();
+            return condition();
+        }, what, timeoutMs);
+
+    /// <summary>The game goes to the background (a stop) and, unless told otherwise, comes back.</summary>
+    public void StopGame() { Host!.Focus(false); Host.Pause(); }
+
+    public void ContinueGame() { Host!.Resume(); Host.Focus(true); }
+
     public string DataFilePath => Path.Combine(DataFolder, "data", "Sdk", "Data.txt");
 
     public QDataPool Pool => QDataPool.Instance;
@@ -61,6 +86,7 @@ public sealed class SdkTestRun : IDisposable
 
     private void End()
     {
+        Host = null;
         PlainThreads.WaitAll(5000);
         SdkRuntime.Reset();
     }
