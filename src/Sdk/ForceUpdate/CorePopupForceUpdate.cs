@@ -21,7 +21,7 @@ public sealed class CorePopupForceUpdate : Component
 
     public static void OnInitComplete(object? sender, EventArgs args) => QGameObj.Instance.AddIfNotExist<CorePopupForceUpdate>();
 
-    protected override void Awake() => StartRoutine(CheckVersion());
+    protected override void Start() => StartRoutine(CheckVersion());
 
     /// <summary>Which popup the configuration asks for, if any.</summary>
     public static ForceUpdateKind Decide(string appVersion, ForceUpdateConfig config)
