@@ -1,20 +1,25 @@
 namespace Sdk;
 
-/// <summary>Wraps one continuable job and adds a condition or a place to run.</summary>
-public abstract class ChainAction : QAction, IChainAction
+/// <summary>A job that wraps one continuable job and forwards its outcome.</summary>
+public abstract class FollowAction : QAction, IFollowAction
 {
     public readonly IContinuableAction BaseAction;
 
-    protected ChainAction(IContinuableAction baseAction) => BaseAction = baseAction;
+    protected FollowAction(IContinuableAction baseAction) => BaseAction = baseAction;
 
     public override Exception? Exception => BaseAction.Exception;
     public override bool Done => BaseAction.Done;
+    public override void Invoke() => BaseAction.Invoke();
+    public override bool CanInvoke() => BaseAction.CanInvoke();
+}
+
+/// <summary>Wraps one continuable job and adds a condition or a place to run.</summary>
+public abstract class ChainAction : FollowAction, IChainAction
+{
+    protected ChainAction(IContinuableAction baseAction) : base(baseAction) { }
 
     /// <summary>Cancels the wrapped job only; this job stays queued.</summary>
     public override void Cancel() => BaseAction.Cancel();
-
-    public override void Invoke() => BaseAction.Invoke();
-    public override bool CanInvoke() => BaseAction.CanInvoke();
 
     protected T? ResultOf<T>() => BaseAction is IQAction<T> typed ? typed.Result : default;
 

@@ -1,16 +1,9 @@
 namespace Sdk;
 
 /// <summary>Wraps one continuable job and may not be followed; cancelling takes it off the queue.</summary>
-public abstract class EndAction : QAction, IEndAction
+public abstract class EndAction : FollowAction, IEndAction
 {
-    public readonly IContinuableAction BaseAction;
-
-    protected EndAction(IContinuableAction baseAction) => BaseAction = baseAction;
-
-    public override Exception? Exception => BaseAction.Exception;
-    public override bool Done => BaseAction.Done;
-    public override void Invoke() => BaseAction.Invoke();
-    public override bool CanInvoke() => BaseAction.CanInvoke();
+    protected EndAction(IContinuableAction baseAction) : base(baseAction) { }
 }
 
 /// <summary>A recurring job; its first run is not delayed.</summary>

@@ -31,7 +31,8 @@ public static class RetentionCheckService
 
     /// <summary>
     /// Decides whether today's record is due. When it is, "LATEST_DATE" moves only once the record
-    /// has been queued, so a run that ends before then decides again next time.
+    /// has been queued, so a run that ends before then decides again next time. Both happen in one
+    /// step on the main thread, where stops happen, so a stop never saves one without the other.
     /// </summary>
     public static void Refresh()
     {
@@ -41,11 +42,11 @@ public static class RetentionCheckService
             StoreLatestDate();
             return;
         }
-        new WaitInit(() =>
+        new WaitInit(new MainThreadAction(() =>
         {
             new QRetentionLog(Retention, FirstLoginDate).Send();
             StoreLatestDate();
-        }).Schedule();
+        })).Schedule();
     }
 
     private static void StoreLatestDate() => QDataPool.Instance.Save(LatestDateKey, QTime.LocalNow);

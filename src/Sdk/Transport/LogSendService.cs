@@ -37,6 +37,15 @@ public sealed class LogSendService : QSingleton<LogSendService>
         }
     }
 
+    /// <summary>Envelopes not yet sent: the queue plus those parked in the data pool by a stop.</summary>
+    public int WaitingCount
+    {
+        get
+        {
+            lock (gate) return waitingQueue.Count + (parked?.Count ?? 0);
+        }
+    }
+
     public void Enqueue(DataWrapper envelope)
     {
         lock (gate) waitingQueue.Enqueue(envelope);

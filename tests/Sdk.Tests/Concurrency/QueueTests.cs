@@ -39,15 +39,7 @@ public class QueueTests
     {
         Counted.Made = 0;
         CountedSingleton.ResetInstance();
-        using var start = new Barrier(8);
-        var seen = new Counted[8];
-        var threads = Enumerable.Range(0, 8).Select(i => new Thread(() =>
-        {
-            start.SignalAndWait();
-            seen[i] = CountedSingleton.Instance;
-        })).ToList();
-        threads.ForEach(t => t.Start());
-        Assert.All(threads, t => Assert.True(t.Join(10_000)));
+        var seen = Concurrently.Read(8, () => CountedSingleton.Instance);
         Assert.Equal(1, Counted.Made);
         Assert.All(seen, s => Assert.Same(seen[0], s));
     }

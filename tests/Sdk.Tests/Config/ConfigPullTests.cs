@@ -3,12 +3,9 @@ using Sdk;
 
 namespace Sdk.Tests;
 
-public class ConfigPullTests : IDisposable
+public class ConfigPullTests : SdkTest
 {
     private const string ConfigPath = "/ruzizozazez/abtestingservice/sdk-request/get-config";
-    private readonly SdkTestRun run = new();
-
-    public void Dispose() => run.Dispose();
 
     private JObject LastRequest() => JObject.Parse(run.Server.RequestsTo(ConfigPath).Last().Body);
 

@@ -3,12 +3,8 @@ using Sdk;
 
 namespace Sdk.Tests;
 
-public class DataPoolTests : IDisposable
+public class DataPoolTests : SdkTest
 {
-    private readonly SdkTestRun run = new();
-
-    public void Dispose() => run.Dispose();
-
     private JObject FileObject() => JObject.Parse(File.ReadAllText(run.DataFilePath));
 
     [Fact]

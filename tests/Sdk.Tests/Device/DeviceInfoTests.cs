@@ -2,12 +2,8 @@ using Sdk;
 
 namespace Sdk.Tests;
 
-public class DeviceInfoTests : IDisposable
+public class DeviceInfoTests : SdkTest
 {
-    private readonly SdkTestRun run = new();
-
-    public void Dispose() => run.Dispose();
-
     [Theory]
     [InlineData("android-id-1234", null, "android-id-1234")]
     [InlineData("UnKnOwN", "ad-id-5678", "ad-id-5678")]
@@ -60,15 +56,7 @@ public class DeviceInfoTests : IDisposable
     [Fact]
     public void ConcurrentFirstReadsCountTheSessionOnce()
     {
-        using var start = new Barrier(8);
-        var seen = new int[8];
-        var threads = Enumerable.Range(0, 8).Select(i => new Thread(() =>
-        {
-            start.SignalAndWait();
-            seen[i] = QPlayerInfoRepo.SessionId;
-        })).ToList();
-        threads.ForEach(t => t.Start());
-        Assert.All(threads, t => Assert.True(t.Join(10_000)));
+        var seen = Concurrently.Read(8, () => QPlayerInfoRepo.SessionId);
         Assert.All(seen, id => Assert.Equal(1, id));
         Assert.Equal(1, run.Pool.GetOrDefault(QPlayerInfoRepo.SessionCountKey, 0));
     }

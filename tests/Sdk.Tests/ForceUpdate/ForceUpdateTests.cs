@@ -2,12 +2,8 @@ using Sdk;
 
 namespace Sdk.Tests;
 
-public class ForceUpdateTests : IDisposable
+public class ForceUpdateTests : SdkTest
 {
-    private readonly SdkTestRun run = new();
-
-    public void Dispose() => run.Dispose();
-
     [Theory]
     [InlineData("1.2.0", "1.3", "1.4", ForceUpdateKind.OkOnly)]
     [InlineData("1.2.0", "1.0", "1.10", ForceUpdateKind.OkCancel)]

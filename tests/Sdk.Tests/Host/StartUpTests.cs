@@ -4,12 +4,8 @@ using Sdk;
 
 namespace Sdk.Tests;
 
-public class StartUpTests : IDisposable
+public class StartUpTests : SdkTest
 {
-    private readonly SdkTestRun run = new();
-
-    public void Dispose() => run.Dispose();
-
     [Fact]
     public void TheSdkStartsByItselfPullsTheConfigurationAndWritesItsFileAtEachStop()
     {

@@ -2,12 +2,8 @@ using Sdk;
 
 namespace Sdk.Tests;
 
-public class JobTests : IDisposable
+public class JobTests : SdkTest
 {
-    private readonly SdkTestRun run = new();
-
-    public void Dispose() => run.Dispose();
-
     private sealed class Gate(Func<bool> open) : StartAction
     {
         public int Runs;

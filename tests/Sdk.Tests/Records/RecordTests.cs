@@ -3,12 +3,8 @@ using Sdk;
 
 namespace Sdk.Tests;
 
-public class RecordTests : IDisposable
+public class RecordTests : SdkTest
 {
-    private readonly SdkTestRun run = new();
-
-    public void Dispose() => run.Dispose();
-
     private static JObject Json(object record) => JObject.Parse(ConvertContractResolver.ToJson(record));
 
     [Fact]

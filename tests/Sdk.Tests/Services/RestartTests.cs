@@ -3,12 +3,9 @@ using Sdk;
 
 namespace Sdk.Tests;
 
-public class RestartTests : IDisposable
+public class RestartTests : SdkTest
 {
     private const string BatchPath = "/batch/event-log-v2";
-    private readonly SdkTestRun run = new();
-
-    public void Dispose() => run.Dispose();
 
     [Fact]
     public void AnOfflineRunsRecordsAreSentByTheNextOnlineRunAndThenLeaveTheFile()

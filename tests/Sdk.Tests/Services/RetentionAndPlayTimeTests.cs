@@ -3,12 +3,8 @@ using Sdk;
 
 namespace Sdk.Tests;
 
-public class RetentionAndPlayTimeTests : IDisposable
+public class RetentionAndPlayTimeTests : SdkTest
 {
-    private readonly SdkTestRun run = new();
-
-    public void Dispose() => run.Dispose();
-
     private List<JObject> Sent(string eventName, string path) =>
         run.Server.RequestsTo(path)
             .SelectMany(r => path.StartsWith("/batch") ? JArray.Parse(r.Body).Select(i => (string)i!) : [r.Body])
@@ -74,7 +70,7 @@ public class RetentionAndPlayTimeTests : IDisposable
         run.Restart();
         Launch();
         run.StepUntil(() => LogSendService.Existing?.QueuedCount == 1, "record made on the next launch");
-        Assert.True(run.Pool.HasKey(RetentionCheckService.LatestDateKey));
+        Eventually.True(() => run.Pool.HasKey(RetentionCheckService.LatestDateKey), "latest date stored after the record");
     }
 
     [Fact]

@@ -4,12 +4,8 @@ using Sdk;
 
 namespace Sdk.Tests;
 
-public class StressTests : IDisposable
+public class StressTests : SdkTest
 {
-    private readonly SdkTestRun run = new();
-
-    public void Dispose() => run.Dispose();
-
     [Fact]
     public void EveryRecordArrivesExactlyOnceThroughStopsContinuesAndAFlakyServer()
     {
@@ -47,7 +43,7 @@ public class StressTests : IDisposable
             for (var i = 0; i < PerThread; i++)
             {
                 // Stay under the queue's limit, which drops the oldest records by design.
-                while (LogSendService.Instance.QueuedCount > 60) Thread.Sleep(1);
+                while (LogSendService.Instance.WaitingCount > 60) Thread.Sleep(1);
                 new QPropertyLog("t" + t + "_" + i, "v", i, 0).Send();
                 if (i % 10 == 0) Thread.Sleep(1);
             }
@@ -74,7 +70,8 @@ public class StressTests : IDisposable
             run.Clock.Advance(TimeSpan.FromSeconds(16));
             Thread.Sleep(1);
             return arrived.Count >= Threads * PerThread && LogSendService.Instance.QueuedCount == 0;
-        }, "every record arrived", 30_000);
+        }, () => $"every record arrived: {arrived.Count} arrived, {LogSendService.Instance.QueuedCount} queued, " +
+                 $"{QAction.ActionQueue.Count} jobs, {run.Server.Requests.Count} requests", 30_000);
         var names = arrived.ToList();
         Assert.Equal(Threads * PerThread, names.Count);
         Assert.Equal(names.Count, names.Distinct().Count());

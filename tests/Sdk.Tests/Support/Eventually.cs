@@ -5,13 +5,16 @@ namespace Sdk.Tests;
 /// <summary>Waits on a condition with a deadline.</summary>
 public static class Eventually
 {
-    public static void True(Func<bool> condition, string what, int timeoutMs = 10_000)
+    public static void True(Func<bool> condition, string what, int timeoutMs = 10_000) => True(condition, () => what, timeoutMs);
+
+    /// <summary>As above, with a description built when the wait fails (to show the state then).</summary>
+    public static void True(Func<bool> condition, Func<string> what, int timeoutMs = 10_000)
     {
         var clock = Stopwatch.StartNew();
         var spin = new SpinWait();
         while (!condition())
         {
-            if (clock.ElapsedMilliseconds > timeoutMs) Assert.Fail("Timed out waiting for: " + what);
+            if (clock.ElapsedMilliseconds > timeoutMs) Assert.Fail("Timed out waiting for: " + what());
             if (spin.NextSpinWillYield) Thread.Sleep(1);
             spin.SpinOnce();
         }

@@ -44,7 +44,9 @@ public sealed class SdkTestRun : IDisposable
     }
 
     /// <summary>Steps frames until the condition holds, failing after the time-out.</summary>
-    public void StepUntil(Func<bool> condition, string what, int timeoutMs = 10_000) =>
+    public void StepUntil(Func<bool> condition, string what, int timeoutMs = 10_000) => StepUntil(condition, () => what, timeoutMs);
+
+    public void StepUntil(Func<bool> condition, Func<string> what, int timeoutMs = 10_000) =>
         Eventually.True(() =>
         {
             Host!.Step();

@@ -3,12 +3,9 @@ using Sdk;
 
 namespace Sdk.Tests;
 
-public class SendQueueTests : IDisposable
+public class SendQueueTests : SdkTest
 {
     private const string BatchPath = "/batch/event-log-v2";
-    private readonly SdkTestRun run = new();
-
-    public void Dispose() => run.Dispose();
 
     private static DataWrapper Envelope(string name) => new(new QPropertyLog(name, "v", 1, 0));
 

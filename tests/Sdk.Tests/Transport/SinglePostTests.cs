@@ -3,12 +3,8 @@ using Sdk;
 
 namespace Sdk.Tests;
 
-public class SinglePostTests : IDisposable
+public class SinglePostTests : SdkTest
 {
-    private readonly SdkTestRun run = new();
-
-    public void Dispose() => run.Dispose();
-
     [Fact]
     public void AnEventTravelsAsItsEnvelopeWithTheRecordUnderTheNamingContract()
     {
