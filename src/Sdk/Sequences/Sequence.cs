@@ -96,6 +96,7 @@ public abstract class Sequence : ISequence
     {
         if (stack.Count == 1) Current = value;
         if (value is IEnumerator routine) stack.Push(routine);
+        else if (EngineWaitSequence.IsWaitInstruction(value)) stack.Push(new EngineWaitSequence(value!));
     }
 
     public override bool Equals(object? obj) => obj is Sequence other && other.GetType() == GetType() && other.guid == guid;

@@ -126,4 +126,14 @@ public class ConfigPullTests : SdkTest
         Assert.NotNull(QConfigRepo.Configs);
         Assert.Null(LogSendService.Existing);
     }
+
+    [Fact]
+    public void TheStepGivesUpAtItsDeadlineWhenThePullNeverEnds()
+    {
+        var step = new QConfigInit().Init();
+        Assert.True(step.MoveNext());
+        Assert.True(step.MoveNext());
+        run.Clock.Advance(run.Settings.ConfigTimeout + QConfigInit.DeadlineMargin);
+        Assert.False(step.MoveNext());
+    }
 }

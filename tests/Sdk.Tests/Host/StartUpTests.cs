@@ -46,6 +46,24 @@ public class StartUpTests : SdkTest
     }
 
     [Fact]
+    public void QuittingWaitsForPostsOnlyABoundedTime()
+    {
+        run.Settings.QuitWaitMilliseconds = 100;
+        run.Settings.LogTimeoutSeconds = 10;
+        var release = new ManualResetEventSlim();
+        run.Server.AnswerWith(_ =>
+        {
+            release.Wait(10_000);
+            return Reply.Success;
+        });
+        run.StartGame();
+        run.Host!.Quit();
+        Assert.Equal(1, PlainThreads.RunningCount);
+        release.Set();
+        Assert.True(PlainThreads.WaitAll(10_000));
+    }
+
+    [Fact]
     public void AThrowingHandlerStopsNeitherTheOthersNorTheDataFile()
     {
         run.StartGame();
