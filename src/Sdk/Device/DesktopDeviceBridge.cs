@@ -8,6 +8,9 @@ namespace Sdk;
 /// </summary>
 public sealed class DesktopDeviceBridge : IDeviceBridge
 {
+    /// <summary>The density desktop windows are laid out for.</summary>
+    public const float DesktopDpi = 96f;
+
     private readonly QFile installIdFile = new(Path.Combine("Sdk", "InstallId"));
     private string? installId;
 
@@ -22,9 +25,9 @@ public sealed class DesktopDeviceBridge : IDeviceBridge
         DeviceOs: RuntimeInformation.OSDescription,
         DeviceModel: "desktop " + RuntimeInformation.OSArchitecture,
         DeviceType: "Desktop",
-        ScreenWidth: 0,
-        ScreenHeight: 0,
-        ScreenDpi: 0,
+        ScreenWidth: Engine.Screen.Width,
+        ScreenHeight: Engine.Screen.Height,
+        ScreenDpi: DesktopDpi,
         GpuName: "unknown",
         GpuType: "unknown",
         CpuType: RuntimeInformation.ProcessArchitecture + " x" + Environment.ProcessorCount);
