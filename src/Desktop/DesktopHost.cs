@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Engine;
+using Engine.Audio;
 using Game;
 using Raylib_cs;
 
@@ -19,8 +20,15 @@ internal sealed class DesktopHost(HostOptions options)
         Raylib.InitWindow(options.Width, options.Height, Application.ProductName);
         Raylib.SetWindowMinSize(480, 270);
         Raylib.SetExitKey(KeyboardKey.Null);
+        var audio = RaylibAudioBackend.TryOpen();
+        if (audio is not null) Audio.Backend = audio;
         try { return Loop(); }
-        finally { Raylib.CloseWindow(); }
+        finally
+        {
+            Audio.Backend = SilentAudioBackend.Instance;
+            audio?.Dispose();
+            Raylib.CloseWindow();
+        }
     }
 
     private int Loop()

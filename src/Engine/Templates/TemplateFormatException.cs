@@ -1,0 +1,4 @@
+namespace Engine;
+
+/// <summary>A template file that cannot be read; the message says where.</summary>
+public sealed class TemplateFormatException(string message) : Exception(message);

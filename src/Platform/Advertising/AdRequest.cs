@@ -1,0 +1,6 @@
+namespace Platform.Advertising;
+
+/// <summary>A default ad request.</summary>
+public sealed class AdRequest
+{
+}

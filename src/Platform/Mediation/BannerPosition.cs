@@ -1,0 +1,7 @@
+namespace Platform.Mediation;
+
+public enum BannerPosition
+{
+    Top,
+    Bottom,
+}

@@ -1,0 +1,9 @@
+namespace Platform.Notifications;
+
+public enum Importance
+{
+    None,
+    Low,
+    Default,
+    High,
+}

@@ -1,0 +1,42 @@
+using Engine;
+using Newtonsoft.Json;
+using Platform.Core;
+
+namespace Platform.Notifications;
+
+/// <summary>The channels and scheduled notifications the device keeps across runs, in one JSON file.</summary>
+internal sealed class NotificationState
+{
+    public List<NotificationChannel> Channels { get; set; } = [];
+
+    public List<ScheduledNotification> Scheduled { get; set; } = [];
+
+    public static NotificationState Load(string path)
+    {
+        if (!File.Exists(path)) return new NotificationState();
+        try
+        {
+            var state = JsonConvert.DeserializeObject<NotificationState>(File.ReadAllText(path)) ?? new NotificationState();
+            state.Channels ??= [];
+            state.Scheduled ??= [];
+            return state;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or JsonException)
+        {
+            Log.Error($"Notifications: the stored schedule in {path} is unreadable ({error.Message}); starting empty.");
+            return new NotificationState();
+        }
+    }
+
+    public void Save(string path)
+    {
+        try
+        {
+            File.WriteAllText(path, JsonConvert.SerializeObject(this, Formatting.Indented));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Notifications: could not store the schedule in {path}: {error.Message}");
+        }
+    }
+}

@@ -1,0 +1,22 @@
+namespace Platform.Presentation;
+
+/// <summary>The advertising SDK's ad inspector: a developer screen listing the ad slots, closed by the viewer.</summary>
+public sealed class InspectorOverlay : Overlay
+{
+    private readonly Action close;
+    private int closed;
+
+    internal InspectorOverlay(IReadOnlyList<string> lines, Action close)
+    {
+        Lines = lines;
+        this.close = close;
+    }
+
+    /// <summary>One line per ad slot: its settings as the inspector shows them.</summary>
+    public IReadOnlyList<string> Lines { get; }
+
+    public void Close()
+    {
+        if (Interlocked.Exchange(ref closed, 1) == 0) close();
+    }
+}
