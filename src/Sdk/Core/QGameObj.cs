@@ -44,8 +44,21 @@ public sealed class QGameObj : Component
 
     public bool IsGameStopped => gameStop;
 
-    public List<IPioneerService> PioneerServices => pioneerServices ??= QGenerics.GetInstances<IPioneerService>();
-    public List<ITerminalService> TerminalServices => terminalServices ??= QGenerics.GetInstances<ITerminalService>();
+    public List<IPioneerService> PioneerServices => pioneerServices ??= Discover<IPioneerService>();
+    public List<ITerminalService> TerminalServices => terminalServices ??= Discover<ITerminalService>();
+
+    private static List<T> Discover<T>() where T : class
+    {
+        try
+        {
+            return QGenerics.GetInstances<T>();
+        }
+        catch (Exception e)
+        {
+            SdkLog.Failure("discovery of " + typeof(T).Name, e);
+            return [];
+        }
+    }
 
     public T AddIfNotExist<T>() where T : Component, new() => SceneObject.GetComponent<T>() ?? SceneObject.AddComponent<T>();
 

@@ -42,17 +42,29 @@ public static class QGenerics
         return instance ?? throw new QSdkException("Failed to created instance of type: " + type.Name);
     }
 
+    /// <summary>The concrete classes of the SDK and of the assemblies that use it, in discovery order.</summary>
     private static Type[] FindProgramTypes()
     {
         var sdk = typeof(QGenerics).Assembly;
-        var sdkName = sdk.GetName().Name;
         return AppDomain.CurrentDomain.GetAssemblies()
-            .Where(a => a == sdk || a.GetReferencedAssemblies().Any(r => r.Name == sdkName))
+            .Where(a => a == sdk || UsesSdk(a, sdk.GetName().Name))
             .SelectMany(LoadableTypes)
             .Where(t => t.IsClass && !t.IsAbstract && !t.ContainsGenericParameters)
             .OrderBy(t => t.GetCustomAttribute<QDiscoveryOrderAttribute>()?.Order ?? int.MaxValue)
             .ThenBy(t => t.FullName, StringComparer.Ordinal)
             .ToArray();
+    }
+
+    private static bool UsesSdk(Assembly assembly, string? sdkName)
+    {
+        try
+        {
+            return !assembly.IsDynamic && assembly.GetReferencedAssemblies().Any(r => r.Name == sdkName);
+        }
+        catch (Exception)
+        {
+            return false;
+        }
     }
 
     private static IEnumerable<Type> LoadableTypes(Assembly assembly)
@@ -64,6 +76,10 @@ public static class QGenerics
         catch (ReflectionTypeLoadException e)
         {
             return e.Types.Where(t => t != null)!;
+        }
+        catch (Exception)
+        {
+            return [];
         }
     }
 }

@@ -37,13 +37,26 @@ public static class QuarloMain
     private static IEnumerator StartUp()
     {
         initState = ExecState.Processing;
-        foreach (var step in QGenerics.GetInstances<IQInit>())
+        foreach (var step in DiscoverSteps())
         {
             var routine = BeginStep(step);
             if (routine != null) yield return routine;
         }
         initState = ExecState.Succeed;
         onInitComplete.Raise();
+    }
+
+    private static List<IQInit> DiscoverSteps()
+    {
+        try
+        {
+            return QGenerics.GetInstances<IQInit>();
+        }
+        catch (Exception e)
+        {
+            DropOut(e);
+            return [];
+        }
     }
 
     private static IEnumerator? BeginStep(IQInit step)
