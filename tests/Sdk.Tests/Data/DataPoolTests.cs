@@ -99,21 +99,25 @@ public class DataPoolTests : SdkTest
     }
 
     [Fact]
-    public void TypeTagsInTheFileResolveOnlyToTheSdksOwnTypes()
+    public void TypeTagsInTheFileResolveOnlyToTheSdksStoredTypes()
     {
         run.Pool.Save("props", new Dictionary<string, object?> { ["list"] = new List<string> { "x" }, ["n"] = 3 });
-        var text = run.Pool.GetOrDefault<Dictionary<string, object?>?>("props", null);
-        Assert.Equal(new List<string> { "x" }, text!["list"]);
+        Assert.Equal(new List<string> { "x" }, run.Pool.GetOrDefault<Dictionary<string, object?>?>("props", null)!["list"]);
 
-        var hostile = "{\"$type\":\"System.IO.FileInfo, System.IO.FileSystem\",\"fileName\":\"/etc/passwd\"}";
-        run.Pool.Save("evil", "placeholder");
-        Directory.CreateDirectory(Path.GetDirectoryName(run.DataFilePath)!);
+        const string foreign = "{\"value\":{\"$type\":\"System.Text.StringBuilder, System.Private.CoreLib\",\"Capacity\":16}}";
+        Assert.IsType<System.Text.StringBuilder>(
+            JsonUtil.FromJson<Dictionary<string, object?>>(foreign, new Newtonsoft.Json.JsonSerializerSettings { TypeNameHandling = Newtonsoft.Json.TypeNameHandling.Auto })!["value"]);
+        run.Pool.Save("foreign", "placeholder");
         run.Pool.SaveData();
         var stored = FileObject();
-        stored["evil"] = "{\"value\":" + hostile + "}";
+        stored["foreign"] = foreign;
         File.WriteAllText(run.DataFilePath, stored.ToString());
         run.Restart();
-        Assert.Null(run.Pool.GetOrDefault<Dictionary<string, object?>?>("evil", null));
+        Assert.Null(run.Pool.GetOrDefault<Dictionary<string, object?>?>("foreign", null));
+        Assert.Equal(3L, run.Pool.GetOrDefault<Dictionary<string, object?>?>("props", null)!["n"]);
+
+        Assert.True(SdkTypeBinder.IsAllowed(typeof(List<DataWrapper>)));
+        Assert.False(SdkTypeBinder.IsAllowed(typeof(LogSendService)));
     }
 
     [Fact]
