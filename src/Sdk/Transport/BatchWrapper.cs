@@ -40,17 +40,3 @@ public sealed class BatchWrapper : LogWrapper
         }
     }
 }
-
-/// <summary>The batch endpoint's report.</summary>
-public sealed class BatchProcessResponse
-{
-    public int successCount;
-    public int failCount;
-    public List<MessageProcessErrorInfo>? errors = [];
-}
-
-public sealed class MessageProcessErrorInfo
-{
-    public string? exception;
-    public string? data;
-}
