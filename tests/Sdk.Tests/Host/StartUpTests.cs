@@ -134,6 +134,19 @@ public class StartUpTests : SdkTest
     }
 
     [Fact]
+    public void TheStartUpRunsOncePerRunUnlessItFailed()
+    {
+        var starts = 0;
+        run.StartGame();
+        QuarloMain.OnInitComplete += (_, _) => starts++;
+        QuarloMain.Init();
+        run.StepUntil(() => QuarloMain.InitComplete, "start-up");
+        QuarloMain.Init();
+        run.Host!.Step(5);
+        Assert.Equal(1, starts);
+    }
+
+    [Fact]
     public void WithoutNetworkTheStartUpStillCompletesWithDefaults()
     {
         run.Settings.ConfigGateway = "http://127.0.0.1:" + ScriptedHttpServer.FreePort();

@@ -44,6 +44,24 @@ public class JobTests : SdkTest
         Assert.False(typed.Done);
     }
 
+    private sealed class Exploding : StartAction
+    {
+        public override Exception? Exception => null;
+        public override bool Done => false;
+        public override void Invoke() => throw new InvalidOperationException("job exploded");
+    }
+
+    [Fact]
+    public void AnExceptionOnAPoolOrPlainThreadIsRecordedAndTheProcessGoesOn()
+    {
+        using var log = new LogCapture();
+        new Exploding().Schedule();
+        QAction.Tick();
+        PlainThreads.Start("exploding work", () => throw new InvalidOperationException("thread exploded"));
+        Eventually.True(() => log.Errors.Count(line => line.Contains("exploded")) == 2, "both failures recorded");
+        Assert.True(PlainThreads.WaitAll(5000));
+    }
+
     [Fact]
     public void RepeatActionRunsAtOnceThenOnePeriodAfterTheEndOfItsRun()
     {
