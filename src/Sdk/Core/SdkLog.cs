@@ -15,10 +15,15 @@ internal static class SdkLog
     /// Records a caught failure: the first failure of each kind at each place is logged, so a
     /// handler failing every frame does not flood the log.
     /// </summary>
-    public static void Failure(string where, Exception exception)
+    public static void Failure(string where, Exception exception) => Once(where, exception, Error);
+
+    /// <summary>As <see cref="Failure"/>, for failures the SDK recovers from by itself (a send retried later).</summary>
+    public static void Setback(string where, Exception exception) => Once(where, exception, Warning);
+
+    private static void Once(string where, Exception exception, Action<string> write)
     {
         if (reported.TryAdd(where + "|" + exception.GetType().FullName, 0))
-            Error("Sdk: " + where + " failed: " + exception.GetType().Name + ": " + exception.Message);
+            write("Sdk: " + where + " failed: " + exception.GetType().Name + ": " + exception.Message);
     }
 
     internal static void ResetReported() => reported.Clear();

@@ -64,7 +64,7 @@ public sealed class LogSendService : QSingleton<LogSendService>
         }
         catch (Exception e)
         {
-            SdkLog.Warning("Sdk: batch of " + snapshot.Length + " records not sent, kept for the next flush: " + e.Message);
+            SdkLog.Setback("batch send (records kept for the next flush)", e);
             return;
         }
         if (accepted) RemoveSent(snapshot);
