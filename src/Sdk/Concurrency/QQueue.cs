@@ -35,8 +35,6 @@ public class QLimitQueue<T> : QQueue<T>
 
     public QLimitQueue(int maxSize) => this.maxSize = maxSize;
 
-    public int MaxSize => maxSize;
-
     public new void Enqueue(T item)
     {
         if (Count > maxSize) TryDequeue(out _);

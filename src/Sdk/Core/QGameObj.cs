@@ -42,8 +42,6 @@ public sealed class QGameObj : Component
         }
     }
 
-    public bool IsGameStopped => gameStop;
-
     public List<IPioneerService> PioneerServices => pioneerServices ??= Discover<IPioneerService>();
     public List<ITerminalService> TerminalServices => terminalServices ??= Discover<ITerminalService>();
 

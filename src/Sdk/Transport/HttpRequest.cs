@@ -43,7 +43,7 @@ public class HttpRequest : StartAction, IStartAction<string>
             var body = ReadBody(response, timeout.Token);
             if (!response.IsSuccessStatusCode)
             {
-                exception = new HttpRequestException(response.StatusCode + body, null, response.StatusCode);
+                exception = new HttpRequestException(response.StatusCode + Shortened(body), null, response.StatusCode);
                 return;
             }
             Result = body;
@@ -60,6 +60,9 @@ public class HttpRequest : StartAction, IStartAction<string>
         Invoke();
         return Result;
     }
+
+    /// <summary>Error texts carry at most the start of a reply body.</summary>
+    private static string Shortened(string body) => body.Length <= 500 ? body : body[..500] + "…";
 
     private static string ReadBody(HttpResponseMessage response, CancellationToken token)
     {
