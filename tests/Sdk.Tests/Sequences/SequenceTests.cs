@@ -98,15 +98,11 @@ public class SequenceTests
     }
 
     [Fact]
-    public void TypedCurrentConvertsAndRaisesAfterAFailure()
+    public void TypedCurrentGivesTheValueAndRaisesAfterAFailure()
     {
-        IEnumerator<object?> Values()
-        {
-            yield return "12";
-        }
-        var typed = new SeqWrap<object?>(Values());
+        var typed = new SeqWrap<int>(FailingInts());
         typed.MoveNext();
-        Assert.Equal("12", typed.Current);
+        Assert.Equal(1, typed.Current);
         var failed = new SeqWrap<int>(FailingInts());
         while (failed.MoveNext()) { }
         Assert.Throws<InvalidOperationException>(() => failed.Current);
