@@ -1,0 +1,14 @@
+namespace Game.Data;
+
+/// <summary>One coin-priced item of the shop.</summary>
+[Serializable]
+public sealed class ItemInShop
+{
+    public int ID;
+    public float ItemValue;
+    /// <summary>Price in coins.</summary>
+    public float GoldPrice;
+    /// <summary>The item's picture, by sprite key.</summary>
+    public string SprItem = "";
+    public ItemType Type;
+}
