@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Rendering;
 using Game.Data;
 using Game.Framework;
 
@@ -16,10 +17,11 @@ public sealed class CatalogueTests
         return task.Result ?? throw new Xunit.Sdk.XunitException($"{typeof(T).Name} did not load");
     }
 
-    private static void AssertSpriteKey(string key)
+    /// <summary>A picture field is filled only when its key is a sprite entry of the manifest and the art draws it.</summary>
+    private static void AssertSprite(Sprite? sprite, string what)
     {
-        var entry = Assets.Manifest.Find(key);
-        Assert.True(entry is { Kind: "sprite" }, $"sprite key '{key}' is not in the asset manifest");
+        Assert.True(sprite is not null, $"{what}: its sprite key is missing from the manifest or not drawn");
+        Assert.Equal("sprite", Assets.Manifest.Find(sprite!.Name)?.Kind);
     }
 
     [Fact]
@@ -54,13 +56,13 @@ public sealed class CatalogueTests
         var items = Load<ItemShopData>().ListData;
         Assert.Equal([(ItemType.Fireball, 10f, 1f), (ItemType.Heart, 200f, 1f)], items.Take(2).Select(i => (i.Type, i.GoldPrice, i.ItemValue)));
         Assert.Contains(items, i => i.Type == ItemType.Magnet);
-        foreach (var item in items) AssertSpriteKey(item.SprItem);
+        foreach (var item in items) AssertSprite(item.SprItem, $"item {item.ID}");
 
         var packs = Load<GoldShopData>().ListData;
         Assert.InRange(packs.Count, 3, 5);
         Assert.True(packs.Count(p => p.GoldPrice == 0) >= 2);
         Assert.Single(packs, p => p.IsBestSeller);
-        foreach (var pack in packs) AssertSpriteKey(pack.SprPack);
+        foreach (var pack in packs) AssertSprite(pack.SprPack, $"gold pack {pack.ID}");
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Engine.Rendering;
+
 namespace Game.Data;
 
 /// <summary>One gold pack of the shop; packs with price 0 are granted for a rewarded ad.</summary>
@@ -9,6 +11,6 @@ public sealed class GoldInShop
     public float GoldPrice;
     public float GoldExtraValue;
     public bool IsBestSeller;
-    /// <summary>The pack's picture, by sprite key.</summary>
-    public string SprPack = "";
+    /// <summary>The pack's picture; the table names it by sprite key.</summary>
+    public Sprite? SprPack;
 }

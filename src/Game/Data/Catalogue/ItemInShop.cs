@@ -1,3 +1,5 @@
+using Engine.Rendering;
+
 namespace Game.Data;
 
 /// <summary>One coin-priced item of the shop.</summary>
@@ -8,7 +10,7 @@ public sealed class ItemInShop
     public float ItemValue;
     /// <summary>Price in coins.</summary>
     public float GoldPrice;
-    /// <summary>The item's picture, by sprite key.</summary>
-    public string SprItem = "";
+    /// <summary>The item's picture; the table names it by sprite key.</summary>
+    public Sprite? SprItem;
     public ItemType Type;
 }
