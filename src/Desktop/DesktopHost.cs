@@ -35,6 +35,8 @@ internal sealed class DesktopHost(HostOptions options)
     {
         var engine = new GameEngine();
         GameBoot.Register(engine, options.Developer);
+        // The publisher SDK starts through its own load hooks; naming it loads its assembly so they are found.
+        _ = typeof(Sdk.QGameObj).Assembly;
         LoadHooks.Run(LoadPhase.BeforeSplash);
         LoadHooks.Run(LoadPhase.BeforeFirstScene);
         engine.Start(GameBoot.SceneStart);
