@@ -15,6 +15,7 @@ public static class Assets
         ["data"] = new DataAssetLoader(),
         ["text"] = new TextAssetLoader(),
         ["template"] = new TemplateAssetLoader(),
+        ["skeleton"] = new Animation.SkeletonAssetLoader(),
     };
     private static readonly Dictionary<string, Func<object>> builders = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, object> loaded = new(StringComparer.Ordinal);
