@@ -16,6 +16,7 @@ public static class Assets
         ["text"] = new TextAssetLoader(),
         ["template"] = new TemplateAssetLoader(),
         ["sprite"] = new SpriteAssetLoader(),
+        ["skeleton"] = new Animation.SkeletonAssetLoader(),
     };
     private static readonly Dictionary<string, Func<object>> builders = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, object> loaded = new(StringComparer.Ordinal);
