@@ -38,6 +38,8 @@ internal static class Sources
         origin 10 -20
         look underground
         grid
+        BBBBBBBB
+        B......B
         B......B
         BBBBBBBB
         end

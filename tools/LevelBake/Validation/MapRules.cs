@@ -115,7 +115,8 @@ internal sealed class MapRules(LevelSource level, IReadOnlySet<string> subMaps, 
     {
         var byId = new Dictionary<int, LevelObject>();
         foreach (var obj in level.Objects) byId.TryAdd(obj.Id, obj);
-        var memberships = level.Objects.Where(o => o.Kind.IsUnit).ToDictionary(o => o.Id, _ => 0);
+        var memberships = new Dictionary<int, int>();
+        foreach (var unit in level.Objects.Where(o => o.Kind.IsUnit)) memberships.TryAdd(unit.Id, 0);
         foreach (var section in level.OfKind("section"))
         {
             foreach (var id in section.ListUnit.Concat(section.ListActiveUnit))
