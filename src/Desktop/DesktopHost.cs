@@ -39,6 +39,8 @@ internal sealed class DesktopHost(HostOptions options)
     {
         var engine = new GameEngine();
         GameBoot.Register(engine, options.Developer);
+        // The publisher SDK starts through its own load hooks; naming it loads its assembly so they are found.
+        _ = typeof(Sdk.QGameObj).Assembly;
         LoadHooks.Run(LoadPhase.BeforeSplash);
         LoadHooks.Run(LoadPhase.BeforeFirstScene);
         engine.Start(GameBoot.SceneStart);
@@ -71,7 +73,6 @@ internal sealed class DesktopHost(HostOptions options)
             var updated = clock.Elapsed.TotalMilliseconds;
 
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
             renderer.Draw(engine);
             platformOverlays.Draw();
             overlay.Draw();

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Game.Menus;
+using Game.Style;
 using Raylib_cs;
 
 namespace Desktop.Overlays;

@@ -16,6 +16,12 @@ public sealed class Animation(string name, float duration, IReadOnlyList<Timelin
     {
         for (var i = 0; i < Timelines.Count; i++) Timelines[i].Apply(skeleton, time);
     }
+
+    /// <summary>Puts every slot property this animation keys back to the setup pose.</summary>
+    public void ResetToSetup(Skeleton skeleton)
+    {
+        for (var i = 0; i < Timelines.Count; i++) Timelines[i].ResetToSetup(skeleton);
+    }
 }
 
 /// <summary>A user event fired when playback passes <see cref="Time"/>.</summary>

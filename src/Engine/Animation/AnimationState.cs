@@ -4,12 +4,14 @@ namespace Engine.Animation;
 /// Plays animations on numbered tracks; a higher track overrides what a lower one keys. <see cref="Update"/>
 /// advances time and fires user events, then completion: at the end of every loop of a looping entry, once at
 /// the end of a single play. Callbacks may change the track they are called for; the entry's pass then ends.
-/// <see cref="Apply"/> poses a skeleton: bones start from the setup pose, slots keep what they show unless keyed.
+/// <see cref="Apply"/> poses a skeleton: bones start from the setup pose; slots keep what they show unless keyed,
+/// and what a replaced animation keyed on them returns to the setup pose.
 /// </summary>
 public sealed class AnimationState
 {
     public const int MaxTracks = 16;
     private readonly TrackEntry?[] tracks = new TrackEntry?[MaxTracks];
+    private readonly List<Animation> ended = new();
 
     public AnimationState(SkeletonData data) => Data = data;
 
@@ -34,7 +36,7 @@ public sealed class AnimationState
     {
         CheckTrack(track);
         var entry = new TrackEntry(track, animation, loop, 0);
-        tracks[track] = entry;
+        Replace(track, entry);
         return entry;
     }
 
@@ -58,10 +60,13 @@ public sealed class AnimationState
     public void ClearTrack(int track)
     {
         CheckTrack(track);
-        tracks[track] = null;
+        Replace(track, null);
     }
 
-    public void ClearTracks() => Array.Clear(tracks);
+    public void ClearTracks()
+    {
+        for (var track = 0; track < MaxTracks; track++) Replace(track, null);
+    }
 
     public void Update(float delta)
     {
@@ -81,6 +86,8 @@ public sealed class AnimationState
     public void Apply(Skeleton skeleton)
     {
         skeleton.SetBonesToSetupPose();
+        for (var i = 0; i < ended.Count; i++) ended[i].ResetToSetup(skeleton);
+        ended.Clear();
         for (var track = 0; track < MaxTracks; track++)
         {
             var entry = tracks[track];
@@ -143,7 +150,14 @@ public sealed class AnimationState
         var next = entry.Next;
         if (next is null) return;
         var due = next.Delay > 0 ? entry.TrackTime >= next.Delay : entry.CompletedOnce;
-        if (due) tracks[entry.TrackIndex] = next;
+        if (due) Replace(entry.TrackIndex, next);
+    }
+
+    private void Replace(int track, TrackEntry? entry)
+    {
+        var old = tracks[track];
+        if (old is not null && old.Animation != entry?.Animation && !ended.Contains(old.Animation)) ended.Add(old.Animation);
+        tracks[track] = entry;
     }
 
     private bool Current(TrackEntry entry) => tracks[entry.TrackIndex] == entry;

@@ -8,6 +8,9 @@ public abstract class Timeline(float[] times, bool stepped)
 
     public abstract void Apply(Skeleton skeleton, float time);
 
+    /// <summary>Puts what this timeline keys back to the setup pose (when its animation stops playing).</summary>
+    public virtual void ResetToSetup(Skeleton skeleton) { }
+
     /// <summary>Index of the key at or before <paramref name="time"/> (0 before the first key) and the blend towards the next key.</summary>
     protected int Locate(float time, out float blend)
     {
@@ -74,6 +77,12 @@ public sealed class SlotColorTimeline(int slotIndex, float[] times, Color[] colo
         var b = colors[Math.Min(i + 1, Times.Length - 1)];
         skeleton.Slots[SlotIndex].Color = new Color(Lerp(a.R, b.R, t), Lerp(a.G, b.G, t), Lerp(a.B, b.B, t), Lerp(a.A, b.A, t));
     }
+
+    public override void ResetToSetup(Skeleton skeleton)
+    {
+        var slot = skeleton.Slots[SlotIndex];
+        slot.Color = slot.Data.Color;
+    }
 }
 
 /// <summary>Switches the attachment a slot shows (null hides it); always stepped.</summary>
@@ -83,4 +92,10 @@ public sealed class SlotAttachmentTimeline(int slotIndex, float[] times, string?
 
     public override void Apply(Skeleton skeleton, float time) =>
         skeleton.Slots[SlotIndex].SetAttachment(names[Locate(time, out _)]);
+
+    public override void ResetToSetup(Skeleton skeleton)
+    {
+        var slot = skeleton.Slots[SlotIndex];
+        slot.SetAttachment(slot.Data.AttachmentName);
+    }
 }

@@ -134,9 +134,18 @@ public class SkeletonRuntimeTests
         state.SetEmptyAnimation(1);
         state.Apply(skeleton);
         Assert.Equal(90f, skeleton.Bones[1].Rotation);
+
+        // What a replaced animation keyed on slots returns to the setup pose.
+        state.Update(1.5f);
+        state.Apply(skeleton);
+        Assert.Equal("fist", skeleton.Slots[1].AttachmentName);
+        state.SetAnimation(0, "pose", true);
+        state.Apply(skeleton);
+        Assert.Equal("hand", skeleton.Slots[1].AttachmentName);
+        Assert.Equal(1f, skeleton.Slots[0].Color.A);
         state.TimeScale = 0;
         state.Update(10);
-        Assert.Equal(0.25f, state.GetCurrent(0)!.TrackTime);
+        Assert.Equal(0f, state.GetCurrent(0)!.TrackTime);
     }
 
     [Fact]

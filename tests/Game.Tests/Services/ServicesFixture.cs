@@ -87,7 +87,7 @@ public sealed class ServicesFixture : IDisposable
     {
         var run = new ServicesFixture(configure, build ?? StartScene, delta: delta);
         run.Services.Script.Enqueue(AdSlot.AppOpen, AdOutcome.WatchToEnd);
-        SaveFile.Save("HIGHEST_LEVEL", 5);
+        SaveGame.HighestLevel = 5;
         run.StepUntil(
             () => run.Events(AdvertisingSdk.SdkName, "AppOpenAd.OnAdFullScreenContentClosed") == 1,
             what: "the start-up with its first app-open ad");
