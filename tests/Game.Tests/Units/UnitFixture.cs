@@ -1,20 +1,47 @@
 using System.Numerics;
 using Engine;
+using Game.Framework;
 using Game.Units;
 
 namespace Game.Tests.Units;
 
 /// <summary>A headless game run with the units' templates and physics layers, and helpers to build small worlds.</summary>
-public sealed class UnitFixture
+public sealed class UnitFixture : IDisposable
 {
+    private readonly SaveFolder folder = new();
     public readonly GameFixture Game = new();
+    public readonly List<(EventCMD Cmd, object? Payload)> Events = new();
     public HeadlessHost Host => Game.Host;
+    public ManagerAudio Audio { get; }
 
     public UnitFixture()
     {
         Assets.Root = Path.Combine(AppContext.BaseDirectory, "assets");
         UnitTemplates.Register();
         RandomSource.Seed(7);
+        ManagerAudio.Instance = null;
+        var audio = new SceneObject("Audio");
+        audio.SetActive(false);
+        Audio = audio.AddComponent<ManagerAudio>();
+        Audio.soundData = GameSounds.Data;
+        audio.SetActive(true);
+        foreach (var cmd in Enum.GetValues<EventCMD>()) ManagerEvent.RegEvent(cmd, payload => Events.Add((cmd, payload)));
+    }
+
+    public void Dispose() => folder.Dispose();
+
+    public int Count(EventCMD cmd) => Events.Count(e => e.Cmd == cmd);
+
+    public IEnumerable<T> Payloads<T>(EventCMD cmd) => Events.Where(e => e.Cmd == cmd).Select(e => (T)e.Payload!);
+
+    /// <summary>Whether a source is playing this clip now.</summary>
+    public bool Playing(Engine.Audio.AudioClip? clip) => Audio.listSound.Any(s => s.IsPlaying && s.Clip == clip);
+
+    /// <summary>What the jump button does: a jump request and the jump state.</summary>
+    public static void PressJump(DynamicUnit u)
+    {
+        u._jumpToConsume = true;
+        u.SwitchState(new DynamicUnitJumpState(u, false), true);
     }
 
     /// <summary>A solid box on the ground layer; its top at <paramref name="top"/> when given as the centre's y + half height.</summary>
