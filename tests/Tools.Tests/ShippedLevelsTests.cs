@@ -6,7 +6,7 @@ namespace Tools.Tests;
 /// <summary>The levels in assets/levels: they validate, their baked files are current, and together they cover the game.</summary>
 public class ShippedLevelsTests
 {
-    private static readonly string LevelsDir = FindLevels();
+    internal static readonly string LevelsDir = FindLevels();
     private static readonly Lazy<List<LevelSource>> Shipped = new(() => Baker.Load(LevelsDir));
 
     private static string FindLevels()

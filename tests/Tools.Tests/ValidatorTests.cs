@@ -71,6 +71,7 @@ public class ValidatorTests
         { "tube 5 1 TravelType=SEPERATE Way=OUT", "tube 5 1", "a sub-map needs a way out: a tube with TravelType=SEPERATE Way=OUT" },
         { "tube 1 1 InTube=true", "tube 1 1 InTube=true\nstart 3 1", "a sub-map has no start point: the hero comes out of its in-tube" },
         { "submap 1A", "submap 1B", "sub-map 1B is entered by no tube" },
+        { "origin 10 -20", "origin 12.5 -20", "sub-map 1A spans columns 12.5 to 20.5, outside Map1's walls (0 to 18): the camera stays clamped to them" },
     };
 
     [Theory]
