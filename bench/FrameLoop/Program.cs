@@ -3,12 +3,16 @@ using Engine;
 using FrameLoop;
 using Game.Framework;
 
-// Headless frame-loop benchmark: a scene of 2,000 objects with three components each, plus the game's frame pump.
+// Headless frame-loop benchmark: a scene of 2,000 objects with three components each, plus the game's frame pump,
+// animated heroes, the level music and keyed timer containers.
 const int objects = 2000;
+const int heroes = 50;
+const int timerContainers = 200;
 const int warmup = 600;
 var frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 10_000;
 
 Log.Verbose = false;
+Application.PersistentDataPath = Directory.CreateTempSubdirectory("bench").FullName;
 var host = new HeadlessHost();
 host.Engine.Scenes.Register("Bench", _ =>
 {
@@ -20,8 +24,11 @@ host.Engine.Scenes.Register("Bench", _ =>
         parent.AddComponent<Swinger>();
         SceneObject.CreateChild("child", parent.Transform).AddComponent<Follower>();
     }
+    BenchSkeletons.Build(heroes);
 });
 host.Boot("Bench");
+BenchSkeletons.Play();
+BenchTimers.Start(timerContainers);
 host.Step(warmup);
 
 var samples = new double[frames];
@@ -37,6 +44,7 @@ for (var i = 0; i < frames; i++)
 var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
 Array.Sort(samples);
 
-Console.WriteLine($"frame loop: {objects} objects x 3 components, {frames} frames");
+Console.WriteLine($"frame loop: {objects} objects x 3 components, {heroes} animated heroes, music; {frames} frames");
+Console.WriteLine($"  hero loops completed {BenchSkeletons.Loops}, throws {BenchSkeletons.Throws}; {timerContainers} timer containers, periods done {BenchTimers.Done}");
 Console.WriteLine($"  median {samples[frames / 2]:0.000} ms/frame, p95 {samples[(int)(frames * 0.95)]:0.000} ms/frame");
 Console.WriteLine($"  allocated {bytes / (double)frames:0.##} bytes/frame in steady state");

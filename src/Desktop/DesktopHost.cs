@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Engine;
+using Engine.Audio;
 using Game;
 using Raylib_cs;
 
@@ -19,14 +20,23 @@ internal sealed class DesktopHost(HostOptions options)
         Raylib.InitWindow(options.Width, options.Height, Application.ProductName);
         Raylib.SetWindowMinSize(480, 270);
         Raylib.SetExitKey(KeyboardKey.Null);
+        var audio = RaylibAudioBackend.TryOpen();
+        if (audio is not null) Audio.Backend = audio;
         try { return Loop(); }
-        finally { Raylib.CloseWindow(); }
+        finally
+        {
+            Audio.Backend = SilentAudioBackend.Instance;
+            audio?.Dispose();
+            Raylib.CloseWindow();
+        }
     }
 
     private int Loop()
     {
         var engine = new GameEngine();
         GameBoot.Register(engine, options.Developer);
+        // The publisher SDK starts through its own load hooks; naming it loads its assembly so they are found.
+        _ = typeof(Sdk.QGameObj).Assembly;
         LoadHooks.Run(LoadPhase.BeforeSplash);
         LoadHooks.Run(LoadPhase.BeforeFirstScene);
         engine.Start(GameBoot.SceneStart);
@@ -59,7 +69,6 @@ internal sealed class DesktopHost(HostOptions options)
             var updated = clock.Elapsed.TotalMilliseconds;
 
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
             renderer.Draw(engine);
             overlay.Draw();
             var rendered = clock.Elapsed.TotalMilliseconds;

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Rendering;
 using Game.Menus;
 
 namespace Game;
@@ -16,6 +17,7 @@ public static class GameBoot
     public static void Register(GameEngine engine, bool developerMode)
     {
         DeveloperMode = developerMode;
+        SpriteLibrary.EnsureLoaded();
         engine.Scenes.Register(SceneStart, StartScene.Build);
         engine.Scenes.Register(SceneHome, scene => PlaceholderScene.Build(scene, "HOME"));
         engine.Scenes.Register(SceneGame, scene => PlaceholderScene.Build(scene, "LEVEL"));

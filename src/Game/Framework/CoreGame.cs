@@ -40,8 +40,7 @@ public sealed class CoreGame : Component
     {
         if (!RunActions()) return;
         if (!RunDeferredEvents()) return;
-        var timers = ManagerGame.ListTimer;
-        for (var i = 0; i < timers.Count; i++) timers[i].Tick();
+        TickTimers();
         var skeletons = ManagerGame.ListSkeleton;
         var scale = ManagerGame.TIME_SCALE;
         for (var i = 0; i < skeletons.Count; i++) skeletons[i].TimeScale = scale;
@@ -64,6 +63,17 @@ public sealed class CoreGame : Component
         }
         queue.Clear();
         return true;
+    }
+
+    /// <summary>Ticks every registered container; one whose callback throws ends its own tick for this frame, logged.</summary>
+    private static void TickTimers()
+    {
+        var timers = ManagerGame.ListTimer;
+        for (var i = 0; i < timers.Count; i++)
+        {
+            try { timers[i].Tick(); }
+            catch (Exception e) { Log.Exception(e, "timer callback"); }
+        }
     }
 
     private static bool RunDeferredEvents()
@@ -97,7 +107,11 @@ public sealed class CoreGame : Component
         if (last == 0) return;
         long seconds = unchecked(ManagerTime.SystemCount - last) / 1000;
         var timers = ManagerGame.ListTimer;
-        for (var i = 0; i < timers.Count; i++) timers[i].Pass(seconds);
+        for (var i = 0; i < timers.Count; i++)
+        {
+            try { timers[i].Pass(seconds); }
+            catch (Exception e) { Log.Exception(e, "timer catch-up"); }
+        }
     }
 
     public void Save() { }

@@ -1,0 +1,71 @@
+using System.Diagnostics;
+using Engine;
+using Sdk;
+
+// Per-frame cost of the publisher SDK in steady state: its frame handlers (job-queue tick and
+// main-thread pump) alone, and a whole headless frame with the SDK running on an empty scene.
+const int rounds = 21;
+const int framesPerRound = 2000;
+
+Log.Verbose = false;
+var dataFolder = Path.Combine(Path.GetTempPath(), "sdk-bench-" + Guid.NewGuid().ToString("N"));
+Application.PersistentDataPath = dataFolder;
+// Nothing listens on port 9 of the loopback address: every request is refused at once.
+SdkSettings.Current = new SdkSettings { ConfigGateway = "http://127.0.0.1:9", EventLogServer = "http://127.0.0.1:9" };
+
+var host = new HeadlessHost();
+host.Engine.Scenes.Register("Bench", _ => { });
+host.Boot("Bench", runLoadHooks: true);
+var startUp = Stopwatch.StartNew();
+while (!QuarloMain.InitComplete && startUp.Elapsed < TimeSpan.FromSeconds(30))
+{
+    host.Step();
+    Thread.Sleep(1);
+}
+if (!QuarloMain.InitComplete)
+{
+    Console.Error.WriteLine("The SDK start-up did not complete.");
+    return 1;
+}
+new QPropertyLog("bench", "steady", 0, 0).Send();
+// Steady state: the first flush has run (refused) and its job waits in the queue for the next period.
+for (var settled = 0; settled < 200 && startUp.Elapsed < TimeSpan.FromSeconds(30);)
+{
+    host.Step();
+    Thread.Sleep(1);
+    settled = QAction.ActionQueue.Count == 1 ? settled + 1 : 0;
+}
+host.Step(600);
+Console.WriteLine($"SDK start-up and first flush: {startUp.Elapsed.TotalMilliseconds:F0} ms; " +
+                  $"jobs queued in steady state: {QAction.ActionQueue.Count}, records waiting: {LogSendService.Instance.QueuedCount}");
+
+Report("SDK frame handlers (tick + pump)", () =>
+{
+    QAction.Tick();
+    QThreadService.Pump();
+});
+Report("whole headless frame with the SDK", () => host.Step());
+
+host.Quit();
+try { Directory.Delete(dataFolder, true); } catch (IOException) { }
+return 0;
+
+static void Report(string what, Action frame)
+{
+    var msPerFrame = new double[rounds];
+    var bytesPerFrame = new double[rounds];
+    for (var round = 0; round < rounds; round++)
+    {
+        GC.Collect();
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var start = Stopwatch.GetTimestamp();
+        for (var i = 0; i < framesPerRound; i++) frame();
+        var elapsed = Stopwatch.GetElapsedTime(start);
+        msPerFrame[round] = elapsed.TotalMilliseconds / framesPerRound;
+        bytesPerFrame[round] = (double)(GC.GetAllocatedBytesForCurrentThread() - bytes) / framesPerRound;
+    }
+    Array.Sort(msPerFrame);
+    Array.Sort(bytesPerFrame);
+    Console.WriteLine($"{what}: median {msPerFrame[rounds / 2]:F5} ms/frame (max {msPerFrame[^1]:F5}), " +
+                      $"median {bytesPerFrame[rounds / 2]:F2} bytes/frame (max {bytesPerFrame[^1]:F2}); target < 0.05 ms, 0 bytes");
+}

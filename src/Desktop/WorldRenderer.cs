@@ -1,0 +1,135 @@
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using Engine.Rendering;
+
+namespace Desktop;
+
+/// <summary>
+/// Draws the world through the main camera: sprites, skeletons and particle systems outside UI canvases,
+/// sorted by sorting layer, then order, then distance (farther first), then hierarchy order.
+/// </summary>
+internal sealed class WorldRenderer
+{
+    private enum Kind { Sprite, Skeleton, Particles }
+
+    private readonly record struct Item(Kind Kind, Component Source, int Layer, int Order, float Depth, int Sequence);
+
+    private sealed class ByDrawOrder : IComparer<Item>
+    {
+        public int Compare(Item a, Item b)
+        {
+            if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
+            if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
+            if (a.Depth != b.Depth) return b.Depth.CompareTo(a.Depth);
+            return a.Sequence.CompareTo(b.Sequence);
+        }
+    }
+
+    private readonly List<SpriteRenderer> sprites = new();
+    private readonly List<SkeletonWorldRenderer> skeletons = new();
+    private readonly List<ParticleSystem> particles = new();
+    private readonly List<Item> items = new();
+    private readonly ByDrawOrder order = new();
+    private Camera camera = null!;
+
+    public void Draw(GameEngine engine, Func<Component, bool> inCanvas)
+    {
+        var main = Camera.Main;
+        if (main is null) return;
+        camera = main;
+        sprites.Clear();
+        skeletons.Clear();
+        particles.Clear();
+        items.Clear();
+        Collect(engine.Scenes.PersistentScene);
+        Collect(engine.Scenes.ActiveScene);
+        foreach (var s in sprites)
+            if (s.IsActiveAndEnabled && s.Sprite is not null) Add(Kind.Sprite, s, s.SortingLayer, s.SortingOrder);
+        foreach (var s in skeletons)
+            if (s.IsActiveAndEnabled) Add(Kind.Skeleton, s, s.SortingLayer, s.SortingOrder);
+        foreach (var p in particles)
+            if (p.IsActiveAndEnabled && p.ParticleCount > 0 && !inCanvas(p)) Add(Kind.Particles, p, p.SortingLayer, p.SortingOrder);
+        items.Sort(order);
+        foreach (var item in items)
+        {
+            switch (item.Kind)
+            {
+                case Kind.Sprite: DrawSprite((SpriteRenderer)item.Source); break;
+                case Kind.Skeleton: DrawSkeleton((SkeletonWorldRenderer)item.Source); break;
+                case Kind.Particles: DrawParticles((ParticleSystem)item.Source); break;
+            }
+        }
+    }
+
+    private void Collect(Scene scene)
+    {
+        var roots = scene.RootObjects;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var root = roots[i];
+            root.CollectInChildren(sprites, includeInactive: false);
+            root.CollectInChildren(skeletons, includeInactive: false);
+            root.CollectInChildren(particles, includeInactive: false);
+        }
+    }
+
+    private void Add(Kind kind, Component source, string layer, int sortingOrder) =>
+        items.Add(new Item(kind, source, SortingLayers.IndexOf(layer), sortingOrder, source.Transform.Position.Z, items.Count));
+
+    private Vector2 Project(Vector3 world)
+    {
+        var s = camera.WorldToScreenPoint(world);
+        return new Vector2(s.X, Screen.Height - s.Y);
+    }
+
+    private void DrawSprite(SpriteRenderer r)
+    {
+        var (min, max) = r.LocalBounds;
+        if (r.FlipX) (min.X, max.X) = (-max.X, -min.X);
+        if (r.FlipY) (min.Y, max.Y) = (-max.Y, -min.Y);
+        var m = r.Transform.LocalToWorld;
+        var uv = new Vector4(r.FlipX ? 1 : 0, r.FlipY ? 1 : 0, r.FlipX ? 0 : 1, r.FlipY ? 0 : 1);
+        QuadDrawer.Draw(r.Sprite!,
+            Project(Vector3.Transform(new Vector3(min.X, min.Y, 0), m)),
+            Project(Vector3.Transform(new Vector3(max.X, min.Y, 0), m)),
+            Project(Vector3.Transform(new Vector3(max.X, max.Y, 0), m)),
+            Project(Vector3.Transform(new Vector3(min.X, max.Y, 0), m)),
+            r.Color, uv);
+    }
+
+    private void DrawSkeleton(SkeletonRendererBase r)
+    {
+        var z = r.Transform.Position.Z;
+        foreach (var d in r.Draws)
+        {
+            if (!Sprites.TryGet(d.SpriteKey, out var sprite)) continue;
+            QuadDrawer.Draw(sprite,
+                Project(Corner(d.World, -0.5f, -0.5f, z)), Project(Corner(d.World, 0.5f, -0.5f, z)),
+                Project(Corner(d.World, 0.5f, 0.5f, z)), Project(Corner(d.World, -0.5f, 0.5f, z)),
+                d.Color, QuadDrawer.Whole);
+        }
+    }
+
+    private static Vector3 Corner(Matrix3x2 m, float x, float y, float z)
+    {
+        var p = Vector2.Transform(new Vector2(x, y), m);
+        return new Vector3(p, z);
+    }
+
+    private void DrawParticles(ParticleSystem p)
+    {
+        if (p.Sprite is null) return;
+        var m = p.Transform.LocalToWorld;
+        foreach (ref readonly var particle in p.Particles)
+        {
+            var half = p.SizeAt(particle) * 0.5f;
+            var rotation = Matrix3x2.CreateScale(half * 2) * Matrix3x2.CreateRotation(particle.Rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(particle.Position);
+            var color = p.ColorAt(particle.Life01);
+            QuadDrawer.Draw(p.Sprite,
+                Project(Vector3.Transform(Corner(rotation, -0.5f, -0.5f, 0), m)), Project(Vector3.Transform(Corner(rotation, 0.5f, -0.5f, 0), m)),
+                Project(Vector3.Transform(Corner(rotation, 0.5f, 0.5f, 0), m)), Project(Vector3.Transform(Corner(rotation, -0.5f, 0.5f, 0), m)),
+                color, QuadDrawer.Whole);
+        }
+    }
+}

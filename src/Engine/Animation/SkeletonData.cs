@@ -1,0 +1,41 @@
+namespace Engine.Animation;
+
+/// <summary>
+/// The shared, read-only description of one skeleton: bones (parents first), slots in draw order, skins
+/// (the default skin first) and animations by name.
+/// </summary>
+public sealed class SkeletonData(string name, IReadOnlyList<BoneData> bones, IReadOnlyList<SlotData> slots, IReadOnlyList<Skin> skins, IReadOnlyList<Animation> animations)
+{
+    private readonly Dictionary<string, Animation> animationsByName = animations.ToDictionary(a => a.Name);
+
+    public string Name { get; } = name;
+    public IReadOnlyList<BoneData> Bones { get; } = bones;
+    public IReadOnlyList<SlotData> Slots { get; } = slots;
+    /// <summary>All skins; index 0 is the default skin.</summary>
+    public IReadOnlyList<Skin> Skins { get; } = skins;
+    public IReadOnlyList<Animation> Animations { get; } = animations;
+    public Skin DefaultSkin => Skins[0];
+
+    public Animation? FindAnimation(string name) => animationsByName.GetValueOrDefault(name);
+
+    public Skin? FindSkin(string name)
+    {
+        for (var i = 0; i < Skins.Count; i++)
+            if (Skins[i].Name == name) return Skins[i];
+        return null;
+    }
+
+    public BoneData? FindBone(string name)
+    {
+        for (var i = 0; i < Bones.Count; i++)
+            if (Bones[i].Name == name) return Bones[i];
+        return null;
+    }
+
+    public SlotData? FindSlot(string name)
+    {
+        for (var i = 0; i < Slots.Count; i++)
+            if (Slots[i].Name == name) return Slots[i];
+        return null;
+    }
+}

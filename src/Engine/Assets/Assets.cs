@@ -1,0 +1,178 @@
+namespace Engine;
+
+/// <summary>
+/// Assets by address key. Keys are looked up in the <see cref="AssetManifest"/> of the asset folder (or
+/// registered by code) and never joined into paths. A loaded asset stays loaded and is shared: later
+/// loads of its key are answered from memory. Loads run on the main thread; their awaits resume there.
+/// </summary>
+public static class Assets
+{
+    public const string CodeKind = "code";
+    private static AssetManifest? manifest;
+    private static string? manifestFolder;
+    private static readonly Dictionary<string, IAssetLoader> loaders = new(StringComparer.Ordinal)
+    {
+        ["data"] = new DataAssetLoader(),
+        ["text"] = new TextAssetLoader(),
+        ["template"] = new TemplateAssetLoader(),
+        ["sprite"] = new SpriteAssetLoader(),
+        ["skeleton"] = new Animation.SkeletonAssetLoader(),
+    };
+    private static readonly Dictionary<string, Func<object>> builders = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, object> loaded = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Task<object>> pending = new(StringComparer.Ordinal);
+
+    /// <summary>The asset folder (<see cref="AssetFolder.Root"/>); a change starts from a fresh manifest with nothing loaded.</summary>
+    public static string Root
+    {
+        get => AssetFolder.Root;
+        set => AssetFolder.Root = value;
+    }
+
+    public static AssetManifest Manifest
+    {
+        get
+        {
+            if (manifest is not null && manifestFolder == AssetFolder.Root) return manifest;
+            loaded.Clear();
+            pending.Clear();
+            manifestFolder = AssetFolder.Root;
+            manifest = new AssetManifest(manifestFolder);
+            foreach (var key in builders.Keys) manifest.Add(new AssetEntry(key, CodeKind, null, null), "code");
+            return manifest;
+        }
+    }
+
+    /// <summary>The source template files resolve nested templates and asset references through.</summary>
+    public static ITemplateSource TemplateSource { get; } = new AssetTemplateSource();
+
+    public static bool Contains(string key) => Manifest.Find(key) is not null;
+
+    /// <summary>Lets a facility read its own kind of entry (sprites, skeletons, sounds).</summary>
+    public static void RegisterLoader(string kind, IAssetLoader loader) => loaders[kind] = loader;
+
+    /// <summary>True when some loader makes assets of this type (so data files name them by key).</summary>
+    internal static bool IsLoadedByKey(Type type)
+    {
+        if (type == typeof(object) || type == typeof(string)) return false;
+        foreach (var loader in loaders.Values)
+            if (loader.AssetType is { } made && made != typeof(string) && type.IsAssignableFrom(made)) return true;
+        return false;
+    }
+
+    /// <summary>Adds a key whose asset is made by code on first load, not read from a file.</summary>
+    public static void RegisterBuilt(string key, Func<object> build)
+    {
+        if (builders.ContainsKey(key) || (manifest is not null && !manifest.Add(new AssetEntry(key, CodeKind, null, null), "code")))
+            throw new ArgumentException($"Asset key '{key}' is already taken.", nameof(key));
+        builders[key] = build;
+    }
+
+    /// <summary>Loads the asset under <paramref name="key"/> as T; faults with <see cref="AssetException"/> on any failure.</summary>
+    public static async Task<T> LoadAsync<T>(string key) where T : class
+    {
+        var entry = Entry(key, typeof(T));
+        if (!loaded.TryGetValue(key, out var asset))
+        {
+            if (!pending.TryGetValue(key, out var task))
+            {
+                task = ReadAsync(entry, typeof(T));
+                pending[key] = task;
+            }
+            try { asset = await task; }
+            finally { if (pending.TryGetValue(key, out var p) && p == task) pending.Remove(key); }
+        }
+        return As<T>(entry, asset);
+    }
+
+    /// <summary>Loads at once (nested templates and references from data files); throws <see cref="AssetException"/> on any failure.</summary>
+    public static object Load(string key, Type type)
+    {
+        var entry = Entry(key, type);
+        var asset = LoadNow(entry, type);
+        return As(asset, type) ?? throw WrongType(entry, asset, type);
+    }
+
+    public static T Load<T>(string key) where T : class => (T)Load(key, typeof(T));
+
+    /// <summary>Bytes still to download for the key: always 0, since every asset ships with the game.</summary>
+    public static Task<long> GetDownloadSizeAsync(string key) =>
+        Contains(key) ? Task.FromResult(0L) : Task.FromException<long>(Unknown(key));
+
+    /// <summary>Starts the download of what the key needs; done at once for a known key, failed for an unknown one.</summary>
+    public static AssetDownload DownloadDependencies(string key) => new(key, Contains(key) ? null : Unknown(key));
+
+    private static AssetEntry Entry(string key, Type type)
+    {
+        var entry = Manifest.Find(key) ?? throw Unknown(key);
+        if (entry.TypeName is not null && entry.TypeName != type.Name && type != typeof(object))
+            throw new AssetException($"Asset '{key}' is a {entry.TypeName}, not a {type.Name}.");
+        return entry;
+    }
+
+    /// <summary>Yields first, so the read and build happen at the main thread's next continuation point.</summary>
+    private static async Task<object> ReadAsync(AssetEntry entry, Type type)
+    {
+        await Task.Yield();
+        return LoadNow(entry, type);
+    }
+
+    private static object LoadNow(AssetEntry entry, Type type)
+    {
+        if (loaded.TryGetValue(entry.Key, out var asset)) return asset;
+        asset = Build(entry, entry.FilePath is null ? null : ReadText(entry), type);
+        loaded[entry.Key] = asset;
+        return asset;
+    }
+
+    private static string ReadText(AssetEntry entry)
+    {
+        try { return File.ReadAllText(entry.FilePath!); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        { throw new AssetException($"Asset '{entry.Key}' could not be read ({e.Message}).", e); }
+    }
+
+    private static object Build(AssetEntry entry, string? text, Type type)
+    {
+        try
+        {
+            if (entry.Kind == CodeKind) return builders[entry.Key]();
+            if (!loaders.TryGetValue(entry.Kind, out var loader)) throw new AssetException($"Asset '{entry.Key}': no loader for kind '{entry.Kind}'.");
+            return loader.Load(entry, text ?? throw new AssetException($"Asset '{entry.Key}' names no file."), type);
+        }
+        catch (AssetException) { throw; }
+        catch (Exception e) { throw new AssetException($"Asset '{entry.Key}' unreadable: {e.Message}", e); }
+    }
+
+    private static T As<T>(AssetEntry entry, object asset) where T : class =>
+        As(asset, typeof(T)) as T ?? throw WrongType(entry, asset, typeof(T));
+
+    /// <summary>The asset as the wanted type; a template asked for as a component gives that component of its root.</summary>
+    private static object? As(object asset, Type type)
+    {
+        if (type.IsInstanceOfType(asset)) return asset;
+        if (asset is SceneObject template && typeof(Component).IsAssignableFrom(type))
+            foreach (var c in template.components)
+                if (type.IsInstanceOfType(c)) return c;
+        return null;
+    }
+
+    private static AssetException Unknown(string key) => new($"No asset with the key '{key}'.");
+
+    private static AssetException WrongType(AssetEntry entry, object asset, Type type) =>
+        new($"Asset '{entry.Key}' is a {asset.GetType().Name}, not a {type.Name}.");
+
+    private sealed class AssetTemplateSource : ITemplateSource
+    {
+        public SceneObject? Template(string key) => Contains(key) ? Load<SceneObject>(key) : null;
+
+        public object? Asset(string key, Type type) => Contains(key) ? Load(key, type) : null;
+
+        public string? KeyOf(object asset)
+        {
+            foreach (var (key, value) in loaded)
+                if (ReferenceEquals(value, asset)) return key;
+            return null;
+        }
+    }
+}

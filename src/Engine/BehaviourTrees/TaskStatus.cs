@@ -1,0 +1,3 @@
+namespace Engine.BehaviourTrees;
+
+public enum TaskStatus { Success, Failure, Running }

@@ -1,0 +1,71 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// The physics facade: one world per engine, on the x-y plane, stepped in the engine's physics pass.
+/// Layer collisions, gravity and ray casts are asked here; bodies and colliders are components.
+/// </summary>
+public static class Physics
+{
+    private static PhysicsWorld? world;
+    private static Vector3 gravity = new(0, -9.81f, 0);
+
+    internal static CollisionMatrix Matrix { get; } = new();
+
+    /// <summary>The current engine's world, made and registered with the engine on first use.</summary>
+    public static PhysicsWorld World
+    {
+        get
+        {
+            var engine = GameEngine.Current;
+            if (world is null || world.Engine != engine)
+            {
+                world = new PhysicsWorld(engine, gravity);
+                engine.AddPhysicsStep(world);
+            }
+            return world;
+        }
+    }
+
+    internal static PhysicsWorld? WorldIfAny => world is not null && GameEngine.HasCurrent && world.Engine == GameEngine.Current ? world : null;
+
+    public static Vector3 Gravity
+    {
+        get => gravity;
+        set
+        {
+            gravity = value;
+            WorldIfAny?.SetGravity(value);
+        }
+    }
+
+    /// <summary>Whether colliders on layers <paramref name="a"/> and <paramref name="b"/> stop being able to touch.</summary>
+    public static void IgnoreLayerCollision(int a, int b, bool ignore = true)
+    {
+        Matrix.Set(a, b, !ignore);
+        WorldIfAny?.RefilterAll();
+    }
+
+    public static bool GetIgnoreLayerCollision(int a, int b) => !Matrix.Collides(a, b);
+
+    /// <summary>Restores the defaults: every layer collides with every layer; gravity -9.81.</summary>
+    public static void ResetSettings()
+    {
+        Matrix.Reset();
+        Gravity = new Vector3(0, -9.81f, 0);
+        WorldIfAny?.RefilterAll();
+    }
+
+    /// <summary>
+    /// The closest solid collider on the ray within <paramref name="maxDistance"/>, among the layers of
+    /// <paramref name="layerMask"/>. Triggers, disabled colliders and shapes that contain the origin are not hit.
+    /// </summary>
+    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask = ~0) =>
+        World.Raycast(origin, direction, out hit, maxDistance, layerMask);
+
+    /// <summary>Stops (or restores) contacts between two colliders; ray casts still see both.</summary>
+    public static void IgnoreCollision(Collider a, Collider b, bool ignore = true) => World.IgnoreCollision(a, b, ignore);
+
+    public static bool GetIgnoreCollision(Collider a, Collider b) => WorldIfAny?.IsIgnored(a, b) ?? false;
+}

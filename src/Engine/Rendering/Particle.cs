@@ -1,0 +1,17 @@
+using System.Numerics;
+
+namespace Engine.Rendering;
+
+/// <summary>One live particle, in the emitter's local space.</summary>
+public struct Particle
+{
+    public Vector2 Position;
+    public Vector2 Velocity;
+    public float Age;
+    public float Lifetime;
+    public float Size;
+    public float Rotation;
+    public float Spin;
+
+    public readonly float Life01 => Lifetime > 0 ? Math.Clamp(Age / Lifetime, 0, 1) : 1;
+}

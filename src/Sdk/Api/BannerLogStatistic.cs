@@ -1,0 +1,51 @@
+namespace Sdk;
+
+/// <summary>One banner placement and source.</summary>
+public readonly record struct BannerKey(string? AdWhere, string? AdPrecision, string? AdCountry, string? AdNetwork, string? AdMediation);
+
+/// <summary>Banner revenue summed since the last stop, and the last lifetime value given.</summary>
+public readonly record struct BannerValue(double AdRev, double? AdLtv)
+{
+    public BannerValue Update(double adRev, double? adLtv) =>
+        new(AdRev + BaseQuarloLog.CheckNumberNonNegative(adRev, nameof(adRev)), adLtv ?? AdLtv);
+}
+
+/// <summary>Sums banner revenue per placement and sends it as one batch at every game stop.</summary>
+public sealed class BannerLogStatistic : QSingleton<BannerLogStatistic>
+{
+    private readonly QConcurrentDict<BannerKey, BannerValue> cache = new();
+
+    public BannerLogStatistic()
+    {
+        QGameObj.OnGameStop += (_, _) =>
+        {
+            var batch = FlushCountMap();
+            PlainThreads.Start("banner batch post", () => batch.Send());
+        };
+    }
+
+    public void Log(string? adWhere, string? adPrecision, string? adCountry, double adRev, string? adNetwork, string? adMediation, double? adLtv) =>
+        cache.Compute(new BannerKey(adWhere, adPrecision, adCountry, adNetwork, adMediation),
+            (_, current) => current.Update(adRev, adLtv));
+
+    /// <summary>Takes the sums out of the cache as one banner record each.</summary>
+    public BatchWrapper FlushCountMap()
+    {
+        var batch = new MessageBatch();
+        foreach (var key in cache.Keys.ToList())
+        {
+            BannerValue value;
+            using (cache.Locks.Lock(key))
+                if (!cache.TryRemove(key, out value)) continue;
+            batch.Add(new QAdLog(AdType.Banner, key.AdWhere, key.AdPrecision, key.AdCountry, value.AdRev,
+                key.AdNetwork, key.AdMediation, 0, value.AdLtv));
+        }
+        return batch.Wrap();
+    }
+}
+
+/// <summary>Debug logger of the analytics part.</summary>
+public sealed class AnalyticLogger : QuarloLog<AnalyticLogger>
+{
+    public override string GetColor() => "#35adcf";
+}

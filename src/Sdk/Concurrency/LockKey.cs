@@ -1,0 +1,39 @@
+namespace Sdk;
+
+/// <summary>One held key lock; disposing releases one level of re-entry.</summary>
+public sealed class LockKey<T> : IDisposable where T : notnull
+{
+    internal readonly LockMap<T> lockMap;
+    internal readonly T key;
+    internal readonly int threadId;
+    internal int codeDepth;
+
+    internal LockKey(LockMap<T> lockMap, T key, int threadId)
+    {
+        this.lockMap = lockMap;
+        this.key = key;
+        this.threadId = threadId;
+    }
+
+    public void Dispose()
+    {
+        codeDepth -= 1;
+        if (codeDepth == 0) lockMap.Unlock(key);
+    }
+}
+
+/// <summary>A held lock of a whole <see cref="LockMap{T}"/>.</summary>
+public sealed class LockAllKey<T> : IDisposable where T : notnull
+{
+    internal readonly LockMap<T> lockMap;
+    private bool released;
+
+    internal LockAllKey(LockMap<T> lockMap) => this.lockMap = lockMap;
+
+    public void Dispose()
+    {
+        if (released) return;
+        released = true;
+        lockMap.UnlockAll();
+    }
+}

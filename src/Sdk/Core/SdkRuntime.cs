@@ -1,0 +1,27 @@
+namespace Sdk;
+
+/// <summary>Ends the SDK's run state in this process, so the next use starts a fresh run (tests, benchmarks).</summary>
+internal static class SdkRuntime
+{
+    public static void Reset()
+    {
+        LogSendService.Existing?.Shutdown();
+        LogSendService.ResetInstance();
+        BannerLogStatistic.ResetInstance();
+        QAction.ActionQueue.Clear();
+        QThreadService.ResetState();
+        QGameObj.ResetState();
+        QuarloMain.ResetState();
+        PlayTimeCheckService.ResetState();
+        QActionLog.ResetState();
+        QuarloAdvertisingId.ResetState();
+        QuarloConfig.ResetState();
+        QConfigRepo.ResetState();
+        AnalyticConfigs.ResetState();
+        QPlayerInfoRepo.ResetState();
+        QDeviceInfoRepo.ResetState();
+        QDataPool.ResetInstance();
+        QFile.ResetPath();
+        SdkLog.ResetReported();
+    }
+}

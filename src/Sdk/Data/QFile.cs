@@ -1,0 +1,136 @@
+using System.Globalization;
+using System.Text;
+
+namespace Sdk;
+
+/// <summary>A text file under the application's persistent data folder, in "data/".</summary>
+public sealed class QFile
+{
+    private static readonly UTF8Encoding Utf8NoBom = new(false);
+    private static string? _persistentDataPath;
+
+    private readonly string fileName;
+
+    public QFile(string fileName) => this.fileName = fileName;
+
+    public static string PersistentDataPath
+    {
+        get
+        {
+            if (_persistentDataPath == null) OnStart();
+            return _persistentDataPath!;
+        }
+    }
+
+    /// <summary>Caches the engine's persistent data folder.</summary>
+    [Engine.LoadHook(Engine.LoadPhase.BeforeSplash)]
+    public static void OnStart() => _persistentDataPath = Engine.Application.PersistentDataPath ?? "";
+
+    public string GetFilePath()
+    {
+        var name = fileName.EndsWith(".txt", StringComparison.Ordinal) ? fileName : fileName + ".txt";
+        var path = Path.Combine(PersistentDataPath, "data", name);
+        var directory = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
+        return path;
+    }
+
+    /// <summary>
+    /// Replaces the file's text atomically: a temporary file is written and flushed, then moved
+    /// over the old one. A failure is logged and leaves the previous file whole.
+    /// </summary>
+    public bool Save(string text)
+    {
+        string? temporary = null;
+        try
+        {
+            var path = GetFilePath();
+            temporary = path + ".tmp";
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                var bytes = Utf8NoBom.GetBytes(text);
+                stream.Write(bytes, 0, bytes.Length);
+                stream.Flush(true);
+            }
+            File.Move(temporary, path, true);
+            return true;
+        }
+        catch (Exception e)
+        {
+            SdkLog.Error("Sdk: could not write " + fileName + ": " + e.Message);
+            TryDelete(temporary);
+            return false;
+        }
+    }
+
+    public bool Save(object? obj) => Save(JsonUtil.ToJson(obj));
+
+    public void Append(string text)
+    {
+        try
+        {
+            File.AppendAllText(GetFilePath(), text, Utf8NoBom);
+        }
+        catch (Exception e)
+        {
+            SdkLog.Error("Sdk: could not append to " + fileName + ": " + e.Message);
+        }
+    }
+
+    public void Append(object? obj) => Append(JsonUtil.ToJson(obj));
+
+    /// <summary>The file's text, or null when it is missing or cannot be read.</summary>
+    public string? Load()
+    {
+        try
+        {
+            var path = GetFilePath();
+            return File.Exists(path) ? File.ReadAllText(path, Encoding.UTF8) : null;
+        }
+        catch (Exception)
+        {
+            return null;
+        }
+    }
+
+    public T? Load<T>()
+    {
+        var text = Load();
+        if (text == null) return default;
+        try
+        {
+            return JsonUtil.FromJson<T>(text);
+        }
+        catch (Exception)
+        {
+            return default;
+        }
+    }
+
+    public void Delete() => File.Delete(GetFilePath());
+
+    /// <summary>Renames an unreadable file so it is kept for inspection and not overwritten.</summary>
+    public void MoveAside()
+    {
+        try
+        {
+            var path = GetFilePath();
+            if (!File.Exists(path)) return;
+            var stamp = DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", CultureInfo.InvariantCulture);
+            File.Move(path, path + ".unreadable-" + stamp, false);
+            SdkLog.Warning("Sdk: " + fileName + " was unreadable and was moved aside; starting with defaults");
+        }
+        catch (Exception e)
+        {
+            SdkLog.Error("Sdk: could not move aside " + fileName + ": " + e.Message);
+        }
+    }
+
+    internal static void ResetPath() => _persistentDataPath = null;
+
+    private static void TryDelete(string? path)
+    {
+        if (path == null) return;
+        try { File.Delete(path); } catch (Exception) { /* the temporary file is rewritten next time */ }
+    }
+}

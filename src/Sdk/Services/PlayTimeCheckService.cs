@@ -1,0 +1,44 @@
+namespace Sdk;
+
+/// <summary>Sends a session record at every game stop: the foreground time since the start or the last continue.</summary>
+public static class PlayTimeCheckService
+{
+    public const string GameMode = "USER_TOTAL_TIME";
+
+    private static long _startMonotonic;
+    private static long sessionStartTime;
+    private static long sessionStartMonotonic;
+    private static int started;
+
+    private static readonly EventHandler SaveTotalTimeHandler = (_, _) => SaveTotalTime();
+    private static readonly EventHandler RestartHandler = (_, _) => _startMonotonic = QTime.MonotonicMillis();
+
+    /// <summary>UTC seconds when the service started in this run.</summary>
+    public static long SessionStartTime => sessionStartTime;
+
+    internal static long SessionStartMonotonic => sessionStartMonotonic;
+
+    [Engine.LoadHook(Engine.LoadPhase.AfterFirstScene)]
+    public static void Init()
+    {
+        if (Interlocked.Exchange(ref started, 1) == 1) return;
+        sessionStartTime = QTime.CurrentTimeSec();
+        _startMonotonic = sessionStartMonotonic = QTime.MonotonicMillis();
+        QGameObj.OnGameStop += SaveTotalTimeHandler;
+        QGameObj.OnGameContinue += RestartHandler;
+    }
+
+    /// <summary>Settles the session record now (before the data pool is written), posts it on a plain thread.</summary>
+    public static void SaveTotalTime()
+    {
+        var record = new QSessionLog(GameMode, TimeSpan.FromSeconds(QTime.SecondsSince(_startMonotonic)), 0);
+        PlainThreads.Start("session record post", () => new DataWrapper(record).Send());
+    }
+
+    internal static void ResetState()
+    {
+        QGameObj.OnGameStop -= SaveTotalTimeHandler;
+        QGameObj.OnGameContinue -= RestartHandler;
+        started = 0;
+    }
+}

@@ -1,0 +1,15 @@
+namespace Sdk;
+
+/// <summary>The batch endpoint's report.</summary>
+public sealed class BatchProcessResponse
+{
+    public int successCount;
+    public int failCount;
+    public List<MessageProcessErrorInfo>? errors = [];
+}
+
+public sealed class MessageProcessErrorInfo
+{
+    public string? exception;
+    public string? data;
+}

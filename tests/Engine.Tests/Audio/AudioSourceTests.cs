@@ -1,0 +1,87 @@
+using Engine.Audio;
+
+namespace Engine.Tests.Audio;
+
+public class AudioSourceTests
+{
+    private sealed class Recorder : IAudioBackend
+    {
+        public readonly List<string> Log = new();
+        public void Play(AudioSource s) => Log.Add($"play {s.Clip} {s.Volume}");
+        public void Stop(AudioSource s) => Log.Add("stop");
+        public void Pause(AudioSource s) => Log.Add("pause");
+        public void Resume(AudioSource s) => Log.Add("resume");
+        public void SetVolume(AudioSource s) => Log.Add($"volume {s.Volume}");
+        public void Release(AudioSource s) => Log.Add("release");
+        public void SetGlobalPause(bool paused) => Log.Add($"global {paused}");
+    }
+
+    private static AudioClip Clip(float seconds) => Synth.Clip("beep", Synth.Tone(Waveform.Square, seconds, 440, 440, Envelope.Pluck));
+
+    [Fact]
+    public void SinglePlayEndsAtTheClipEndOnRealTimeAndALoopRestarts()
+    {
+        var f = new Fixture();
+        var backend = new Recorder();
+        Engine.Audio.Audio.Backend = backend;
+        try
+        {
+            var source = new SceneObject("s").AddComponent<AudioSource>();
+            source.Clip = Clip(0.5f);
+            source.Play();
+            Time.TimeScale = 0; // sound runs on real time
+            f.Host.Step(29);
+            Assert.True(source.IsPlaying);
+            f.Host.Step(2);
+            Assert.False(source.IsPlaying);
+
+            source.Loop = true;
+            source.Play();
+            f.Host.Step(31);
+            Assert.True(source.IsPlaying);
+            Assert.Equal(["play beep 1", "stop", "play beep 1", "play beep 1"], backend.Log);
+
+            source.Pause();
+            Assert.False(source.IsPlaying);
+            var held = source.Time;
+            f.Host.Step(5);
+            Assert.Equal(held, source.Time);
+            source.UnPause();
+            source.Volume = 2;
+            Assert.Equal(1, source.Volume);
+
+            Engine.Audio.Audio.Paused = true;
+            f.Host.Step(5);
+            Assert.True(source.IsPlaying);
+            Assert.Equal(held, source.Time);
+            Engine.Audio.Audio.Paused = false;
+
+            source.SceneObject.SetActive(false);
+            Assert.False(source.IsPlaying);
+            Assert.Equal(["pause", "resume", "volume 1", "global True", "global False", "stop"], backend.Log.Skip(4));
+        }
+        finally
+        {
+            Time.TimeScale = 1;
+            Engine.Audio.Audio.Backend = SilentAudioBackend.Instance;
+        }
+    }
+
+    [Theory]
+    [InlineData("A4", 440f)]
+    [InlineData("A5", 880f)]
+    [InlineData("C4", 261.63f)]
+    [InlineData("F#3", 185.0f)]
+    [InlineData("Bb2", 116.54f)]
+    public void NotesHaveTheirPitch(string note, float hz) => Assert.Equal(hz, Synth.NoteHz(note), 1);
+
+    [Fact]
+    public void SequencesLastTheirBeatsAndStayInRange()
+    {
+        var tune = Synth.Sequence("C4:0.5 - E4:2", 120, Waveform.Square, Envelope.Organ, 0.9f);
+        Assert.Equal((int)(0.25f * Synth.SampleRate) + (int)(0.5f * Synth.SampleRate) + Synth.SampleRate, tune.Length);
+        var noise = Synth.Tone(Waveform.Noise, 0.2f, 4000, 500, Envelope.Pluck, 1);
+        Assert.All(Synth.Mix(tune, noise, tune), s => Assert.InRange(s, -1, 1));
+        Assert.Throws<FormatException>(() => Synth.NoteHz("H4"));
+    }
+}

@@ -1,0 +1,120 @@
+using System.Numerics;
+
+namespace Engine.Tests.Physics;
+
+public class BodyTests
+{
+    [Fact]
+    public void ABodyFallsOntoTheGroundAndRestsOnIt()
+    {
+        var f = new PhysicsFixture();
+        f.Ground(new Vector3(0, -0.5f, 0), new Vector3(20, 1, 1));
+        var ball = f.Body<SphereCollider>("ball", new Vector3(0, 3, 0));
+        f.Host.StepSeconds(2);
+        Assert.InRange(ball.Transform.Position.Y, 0.45f, 0.55f);
+        Assert.InRange(ball.AttachedRigidbody!.Velocity.Y, -0.1f, 0.1f);
+    }
+
+    [Fact]
+    public void NoGravityConstantForceAndVelocityChange()
+    {
+        var f = new PhysicsFixture();
+        var floating = f.Body<SphereCollider>("floating", Vector3.Zero, gravity: false);
+        var pushed = f.Body<SphereCollider>("pushed", new Vector3(10, 0, 0), gravity: false);
+        pushed.SceneObject.AddComponent<ConstantForce>().Force = new Vector3(0, -10, 0);
+        var kicked = f.Body<SphereCollider>("kicked", new Vector3(20, 0, 0), gravity: false);
+        kicked.AttachedRigidbody!.AddVelocityChange(new Vector3(3, 0, 0));
+
+        f.Host.StepSeconds(1);
+
+        Assert.Equal(0f, floating.Transform.Position.Y, 3);
+        Assert.InRange(pushed.AttachedRigidbody!.Velocity.Y, -10.2f, -9.8f); // a = F / m with mass 1
+        Assert.InRange(kicked.Transform.Position.X, 22.9f, 23.1f);
+    }
+
+    [Fact]
+    public void TurningKinematicStopsTheBodyAndTurningBackRestoresItsVelocity()
+    {
+        var f = new PhysicsFixture();
+        var c = f.Body<SphereCollider>("mover", Vector3.Zero, gravity: false);
+        var rb = c.AttachedRigidbody!;
+        rb.Velocity = new Vector3(4, 1, 0);
+        f.Host.Step(1);
+        rb.IsKinematic = true;
+        var at = c.Transform.Position;
+        rb.Velocity = new Vector3(100, 0, 0); // ignored while kinematic
+        f.Host.StepSeconds(1);
+        Assert.Equal(at, c.Transform.Position);
+        Assert.Equal(Vector3.Zero, rb.Velocity);
+
+        rb.IsKinematic = false;
+        Assert.Equal(new Vector3(4, 1, 0), rb.Velocity);
+    }
+
+    [Fact]
+    public void MovingTheTransformMovesTheBodyAndStaticShapesFollowTheirTransform()
+    {
+        var f = new PhysicsFixture();
+        var c = f.Body<SphereCollider>("body", Vector3.Zero, kinematic: true);
+        var wall = f.Ground(new Vector3(5, 0, 0), Vector3.One);
+        f.Host.Step(1);
+        c.Transform.Position = new Vector3(2, 3, 0);
+        wall.Transform.Position = new Vector3(8, 0, 0);
+        f.Host.Step(1);
+        Assert.Equal(new Vector3(2, 3, 0), c.AttachedRigidbody!.Position);
+        Assert.True(Engine.Physics.Raycast(new Vector3(6, 0, 0), Vector3.UnitX, out var hit, 5));
+        Assert.Equal(7.5f, hit.Point.X, 2);
+    }
+
+    [Fact]
+    public void TheWorldDoesNotStepAtTimeScaleZero()
+    {
+        var f = new PhysicsFixture();
+        var ball = f.Body<SphereCollider>("ball", new Vector3(0, 3, 0));
+        Time.TimeScale = 0;
+        try
+        {
+            f.Host.StepSeconds(1);
+            Assert.Equal(3f, ball.Transform.Position.Y);
+        }
+        finally { Time.TimeScale = 1; }
+        f.Host.StepSeconds(0.5f);
+        Assert.True(ball.Transform.Position.Y < 2.5f);
+    }
+
+    [Fact]
+    public void LayerMatrixDecidesWhichBodiesTouchAndALayerChangeRefilters()
+    {
+        Layers.Define(8, "Ghost");
+        var f = new PhysicsFixture();
+        Engine.Physics.IgnoreLayerCollision(0, 8);
+        f.Ground(new Vector3(0, -0.5f, 0), new Vector3(20, 1, 1));
+        var ghost = f.Body<SphereCollider>("ghost", new Vector3(0, 2, 0), layer: 8);
+        f.Host.StepSeconds(1.5f);
+        Assert.True(ghost.Transform.Position.Y < -1f, "a ghost falls through");
+
+        var ball = f.Body<SphereCollider>("ball", new Vector3(3, 2, 0));
+        ball.SceneObject.Layer = 8;
+        f.Host.Step(1);
+        ball.SceneObject.Layer = 0;
+        f.Host.StepSeconds(1.5f);
+        Assert.InRange(ball.Transform.Position.Y, 0.45f, 0.55f);
+        Assert.True(Engine.Physics.GetIgnoreLayerCollision(31, 0), "the last layer has no category bit");
+    }
+
+    [Fact]
+    public void AnIgnoredPairPassesThroughButRayCastsStillSeeIt()
+    {
+        var f = new PhysicsFixture();
+        var ground = f.Ground(new Vector3(0, -0.5f, 0), new Vector3(20, 1, 1));
+        var ball = f.Body<SphereCollider>("ball", new Vector3(0, 2, 0));
+        Engine.Physics.IgnoreCollision(ball, ground);
+        f.Host.StepSeconds(1.5f);
+        Assert.True(ball.Transform.Position.Y < -1f);
+        Assert.True(Engine.Physics.Raycast(new Vector3(0, 3, 0), -Vector3.UnitY, out var hit, 5));
+        Assert.Same(ground, hit.Collider);
+
+        Engine.Physics.IgnoreCollision(ball, ground, false);
+        Assert.False(Engine.Physics.GetIgnoreCollision(ball, ground));
+    }
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+
+namespace Engine.Tests.Physics;
+
+public class CallbackTests
+{
+    [Fact]
+    public void ACollisionEntersOnceWithItsContactPointOnBothSides()
+    {
+        var f = new PhysicsFixture();
+        var ground = f.Ground(new Vector3(0, -0.5f, 0), new Vector3(20, 1, 1));
+        ground.SceneObject.Name = "ground";
+        var groundLog = f.Listen<ContactLog>(ground);
+        var ball = f.Body<SphereCollider>("ball", new Vector3(0, 2, 0));
+        var ballLog = f.Listen<ContactLog>(ball);
+        f.Host.StepSeconds(2);
+        Assert.Equal(["collide:ground"], ballLog.Take());
+        Assert.Equal(["collide:ball"], groundLog.Take());
+        Assert.Equal(0f, ballLog.FirstPoint.Y, 1);
+        Assert.True(ballLog.FirstNormal.Y > 0.9f, "the normal points from the ground towards the ball");
+        Assert.True(groundLog.FirstNormal.Y < -0.9f);
+    }
+
+    [Fact]
+    public void ACapsuleOfSeveralShapesEntersStaysAndExitsATriggerOncePerStep()
+    {
+        var f = new PhysicsFixture();
+        var zone = f.Ground(Vector3.Zero, new Vector3(4, 6, 1));
+        zone.SceneObject.Name = "zone";
+        zone.IsTrigger = true;
+        var zoneLog = f.Listen<ContactLog>(zone);
+        var unit = f.Body<CapsuleCollider>("unit", new Vector3(-5, 0, 0), gravity: false);
+        var unitLog = f.Listen<ContactLog>(unit);
+        unit.AttachedRigidbody!.Velocity = new Vector3(6, 0, 0);
+
+        f.Host.StepSeconds(0.6f);
+        Assert.Equal(["enter:unit"], zoneLog.Take());
+        Assert.Equal(["enter:zone"], unitLog.Take());
+        f.Host.Step(5);
+        var stays = zoneLog.Take(withStays: true);
+        Assert.Equal(5, stays.Count);
+        Assert.All(stays, s => Assert.Equal("stay:unit", s));
+        f.Host.StepSeconds(1.5f);
+        Assert.Equal(["exit:unit"], zoneLog.Take());
+    }
+
+    [Fact]
+    public void AReEnabledColliderEntersAgainAndItsRemovalIsSilent()
+    {
+        var f = new PhysicsFixture();
+        var zone = f.Ground(Vector3.Zero, new Vector3(4, 4, 1));
+        zone.IsTrigger = true;
+        var zoneLog = f.Listen<ContactLog>(zone);
+        var ball = f.Body<SphereCollider>("ball", Vector3.Zero, gravity: false);
+        f.Host.Step(2);
+        Assert.Equal(["enter:ball"], zoneLog.Take());
+
+        ball.Enabled = false;
+        f.Host.Step(2);
+        Assert.Empty(zoneLog.Take(withStays: true));
+        ball.Enabled = true;
+        f.Host.Step(2);
+        Assert.Equal(["enter:ball"], zoneLog.Take());
+    }
+
+    [Theory]
+    [InlineData(true, true)]    // kinematic trigger over a kinematic body
+    [InlineData(true, false)]   // kinematic trigger over a static shape
+    [InlineData(false, true)]   // static trigger under a kinematic body
+    public void TriggersBetweenBodiesThatAreNotDynamicStillFire(bool triggerIsKinematic, bool otherIsKinematic)
+    {
+        var f = new PhysicsFixture();
+        Collider trigger = triggerIsKinematic ? f.Body<BoxCollider>("trigger", new Vector3(-5, 0, 0), kinematic: true) : f.Ground(Vector3.Zero, Vector3.One);
+        trigger.IsTrigger = true;
+        Collider other = otherIsKinematic ? f.Body<SphereCollider>("other", new Vector3(5, 0, 0), kinematic: true) : f.Ground(new Vector3(5, 0, 0), Vector3.One);
+        other.SceneObject.Name = "other";
+        var log = f.Listen<ContactLog>(trigger);
+        f.Host.Step(2);
+        Assert.Empty(log.Take());
+
+        var mover = triggerIsKinematic ? trigger : other;
+        mover.Transform.Position = triggerIsKinematic ? new Vector3(5, 0, 0) : Vector3.Zero;
+        f.Host.Step(2);
+        Assert.Equal(["enter:other"], log.Take());
+        mover.Transform.Position = new Vector3(-20, 0, 0);
+        f.Host.Step(2);
+        Assert.Equal(["exit:other"], log.Take());
+    }
+
+    public sealed class Toggler : Component, ITriggerListener
+    {
+        public int Enters;
+        public void OnTriggerEnter(Collider other)
+        {
+            Enters++;
+            // The world is free again when callbacks run: state changes here are allowed.
+            var body = GetComponent<Rigidbody>()!;
+            body.IsKinematic = true;
+            SceneObject.SetActive(false);
+            new SceneObject("spawned").AddComponent<SphereCollider>();
+        }
+    }
+
+    [Fact]
+    public void CallbacksMayChangeTheWorldAndADeactivatedColliderHearsNothingMoreButTheOtherSideStillDoes()
+    {
+        var f = new PhysicsFixture();
+        var first = f.Ground(Vector3.Zero, new Vector3(2, 2, 1));
+        first.IsTrigger = true;
+        var second = f.Ground(Vector3.Zero, new Vector3(2, 2, 1));
+        second.IsTrigger = true;
+        var firstLog = f.Listen<ContactLog>(first);
+        var secondLog = f.Listen<ContactLog>(second);
+        var ball = f.Body<SphereCollider>("ball", Vector3.Zero, gravity: false);
+        var toggler = f.Listen<Toggler>(ball);
+        f.Host.Step(3);
+        Assert.Equal(1, toggler.Enters);
+        Assert.Equal(["enter:ball"], firstLog.Take());
+        Assert.Equal(["enter:ball"], secondLog.Take());
+    }
+}

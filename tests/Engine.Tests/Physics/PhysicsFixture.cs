@@ -1,0 +1,75 @@
+using System.Numerics;
+
+namespace Engine.Tests.Physics;
+
+/// <summary>A headless run with helpers to place bodies and shapes; physics settings reset for every test.</summary>
+public sealed class PhysicsFixture
+{
+    public readonly HeadlessHost Host = new();
+
+    public PhysicsFixture()
+    {
+        Host.Engine.Scenes.Register("Physics", _ => { });
+        Host.Boot("Physics");
+        Engine.Physics.ResetSettings();
+    }
+
+    public static SceneObject Inactive(string name, Vector3 position, int layer = 0)
+    {
+        var obj = new SceneObject(name) { Layer = layer };
+        obj.SetActive(false);
+        obj.Transform.Position = position;
+        return obj;
+    }
+
+    public BoxCollider Ground(Vector3 centre, Vector3 size, int layer = 0)
+    {
+        var obj = Inactive("ground", centre, layer);
+        var box = obj.AddComponent<BoxCollider>();
+        box.Size = size;
+        obj.SetActive(true);
+        return box;
+    }
+
+    public T Body<T>(string name, Vector3 position, bool kinematic = false, bool gravity = true, int layer = 0) where T : Collider, new()
+    {
+        var obj = Inactive(name, position, layer);
+        var rb = obj.AddComponent<Rigidbody>();
+        rb.IsKinematic = kinematic;
+        rb.UseGravity = gravity;
+        var c = obj.AddComponent<T>();
+        obj.SetActive(true);
+        return c;
+    }
+
+    public TListener Listen<TListener>(Collider c) where TListener : Component, new() => c.SceneObject.AddComponent<TListener>();
+}
+
+/// <summary>Writes every contact callback it receives as "kind:other".</summary>
+public sealed class ContactLog : Component, ICollisionListener, ITriggerListener
+{
+    public readonly List<string> Lines = new();
+    public Vector3 FirstPoint;
+    public Vector3 FirstNormal;
+
+    public void OnCollisionEnter(Collision collision)
+    {
+        Lines.Add("collide:" + collision.Collider.Name);
+        if (collision.ContactCount > 0)
+        {
+            FirstPoint = collision.GetContact(0).Point;
+            FirstNormal = collision.GetContact(0).Normal;
+        }
+    }
+
+    public void OnTriggerEnter(Collider other) => Lines.Add("enter:" + other.Name);
+    public void OnTriggerStay(Collider other) => Lines.Add("stay:" + other.Name);
+    public void OnTriggerExit(Collider other) => Lines.Add("exit:" + other.Name);
+
+    public List<string> Take(bool withStays = false)
+    {
+        var copy = Lines.Where(l => withStays || !l.StartsWith("stay:")).ToList();
+        Lines.Clear();
+        return copy;
+    }
+}

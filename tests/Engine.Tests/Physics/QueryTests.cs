@@ -1,0 +1,86 @@
+using System.Numerics;
+
+namespace Engine.Tests.Physics;
+
+public class QueryTests
+{
+    [Fact]
+    public void RayCastFindsTheClosestSolidShapeInTheMask()
+    {
+        Layers.Define(9, "Far");
+        var f = new PhysicsFixture();
+        var near = f.Ground(new Vector3(0, 0, 0), new Vector3(1, 1, 1));
+        var far = f.Ground(new Vector3(0, -3, 0), new Vector3(4, 1, 1), layer: 9);
+        var trigger = f.Ground(new Vector3(0, 2, 0), new Vector3(1, 1, 1));
+        trigger.IsTrigger = true;
+        var disabled = f.Ground(new Vector3(0, 1.5f, 0), new Vector3(1, 0.2f, 1));
+        disabled.Enabled = false;
+        f.Host.Step(1);
+
+        Assert.True(Engine.Physics.Raycast(new Vector3(0, 4, 0), -Vector3.UnitY, out var hit, 10));
+        Assert.Same(near, hit.Collider);
+        Assert.Equal(0.5f, hit.Point.Y, 3);
+        Assert.Equal(3.5f, hit.Distance, 3);
+        Assert.Equal(Vector3.UnitY, hit.Normal);
+
+        Assert.True(Engine.Physics.Raycast(new Vector3(0, 4, 0), -Vector3.UnitY, out hit, 10, Layers.Mask("Far")));
+        Assert.Same(far, hit.Collider);
+        Assert.False(Engine.Physics.Raycast(new Vector3(0, 4, 0), -Vector3.UnitY, out _, 3));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f)]   // zero direction
+    [InlineData(1f, 0f, -1f)]  // negative length
+    [InlineData(1f, 0f, float.NaN)]
+    public void DegenerateRaysHitNothing(float dx, float dy, float length)
+    {
+        var f = new PhysicsFixture();
+        f.Ground(Vector3.Zero, new Vector3(10, 10, 1));
+        Assert.False(Engine.Physics.Raycast(new Vector3(-8, 0, 0), new Vector3(dx, dy, 0), out _, length));
+    }
+
+    [Fact]
+    public void ARayStartingInsideAShapeIgnoresThatShape()
+    {
+        var f = new PhysicsFixture();
+        f.Ground(Vector3.Zero, new Vector3(2, 2, 1));
+        var below = f.Ground(new Vector3(0, -3, 0), new Vector3(2, 1, 1));
+        var capsule = f.Body<CapsuleCollider>("unit", new Vector3(5, 0, 0), kinematic: true);
+        f.Host.Step(1);
+        Assert.True(Engine.Physics.Raycast(Vector3.Zero, -Vector3.UnitY, out var hit, 10));
+        Assert.Same(below, hit.Collider);
+        Assert.False(Engine.Physics.Raycast(capsule.Transform.Position, -Vector3.UnitY, out _, 0.9f));
+    }
+
+    [Theory]
+    [InlineData("box", 3f, 0f, 0.5f, 0f)]
+    [InlineData("box", 3f, 3f, 0.5f, 0.5f)]
+    [InlineData("box", 0.2f, 0.1f, 0.2f, 0.1f)] // inside: the point itself
+    [InlineData("sphere", 0f, 4f, 0f, 0.5f)]
+    [InlineData("capsule", 3f, 0.2f, 0.5f, 0.2f)] // beside the straight part
+    [InlineData("capsule", 0f, -5f, 0f, -1f)]     // below the lower cap
+    public void ClosestPointOnEachShape(string shape, float px, float py, float ex, float ey)
+    {
+        var f = new PhysicsFixture();
+        Collider c = shape switch
+        {
+            "box" => f.Ground(Vector3.Zero, Vector3.One),
+            "sphere" => f.Body<SphereCollider>("s", Vector3.Zero, kinematic: true),
+            _ => f.Body<CapsuleCollider>("c", Vector3.Zero, kinematic: true),
+        };
+        var p = c.ClosestPoint(new Vector3(px, py, 0));
+        Assert.Equal(ex, p.X, 3);
+        Assert.Equal(ey, p.Y, 3);
+    }
+
+    [Fact]
+    public void ChangingTheRadiusAtRunTimeReshapesTheCollider()
+    {
+        var f = new PhysicsFixture();
+        var s = f.Body<SphereCollider>("s", Vector3.Zero, kinematic: true);
+        f.Host.Step(1);
+        Assert.False(Engine.Physics.Raycast(new Vector3(-3, 0.9f, 0), Vector3.UnitX, out _, 6));
+        s.Radius = 1f;
+        Assert.True(Engine.Physics.Raycast(new Vector3(-3, 0.9f, 0), Vector3.UnitX, out _, 6));
+    }
+}

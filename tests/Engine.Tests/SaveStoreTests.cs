@@ -1,0 +1,100 @@
+using Engine;
+
+namespace Engine.Tests;
+
+public sealed class SaveStoreTests : IDisposable
+{
+    private enum Kind { Small, Big }
+
+    private sealed class Inner
+    {
+        public Kind Kind;
+        public float Amount;
+    }
+
+    private sealed class Record
+    {
+        public int ID;
+        public string? Name;
+        public List<Inner>? Items;
+        public DateTime When;
+        public DateTime Never;
+        public Inner? Nested;
+    }
+
+    private readonly string folder = Directory.CreateTempSubdirectory("save").FullName;
+    private string FilePath => Path.Combine(folder, "save.json");
+
+    public void Dispose() => Directory.Delete(folder, true);
+
+    [Fact]
+    public void RecordsListsEnumsAndUtcDatesSurviveARestart()
+    {
+        var when = new DateTime(2026, 3, 4, 5, 6, 7, 89, DateTimeKind.Utc);
+        var store = new SaveStore(FilePath);
+        store.Save("REC", new Record
+        {
+            ID = 6, Name = "frog", When = when, Never = DateTime.MinValue,
+            Items = [new Inner { Kind = Kind.Big, Amount = 0.1f }, new Inner { Kind = Kind.Small, Amount = 250 }],
+            Nested = new Inner { Kind = Kind.Big, Amount = -3.5f },
+        });
+        store.Save("LIST", new List<int> { 3, 1, 2 });
+        store.Save("COIN", 12.75);
+
+        var again = new SaveStore(FilePath);
+        var rec = again.Load<Record?>("REC", null)!;
+        Assert.Equal(6, rec.ID);
+        Assert.Equal("frog", rec.Name);
+        Assert.Equal(when, rec.When);
+        Assert.Equal(DateTimeKind.Utc, rec.When.Kind);
+        Assert.Equal(DateTime.MinValue, rec.Never);
+        Assert.Equal([(Kind.Big, 0.1f), (Kind.Small, 250f)], rec.Items!.Select(i => (i.Kind, i.Amount)));
+        Assert.Equal((Kind.Big, -3.5f), (rec.Nested!.Kind, rec.Nested.Amount));
+        Assert.Equal([3, 1, 2], again.Load("LIST", new List<int>()));
+        Assert.Equal(12.75, again.Load("COIN", 0.0));
+        Assert.False(File.Exists(FilePath + ".tmp"));
+    }
+
+    [Fact]
+    public void AbsentNullAndUnreadableValuesGiveTheirOwnDefault()
+    {
+        File.WriteAllText(FilePath, """{"COIN":"lots","REC":null,"LIFE":3.0,"KIND":"Huge","SKIN":{"ID":"x"}}""");
+        var store = new SaveStore(FilePath);
+        Assert.Equal(-1.0, store.Load("COIN", -1.0));
+        Assert.Null(store.Load<Record?>("REC", null));
+        Assert.Equal(3.0, store.Load("LIFE", 0.0));
+        Assert.Equal(Kind.Small, store.Load("KIND", Kind.Small));
+        Assert.Equal(7, store.Load("SKIN", new Record { ID = 7 }).ID);
+        Assert.Equal(5, store.Load("MISSING", 5));
+    }
+
+    [Theory]
+    [InlineData("{\"COIN\":12.5,\"LIFE\":")]
+    [InlineData("\0\0garbage\u00ff")]
+    [InlineData("")]
+    [InlineData("[1,2,3]")]
+    [InlineData("{\"COIN\":1} trailing")]
+    public void UnreadableFileIsKeptAsideAndTheNextSaveIsWhole(string contents)
+    {
+        File.WriteAllText(FilePath, contents);
+        var store = new SaveStore(FilePath);
+        Assert.Equal(0.0, store.Load("COIN", 0.0));
+        var aside = Assert.Single(Directory.GetFiles(folder, "save.json.corrupt-*"));
+        Assert.Equal(contents, File.ReadAllText(aside));
+
+        store.Save("LIFE", 2.0);
+        var again = new SaveStore(FilePath);
+        Assert.Equal(2.0, again.Load("LIFE", 0.0));
+        Assert.Single(Directory.GetFiles(folder, "save.json.corrupt-*"));
+    }
+
+    [Fact]
+    public void TypeNamesInTheFileAreNotFollowed()
+    {
+        File.WriteAllText(FilePath, """{"REC":{"$type":"System.IO.FileInfo, System.Private.CoreLib","ID":4,"Name":"n"},"ANY":{"$type":"System.Version, System.Private.CoreLib","Major":1}}""");
+        var store = new SaveStore(FilePath);
+        var rec = store.Load<Record?>("REC", null)!;
+        Assert.Equal((4, "n"), (rec.ID, rec.Name));
+        Assert.IsNotType<Version>(store.Load<object?>("ANY", null));
+    }
+}

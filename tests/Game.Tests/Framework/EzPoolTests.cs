@@ -1,0 +1,82 @@
+using Engine;
+using Game.Framework;
+
+namespace Game.Tests.Framework;
+
+public class EzPoolTests
+{
+    [Fact]
+    public void GetCloneReusesAnInactiveInstanceAndGrowsWhenAllAreActive()
+    {
+        _ = new GameFixture();
+        var parent = new SceneObject("Slots").Transform;
+        var slot = SceneObject.CreateChild("Slot", parent).AddComponent<IdComponent>();
+        slot.SceneObject.SetActive(false);
+        var list = new List<IdComponent> { slot };
+
+        Assert.Same(slot, Ez.GetClone(list, 0, null));
+        var copy = Ez.GetClone(list, 0, null)!;
+        Assert.NotSame(slot, copy);
+        Assert.Equal(2, list.Count);
+        Assert.Same(parent, copy.Transform.Parent);
+        Assert.True(copy.SceneObject.ActiveSelf);
+
+        Ez.Refresh(list);
+        Assert.All(list, c => Assert.False(c.SceneObject.ActiveSelf));
+        Assert.Same(slot, Ez.GetClone(list, 0, null));
+        Assert.Null(Ez.GetClone(new List<IdComponent>(), 0, null));
+    }
+
+    [Fact]
+    public void PoolsByTypeHandOutOnlyInstancesAndCopyTemplates()
+    {
+        _ = new GameFixture();
+        var pool = new SceneObject("Pool").Transform;
+        var fireball = Template("Fireball", 30001);
+        var spark = Template("Spark", 40006);
+        var list = new List<IdComponent> { fireball, spark };
+
+        var first = Ez.GetCloneByType(list, 40006, pool)!;
+        Assert.Equal(40006, first.TypeID);
+        Assert.False(first.SceneObject.IsTemplate);
+        Assert.Equal(3, list.Count);
+
+        first.SceneObject.SetActive(false);
+        Assert.Same(first, Ez.GetCloneByType(list, 40006, pool));
+        var unknown = Ez.GetCloneByType(list, 12345, pool)!;
+        Assert.Equal(30001, unknown.TypeID);
+        Assert.Equal(4, list.Count);
+
+        first.ID = 7;
+        first.SceneObject.SetActive(false);
+        Assert.Same(first, Ez.GetCloneByID(list, 7, pool));
+    }
+
+    private static IdComponent Template(string name, int type)
+    {
+        var template = SceneObject.CreateTemplate(name).AddComponent<IdComponent>();
+        template.TypeID = type;
+        return template;
+    }
+
+    [Fact]
+    public void RecursiveSearchLetsTheLastMatchingSubtreeDecideAndNameLookupsKeepOrder()
+    {
+        _ = new GameFixture();
+        var root = new SceneObject("Root").Transform;
+        var a = SceneObject.CreateChild("Item", root);
+        var b = SceneObject.CreateChild("Item 2", root);
+        SceneObject.CreateChild("Item", root);
+        var inA = SceneObject.CreateChild("Deep", a.Transform).AddComponent<IdComponent>();
+        var onB = b.AddComponent<IdComponent>();
+        SceneObject.CreateChild("Below", b.Transform).AddComponent<IdComponent>();
+
+        IdComponent? found = null;
+        Ez.GetComponentsInChildrenRecursive(root, ref found);
+        Assert.Same(onB, found);
+        Assert.NotSame(inA, found);
+
+        Assert.Equal(2, Ez.FindChildrenWithName(root, "Item").Length);
+        Assert.Equal(["Item", "Item 2", "Item"], Ez.FindChildrenContainName(root, "Item").Select(t => t.Name));
+    }
+}

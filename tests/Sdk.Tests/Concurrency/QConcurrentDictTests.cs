@@ -1,0 +1,60 @@
+using Sdk;
+
+namespace Sdk.Tests;
+
+public class QConcurrentDictTests
+{
+    [Fact]
+    public void ComputeStoresRemovesAndReturns()
+    {
+        var map = new QConcurrentDict<string, string>();
+        Assert.Null(map.Compute("k", (_, _) => null!));
+        Assert.False(map.ContainsKey("k"));
+        Assert.Equal("v", map.Compute("k", (present, _) => present ? "again" : "v"));
+        Assert.Equal("again", map.Compute("k", (present, _) => present ? "again" : "v"));
+        map.Compute("k", (_, _) => null!);
+        Assert.False(map.ContainsKey("k"));
+    }
+
+    [Fact]
+    public void ValueTypedComputeStoresZero()
+    {
+        var counts = new QConcurrentDict<AdType, int>();
+        counts.Compute(AdType.Banner, (_, _) => 0);
+        Assert.True(counts.TryGetValue(AdType.Banner, out var zero));
+        Assert.Equal(0, zero);
+    }
+
+    [Fact]
+    public void ComputeIfPresentAndAbsent()
+    {
+        var map = new QConcurrentDict<string, string> { ["a"] = "1" };
+        Assert.Equal((true, "2"), map.ComputeIfPresent("a", _ => "2"));
+        Assert.Equal((false, null), map.ComputeIfPresent("missing", _ => "x"));
+        Assert.Equal((false, "2"), map.ComputeIfAbsent("a", () => "3"));
+        Assert.Equal((true, "4"), map.ComputeIfAbsent("b", () => "4"));
+        var ran = false;
+        Assert.False(map.ComputeIfAbsent("b", () => { ran = true; }));
+        Assert.False(ran);
+        Assert.Equal("2", map.GetOrSet("a", "9"));
+        Assert.Equal("9", map.GetOrSet("c", "9"));
+        Assert.Equal("d", map.GetOrDefault("missing", "d"));
+        Assert.False(map.Replace("missing", "x"));
+        Assert.True(map.Replace("a", "5"));
+        Assert.True(map.Contains(("a", "5")));
+        map.Add("a", "6");
+        Assert.Equal("6", map["a"]);
+        Assert.True(map.Remove("a"));
+        Assert.False(map.Remove("a"));
+    }
+
+    [Fact]
+    public void AThrowingCallbackReleasesTheKey()
+    {
+        var map = new QConcurrentDict<string, string>();
+        Assert.Throws<InvalidOperationException>(() => map.Compute("k", (_, _) => throw new InvalidOperationException()));
+        Assert.True(map.Locks.dictionary.IsEmpty);
+        Eventually.Joins(() => map["k"] = "written", "write after a failed compute");
+        Assert.Equal("written", map["k"]);
+    }
+}

@@ -1,0 +1,139 @@
+using Newtonsoft.Json.Linq;
+using Sdk;
+
+namespace Sdk.Tests;
+
+public class ConfigPullTests : SdkTest
+{
+    private const string ConfigPath = "/ruzizozazez/abtestingservice/sdk-request/get-config";
+
+    private JObject LastRequest() => JObject.Parse(run.Server.RequestsTo(ConfigPath).Last().Body);
+
+    private const string TestReply =
+        "{\"runningAbTesting\":\"test-7\",\"abTestingFields\":[\"color\",\"speed\",\"color\"],\"campaignMeta\":{\"spring\":true}," +
+        "\"configs\":{\"color\":\"red\",\"size\":3,\"qCoreAnalyticActionLogEnable\":true}}";
+
+    [Fact]
+    public void TheRequestCarriesTheDeviceAndPlayerFactsWithTheirJsonTypes()
+    {
+        QPlayerInfoRepo.SelfDefine.AddProperty("level", "custom");
+        QPlayerInfoRepo.SelfDefine.AddProperty("favourite", 12);
+        QPlayerInfoRepo.Init();
+        run.Clock.Advance(TimeSpan.FromDays(2));
+        run.Server.Enqueue(new Reply(200, "{}"));
+        QConfigInit.UpdateFromWeb();
+        var request = Assert.Single(run.Server.RequestsTo(ConfigPath));
+        Assert.Equal("POST", request.Method);
+        var body = JObject.Parse(request.Body);
+        Assert.Equal(JTokenType.Null, body["runningAbTesting"]!.Type);
+        Assert.Equal(QDeviceInfoRepo.PackageName, (string?)body["packageName"]);
+        Assert.Empty((JObject)body["abTestingConfigs"]!);
+        Assert.Empty((JObject)body["campaignMeta"]!);
+        var properties = (JObject)body["properties"]!;
+        Assert.Equal(
+            ["platform", "appversion", "deviceId", "deviceName", "deviceOs", "firstLogin", "installVersion", "accountId", "level",
+             "adLtv", "interAdCount", "rewardAdCount", "inAppCount", "inAppMax", "inAppTotal", "inAppCurrency", "retentionDay", "favourite"],
+            properties.Properties().Select(p => p.Name));
+        Assert.Equal("android", (string?)properties["platform"]);
+        Assert.Equal(JTokenType.Integer, properties["firstLogin"]!.Type);
+        Assert.Equal("custom", (string?)properties["level"]);
+        Assert.Equal(JTokenType.Null, properties["adLtv"]!.Type);
+        Assert.Equal(JTokenType.Integer, properties["interAdCount"]!.Type);
+        Assert.Equal(JTokenType.Float, properties["inAppMax"]!.Type);
+        Assert.Equal("unknown", (string?)properties["inAppCurrency"]);
+        Assert.Equal(2L, (long)properties["retentionDay"]!);
+        Assert.Equal(12L, (long)properties["favourite"]!);
+        Assert.Equal(ExecState.Succeed, QuarloConfig.UpdateFromNet);
+    }
+
+    [Fact]
+    public void AGoodReplyIsStoredAndFeedsTheViewsTheAbStringAndTheNextRequest()
+    {
+        QThreadService.Init();
+        var refreshed = 0;
+        QuarloConfig.OnUpdateFromNet += (_, _) => refreshed++;
+        run.Server.Enqueue(new Reply(200, TestReply));
+        QConfigInit.UpdateFromWeb();
+        Assert.Equal(ExecState.Succeed, QuarloConfig.UpdateFromNet);
+        Assert.Equal("color:red_speed:", QuarloConfig.AbTestingString);
+        Assert.Equal("test-7", QPlayerInfoRepo.AbTestingVariable);
+        Assert.True(QuarloConfig.Instance<AnalyticConfig>().qCoreAnalyticActionLogEnable);
+        Assert.Same(QuarloConfig.Instance<AnalyticConfig>(), QuarloConfig.Instance<AnalyticConfig>());
+        Assert.True(run.Pool.HasKey(QConfigRepo.ConfigKey));
+        QAction.Tick();
+        Eventually.True(() => !QThreadService.MainThreadActions.IsEmpty, "event queued for the main thread");
+        QThreadService.Pump();
+        Assert.Equal(1, refreshed);
+
+        QConfigInit.UpdateFromWeb();
+        var next = LastRequest();
+        Assert.Equal("test-7", (string?)next["runningAbTesting"]);
+        Assert.Equal("red", (string?)next["abTestingConfigs"]!["color"]);
+        Assert.Equal(JTokenType.Null, next["abTestingConfigs"]!["speed"]!.Type);
+        Assert.True((bool)next["campaignMeta"]!["spring"]!);
+    }
+
+    public static TheoryData<Reply> FailedPulls => new()
+    {
+        new Reply(200, "null"),
+        new Reply(200, "[1,2]"),
+        new Reply(200, "\"text\""),
+        new Reply(200, ""),
+        new Reply(200, "{\"configs\":"),
+        new Reply(200, "{\"configs\":[1]}"),
+        new Reply(200, "{\"abTestingFields\":\"color\"}"),
+        new Reply(500, TestReply),
+        new Reply(200, TestReply, Abort: true),
+        new Reply(200, TestReply, DelayMs: 1500),
+    };
+
+    [Theory]
+    [MemberData(nameof(FailedPulls))]
+    public void AFailedPullChangesNothing(Reply reply)
+    {
+        run.Settings.ConfigTimeoutSeconds = 0.5;
+        run.Server.Enqueue(new Reply(200, TestReply));
+        QConfigInit.UpdateFromWeb();
+        var storedBefore = run.Pool.GetOrDefault<string?>(QConfigRepo.ConfigKey, null);
+        var view = QuarloConfig.Instance<AnalyticConfig>();
+        run.Server.Enqueue(reply);
+        QConfigInit.UpdateFromWeb();
+        Assert.Equal(ExecState.Failed, QuarloConfig.UpdateFromNet);
+        Assert.Equal(storedBefore, run.Pool.GetOrDefault<string?>(QConfigRepo.ConfigKey, null));
+        Assert.Same(view, QuarloConfig.Instance<AnalyticConfig>());
+        Assert.Equal("color:red_speed:", QuarloConfig.AbTestingString);
+    }
+
+    [Fact]
+    public void AValueThatDoesNotConvertLeavesThatViewsDefaults()
+    {
+        run.Server.Enqueue(new Reply(200, "{\"configs\":{\"qCoreAnalyticActionLogEnable\":\"not a bool\",\"q_core_popupUpdate_minVersion_android\":\"2.0\"}}"));
+        QConfigInit.UpdateFromWeb();
+        Assert.False(QuarloConfig.Instance<AnalyticConfig>().qCoreAnalyticActionLogEnable);
+        Assert.Equal("2.0", QuarloConfig.Instance<ForceUpdateConfig>().q_core_popupUpdate_minVersion_android);
+    }
+
+    [Fact]
+    public void ConfigurationValuesWithTypeTagsAreKeptAsPlainData()
+    {
+        run.Server.Enqueue(new Reply(200, "{\"configs\":{\"x\":{\"$type\":\"Sdk.LogSendService, Sdk\"}}}"));
+        QConfigInit.UpdateFromWeb();
+        Assert.Null(LogSendService.Existing);
+        Assert.IsType<JObject>(QConfigRepo.Configs["x"]);
+        run.Pool.SaveData();
+        run.Restart();
+        Assert.Null(LogSendService.Existing);
+        Assert.NotNull(QConfigRepo.Configs);
+        Assert.Null(LogSendService.Existing);
+    }
+
+    [Fact]
+    public void TheStepGivesUpAtItsDeadlineWhenThePullNeverEnds()
+    {
+        var step = new QConfigInit().Init();
+        Assert.True(step.MoveNext());
+        Assert.True(step.MoveNext());
+        run.Clock.Advance(run.Settings.ConfigTimeout + QConfigInit.DeadlineMargin);
+        Assert.False(step.MoveNext());
+    }
+}

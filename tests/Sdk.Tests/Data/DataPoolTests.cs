@@ -1,0 +1,130 @@
+using Newtonsoft.Json.Linq;
+using Sdk;
+
+namespace Sdk.Tests;
+
+public class DataPoolTests : SdkTest
+{
+    private JObject FileObject() => JObject.Parse(File.ReadAllText(run.DataFilePath));
+
+    [Fact]
+    public void FirstLaunchStoresAndTheStopWritesTheFile()
+    {
+        Assert.False(File.Exists(run.DataFilePath));
+        Assert.Equal(0, run.Pool.GetOrSet("Session_Count", 0));
+        run.Pool.Save("Name", "hero");
+        run.Pool.OnPostStop();
+        var stored = FileObject();
+        Assert.Equal(JTokenType.String, stored["Session_Count"]!.Type);
+        Assert.Equal("0", (string?)stored["Session_Count"]);
+        Assert.Equal("\"hero\"", (string?)stored["Name"]);
+        Assert.Equal(run.DataFilePath, new QFile(QDataPool.DataFile).GetFilePath());
+        Assert.EndsWith(Path.Combine("data", "Sdk", "x.txt"), new QFile(Path.Combine("Sdk", "x.txt")).GetFilePath());
+    }
+
+    [Fact]
+    public void UnreadableValuesGiveDefaultsOrAreReplaced()
+    {
+        run.Pool.Save("n", "abc");
+        Assert.Equal(5, run.Pool.GetOrDefault("n", 5));
+        Assert.Equal(0, run.Pool.Compute<int>("n", (found, value) => found ? value + 100 : value));
+        Assert.Equal(0, run.Pool.GetOrDefault("n", 5));
+        run.Pool.Save("m", "abc");
+        Assert.Equal(3, run.Pool.GetOrSet("m", 3));
+        Assert.Equal(3, run.Pool.GetOrDefault("m", 0));
+        run.Pool.Save("p", "abc");
+        Assert.Equal((true, 0), run.Pool.ComputeIfPresent<int>("p", v => v + 1));
+        Assert.False(run.Pool.HasKey("p"));
+    }
+
+    [Fact]
+    public void ComputeOperationsFollowTheirContracts()
+    {
+        Assert.Equal(1, run.Pool.Compute<int>("c", (found, value) => found ? value + 1 : 1));
+        Assert.Equal(2, run.Pool.Compute<int>("c", (found, value) => found ? value + 1 : 1));
+        run.Pool.Save("list", new List<string> { "a" });
+        Assert.Equal(["a"], run.Pool.ComputeIfPresent<List<string>>("list", _ => null).Item2!);
+        Assert.False(run.Pool.HasKey("list"));
+        Assert.Equal((true, null), run.Pool.ComputeIfAbsent<string?>("nothing", () => null));
+        Assert.True(run.Pool.HasKey("nothing"));
+        Assert.Equal((false, null), run.Pool.ComputeIfAbsent<string?>("nothing", () => "x"));
+    }
+
+    [Fact]
+    public void DatesKeepTheirFormatAndLoseFractions()
+    {
+        var local = new DateTime(2026, 3, 10, 19, 30, 15, 250, DateTimeKind.Local);
+        run.Pool.Save("d", local);
+        Assert.Matches(@"^""2026-03-10 19:30:15[+-]\d\d:\d\d""$", JsonUtil.ToJson(local));
+        Assert.Equal(local.AddMilliseconds(-250), run.Pool.GetOrDefault("d", DateTime.MinValue).ToLocalTime());
+    }
+
+    [Fact]
+    public void MembersWithNullValuesAreLeftOut()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(run.DataFilePath)!);
+        File.WriteAllText(run.DataFilePath, "{\"a\":\"1\",\"b\":null}");
+        Assert.True(run.Pool.HasKey("a"));
+        Assert.False(run.Pool.HasKey("b"));
+    }
+
+    [Theory]
+    [InlineData("{\"Session_Count\":\"4\"")]
+    [InlineData("\u0000\u0001garbage")]
+    [InlineData("[1,2,3]")]
+    [InlineData("null")]
+    public void AnUnreadableFileIsMovedAsideAndTheStoreStartsEmpty(string content)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(run.DataFilePath)!);
+        File.WriteAllText(run.DataFilePath, content);
+        Assert.False(run.Pool.HasKey("Session_Count"));
+        Assert.False(File.Exists(run.DataFilePath));
+        var kept = Directory.GetFiles(Path.GetDirectoryName(run.DataFilePath)!, "Data.txt.unreadable-*");
+        Assert.Equal(content, File.ReadAllText(Assert.Single(kept)));
+        run.Pool.Save("fresh", 1);
+        run.Pool.SaveData();
+        Assert.Equal("1", (string?)FileObject()["fresh"]);
+    }
+
+    [Fact]
+    public void AFailedWriteLeavesThePreviousFileWhole()
+    {
+        run.Pool.Save("kept", 1);
+        run.Pool.SaveData();
+        var before = File.ReadAllText(run.DataFilePath);
+        Directory.CreateDirectory(run.DataFilePath + ".tmp");
+        run.Pool.Save("kept", 2);
+        run.Pool.SaveData();
+        Assert.Equal(before, File.ReadAllText(run.DataFilePath));
+    }
+
+    [Fact]
+    public void TypeTagsInTheFileResolveOnlyToTheSdksStoredTypes()
+    {
+        run.Pool.Save("props", new Dictionary<string, object?> { ["list"] = new List<string> { "x" }, ["n"] = 3 });
+        Assert.Equal(new List<string> { "x" }, run.Pool.GetOrDefault<Dictionary<string, object?>?>("props", null)!["list"]);
+
+        const string foreign = "{\"value\":{\"$type\":\"System.Text.StringBuilder, System.Private.CoreLib\",\"Capacity\":16}}";
+        Assert.IsType<System.Text.StringBuilder>(
+            JsonUtil.FromJson<Dictionary<string, object?>>(foreign, new Newtonsoft.Json.JsonSerializerSettings { TypeNameHandling = Newtonsoft.Json.TypeNameHandling.Auto })!["value"]);
+        run.Pool.Save("foreign", "placeholder");
+        run.Pool.SaveData();
+        var stored = FileObject();
+        stored["foreign"] = foreign;
+        File.WriteAllText(run.DataFilePath, stored.ToString());
+        run.Restart();
+        Assert.Null(run.Pool.GetOrDefault<Dictionary<string, object?>?>("foreign", null));
+        Assert.Equal(3L, run.Pool.GetOrDefault<Dictionary<string, object?>?>("props", null)!["n"]);
+
+        Assert.True(SdkTypeBinder.IsAllowed(typeof(List<DataWrapper>)));
+        Assert.False(SdkTypeBinder.IsAllowed(typeof(LogSendService)));
+    }
+
+    [Fact]
+    public void DeeplyNestedTextIsRefused()
+    {
+        var deep = new string('[', 200) + new string(']', 200);
+        Assert.ThrowsAny<Newtonsoft.Json.JsonException>(() => JsonUtil.FromJson<object>(deep));
+        Assert.ThrowsAny<Newtonsoft.Json.JsonException>(() => JsonUtil.FromNetObject<ConfigResponse>("{\"configs\":{\"a\":" + deep + "}}"));
+    }
+}

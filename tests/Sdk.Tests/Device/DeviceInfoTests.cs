@@ -1,0 +1,91 @@
+using Sdk;
+
+namespace Sdk.Tests;
+
+public class DeviceInfoTests : SdkTest
+{
+    [Theory]
+    [InlineData("android-id-1234", null, "android-id-1234")]
+    [InlineData("UnKnOwN", "ad-id-5678", "ad-id-5678")]
+    [InlineData("abc", "ad-id-5678", "ad-id-5678")]
+    [InlineData("", null, null)]
+    public void TheDeviceIdIsTheFirstValidCandidate(string? secure, string? advertising, string? expected)
+    {
+        run.Bridge.SecureId = secure;
+        run.Bridge.AdvertisingId = advertising;
+        Assert.Equal(expected ?? QDeviceInfoRepo.CreateUniqueString(), QDeviceInfoRepo.GetDeviceId());
+    }
+
+    [Fact]
+    public void AFailingBridgeFallsBackToTheHardwareDigestWhichIsStable()
+    {
+        run.Bridge.Throws = true;
+        var id = QDeviceInfoRepo.GetDeviceId();
+        Assert.Matches("^[0-9a-f]{40}$", id);
+        Assert.Equal(id, QDeviceInfoRepo.CreateUniqueString());
+    }
+
+    [Fact]
+    public void TheDeviceIdIsChosenOncePerInstallation()
+    {
+        var first = QDeviceInfoRepo.DeviceId;
+        run.Pool.OnPostStop();
+        run.Bridge.SecureId = "another-device-id";
+        run.Restart();
+        Assert.Equal(first, QDeviceInfoRepo.DeviceId);
+        Assert.Equal("model x", QDeviceInfoRepo.DeviceModel);
+        Assert.Equal(Engine.Application.SystemLanguage, QDeviceInfoRepo.Language);
+    }
+
+    [Fact]
+    public void PlayerFactsKeepTheirRules()
+    {
+        Assert.Equal(QDeviceInfoRepo.DeviceId, QPlayerInfoRepo.AccountID);
+        Assert.False(run.Pool.HasKey(QPlayerInfoRepo.AccountIdKey));
+        QPlayerInfoRepo.MaxPassedLevel = 5;
+        QPlayerInfoRepo.MaxPassedLevel = 3;
+        Assert.Equal(5, QPlayerInfoRepo.MaxPassedLevel);
+        Assert.Equal(5, run.Pool.GetOrDefault(QPlayerInfoRepo.MaxLevelKey, 0));
+        Assert.Equal(1, QPlayerInfoRepo.SessionId);
+        Assert.Equal(1, QPlayerInfoRepo.SessionId);
+        run.Pool.OnPostStop();
+        run.Restart();
+        Assert.Equal(2, QPlayerInfoRepo.SessionId);
+    }
+
+    [Fact]
+    public void ConcurrentFirstReadsCountTheSessionOnce()
+    {
+        var seen = Concurrently.Read(8, () => QPlayerInfoRepo.SessionId);
+        Assert.All(seen, id => Assert.Equal(1, id));
+        Assert.Equal(1, run.Pool.GetOrDefault(QPlayerInfoRepo.SessionCountKey, 0));
+    }
+
+    [Fact]
+    public void PurchaseTotalsReportTheCurrencyWithMostPurchases()
+    {
+        QPlayerInfoRepo.InApp.Update(2, "USD");
+        QPlayerInfoRepo.InApp.Update(3, "USD");
+        QPlayerInfoRepo.InApp.Update(1, "EUR");
+        QPlayerInfoRepo.InApp.Update(4, "EUR");
+        Assert.Equal("USD", QPlayerInfoRepo.InApp.InAppLtv.isoCurrencyCode);
+        QPlayerInfoRepo.InApp.Update(1, "EUR");
+        var ltv = QPlayerInfoRepo.InApp.InAppLtv;
+        Assert.Equal(("EUR", 6m, 4m, 3), (ltv.isoCurrencyCode, ltv.total, ltv.max, ltv.count));
+    }
+
+    [Fact]
+    public void ConcurrentPropertyChangesAreNotLost()
+    {
+        var threads = Enumerable.Range(0, 8).Select(i => new Thread(() =>
+        {
+            for (var n = 0; n < 25; n++) QPlayerInfoRepo.SelfDefine.AddProperty("p" + i + "_" + n, n);
+        })).ToList();
+        threads.ForEach(t => t.Start());
+        Assert.All(threads, t => Assert.True(t.Join(10_000)));
+        Assert.Equal(200, QPlayerInfoRepo.SelfDefine.Properties.Count);
+        QPlayerInfoRepo.SelfDefine.AddProperty("advertisingId", "a");
+        QPlayerInfoRepo.SelfDefine.AddProperty("advertisingId", "b");
+        Assert.Equal("b", QPlayerInfoRepo.SelfDefine.Properties["advertisingId"]);
+    }
+}

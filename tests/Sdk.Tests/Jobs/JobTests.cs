@@ -1,0 +1,154 @@
+using Sdk;
+
+namespace Sdk.Tests;
+
+public class JobTests : SdkTest
+{
+    private sealed class Gate(Func<bool> open) : StartAction
+    {
+        public int Runs;
+        public override Exception? Exception => null;
+        public override bool Done => Runs > 0;
+        public override bool CanInvoke() => open();
+        public override void Invoke() => Interlocked.Increment(ref Runs);
+    }
+
+    [Fact]
+    public void TheTickStartsOneRunnableJobPerFrameAndRotatesTheOthers()
+    {
+        QAction.Tick();
+        var blocked = new Gate(() => false);
+        var ready = new Gate(() => true);
+        blocked.Schedule();
+        ready.Schedule();
+        QAction.Tick();
+        Assert.Equal(2, QAction.ActionQueue.Count);
+        Assert.Equal(0, ready.Runs);
+        QAction.Tick();
+        Eventually.True(() => ready.Runs == 1, "runnable job ran");
+        Assert.Equal(0, blocked.Runs);
+        Assert.Same(blocked, Assert.Single(QAction.ActionQueue));
+    }
+
+    [Fact]
+    public void AFailingCallableIsRecordedAndNeverEscapes()
+    {
+        var failing = new UnitAction(() => throw new InvalidOperationException("boom"));
+        failing.Schedule();
+        var typed = new UnitAction<int>(() => throw new InvalidOperationException("typed boom"));
+        typed.Schedule();
+        QAction.Tick();
+        QAction.Tick();
+        Eventually.True(() => failing.Exception != null && typed.Exception != null, "failures recorded");
+        Assert.False(failing.Done);
+        Assert.False(typed.Done);
+    }
+
+    private sealed class Exploding : StartAction
+    {
+        public override Exception? Exception => null;
+        public override bool Done => false;
+        public override void Invoke() => throw new InvalidOperationException("job exploded");
+    }
+
+    [Fact]
+    public void AnExceptionOnAPoolOrPlainThreadIsRecordedAndTheProcessGoesOn()
+    {
+        using var log = new LogCapture();
+        new Exploding().Schedule();
+        QAction.Tick();
+        PlainThreads.Start("exploding work", () => throw new InvalidOperationException("thread exploded"));
+        Eventually.True(() => log.Errors.Count(line => line.Contains("exploded")) == 2, "both failures recorded");
+        Assert.True(PlainThreads.WaitAll(5000));
+    }
+
+    [Fact]
+    public void RepeatActionRunsAtOnceThenOnePeriodAfterTheEndOfItsRun()
+    {
+        var runs = 0;
+        var repeat = new RepeatAction(() =>
+        {
+            Interlocked.Increment(ref runs);
+            run.Clock.Advance(TimeSpan.FromSeconds(3));
+        }, TimeSpan.FromSeconds(15));
+        repeat.Schedule();
+        QAction.Tick();
+        Eventually.True(() => runs == 1 && QAction.ActionQueue.Count == 1, "first run re-queued");
+        run.Clock.Advance(TimeSpan.FromSeconds(14.9));
+        QAction.Tick();
+        Assert.Equal(1, runs);
+        run.Clock.Advance(TimeSpan.FromSeconds(0.1));
+        QAction.Tick();
+        Eventually.True(() => runs == 2, "second run");
+        repeat.Cancel();
+        Eventually.True(() => QAction.ActionQueue.IsEmpty || QAction.ActionQueue.Count == 1, "cancel settles");
+        run.Clock.Advance(TimeSpan.FromSeconds(60));
+        QAction.Tick();
+        QAction.Tick();
+        Assert.Equal(2, Volatile.Read(ref runs));
+    }
+
+    [Fact]
+    public void DelayCountsFromConstructionNotScheduling()
+    {
+        var ran = false;
+        var delayed = new DelayAction(() => ran = true, TimeSpan.FromSeconds(2));
+        run.Clock.Advance(TimeSpan.FromSeconds(1.5));
+        delayed.Schedule();
+        QAction.Tick();
+        Assert.Single(QAction.ActionQueue);
+        run.Clock.Advance(TimeSpan.FromSeconds(0.5));
+        QAction.Tick();
+        Eventually.True(() => ran, "delayed job ran");
+    }
+
+    [Fact]
+    public void WaitInitWaitsForASucceededStartUp()
+    {
+        var ran = false;
+        new WaitInit(() => ran = true).Schedule();
+        QAction.Tick();
+        QAction.Tick();
+        Assert.False(ran);
+        Assert.Single(QAction.ActionQueue);
+    }
+
+    [Fact]
+    public void MainThreadActionRunsAtOnceOnTheMainThreadElseAtTheNextPump()
+    {
+        QThreadService.Init();
+        var where = new List<int>();
+        new MainThreadAction(() => where.Add(Environment.CurrentManagedThreadId)).Invoke();
+        Assert.Equal([Environment.CurrentManagedThreadId], where);
+
+        var queued = new MainThreadAction(() => where.Add(Environment.CurrentManagedThreadId));
+        Eventually.Joins(queued.Invoke, "invoke from another thread");
+        Assert.Single(where);
+        QThreadService.Pump();
+        Assert.Equal([Environment.CurrentManagedThreadId, Environment.CurrentManagedThreadId], where);
+    }
+
+    [Fact]
+    public void TypedMainThreadActionHandsBackResultsAndFailures()
+    {
+        QThreadService.Init();
+        var answer = new MainThreadAction<int>(() => 42);
+        var failing = new MainThreadAction<int>(() => throw new InvalidOperationException("main-thread boom"));
+        int result = 0;
+        Exception? raised = null;
+        var waiter = new Thread(() =>
+        {
+            answer.TryInvoke(out result);
+            try { failing.TryInvoke(out _); }
+            catch (Exception e) { raised = e; }
+        }) { IsBackground = true };
+        waiter.Start();
+        Eventually.True(() =>
+        {
+            QThreadService.Pump();
+            return !waiter.IsAlive;
+        }, "waiting thread released");
+        Assert.Equal(42, result);
+        Assert.Equal("main-thread boom", raised?.Message);
+    }
+}

@@ -1,0 +1,114 @@
+using Newtonsoft.Json.Linq;
+using Sdk;
+
+namespace Sdk.Tests;
+
+public class RecordTests : SdkTest
+{
+    private static JObject Json(object record) => JObject.Parse(ConvertContractResolver.ToJson(record));
+
+    [Fact]
+    public void SequenceNumbersCountPerClassAndSurviveARestartAfterAStop()
+    {
+        Assert.Equal(0, new QAdLog(AdType.Banner, "a", 0, null).apiId);
+        Assert.Equal(1, new QAdLog(AdType.Banner, "a", 0, null).apiId);
+        Assert.Equal(0, new QPropertyLog("p", "v", 0, 0).apiId);
+        run.Pool.OnPostStop();
+        run.Restart();
+        Assert.Equal(2, new QAdLog(AdType.Banner, "a", 0, null).apiId);
+    }
+
+    [Fact]
+    public void AdRecordsCountTheirTypeAndTheHeaderCountsInterstitialsAndRewards()
+    {
+        QPlayerInfoRepo.Ad.SetAdCountOf(AdType.Interstitial, 2);
+        QPlayerInfoRepo.Ad.SetAdCountOf(AdType.Reward, 1);
+        var interstitial = new QAdLog(AdType.Interstitial, "end", 0, 0.5);
+        Assert.Equal((3, 4), (interstitial.typeCount, interstitial.adCount));
+        Assert.Equal(0.5, QPlayerInfoRepo.Ad.AdLtv);
+        var banner = new QAdLog(AdType.Banner, "bottom", 0, null);
+        Assert.Equal((1, 4), (banner.typeCount, banner.adCount));
+    }
+
+    [Fact]
+    public void LevelRecordsSettleStatusAndCountersWhenSent()
+    {
+        QLevelLog Send(LevelStatus status, string difficulty = "normal")
+        {
+            var record = new QLevelLog(4, difficulty, status, TimeSpan.FromSeconds(12.7), 1);
+            record.Send();
+            return record;
+        }
+        var first = Send(LevelStatus.Fail);
+        Assert.Equal((LevelStatus.Fail, 1, 1, 12), (first.status, first.failCount, first.playCount, first.duration));
+        var pass = Send(LevelStatus.Pass);
+        Assert.Equal(LevelStatus.Pass, pass.status);
+        Assert.Equal(4, QPlayerInfoRepo.MaxPassedLevel);
+        Assert.Equal(4, pass.level);
+        var replay = Send(LevelStatus.Fail);
+        Assert.Equal((LevelStatus.ReplayFail, 2, 3), (replay.status, replay.failCount, replay.playCount));
+        var other = Send(LevelStatus.Fail, "hard");
+        Assert.Equal((LevelStatus.Fail, 1, 1), (other.status, other.failCount, other.playCount));
+        var json = Json(replay);
+        Assert.Equal("4_Difficulty_normal", (string?)json["LevelId"]);
+        Assert.Equal("ReplayFail", (string?)json["status$"]);
+    }
+
+    [Fact]
+    public void PurchaseRecordsDefaultTheCurrencyAndClampThePrice()
+    {
+        using var log = new LogCapture();
+        var purchase = new QInAppLog("gems", -5, "", "shop", "t1", "token", 0);
+        Assert.Equal(("USD", "USD", "0.00", 0m), (purchase.currencyCode, purchase.isoCurrencyCode, purchase.price, purchase.localizedPrice));
+        Assert.Contains("Dwh Log invalid field: Null or empty currency code of InAppLog, considering it as USD", log.Errors);
+        Assert.Equal(1, purchase.inAppCount);
+    }
+
+    [Fact]
+    public void FunnelStepsOutOfOrderOrRepeatedAreLoggedAndStillBuilt()
+    {
+        using var log = new LogCapture();
+        var early = new QFunnelLog("tutorial", "skip", 2, 0);
+        Assert.Contains("Dwh Log invalid logic : Funnel tutorial not created in order in this device instance", log.Errors);
+        Assert.Equal(QTime.DateToString(QTime.LocalNow), early.funnelDay);
+        new QFunnelLog("tutorial", "open", 0, 0);
+        run.Clock.Advance(TimeSpan.FromDays(1));
+        var again = new QFunnelLog("tutorial", "open", 0, 0);
+        Assert.Contains("Dwh Log invalid logic : This device already joined the funnel tutorial of the priority 0", log.Errors);
+        Assert.Equal(QTime.DateToString(QTime.LocalNow), again.funnelDay);
+    }
+
+    [Fact]
+    public void NegativeNotANumberAndInfiniteAmountsAreWrittenAsZero()
+    {
+        var ad = new QAdLog(AdType.Reward, "w", "p", "c", double.NaN, "n", "m", 0, double.PositiveInfinity);
+        var resource = new QResourceLog(FlowType.Sink, "coin", "gold", "sword", -5, 0);
+        Assert.Equal((0.0, 0.0), (ad.adRev, ad.adLtv!.Value));
+        Assert.Equal(("sword", "gold", 0L), (resource.itemId, resource.currency, resource.amount));
+        var json = Json(ad);
+        Assert.Equal(0.0, (double)json["adRev"]!);
+        Assert.Equal("Sink", (string?)Json(resource)["flowType$"]);
+    }
+
+    [Fact]
+    public void SessionRecordsAddUpTheModeTotal()
+    {
+        Assert.Equal(100, new QSessionLog("USER_TOTAL_TIME", TimeSpan.FromSeconds(100), 0).modeTotalTime);
+        var second = new QSessionLog("USER_TOTAL_TIME", TimeSpan.FromSeconds(-40), 0);
+        Assert.Equal((0, 100L), (second.sessionTime, second.modeTotalTime));
+        Assert.Equal(1, second.sessionId);
+    }
+
+    [Fact]
+    public void TheHeaderNamesKeyMarkedMembersAndLeavesOutEnvelopeFacts()
+    {
+        var json = Json(new QRetentionLog(0, QTime.LocalNow));
+        foreach (var name in new[] { "appVersion$", "abTestingValue$", "abTestingVariable$", "installVersion$", "installDay$", "retentionDay$", "accountId$$" })
+            Assert.NotNull(json.Property(name));
+        Assert.Null(json.Property("Event"));
+        Assert.Null(json.Property("CreatedTime"));
+        Assert.Equal(54 + 2, json.Properties().Count());
+        Assert.False((bool)json["attrFirstIsRetargeting"]!);
+        Assert.Equal(JTokenType.Null, json["attrSecondCreative"]!.Type);
+    }
+}

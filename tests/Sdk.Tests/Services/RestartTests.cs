@@ -1,0 +1,56 @@
+using Newtonsoft.Json.Linq;
+using Sdk;
+
+namespace Sdk.Tests;
+
+public class RestartTests : SdkTest
+{
+    private const string BatchPath = "/batch/event-log-v2";
+
+    [Fact]
+    public void AnOfflineRunsRecordsAreSentByTheNextOnlineRunAndThenLeaveTheFile()
+    {
+        var online = run.Settings.EventLogServer;
+        run.Settings.EventLogServer = "http://127.0.0.1:" + ScriptedHttpServer.FreePort();
+        run.Settings.ConfigGateway = run.Settings.EventLogServer;
+        run.StartGame();
+        run.StepUntil(() => LogSendService.Existing?.QueuedCount == 1, "retention record queued");
+        new QPropertyLog("offline", "1", 0, 0).Send();
+        var deviceId = QDeviceInfoRepo.DeviceId;
+        run.StopGame();
+        Assert.Equal(2, JArray.Parse((string)JObject.Parse(File.ReadAllText(run.DataFilePath))[LogSendService.RequestQueueKey]!).Count);
+
+        run.Restart();
+        run.Settings.EventLogServer = online;
+        run.Settings.ConfigGateway = online;
+        run.Server.AnswerWith(r => r.Path.EndsWith("get-config") ? new Reply(200, "{}") : Reply.Success);
+        run.StartGame();
+        Assert.Equal(deviceId, QDeviceInfoRepo.DeviceId);
+        Assert.Equal(2, QPlayerInfoRepo.SessionId);
+        run.StepUntil(() => QuarloMain.InitComplete, "start-up");
+        new QPropertyLog("online", "1", 0, 0).Send();
+        run.StepUntil(() => run.Server.RequestsTo(BatchPath).Any(), "queued records sent");
+        var names = JArray.Parse(run.Server.RequestsTo(BatchPath).First().Body)
+            .Select(item => (string)JObject.Parse((string)item!)["event"]!).ToList();
+        Assert.Equal(["q_sdk_retention_data", "q_sdk_property_data"], names.Take(2));
+        run.StepUntil(() => LogSendService.Existing!.QueuedCount == 0, "queue drained");
+        run.StopGame();
+        var stored = JObject.Parse(File.ReadAllText(run.DataFilePath));
+        Assert.Empty(JArray.Parse((string)stored[LogSendService.RequestQueueKey]!));
+    }
+
+    [Theory]
+    [InlineData("{\"Session_Count\":\"3\",\"Request_Queue\":\"[{\\\"data\\\":")]
+    [InlineData("\u00ff\u00fe garbage")]
+    public void ATruncatedOrGarbageFileStartsTheSdkWithoutACrash(string content)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(run.DataFilePath)!);
+        File.WriteAllText(run.DataFilePath, content);
+        run.Server.AnswerWith(r => r.Path.EndsWith("get-config") ? new Reply(200, "{}") : Reply.Success);
+        run.StartGame();
+        run.StepUntil(() => QuarloMain.InitComplete, "start-up");
+        Assert.Equal(1, QPlayerInfoRepo.SessionId);
+        run.StopGame();
+        Assert.NotNull(JObject.Parse(File.ReadAllText(run.DataFilePath))[QDeviceInfoRepo.DeviceIdKey]);
+    }
+}

@@ -1,0 +1,105 @@
+using Newtonsoft.Json.Linq;
+using Sdk;
+
+namespace Sdk.Tests;
+
+public class RetentionAndPlayTimeTests : SdkTest
+{
+    private List<JObject> Sent(string eventName, string path) =>
+        run.Server.RequestsTo(path)
+            .SelectMany(r => path.StartsWith("/batch") ? JArray.Parse(r.Body).Select(i => (string)i!) : [r.Body])
+            .Select(JObject.Parse)
+            .Where(envelope => (string?)envelope["event"] == eventName)
+            .Select(envelope => JObject.Parse((string)envelope["data"]!))
+            .ToList();
+
+    private List<JObject> RetentionRecords() => Sent("q_sdk_retention_data", "/batch/event-log-v2");
+
+    private void Launch()
+    {
+        run.Server.AnswerWith(r => r.Path.EndsWith("get-config") ? new Reply(200, "{}") : Reply.Success);
+        run.StartGame();
+        run.StepUntil(() => QuarloMain.InitComplete, "start-up");
+        for (var i = 0; i < 5; i++) run.Host!.Step();
+    }
+
+    private void FlushAndStop()
+    {
+        var before = run.Server.RequestsTo("/batch/event-log-v2").Count();
+        if (LogSendService.Existing is { QueuedCount: > 0 } service)
+        {
+            service.FlushQueue();
+            Assert.True(run.Server.RequestsTo("/batch/event-log-v2").Count() > before);
+        }
+        run.StopGame();
+        run.Restart();
+    }
+
+    [Fact]
+    public void OneRetentionRecordPerCalendarDayCountingDaysSinceTheFirstLaunch()
+    {
+        Launch();
+        run.StepUntil(() => LogSendService.Existing?.QueuedCount == 1, "first-day record");
+        FlushAndStop();
+        var first = Assert.Single(RetentionRecords());
+        Assert.Equal((0, QTime.DateToString(QTime.LocalNow)), ((int)first["day"]!, (string?)first["localDate"]));
+
+        Launch();
+        FlushAndStop();
+        Assert.Single(RetentionRecords());
+
+        run.Clock.Advance(TimeSpan.FromDays(1));
+        Launch();
+        run.StepUntil(() => LogSendService.Existing?.QueuedCount == 1, "next-day record");
+        FlushAndStop();
+        Assert.Equal(1, (int)RetentionRecords()[1]["day"]!);
+
+        run.Clock.Advance(TimeSpan.FromDays(3));
+        Launch();
+        run.StepUntil(() => LogSendService.Existing?.QueuedCount == 1, "record after a gap");
+        FlushAndStop();
+        Assert.Equal([0, 1, 4], RetentionRecords().Select(r => (int)r["day"]!));
+    }
+
+    [Fact]
+    public void ALaunchThatEndsBeforeTheRecordIsQueuedDecidesAgainNextTime()
+    {
+        run.StartGame();
+        run.StopGame();
+        Assert.False(run.Pool.HasKey(RetentionCheckService.LatestDateKey));
+        run.Restart();
+        Launch();
+        run.StepUntil(() => LogSendService.Existing?.QueuedCount == 1, "record made on the next launch");
+        Eventually.True(() => run.Pool.HasKey(RetentionCheckService.LatestDateKey), "latest date stored after the record");
+    }
+
+    [Fact]
+    public void SessionRecordsCoverEachForegroundStretchOnAMonotonicClock()
+    {
+        Launch();
+        run.Clock.Advance(TimeSpan.FromSeconds(100));
+        run.StopGame();
+        run.Clock.Advance(TimeSpan.FromSeconds(10));
+        run.ContinueGame();
+        run.Clock.SetWallClock(SdkTestRun.Start.AddHours(-5));
+        run.Clock.Advance(TimeSpan.FromSeconds(40));
+        run.StopGame();
+        Eventually.True(() => Sent("q_sdk_session_data", "/event-log-v2").Count == 2, "two session records");
+        var sessions = Sent("q_sdk_session_data", "/event-log-v2").OrderBy(s => (long)s["modeTotalTime"]!).ToList();
+        Assert.Equal([100, 40], sessions.Select(s => (int)s["sessionTime"]!));
+        Assert.Equal([100L, 140L], sessions.Select(s => (long)s["modeTotalTime"]!));
+        Assert.Equal("USER_TOTAL_TIME", (string?)sessions[0]["gameMode$"]);
+    }
+
+    [Fact]
+    public void SwitchedOffPostsStillGrowTheTotals()
+    {
+        Launch();
+        AnalyticConfigs.Instance = new AnalyticConfig { qCoreAnalyticShouldNotSendLogToServer = true };
+        run.Clock.Advance(TimeSpan.FromSeconds(30));
+        run.StopGame();
+        Assert.True(PlainThreads.WaitAll(5000));
+        Assert.Empty(run.Server.RequestsTo("/event-log-v2"));
+        Assert.Equal(30, run.Pool.GetOrDefault("Session_Total_USER_TOTAL_TIME", 0L));
+    }
+}

@@ -1,0 +1,112 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Sdk.Tests;
+
+public sealed record RecordedRequest(string Method, string Path, string ContentType, string Body);
+
+/// <summary>How the server answers one request.</summary>
+public sealed record Reply(int Status = 200, string Body = "", int DelayMs = 0, bool Abort = false)
+{
+    public static readonly Reply Success = new(200, "Request processed successfully.");
+}
+
+/// <summary>
+/// A real HTTP server on a loopback port: records every request and answers from a script
+/// (a queue of replies, then a fallback rule).
+/// </summary>
+public sealed class ScriptedHttpServer : IDisposable
+{
+    private readonly HttpListener listener = new();
+    private readonly ConcurrentQueue<Reply> script = new();
+    private readonly ConcurrentQueue<RecordedRequest> requests = new();
+    private readonly CancellationTokenSource stopping = new();
+    private readonly Thread loop;
+    private volatile Func<RecordedRequest, Reply> fallback = _ => Reply.Success;
+
+    public ScriptedHttpServer()
+    {
+        Port = FreePort();
+        listener.Prefixes.Add(BaseUrl + "/");
+        listener.Start();
+        loop = new Thread(Serve) { IsBackground = true, Name = "test http server" };
+        loop.Start();
+    }
+
+    public int Port { get; }
+    public string BaseUrl => "http://127.0.0.1:" + Port;
+
+    public IReadOnlyList<RecordedRequest> Requests => requests.ToArray();
+
+    public IEnumerable<RecordedRequest> RequestsTo(string path) => requests.Where(r => r.Path == path);
+
+    public void Enqueue(params Reply[] replies)
+    {
+        foreach (var reply in replies) script.Enqueue(reply);
+    }
+
+    public void AnswerWith(Func<RecordedRequest, Reply> rule) => fallback = rule;
+
+    public static int FreePort()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
+    }
+
+    private void Serve()
+    {
+        while (!stopping.IsCancellationRequested)
+        {
+            HttpListenerContext context;
+            try
+            {
+                context = listener.GetContext();
+            }
+            catch (Exception)
+            {
+                return;
+            }
+            ThreadPool.QueueUserWorkItem(_ => Answer(context));
+        }
+    }
+
+    private void Answer(HttpListenerContext context)
+    {
+        try
+        {
+            string body;
+            using (var reader = new StreamReader(context.Request.InputStream, Encoding.UTF8)) body = reader.ReadToEnd();
+            var recorded = new RecordedRequest(context.Request.HttpMethod, context.Request.Url!.AbsolutePath,
+                context.Request.ContentType ?? "", body);
+            var reply = script.TryDequeue(out var scripted) ? scripted : fallback(recorded);
+            requests.Enqueue(recorded);
+            if (reply.DelayMs > 0) stopping.Token.WaitHandle.WaitOne(reply.DelayMs);
+            if (reply.Abort)
+            {
+                context.Response.Abort();
+                return;
+            }
+            var bytes = Encoding.UTF8.GetBytes(reply.Body);
+            context.Response.StatusCode = reply.Status;
+            context.Response.ContentLength64 = bytes.Length;
+            context.Response.OutputStream.Write(bytes);
+            context.Response.Close();
+        }
+        catch (Exception)
+        {
+            // The client went away; nothing to answer.
+        }
+    }
+
+    public void Dispose()
+    {
+        stopping.Cancel();
+        try { listener.Stop(); listener.Close(); } catch (Exception) { /* already closed */ }
+        loop.Join(2000);
+    }
+}
