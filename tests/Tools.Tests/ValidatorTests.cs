@@ -101,6 +101,18 @@ public class ValidatorTests
     }
 
     [Fact]
+    public void A_folder_without_sources_fails()
+    {
+        var empty = Directory.CreateTempSubdirectory();
+        try
+        {
+            var error = Assert.Throws<BakeException>(() => Baker.Load(empty.FullName));
+            Assert.Equal($"{empty.FullName}: no level sources (*.txt) in this folder", Assert.Single(error.Diagnostics).ToString());
+        }
+        finally { empty.Delete(); }
+    }
+
+    [Fact]
     public void Parse_faults_of_every_file_are_reported_together()
     {
         var error = Assert.Throws<BakeException>(() => Baker.Load(Sources.Set(

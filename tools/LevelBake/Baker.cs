@@ -18,7 +18,9 @@ public static class Baker
     public static List<LevelSource> Load(string levelsDir)
     {
         var sources = Directory.GetFiles(levelsDir, SourcePattern).Order(StringComparer.Ordinal)
-            .Select(path => (Name: Path.GetRelativePath(Environment.CurrentDirectory, path), Text: File.ReadAllText(path)));
+            .Select(path => (Name: Path.GetRelativePath(Environment.CurrentDirectory, path), Text: File.ReadAllText(path)))
+            .ToList();
+        if (sources.Count == 0) throw new BakeException([new Diagnostic(levelsDir, 0, $"no level sources ({SourcePattern}) in this folder")]);
         return Load(sources);
     }
 
