@@ -1,0 +1,15 @@
+using LevelBake.Source;
+
+namespace LevelBake.Output;
+
+/// <summary>One file the bake writes: its address key (the file is the key plus ".json") and its text.</summary>
+public sealed record BakedFile(string Key, string Text)
+{
+    public string FileName => Key + ".json";
+}
+
+/// <summary>One output step of the bake: turns a validated map into the files it ships as.</summary>
+public interface ILevelEmitter
+{
+    IEnumerable<BakedFile> Emit(LevelSource level);
+}
