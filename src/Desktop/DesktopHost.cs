@@ -65,7 +65,11 @@ internal sealed class DesktopHost(HostOptions options)
             Screen.Width = Raylib.GetScreenWidth();
             Screen.Height = Raylib.GetScreenHeight();
             if (platformOverlays.HoldsInput) DesktopInput.Release(engine.Input);
-            else DesktopInput.Poll(engine.Input);
+            else
+            {
+                DesktopInput.Poll(engine.Input);
+                foreach (var tap in options.Taps) tap.Apply(engine.Input, frames);
+            }
             if (Raylib.IsKeyPressed(KeyboardKey.F1)) overlay.Toggle();
 
             var start = clock.Elapsed.TotalMilliseconds;

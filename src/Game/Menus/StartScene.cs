@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Game.Framework;
+using Game.Menus.Demo;
 using Game.Services;
 using Platform;
 using Game.Style;
@@ -28,5 +29,11 @@ public static class StartScene
         UiKit.Label(subtitle, "loading...", 30, Palette.Cream);
         var fill = UiKit.Bar(screen.Transform, "Bar", new Vector2(560, 56), new Vector2(0, -120));
         screen.AddComponent<LoadingBar>().fill = fill;
+        FrameworkLook.CreateKeptOverlays();
+        if (GameBoot.DeveloperMode)
+        {
+            var demo = Buttons.Make(screen.Transform, "Demo", "FRAMEWORK DEMO", ButtonStyle.Orange, new Vector2(380, 84), new Vector2(0, -230));
+            demo.OnClick(() => ManagerScene.LoadScene(DemoScenes.First));
+        }
     }
 }
