@@ -1,12 +1,16 @@
 using System.Numerics;
+using Engine.Rendering;
 using Game.Style;
 using Raylib_cs;
 
 namespace Desktop.Overlays;
 
-/// <summary>Shapes and text of the SDK overlays, in the game's palette; sizes scale with the window height.</summary>
+/// <summary>Shapes and text of the SDK overlays, in the game's palette and pixel font; sizes scale with the window height.</summary>
 internal static class OverlayPainter
 {
+    private static readonly TextLayout Layout = new();
+    private static readonly Engine.Color TextShadow = Palette.Ink.WithAlpha(0.8f);
+
     /// <summary>Window height at which one UI unit is one pixel.</summary>
     public const float ReferenceHeight = 720f;
 
@@ -16,6 +20,9 @@ internal static class OverlayPainter
     public static readonly Color Accent = ColorConvert.ToWindow(Palette.Sun);
     public static readonly Color Go = ColorConvert.ToWindow(Palette.Leaf);
     public static readonly Color Text = ColorConvert.ToWindow(Palette.Cloud);
+    public static readonly Color Ink = ColorConvert.ToWindow(Palette.Ink);
+    public static readonly Color Secondary = ColorConvert.ToWindow(Palette.Sky);
+    public static readonly Color Stop = ColorConvert.ToWindow(Palette.Red);
 
     public static float Unit => Raylib.GetScreenHeight() / ReferenceHeight;
 
@@ -40,14 +47,33 @@ internal static class OverlayPainter
     public static void Button(Rectangle box, string label, Color fill, bool hovered)
     {
         Raylib.DrawRectangleRounded(box, 0.3f, 8, hovered ? Accent : fill);
-        TextCentered(label, box.X + (box.Width / 2), box.Y + (box.Height / 2), 26, Panel);
+        Raylib.DrawRectangleRoundedLinesEx(box, 0.3f, 8, Math.Max(2, 3 * Unit), Ink);
+        TextCentered(label, box.X + (box.Width / 2), box.Y + (box.Height / 2), 26, Text);
     }
 
+    /// <summary>One line of text centred on a window point, in the game's font with its drop shadow.</summary>
     public static void TextCentered(string text, float centerX, float centerY, float heightUnits, Color color)
     {
-        var size = Size(heightUnits);
-        var width = Raylib.MeasureText(text, size);
-        Raylib.DrawText(text, (int)(centerX - (width / 2f)), (int)(centerY - (size / 2f)), size, color);
+        var font = Fonts.Default;
+        if (font is null)
+        {
+            var size = Size(heightUnits);
+            Raylib.DrawText(text, (int)(centerX - (Raylib.MeasureText(text, size) / 2f)), (int)(centerY - (size / 2f)), size, color);
+            return;
+        }
+        var tint = new Engine.Color(color.R / 255f, color.G / 255f, color.B / 255f, color.A / 255f);
+        Layout.Build(text, font, heightUnits * Unit, tint, richText: false, wrap: false, 0, 0, 0.5f, 0.5f);
+        var quads = Layout.Quads;
+        foreach (var quad in quads) Glyph(quad, centerX + quad.PixelSize, centerY + quad.PixelSize, TextShadow);
+        foreach (var quad in quads) Glyph(quad, centerX, centerY, tint);
+    }
+
+    /// <summary>A laid-out glyph (y up, around the origin) at a window point (y down).</summary>
+    private static void Glyph(in GlyphQuad quad, float originX, float originY, Engine.Color color)
+    {
+        float left = originX + quad.X, right = left + quad.Width;
+        float bottom = originY - quad.Y, top = bottom - quad.Height;
+        QuadDrawer.Draw(quad.Sprite, new Vector2(left, bottom), new Vector2(right, bottom), new Vector2(right, top), new Vector2(left, top), color, QuadDrawer.Whole);
     }
 
     public static bool Contains(Rectangle box, Vector2 point) => Raylib.CheckCollisionPointRec(point, box);

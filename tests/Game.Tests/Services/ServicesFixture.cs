@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Audio;
 using Game.Data;
+using Game.Framework;
 using Game.Services;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -162,6 +163,8 @@ public sealed class ServicesFixture : IDisposable
     private static void ResetStatics()
     {
         MainThreadDispatcher.ClearQueue();
+        CoreGame.Instance = null;
+        CoreGame.DEV = false;
         Config.Reset();
         AdsController.ResetStatics();
         AppOpenAdManager.Reset();
