@@ -3,6 +3,7 @@ using Engine.Audio;
 using Game.Data;
 using Game.Framework;
 using Game.Services;
+using Game.Style;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Platform;
@@ -72,9 +73,9 @@ public sealed class ServicesFixture : IDisposable
     public static void StartSceneWithPopup(Scene scene)
     {
         var ads = ServiceObjects.AddServices();
-        var popup = new SceneObject("PopupGDPR");
-        popup.SetActive(false);
-        ads.popupGDPR = popup.AddComponent<PopupGDPR>();
+        var screen = new SceneObject("StartScreen");
+        UiKit.MakeCanvas(screen, 0);
+        ads.popupGDPR = PopupGDPRLook.Create(screen.Transform);
         ads.SplashObj = new SceneObject("Splash");
         ads.SplashObj.SetActive(false);
     }
