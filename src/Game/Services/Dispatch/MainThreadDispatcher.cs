@@ -70,9 +70,12 @@ public sealed class MainThreadDispatcher : Component
         lock (_executionQueue) _executionQueue.Clear();
     }
 
+    /// <summary>The first dispatcher registers and lives for the whole run; a later one does not replace it.</summary>
     protected override void Awake()
     {
-        if (!IsLive(_instance)) _instance = this;
+        if (IsLive(_instance)) return;
+        _instance = this;
+        SceneObject.KeepAcrossSceneLoads();
     }
 
     protected override void Update()
