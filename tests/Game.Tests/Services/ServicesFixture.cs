@@ -163,7 +163,7 @@ public sealed class ServicesFixture : IDisposable
     /// <summary>Every fresh run starts from the class-wide values of a new process.</summary>
     private static void ResetStatics()
     {
-        MainThreadDispatcher.ClearQueue();
+        MainThreadDispatcher.Reset();
         CoreGame.Instance = null;
         CoreGame.DEV = false;
         Config.Reset();
@@ -172,6 +172,7 @@ public sealed class ServicesFixture : IDisposable
         RemoteConfigService.Reset();
         AnalyticsManager.instance = null;
         EventLogger.instance = null;
+        NetworkController.instance = null;
         Audio.Paused = false;
     }
 
