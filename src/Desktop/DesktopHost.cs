@@ -64,7 +64,7 @@ internal sealed class DesktopHost(HostOptions options)
 
             Screen.Width = Raylib.GetScreenWidth();
             Screen.Height = Raylib.GetScreenHeight();
-            if (platformOverlays.HoldsInput) DesktopInput.Release(engine.Input);
+            if (platformOverlays.HoldsGame) DesktopInput.Release(engine.Input);
             else
             {
                 DesktopInput.Poll(engine.Input);
@@ -73,7 +73,7 @@ internal sealed class DesktopHost(HostOptions options)
             if (Raylib.IsKeyPressed(KeyboardKey.F1)) overlay.Toggle();
 
             var start = clock.Elapsed.TotalMilliseconds;
-            engine.Frame(Raylib.GetFrameTime());
+            if (!platformOverlays.HoldsGame) engine.Frame(Raylib.GetFrameTime());
             var updated = clock.Elapsed.TotalMilliseconds;
 
             Raylib.BeginDrawing();
