@@ -114,8 +114,8 @@ public class ValidatorTests
     [Fact]
     public void Every_star_must_be_within_reach()
     {
-        Baker.Load(Sources.Set(Sources.Replace("start 1 2", "start 1 2\nstar 3 8")));       // a jump from the ground
-        Baker.Load(Sources.Set(Sources.Replace("start 1 2", "start 1 2\nstar 6 10")));      // a jump from the tube's top
+        Baker.Load(Sources.Set(Sources.Replace("start 1 2", "start 1 2\nstar 3 7")));       // a jump from the ground
+        Baker.Load(Sources.Set(Sources.Replace("start 1 2", "start 1 2\nstar 6 9")));       // a jump from the tube's top
         var error = Assert.Throws<BakeException>(() => Baker.Load(Sources.Set(Sources.Replace("start 1 2", "start 1 2\nstar 2 10"))));
         Assert.Equal("star 2 10 is out of the hero's reach (one jump climbs 4 tiles and clears a gap of 4)", Assert.Single(error.Diagnostics).Message);
     }

@@ -12,7 +12,12 @@ public sealed class ReachCheck
 {
     public const int JumpHeight = 4;
     public const int JumpLength = 5;
-    public const int Clearance = 3;
+
+    /// <summary>Tiles the hero's body fills (1.5 tall, rounded up).</summary>
+    public const int BodyHeight = 2;
+
+    /// <summary>Room a walk or a jump asks for: the body and a tile of headroom.</summary>
+    public const int Clearance = BodyHeight + 1;
 
     private static readonly HashSet<string> PassThrough = ["platform-oneway"];
     private static readonly HashSet<string> Ghosts = ["start", "section", "killzone", "tutorial", "adpickup", "pole", "checkpoint",
@@ -53,7 +58,7 @@ public sealed class ReachCheck
 
     /// <summary>Whether a hero standing somewhere in <paramref name="places"/> can touch the cell, on foot or at the top of a jump.</summary>
     public static bool CanTouch(IEnumerable<(int X, int Y)> places, int x, int y) =>
-        places.Any(p => Math.Abs(p.X - x) <= 2 && y >= p.Y - 1 && y < p.Y + JumpHeight + Clearance);
+        places.Any(p => Math.Abs(p.X - x) <= 2 && y >= p.Y - 1 && y < p.Y + JumpHeight + BodyHeight);
 
     private IEnumerable<(int X, int Y)> Moves((int X, int Y) at)
     {
