@@ -9,6 +9,7 @@ public static class Assets
 {
     public const string CodeKind = "code";
     private static AssetManifest? manifest;
+    private static string? manifestFolder;
     private static readonly Dictionary<string, IAssetLoader> loaders = new(StringComparer.Ordinal)
     {
         ["data"] = new DataAssetLoader(),
@@ -32,10 +33,11 @@ public static class Assets
     {
         get
         {
-            if (manifest is not null && manifest.Root == Path.GetFullPath(AssetFolder.Root)) return manifest;
+            if (manifest is not null && manifestFolder == AssetFolder.Root) return manifest;
             loaded.Clear();
             pending.Clear();
-            manifest = new AssetManifest(AssetFolder.Root);
+            manifestFolder = AssetFolder.Root;
+            manifest = new AssetManifest(manifestFolder);
             foreach (var key in builders.Keys) manifest.Add(new AssetEntry(key, CodeKind, null, null), "code");
             return manifest;
         }

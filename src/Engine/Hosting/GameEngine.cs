@@ -4,12 +4,12 @@ namespace Engine;
 /// One engine instance: scenes, clocks, input, routines and the frame loop. The host calls <see cref="Frame"/>
 /// once per frame. Order of one frame:
 /// 1. clocks advance; input becomes this frame's presses and touches;
-/// 2. Start of every component enabled since the last frame;
+/// 2. Start of every component enabled since the last frame, then pointer events on UI elements;
 /// 3. physics: for each fixed step due (none while the time scale is 0, at most MaxPhysicsStepsPerFrame):
 ///    FixedUpdate of every component, then every physics system's step (contact callbacks come from it);
-/// 4. Update of every component (the game's frame pump is a component and runs here);
+/// 4. Update of every component (the game's frame pump is a component and runs here), then tweens;
 /// 5. routines, then delayed calls, then await continuations posted to the main thread;
-/// 6. LateUpdate of every component;
+/// 6. LateUpdate of every component, then the UI layout pass;
 /// 7. routines waiting for the end of the frame;
 /// 8. destroys requested during the frame, then a pending scene switch.
 /// The host draws after the frame. Pause, focus and quit are raised between frames.
@@ -43,6 +43,9 @@ public sealed class GameEngine
     public InputState Input { get; } = new();
     public SceneSwitcher Scenes { get; }
     public MainThreadContext MainThread { get; } = new();
+    public Rendering.RenderLists RenderLists { get; } = new();
+    public Tweening.TweenRunner Tweens { get; } = new();
+    public UI.PointerRouter Pointers { get; } = new();
     internal RoutineRunner Routines { get; }
     internal DelayedCalls DelayedCalls { get; }
     public int ThreadId { get; private set; } = Environment.CurrentManagedThreadId;
@@ -62,13 +65,16 @@ public sealed class GameEngine
         Input.BeginFrame();
 
         RunPendingStarts();
+        Pointers.Route(Input, RenderLists.Canvases);
         RunPhysics();
         RunPendingStarts();
         RunPass(updates, static c => c.RunUpdate());
+        Tweens.Run(Time.DeltaTime, Time.UnscaledDeltaTime);
         Routines.RunFramePass();
         DelayedCalls.Run();
         MainThread.Drain();
         RunPass(lateUpdates, static c => c.RunLateUpdate());
+        UI.Layouts.UpdateAll(RenderLists.Canvases);
         Routines.RunEndOfFramePass();
         RunDestroys();
         Scenes.EndOfFrame();

@@ -9,8 +9,6 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class Camera : Component
 {
-    private static readonly List<Camera> live = new();
-
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView = 60f;
     public bool Orthographic;
@@ -21,7 +19,7 @@ public sealed class Camera : Component
     public Color Background = Color.FromHex("#1d2b53");
 
     /// <summary>The camera that draws the world: the most recently enabled live one.</summary>
-    public static Camera? Main => live.Count > 0 ? live[^1] : null;
+    public static Camera? Main => GameEngine.HasCurrent ? GameEngine.Current.RenderLists.MainCamera : null;
 
     public float Aspect => AspectOverride > 0 ? AspectOverride : Screen.Height > 0 ? (float)Screen.Width / Screen.Height : 1f;
 
@@ -60,6 +58,6 @@ public sealed class Camera : Component
         return view.Y > 0 ? Screen.Height / view.Y : 0;
     }
 
-    protected override void OnEnable() => live.Add(this);
-    protected override void OnDisable() => live.Remove(this);
+    protected override void OnEnable() => GameEngine.Current.RenderLists.Cameras.Add(this);
+    protected override void OnDisable() => GameEngine.Current.RenderLists.Cameras.Remove(this);
 }

@@ -1,13 +1,13 @@
 using Engine;
+using Engine.UI;
 
 namespace Game.Menus;
 
 /// <summary>Fills the start-up bar over <see cref="seconds"/> of real time.</summary>
 public sealed class LoadingBar : Component
 {
-    public ScreenRect? fill;
+    public Image? fill;
     public float seconds = 2f;
-    public float fullWidth = 0.39f;
     private float elapsed;
 
     public float Progress => Math.Clamp(elapsed / seconds, 0f, 1f);
@@ -15,6 +15,6 @@ public sealed class LoadingBar : Component
     protected override void Update()
     {
         elapsed += Time.UnscaledDeltaTime;
-        if (fill is not null) fill.Size = fill.Size with { X = fullWidth * Progress };
+        if (fill is not null) fill.FillAmount = Progress;
     }
 }

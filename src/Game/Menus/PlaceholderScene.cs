@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Style;
 
 namespace Game.Menus;
 
@@ -9,14 +10,8 @@ public static class PlaceholderScene
     public static void Build(Scene scene, string title)
     {
         var root = new SceneObject(title);
-        var back = SceneObject.CreateChild("Backdrop", root.Transform).AddComponent<ScreenRect>();
-        back.Min = Vector2.Zero;
-        back.Size = Vector2.One;
-        back.Color = Palette.Night;
-        var label = SceneObject.CreateChild("Title", root.Transform).AddComponent<ScreenLabel>();
-        label.Text = title;
-        label.Height = 0.1f;
-        label.Color = Palette.Sun;
-        label.Order = 1;
+        UiKit.MakeCanvas(root, 0);
+        UiKit.Backdrop(root.Transform, "Backdrop");
+        UiKit.Label(UiKit.Rect(root.Transform, "Title", new Vector2(1000, 140)), title, 96, Palette.Sun);
     }
 }

@@ -1,6 +1,11 @@
 using System.Numerics;
 using Engine;
+using Engine.UI;
 using Game.Framework;
+using Game.Menus.Demo;
+using Game.Services;
+using Platform;
+using Game.Style;
 
 namespace Game.Menus;
 
@@ -11,33 +16,24 @@ public static class StartScene
     {
         var pump = new SceneObject("CoreGame").AddComponent<CoreGame>();
         pump.dev = GameBoot.DeveloperMode;
+        if (!PlatformServices.IsStarted) PlatformServices.Start(GameEngine.Current.MainThread);
+        ServiceObjects.AddDispatcher();
+        ServiceObjects.AddServices();
 
         var screen = new SceneObject("StartScreen");
-        AddRect(screen, "Backdrop", Vector2.Zero, Vector2.One, Palette.Night, 0);
-        AddLabel(screen, "Title", "TOBBO DASH", new Vector2(0.5f, 0.62f), 0.12f, Palette.Sun);
-        AddLabel(screen, "Subtitle", "loading...", new Vector2(0.5f, 0.38f), 0.04f, Palette.Cloud);
-        AddRect(screen, "BarFrame", new Vector2(0.3f, 0.28f), new Vector2(0.4f, 0.04f), Palette.Dusk, 1);
-        var fill = AddRect(screen, "BarFill", new Vector2(0.305f, 0.288f), new Vector2(0f, 0.024f), Palette.Leaf, 2);
+        UiKit.MakeCanvas(screen, 0);
+        UiKit.Backdrop(screen.Transform, "Backdrop");
+        var title = UiKit.Rect(screen.Transform, "Title", new Vector2(1100, 160), new Vector2(0, 110));
+        UiKit.Label(title, "TOBBO DASH", 108, Palette.Sun);
+        var subtitle = UiKit.Rect(screen.Transform, "Subtitle", new Vector2(800, 50), new Vector2(0, -40));
+        UiKit.Label(subtitle, "loading...", 30, Palette.Cream);
+        var fill = UiKit.Bar(screen.Transform, "Bar", new Vector2(560, 56), new Vector2(0, -120));
         screen.AddComponent<LoadingBar>().fill = fill;
-    }
-
-    private static ScreenRect AddRect(SceneObject parent, string name, Vector2 min, Vector2 size, Color color, int order)
-    {
-        var rect = SceneObject.CreateChild(name, parent.Transform).AddComponent<ScreenRect>();
-        rect.Min = min;
-        rect.Size = size;
-        rect.Color = color;
-        rect.Order = order;
-        return rect;
-    }
-
-    private static void AddLabel(SceneObject parent, string name, string text, Vector2 center, float height, Color color)
-    {
-        var label = SceneObject.CreateChild(name, parent.Transform).AddComponent<ScreenLabel>();
-        label.Text = text;
-        label.Center = center;
-        label.Height = height;
-        label.Color = color;
-        label.Order = 3;
+        FrameworkLook.CreateKeptOverlays();
+        if (GameBoot.DeveloperMode)
+        {
+            var demo = Buttons.Make(screen.Transform, "Demo", "FRAMEWORK DEMO", ButtonStyle.Orange, new Vector2(380, 84), new Vector2(0, -230));
+            demo.OnClick(() => ManagerScene.LoadScene(DemoScenes.First));
+        }
     }
 }

@@ -1,0 +1,201 @@
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using Engine.Rendering;
+using Engine.UI;
+using Raylib_cs;
+using Image = Engine.UI.Image;
+
+namespace Desktop;
+
+/// <summary>
+/// Draws the UI canvases, lowest sorting order first, each tree depth-first in hierarchy order: images
+/// (simple, sliced, tiled, filled), texts, particle systems and skeletons inside canvases, with canvas-group
+/// alpha and rectangle masks.
+/// </summary>
+internal sealed class UiRenderer
+{
+    private readonly List<Canvas> canvases = new();
+    private Canvas canvas = null!;
+    private Matrix4x4 matrix;
+    private int maskDepth;
+
+    public void Draw(GameEngine engine)
+    {
+        canvases.Clear();
+        var live = engine.RenderLists.LiveCanvases;
+        for (var i = 0; i < live.Count; i++)
+        {
+            var j = canvases.Count;
+            while (j > 0 && canvases[j - 1].SortingOrder > live[i].SortingOrder) j--;
+            canvases.Insert(j, live[i]);
+        }
+        foreach (var c in canvases)
+        {
+            if (c.WorldSpace && Camera.Main is null) continue;
+            canvas = c;
+            Walk(c.Transform, 1f);
+        }
+    }
+
+    /// <summary>Whether a component sits inside a canvas (and is drawn here rather than in the world).</summary>
+    public static bool InCanvas(Component c) => c.SceneObject.GetComponentInParent<Canvas>() is not null;
+
+    private void Walk(Engine.Transform t, float alpha)
+    {
+        var obj = t.SceneObject;
+        if (!obj.ActiveSelf) return;
+        if (obj.GetComponent<CanvasGroup>() is { } group) alpha *= Math.Clamp(group.Alpha, 0, 1);
+        if (alpha <= 0.002f) return;
+        matrix = t.LocalToWorld;
+        var masked = obj.GetComponent<RectMask>() is { Enabled: true } && PushMask(obj.GetComponent<RectTransform>());
+        switch (obj.GetComponent<Graphic>())
+        {
+            case Image { Enabled: true } image: DrawImage(image, alpha); break;
+            case Text { Enabled: true } text: DrawText(text, alpha); break;
+        }
+        if (obj.GetComponent<ParticleSystem>() is { Enabled: true, ParticleCount: > 0 } particles) DrawParticles(particles, alpha);
+        if (obj.GetComponent<SkeletonUIRenderer>() is { Enabled: true } skeleton) DrawSkeleton(skeleton, alpha);
+        for (var i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i), alpha);
+        if (masked) PopMask();
+    }
+
+    private Vector2 Map(float x, float y) => ToWindow(Vector3.Transform(new Vector3(x, y, 0), matrix));
+
+    private Vector2 ToWindow(Vector3 world)
+    {
+        if (!canvas.WorldSpace) return new Vector2(world.X, Screen.Height - world.Y);
+        var s = Camera.Main!.WorldToScreenPoint(world);
+        return new Vector2(s.X, Screen.Height - s.Y);
+    }
+
+    private void Quad(Sprite sprite, float x0, float y0, float x1, float y1, Engine.Color color, Vector4 uv) =>
+        QuadDrawer.Draw(sprite, Map(x0, y0), Map(x1, y0), Map(x1, y1), Map(x0, y1), color, uv);
+
+    private static Engine.Color Faded(Engine.Color c, float alpha) => c with { A = c.A * alpha };
+
+    private void DrawImage(Image image, float alpha)
+    {
+        var sprite = image.Sprite ?? Sprites.Get("white");
+        if (sprite is null) return;
+        var (min, size) = image.RectTransform.Rect;
+        var color = Faded(image.Color, alpha);
+        if (image.PreserveAspect && image.Type == ImageType.Simple && sprite.Height > 0)
+        {
+            var aspect = (float)sprite.Width / sprite.Height;
+            var fit = size.X / size.Y > aspect ? new Vector2(size.Y * aspect, size.Y) : new Vector2(size.X, size.X / aspect);
+            min += (size - fit) / 2;
+            size = fit;
+        }
+        switch (image.Type)
+        {
+            case ImageType.Sliced when !sprite.Border.IsEmpty: DrawSliced(image, sprite, min, size, color); break;
+            case ImageType.Tiled: DrawTiled(image, sprite, min, size, color); break;
+            case ImageType.Filled:
+                var f = Math.Clamp(image.FillAmount, 0, 1);
+                if (f <= 0) break;
+                if (image.FillFromRight) Quad(sprite, min.X + size.X * (1 - f), min.Y, min.X + size.X, min.Y + size.Y, color, new Vector4(1 - f, 0, 1, 1));
+                else Quad(sprite, min.X, min.Y, min.X + size.X * f, min.Y + size.Y, color, new Vector4(0, 0, f, 1));
+                break;
+            default: Quad(sprite, min.X, min.Y, min.X + size.X, min.Y + size.Y, color, QuadDrawer.Whole); break;
+        }
+    }
+
+    private void DrawSliced(Image image, Sprite sprite, Vector2 min, Vector2 size, Engine.Color color)
+    {
+        var b = sprite.Border;
+        var s = image.PixelScale;
+        float left = b.Left * s, right = b.Right * s, bottom = b.Bottom * s, top = b.Top * s;
+        var shrinkX = left + right > size.X ? size.X / (left + right) : 1;
+        var shrinkY = bottom + top > size.Y ? size.Y / (bottom + top) : 1;
+        left *= shrinkX; right *= shrinkX; bottom *= shrinkY; top *= shrinkY;
+        Span<float> xs = [min.X, min.X + left, min.X + size.X - right, min.X + size.X];
+        Span<float> ys = [min.Y, min.Y + bottom, min.Y + size.Y - top, min.Y + size.Y];
+        Span<float> us = [0, (float)b.Left / sprite.Width, 1 - (float)b.Right / sprite.Width, 1];
+        Span<float> vs = [0, (float)b.Bottom / sprite.Height, 1 - (float)b.Top / sprite.Height, 1];
+        for (var y = 0; y < 3; y++)
+            for (var x = 0; x < 3; x++)
+                if (xs[x + 1] > xs[x] && ys[y + 1] > ys[y])
+                    Quad(sprite, xs[x], ys[y], xs[x + 1], ys[y + 1], color, new Vector4(us[x], vs[y], us[x + 1], vs[y + 1]));
+    }
+
+    private void DrawTiled(Image image, Sprite sprite, Vector2 min, Vector2 size, Engine.Color color)
+    {
+        var tile = new Vector2(sprite.Width, sprite.Height) * image.PixelScale;
+        if (tile.X <= 0 || tile.Y <= 0) return;
+        for (var y = 0f; y < size.Y; y += tile.Y)
+            for (var x = 0f; x < size.X; x += tile.X)
+            {
+                var w = Math.Min(tile.X, size.X - x);
+                var h = Math.Min(tile.Y, size.Y - y);
+                Quad(sprite, min.X + x, min.Y + y, min.X + x + w, min.Y + y + h, color, new Vector4(0, 0, w / tile.X, h / tile.Y));
+            }
+    }
+
+    private void DrawText(Text text, float alpha)
+    {
+        var layout = text.Layout;
+        var (min, _) = text.RectTransform.Rect;
+        var quads = layout.Quads;
+        if (text.Shadow.A > 0)
+            for (var i = 0; i < quads.Length; i++)
+                Glyph(quads[i], min + new Vector2(quads[i].PixelSize, -quads[i].PixelSize), Faded(text.Shadow, alpha * quads[i].Color.A));
+        for (var i = 0; i < quads.Length; i++) Glyph(quads[i], min, Faded(quads[i].Color, alpha));
+    }
+
+    private void Glyph(in GlyphQuad q, Vector2 origin, Engine.Color color)
+    {
+        var x = origin.X + q.X;
+        var y = origin.Y + q.Y;
+        Quad(q.Sprite, x, y, x + q.Width, y + q.Height, color, QuadDrawer.Whole);
+        if (q.Bold) Quad(q.Sprite, x + q.PixelSize, y, x + q.PixelSize + q.Width, y + q.Height, color, QuadDrawer.Whole);
+    }
+
+    private void DrawParticles(ParticleSystem p, float alpha)
+    {
+        if (p.Sprite is null) return;
+        foreach (ref readonly var particle in p.Particles)
+        {
+            var half = p.SizeAt(particle) * 0.5f;
+            var place = Matrix3x2.CreateRotation(particle.Rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(particle.Position);
+            QuadDrawer.Draw(p.Sprite, MapBy(place, -half, -half), MapBy(place, half, -half), MapBy(place, half, half), MapBy(place, -half, half),
+                Faded(p.ColorAt(particle.Life01), alpha), QuadDrawer.Whole);
+        }
+    }
+
+    private Vector2 MapBy(Matrix3x2 place, float x, float y)
+    {
+        var local = Vector2.Transform(new Vector2(x, y), place);
+        return Map(local.X, local.Y);
+    }
+
+    private void DrawSkeleton(SkeletonRendererBase r, float alpha)
+    {
+        foreach (var d in r.Draws)
+        {
+            if (!Sprites.TryGet(d.SpriteKey, out var sprite)) continue;
+            Vector2 Corner(float x, float y) => ToWindow(new Vector3(Vector2.Transform(new Vector2(x, y), d.World), 0));
+            QuadDrawer.Draw(sprite, Corner(-0.5f, -0.5f), Corner(0.5f, -0.5f), Corner(0.5f, 0.5f), Corner(-0.5f, 0.5f), Faded(d.Color, alpha), QuadDrawer.Whole);
+        }
+    }
+
+    private bool PushMask(RectTransform? rect)
+    {
+        if (rect is null || maskDepth > 0) return false;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        var a = ToWindow(corners[0]);
+        var b = ToWindow(corners[2]);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginScissorMode((int)MathF.Min(a.X, b.X), (int)MathF.Min(a.Y, b.Y), (int)MathF.Abs(b.X - a.X), (int)MathF.Abs(b.Y - a.Y));
+        maskDepth++;
+        return true;
+    }
+
+    private void PopMask()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndScissorMode();
+        maskDepth--;
+    }
+}

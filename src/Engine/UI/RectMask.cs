@@ -1,0 +1,6 @@
+namespace Engine.UI;
+
+/// <summary>Clips its children's drawing and pointer hits to its rectangle.</summary>
+public sealed class RectMask : Component
+{
+}

@@ -1,0 +1,37 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>Finds the topmost UI element under a window point: the last one drawn on the highest canvas.</summary>
+public static class UiRaycast
+{
+    public static SceneObject? Topmost(Vector2 point) => Topmost(GameEngine.Current.RenderLists.LiveCanvases, point);
+
+    internal static SceneObject? Topmost(IReadOnlyList<Canvas> canvases, Vector2 point)
+    {
+        SceneObject? best = null;
+        var bestOrder = int.MinValue;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (canvas.WorldSpace || canvas.SortingOrder < bestOrder) continue;
+            var hit = Walk(canvas.Transform, point, null);
+            if (hit is null) continue;
+            best = hit;
+            bestOrder = canvas.SortingOrder;
+        }
+        return best;
+    }
+
+    /// <summary>Depth-first in draw order; the last hit wins. Groups that do not block raycasts and masks that exclude the point prune.</summary>
+    private static SceneObject? Walk(Transform t, Vector2 point, SceneObject? hit)
+    {
+        var obj = t.SceneObject;
+        if (!obj.ActiveSelf) return hit;
+        if (obj.GetComponent<CanvasGroup>() is { BlocksRaycasts: false }) return hit;
+        if (obj.GetComponent<RectMask>() is { Enabled: true } && obj.GetComponent<RectTransform>() is { } masked && !masked.Contains(point)) return hit;
+        if (obj.GetComponent<Graphic>() is { RaycastTarget: true, IsActiveAndEnabled: true } g && g.RectTransform.Contains(point)) hit = obj;
+        for (var i = 0; i < t.ChildCount; i++) hit = Walk(t.GetChild(i), point, hit);
+        return hit;
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace Game.Style;
+
+/// <summary>Builds the game's UI pieces in its one look: canvases, panels, images, labels, bars.</summary>
+public static class UiKit
+{
+    public const float ReferenceWidth = 1280;
+    public const float ReferenceHeight = 720;
+
+    /// <summary>Makes <paramref name="obj"/> a screen canvas laid out for the reference resolution.</summary>
+    public static Canvas MakeCanvas(SceneObject obj, int sortingOrder)
+    {
+        obj.AddComponent<RectTransform>();
+        var scaler = obj.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = new Vector2(ReferenceWidth, ReferenceHeight);
+        scaler.MatchWidthOrHeight = 1;
+        var canvas = obj.AddComponent<Canvas>();
+        canvas.SortingOrder = sortingOrder;
+        return canvas;
+    }
+
+    public static RectTransform Rect(Transform parent, string name, Vector2 size, Vector2 position = default, Vector2? anchor = null)
+    {
+        var rt = SceneObject.CreateChild(name, parent).AddComponent<RectTransform>();
+        var a = anchor ?? new Vector2(0.5f, 0.5f);
+        rt.AnchorMin = a;
+        rt.AnchorMax = a;
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = position;
+        return rt;
+    }
+
+    /// <summary>An object filling its parent, inset by <paramref name="inset"/>.</summary>
+    public static RectTransform Fill(Transform parent, string name, float inset = 0)
+    {
+        var rt = SceneObject.CreateChild(name, parent).AddComponent<RectTransform>();
+        rt.Stretch(inset);
+        return rt;
+    }
+
+    public static Image Image(RectTransform rt, string spriteKey, ImageType type = ImageType.Simple, Color? color = null)
+    {
+        var image = rt.SceneObject.AddComponent<Image>();
+        image.Sprite = Sprites.Get(spriteKey);
+        image.Type = type;
+        image.Color = color ?? Color.White;
+        return image;
+    }
+
+    public static Text Label(RectTransform rt, string content, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, bool shadow = true)
+    {
+        var text = rt.SceneObject.AddComponent<Text>();
+        text.Content = content;
+        text.FontSize = size;
+        text.Color = color;
+        text.Alignment = alignment;
+        text.RaycastTarget = false;
+        if (shadow) text.Shadow = Palette.Ink.WithAlpha(0.8f);
+        return text;
+    }
+
+    /// <summary>A framed bar: the sliced frame and, inside it, a horizontally filled image (returned).</summary>
+    public static Image Bar(Transform parent, string name, Vector2 size, Vector2 position)
+    {
+        var frame = Rect(parent, name, size, position);
+        Image(frame, "bar_frame", ImageType.Sliced).RaycastTarget = false;
+        var fill = Image(Fill(frame.Transform, "Fill", 12), "bar_fill", ImageType.Filled);
+        fill.FillAmount = 0;
+        fill.RaycastTarget = false;
+        return fill;
+    }
+
+    /// <summary>A full-screen backdrop of the night pattern.</summary>
+    public static Image Backdrop(Transform parent, string name)
+    {
+        var image = Image(Fill(parent, name), "curtain_tile", ImageType.Tiled);
+        image.PixelScale = 5;
+        return image;
+    }
+}

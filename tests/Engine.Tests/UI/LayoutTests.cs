@@ -1,0 +1,116 @@
+using System.Numerics;
+using Engine.UI;
+
+namespace Engine.Tests.UI;
+
+public class LayoutTests
+{
+    // Test font: em 9 px, glyph 3 px wide with advance 4; at size 9 one pixel is one unit.
+    [Theory]
+    [InlineData("AB", 7)]
+    [InlineData("AB ", 7)]
+    [InlineData("<b>A</b>B", 8)]
+    [InlineData("<color=#ff0000>AB</color>", 7)]
+    [InlineData("<size=18>A</size>B", 11)]
+    [InlineData("<nope>", 23)]
+    [InlineData("AB\nABAB", 15)]
+    public void Preferred_width_counts_glyphs_not_tags(string content, float width)
+    {
+        var ui = new UiFixture();
+        var text = ui.With<Text>(ui.Rect("T", new Vector2(500, 50), Vector2.Zero));
+        text.FontSize = 9;
+        text.Content = content;
+        Assert.Equal(width, text.PreferredWidth, 3);
+    }
+
+    [Fact]
+    public void Text_wraps_at_spaces_to_fit_its_width_and_a_long_word_breaks()
+    {
+        var ui = new UiFixture();
+        var text = ui.With<Text>(ui.Rect("T", new Vector2(16, 100), Vector2.Zero));
+        text.FontSize = 9;
+        text.Content = "AB AB ABABABAB";
+        Assert.Equal(4, text.Layout.LineCount);
+        Assert.Equal(9 * 4 + 1 * 3, text.PreferredHeightAt(16), 3);
+        text.Wrap = false;
+        Assert.Equal(1, text.Layout.LineCount);
+    }
+
+    [Fact]
+    public void Horizontal_group_sizes_text_children_and_a_capped_child_wraps_taller()
+    {
+        var ui = new UiFixture();
+        var panel = ui.Rect("Panel", new Vector2(10, 10), Vector2.Zero);
+        var group = ui.With<HorizontalLayoutGroup>(panel);
+        group.Padding = new Padding(5, 5, 3, 3);
+        group.Spacing = 2;
+        group.ChildControlWidth = group.ChildControlHeight = true;
+        var fitter = ui.With<ContentSizeFitter>(panel);
+        fitter.HorizontalFit = fitter.VerticalFit = FitMode.PreferredSize;
+        var a = ui.With<Text>(ui.Rect("A", Vector2.Zero, Vector2.Zero, panel.Transform));
+        a.FontSize = 9;
+        a.Content = "ABAB";
+        var b = ui.With<Text>(ui.Rect("B", Vector2.Zero, Vector2.Zero, panel.Transform));
+        b.FontSize = 9;
+        b.Content = "AB AB AB";
+        var cap = ui.With<LayoutElement>(b.RectTransform);
+        cap.PreferredWidth = 16;
+        ui.Host.Step();
+
+        Assert.Equal(new Vector2(15, 9), a.RectTransform.Size);
+        Assert.Equal(new Vector2(16, 9 * 3 + 2), b.RectTransform.Size);
+        Assert.Equal(new Vector2(5 + 15 + 2 + 16 + 5, 3 + 29 + 3), panel.Size);
+        var (aMin, _) = a.RectTransform.Rect;
+        var (panelMin, panelSize) = panel.Rect;
+        Assert.Equal(panelMin.X + 5, a.Transform.LocalPosition.X + aMin.X, 3);
+        Assert.Equal(panelMin.Y + panelSize.Y - 3, a.Transform.LocalPosition.Y + aMin.Y + 9, 3);
+    }
+
+    [Fact]
+    public void Vertical_and_grid_groups_place_children_in_order()
+    {
+        var ui = new UiFixture();
+        var column = ui.Rect("Column", new Vector2(100, 300), Vector2.Zero);
+        var vertical = ui.With<VerticalLayoutGroup>(column);
+        vertical.Spacing = 10;
+        var first = ui.Rect("1", new Vector2(50, 40), Vector2.Zero, column.Transform);
+        var second = ui.Rect("2", new Vector2(50, 40), Vector2.Zero, column.Transform);
+        var grid = ui.Rect("Grid", new Vector2(230, 300), Vector2.Zero);
+        var cells = ui.With<GridLayoutGroup>(grid);
+        cells.CellSize = new Vector2(100, 50);
+        cells.Spacing = new Vector2(10, 10);
+        var items = Enumerable.Range(0, 3).Select(i => ui.Rect($"c{i}", Vector2.One, Vector2.Zero, grid.Transform)).ToList();
+        ui.Host.Step();
+
+        Assert.Equal(50, first.Transform.LocalPosition.Y - second.Transform.LocalPosition.Y, 3);
+        Assert.Equal(150 - 20, first.Transform.LocalPosition.Y, 3);
+        Assert.Equal(110, items[1].Transform.LocalPosition.X - items[0].Transform.LocalPosition.X, 3);
+        Assert.Equal(items[0].Transform.LocalPosition.X, items[2].Transform.LocalPosition.X, 3);
+        Assert.Equal(60, items[0].Transform.LocalPosition.Y - items[2].Transform.LocalPosition.Y, 3);
+        Assert.Equal(new Vector2(100, 50), items[2].Size);
+    }
+
+    [Fact]
+    public void Anchored_children_follow_the_canvas_and_a_moved_element_keeps_its_new_place()
+    {
+        var ui = new UiFixture();
+        var corner = ui.Rect("Corner", new Vector2(40, 40), new Vector2(-20, -20));
+        corner.AnchorMin = corner.AnchorMax = Vector2.One;
+        var full = ui.Rect("Full", Vector2.Zero, Vector2.Zero);
+        full.Stretch(10);
+        ui.Host.Step();
+        Assert.Equal(new Vector2(1260, 700), full.Size);
+        Assert.Equal(new Vector3(1280 - 20, 720 - 20, 0), corner.Transform.Position);
+
+        Screen.Width = 1000;
+        ui.Host.Step();
+        Assert.Equal(new Vector3(1000 - 20, 720 - 20, 0), corner.Transform.Position);
+        Assert.Equal(980, full.Size.X);
+
+        corner.Transform.Position = new Vector3(500, 300, 0);
+        ui.Host.Step();
+        Assert.Equal(new Vector3(500, 300, 0), corner.Transform.Position);
+        Assert.Equal(new Vector2(500 - 1000, 300 - 720), corner.AnchoredPosition);
+        Screen.Width = 1280;
+    }
+}
