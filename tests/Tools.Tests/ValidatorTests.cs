@@ -71,6 +71,7 @@ public class ValidatorTests
         { "tube 5 1 TravelType=SEPERATE Way=OUT", "tube 5 1", "a sub-map needs a way out: a tube with TravelType=SEPERATE Way=OUT" },
         { "tube 1 1 InTube=true", "tube 1 1 InTube=true\nstart 3 1", "a sub-map has no start point: the hero comes out of its in-tube" },
         { "submap 1A", "submap 1B", "sub-map 1B is entered by no tube" },
+        { "origin 10 -20", "origin 12.5 -20", "sub-map 1A spans columns 12.5 to 20.5, outside Map1's walls (0 to 18): the camera stays clamped to them" },
     };
 
     [Theory]
@@ -97,6 +98,18 @@ public class ValidatorTests
         var error = Assert.Throws<BakeException>(() => Baker.Load([.. Sources.Set(), ("level03.txt", third), ("copy.txt", Sources.Level)]));
         Assert.Contains(error.Diagnostics, d => d.Message == "level 2 is missing: levels are numbered 1 to N without gaps");
         Assert.Contains(error.Diagnostics, d => d.File == "copy.txt" && d.Message == "Map1 is also made by level01.txt");
+    }
+
+    [Fact]
+    public void A_folder_without_sources_fails()
+    {
+        var empty = Directory.CreateTempSubdirectory();
+        try
+        {
+            var error = Assert.Throws<BakeException>(() => Baker.Load(empty.FullName));
+            Assert.Equal($"{empty.FullName}: no level sources (*.txt) in this folder", Assert.Single(error.Diagnostics).ToString());
+        }
+        finally { empty.Delete(); }
     }
 
     [Fact]

@@ -96,7 +96,7 @@ internal sealed class MapRules(LevelSource level, IReadOnlySet<string> subMaps, 
         var subMap = tube.Get("SubMapName");
         if (tube.Get("ConnectedTo") is { } target)
         {
-            ValueParser.TryInt(target, out var id);
+            var id = tube.Int("ConnectedTo", 0);
             var partner = level.Objects.FirstOrDefault(o => o.Id == id);
             if (partner is null) Error(tube, $"ConnectedTo={id} names no object");
             else if (partner.Kind.Name != "tube") Error(tube, $"ConnectedTo={id} names {partner}, not a tube");
@@ -154,10 +154,10 @@ internal sealed class MapRules(LevelSource level, IReadOnlySet<string> subMaps, 
         foreach (var t in triggers)
         {
             if (t.Get("TutID") is null) { Error(t, "a tutorial trigger needs a TutID (0 move, 1 jump, 2 fire, 3 tube)"); continue; }
-            var id = (int)t.Float("TutID", -1);
+            var id = t.Int("TutID", -1);
             if (id is < 0 or > 3) { Error(t, $"TutID {id} is not a tutorial: ids are 0 to 3"); continue; }
             var isEnd = t.Named("Phase", 0) == Vocabulary.TutPhase["END"];
-            if (isEnd && !triggers.Any(s => s.Named("Phase", 0) == Vocabulary.TutPhase["START"] && (int)s.Float("TutID", -1) == id))
+            if (isEnd && !triggers.Any(s => s.Named("Phase", 0) == Vocabulary.TutPhase["START"] && s.Int("TutID", -1) == id))
                 Error(t, $"an END trigger for tutorial {id} needs a START trigger for it in the same map");
         }
     }
