@@ -64,13 +64,12 @@ internal sealed class DesktopHost(HostOptions options)
 
             Screen.Width = Raylib.GetScreenWidth();
             Screen.Height = Raylib.GetScreenHeight();
-<<<<<<< HEAD
             if (platformOverlays.HoldsInput) DesktopInput.Release(engine.Input);
-            else DesktopInput.Poll(engine.Input);
-=======
-            DesktopInput.Poll(engine.Input);
-            foreach (var tap in options.Taps) tap.Apply(engine.Input, frames);
->>>>>>> ui
+            else
+            {
+                DesktopInput.Poll(engine.Input);
+                foreach (var tap in options.Taps) tap.Apply(engine.Input, frames);
+            }
             if (Raylib.IsKeyPressed(KeyboardKey.F1)) overlay.Toggle();
 
             var start = clock.Elapsed.TotalMilliseconds;

@@ -2,12 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Game.Framework;
-<<<<<<< HEAD
+using Game.Menus.Demo;
 using Game.Services;
 using Platform;
-=======
-using Game.Menus.Demo;
->>>>>>> ui
 using Game.Style;
 
 namespace Game.Menus;

@@ -28,7 +28,7 @@ public sealed class LogicAPITests : IDisposable
         LogicAPI.BuyItem(price, () => coinsSeenByAction = SaveGame.Coin);
         Assert.Equal(bought, coinsSeenByAction == coins);
         Assert.Equal(left, SaveGame.Coin);
-        Assert.Equal(!bought, log.Has(LogLevel.Info, "NOT ENOUGH MONEY"));
+        Assert.Equal(!bought, log.Has(LogLevel.Warning, "NOT ENOUGH MONEY"));
     }
 
     private static void Catalogue(params (int id, string name)[] skins) =>
