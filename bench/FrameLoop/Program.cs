@@ -4,9 +4,10 @@ using FrameLoop;
 using Game.Framework;
 
 // Headless frame-loop benchmark: a scene of 2,000 objects with three components each, plus the game's frame pump,
-// animated heroes, the level music and a popup shown over its backdrop.
+// animated heroes, the level music, keyed timer containers and a popup shown over its backdrop.
 const int objects = 2000;
 const int heroes = 50;
+const int timerContainers = 200;
 const int warmup = 600;
 var frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 10_000;
 
@@ -28,6 +29,7 @@ host.Engine.Scenes.Register("Bench", _ =>
 });
 host.Boot("Bench");
 BenchSkeletons.Play();
+BenchTimers.Start(timerContainers);
 host.Step();
 BenchPopup.Show();
 host.Step(warmup);
@@ -47,6 +49,6 @@ var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
 Array.Sort(samples);
 
 Console.WriteLine($"frame loop: {objects} objects x 3 components, {heroes} animated heroes, music, a popup; {frames} frames");
-Console.WriteLine($"  hero loops completed {BenchSkeletons.Loops}, throws {BenchSkeletons.Throws}");
+Console.WriteLine($"  hero loops completed {BenchSkeletons.Loops}, throws {BenchSkeletons.Throws}; {timerContainers} timer containers, periods done {BenchTimers.Done}");
 Console.WriteLine($"  median {samples[frames / 2]:0.000} ms/frame, p95 {samples[(int)(frames * 0.95)]:0.000} ms/frame");
 Console.WriteLine($"  allocated {bytes / (double)frames:0.##} bytes/frame in steady state");

@@ -26,5 +26,7 @@ public sealed class GameFixture
             build?.Invoke(scene);
         });
         Host.Boot(firstScene);
+        // The test thread is the loop's main thread: awaits started here resume in the frames it steps.
+        SynchronizationContext.SetSynchronizationContext(Host.Engine.MainThread);
     }
 }

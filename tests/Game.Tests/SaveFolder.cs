@@ -11,17 +11,21 @@ public sealed class SaveFolder : IDisposable
     public SaveFolder()
     {
         Application.PersistentDataPath = Path;
-        SaveGame.Reload();
+        Restart();
     }
 
     public string SaveFilePath => System.IO.Path.Combine(Path, SaveFile.FileName);
 
     /// <summary>A restart: every cache is dropped, so the next reads come from the file.</summary>
-    public void Restart() => SaveGame.Reload();
+    public void Restart()
+    {
+        SaveGame.Reload();
+        LogicAPI.Reload();
+    }
 
     public void Dispose()
     {
-        SaveGame.Reload();
+        Restart();
         Directory.Delete(Path, true);
     }
 }

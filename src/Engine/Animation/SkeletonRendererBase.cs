@@ -82,7 +82,7 @@ public abstract class SkeletonRendererBase : Component
         drawCount = 0;
         if (skeleton is null) return;
         var m = Transform.LocalToWorld;
-        var objectMatrix = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+        var objectMatrix = Matrix3x2.CreateScale(UnitScale) * new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
         var tint = Multiply(Color, skeleton.Color);
         var slots = skeleton.Slots;
         for (var i = 0; i < slots.Count; i++)
@@ -95,6 +95,9 @@ public abstract class SkeletonRendererBase : Component
             draws[drawCount++] = new SlotDraw(attachment.SpriteKey, attachment.LocalMatrix * slot.Bone.World * objectMatrix, color, i);
         }
     }
+
+    /// <summary>Object units per skeleton unit.</summary>
+    protected virtual float UnitScale => 1;
 
     private static Color Multiply(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 }

@@ -3,4 +3,8 @@ namespace Engine.Animation;
 /// <summary>A skeleton drawn inside a UI canvas, in hierarchy order with the other UI elements; draws are in canvas units.</summary>
 public sealed class SkeletonUIRenderer : SkeletonRendererBase
 {
+    /// <summary>Canvas units per skeleton unit.</summary>
+    public float PixelsPerUnit = 1;
+
+    protected override float UnitScale => PixelsPerUnit;
 }

@@ -8,37 +8,36 @@ namespace Engine;
 public static class Assets
 {
     public const string CodeKind = "code";
-    private static string root = Path.Combine(AppContext.BaseDirectory, "assets");
     private static AssetManifest? manifest;
+    private static string? manifestFolder;
     private static readonly Dictionary<string, IAssetLoader> loaders = new(StringComparer.Ordinal)
     {
         ["data"] = new DataAssetLoader(),
         ["text"] = new TextAssetLoader(),
         ["template"] = new TemplateAssetLoader(),
+        ["sprite"] = new SpriteAssetLoader(),
+        ["skeleton"] = new Animation.SkeletonAssetLoader(),
     };
     private static readonly Dictionary<string, Func<object>> builders = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, object> loaded = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Task<object>> pending = new(StringComparer.Ordinal);
 
-    /// <summary>The asset folder: "assets" beside the program unless set (tests, tools).</summary>
+    /// <summary>The asset folder (<see cref="AssetFolder.Root"/>); a change starts from a fresh manifest with nothing loaded.</summary>
     public static string Root
     {
-        get => root;
-        set
-        {
-            root = Path.GetFullPath(value);
-            manifest = null;
-            loaded.Clear();
-            pending.Clear();
-        }
+        get => AssetFolder.Root;
+        set => AssetFolder.Root = value;
     }
 
     public static AssetManifest Manifest
     {
         get
         {
-            if (manifest is not null) return manifest;
-            manifest = new AssetManifest(root);
+            if (manifest is not null && manifestFolder == AssetFolder.Root) return manifest;
+            loaded.Clear();
+            pending.Clear();
+            manifestFolder = AssetFolder.Root;
+            manifest = new AssetManifest(manifestFolder);
             foreach (var key in builders.Keys) manifest.Add(new AssetEntry(key, CodeKind, null, null), "code");
             return manifest;
         }

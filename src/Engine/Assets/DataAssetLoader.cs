@@ -35,7 +35,7 @@ internal sealed class DataAssetLoader : IAssetLoader
         return result;
     }
 
-    /// <summary>Reads a key string as the asset another loader makes for it.</summary>
+    /// <summary>Reads a key string as the asset another loader makes for it; a key that does not load leaves the field empty, logged.</summary>
     private sealed class AssetKeyConverter : JsonConverter
     {
         public override bool CanWrite => false;
@@ -46,7 +46,13 @@ internal sealed class DataAssetLoader : IAssetLoader
         {
             if (reader.TokenType == JsonToken.Null) return null;
             if (reader.TokenType != JsonToken.String) throw new JsonSerializationException($"expected the key of a {objectType.Name} at {reader.Path}");
-            return Assets.Load((string)reader.Value!, objectType);
+            var key = (string)reader.Value!;
+            try { return Assets.Load(key, objectType); }
+            catch (AssetException e)
+            {
+                Log.Warning($"{reader.Path}: {e.Message}");
+                return null;
+            }
         }
 
         public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) => throw new NotSupportedException();

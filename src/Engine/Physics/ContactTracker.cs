@@ -85,7 +85,9 @@ internal sealed class ContactTracker
         for (var i = 0; i < events.Count; i++)
         {
             var e = events[i];
-            if (!InWorld(e.Self) || !InWorld(e.Other)) continue;
+            // The receiver must still be in the world; the other side may have left it in an earlier callback
+            // of this step (a fireball that put itself away still reaches the hit box it touched).
+            if (!InWorld(e.Self)) continue;
             Send(e, e.Self.SceneObject);
             var bodyObject = e.Self.AttachedRigidbody?.SceneObject;
             if (bodyObject is not null && bodyObject != e.Self.SceneObject) Send(e, bodyObject);

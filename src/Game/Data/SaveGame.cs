@@ -1,18 +1,75 @@
 using Engine;
+using Game.Framework;
 
 namespace Game.Data;
 
 /// <summary>
 /// The persistent player model: one cached value per saved item, each stored under its own key in the
-/// save file and loaded on first read. Every change is written at once.
+/// save file and loaded on first read. Every change is written at once. Lists and records handed out
+/// are the cached instances: in-place changes reach the file with that item's next save.
 /// </summary>
 public static partial class SaveGame
 {
+    public const string HIGHEST_LEVEL = "HIGHEST_LEVEL";
+    public const string MAPSAVEDATA = "MAPSAVEDATA";
     public const string SOUND = "SOUND";
     public const string MUSIC = "MUSIC";
+    public const string COIN = "COIN";
+    public const string MAGNET = "MAGNET";
+    public const string FIREBALL = "FIREBALL";
+    public const string LIFE = "LIFE";
+    public const string LISTOBTAINEDSKIN = "LISTOBTAINEDSKIN";
+    public const string CURRENTSKIN = "CURRENTSKIN";
+    public const string DAILYREWARDDATA = "DAILYREWARDDATA";
+    public const string SPINDATA = "SPINDATA";
+    public const string NIGHTMARKETDATA = "NIGHTMARKETDATA";
+    public const string TUTDATA = "TUTDATA";
+    public const string PLAYCOUNT = "PLAYCOUNT";
 
+    /// <summary>Coins a developer build starts with.</summary>
+    public const double DeveloperCoins = 999999999;
+
+    /// <summary>The default skin, owned and equipped from the start.</summary>
+    public const int DefaultSkinID = 6;
+
+    /// <summary>The skin catalogue as the home screen builds it; never stored.</summary>
+    public static List<SkinData> ListSkinData = new();
+
+    private static int currentLevel = 1;
+    private static int highestLevel = -1;
     private static int sound = -1;
     private static int music = -1;
+    private static int playCount = -1;
+    private static double coin = -1.0;
+    private static double magnet = -1.0;
+    private static double fireball = -1.0;
+    private static double life = -1.0;
+    private static List<MapSaveData>? mapSaveData;
+    private static List<SkinData>? listObtainedSkin;
+    private static SkinData? currentSkin;
+    private static DailyRewardData? dailyRewardData;
+    private static SpinData? spinData;
+    private static NightMarketData? nightMarketData;
+    private static List<Tutorial>? listTutorial;
+
+    private static readonly object MagnetPayload = ItemResource.MAGNET;
+    private static readonly object FireballPayload = ItemResource.FIREBALL;
+    private static readonly object LifePayload = ItemResource.LIFE;
+
+    /// <summary>The level being played; memory only.</summary>
+    public static int CurrentLevel { get => currentLevel; set => currentLevel = value; }
+
+    public static int HighestLevel
+    {
+        get => LoadInt(ref highestLevel, HIGHEST_LEVEL, 0);
+        set => SaveInt(ref highestLevel, HIGHEST_LEVEL, 0, value);
+    }
+
+    public static int PlayCount
+    {
+        get => LoadInt(ref playCount, PLAYCOUNT, 0);
+        set => SaveInt(ref playCount, PLAYCOUNT, 0, value);
+    }
 
     public static bool Sound
     {
@@ -25,6 +82,73 @@ public static partial class SaveGame
         get => LoadInt(ref music, MUSIC, 1) == 1;
         set => SaveInt(ref music, MUSIC, 1, value ? 1 : 0);
     }
+
+    /// <summary>Coins; a developer build with no saved coins starts rich. Raises EVENT_UPDATE_COIN on change.</summary>
+    public static double Coin
+    {
+        get => LoadDouble(ref coin, COIN, CoinDefault);
+        set => SetDouble(ref coin, COIN, CoinDefault, value, EventCMD.EVENT_UPDATE_COIN, null);
+    }
+
+    private static double CoinDefault => CoreGame.DEV ? DeveloperCoins : 0;
+
+    public static double Magnet
+    {
+        get => LoadDouble(ref magnet, MAGNET, 0);
+        set => SetDouble(ref magnet, MAGNET, 0, value, EventCMD.EVENT_UPDATE_RESOURCE, MagnetPayload);
+    }
+
+    public static double Fireball
+    {
+        get => LoadDouble(ref fireball, FIREBALL, 0);
+        set => SetDouble(ref fireball, FIREBALL, 0, value, EventCMD.EVENT_UPDATE_RESOURCE, FireballPayload);
+    }
+
+    public static double Life
+    {
+        get => LoadDouble(ref life, LIFE, 1);
+        set => SetDouble(ref life, LIFE, 1, value, EventCMD.EVENT_UPDATE_RESOURCE, LifePayload);
+    }
+
+    public static List<MapSaveData> MapSaveData => mapSaveData ??= SaveFile.Load(MAPSAVEDATA, new List<MapSaveData>());
+
+    public static List<SkinData> ListObtainedSkin =>
+        listObtainedSkin ??= SaveFile.Load(LISTOBTAINEDSKIN, new List<SkinData> { new() { ID = DefaultSkinID, Name = "WiBbet_Frog" } });
+
+    public static SkinData CurrentSkin => currentSkin ??= LoadCurrentSkin();
+
+    public static DailyRewardData DailyRewardData
+    {
+        get => dailyRewardData ??= SaveFile.Load(DAILYREWARDDATA, new DailyRewardData { ListDailyData = null, StartTime = Clock.UtcNow });
+        set
+        {
+            dailyRewardData = value;
+            SaveFile.Save(DAILYREWARDDATA, value);
+        }
+    }
+
+    public static SpinData SpinData
+    {
+        get => spinData ??= SaveFile.Load(SPINDATA, new SpinData
+        {
+            HasFreeSpin = true,
+            AdsSpin = 5,
+            StartTimeFreeSpin = DateTime.MinValue,
+            TimeAdsSpin = DateTime.MinValue,
+        });
+        set
+        {
+            spinData = value;
+            SaveFile.Save(SPINDATA, value);
+        }
+    }
+
+    public static NightMarketData NightMarketData =>
+        nightMarketData ??= SaveFile.Load(NIGHTMARKETDATA, new NightMarketData { ListData = new(), InitTime = Clock.UtcNow });
+
+    public static List<Tutorial> ListTutorial => listTutorial ??= SaveFile.Load(TUTDATA, new List<Tutorial>());
+
+    private static SkinData LoadCurrentSkin() => SaveFile.Load(CURRENTSKIN, new SkinData { ID = DefaultSkinID, Name = "Wibbet_Frog" });
 
     private static int LoadInt(ref int cache, string key, int defaultValue)
     {
@@ -40,10 +164,35 @@ public static partial class SaveGame
         cache = value;
     }
 
+    private static double LoadDouble(ref double cache, string key, double defaultValue)
+    {
+        if (cache == -1.0) cache = SaveFile.Load(key, defaultValue);
+        return cache;
+    }
+
+    /// <summary>Caches, writes and announces a new value; a value equal to the current one changes nothing.</summary>
+    private static void SetDouble(ref double cache, string key, double defaultValue, double value, EventCMD changed, object? payload)
+    {
+        if (LoadDouble(ref cache, key, defaultValue) == value) return;
+        cache = value;
+        SaveFile.Save(key, value);
+        ManagerEvent.RaiseEvent(changed, payload);
+    }
+
     /// <summary>Drops every cached value so the next reads come from the file again (a restart).</summary>
     internal static void Reload()
     {
-        sound = music = -1;
+        currentLevel = 1;
+        highestLevel = sound = music = playCount = -1;
+        coin = magnet = fireball = life = -1.0;
+        mapSaveData = null;
+        listObtainedSkin = null;
+        currentSkin = null;
+        dailyRewardData = null;
+        spinData = null;
+        nightMarketData = null;
+        listTutorial = null;
+        ListSkinData = new();
         SaveFile.Reload();
     }
 }

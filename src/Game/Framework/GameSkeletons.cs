@@ -1,15 +1,29 @@
+using Engine;
 using Engine.Animation;
 
 namespace Game.Framework;
 
-/// <summary>The skeletons shipped under assets/skeletons.</summary>
+/// <summary>The skeletons the game ships, by address key.</summary>
 public static class GameSkeletons
 {
-    private static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "assets", "skeletons");
-
-    /// <summary>The hero, with its skins "Tobbo", "Ocean" and "T_Rex"; null (logged) when the file is broken.</summary>
-    public static SkeletonData? Hero => SkeletonFiles.Load(Path.Combine(Folder, "hero.skel"));
+    /// <summary>The hero, with its skins "Tobbo", "Ocean" and "T_Rex".</summary>
+    public const string HeroKey = "HeroSkeleton";
 
     /// <summary>The tube transition of the loading curtain, with its one animation "animation".</summary>
-    public static SkeletonData? SubScene => SkeletonFiles.Load(Path.Combine(Folder, "subscene.skel"));
+    public const string SubSceneKey = "SubSceneSkeleton";
+
+    /// <summary>The hero's skeleton; null (logged) when it cannot be loaded.</summary>
+    public static SkeletonData? Hero => Load(HeroKey);
+
+    public static SkeletonData? SubScene => Load(SubSceneKey);
+
+    public static SkeletonData? Load(string key)
+    {
+        try { return Assets.Load<SkeletonData>(key); }
+        catch (AssetException e)
+        {
+            Log.Error(e.Message);
+            return null;
+        }
+    }
 }

@@ -20,6 +20,8 @@ public sealed class ManagerAudio : Component
     public List<AudioSource> listSound = new();
     /// <summary>Editor-set: the clip table.</summary>
     public SoundData? soundData;
+    /// <summary>Timers of timed sounds, on game time.</summary>
+    public ManagerTimer _managerTimer = new(false);
 
     private static bool warned;
 
@@ -30,6 +32,8 @@ public sealed class ManagerAudio : Component
         Data = soundData;
         warned = false;
     }
+
+    protected override void OnDestroy() => ManagerGame.RemoveTimer(_managerTimer);
 
     /// <summary>The live manager, or null after logging (once until a manager wakes) that <paramref name="operation"/> was ignored.</summary>
     private static ManagerAudio? Live(string operation)
@@ -47,6 +51,31 @@ public sealed class ManagerAudio : Component
         if (limit >= 1 && CountPlaying(manager.listSound, audio) >= limit) return;
         manager.StartClip(manager.listSound, audio, clear, false, volume);
         if (!SaveGame.Sound) SetVolume(manager.listSound, 0);
+    }
+
+    /// <summary>
+    /// Plays a sound for <paramref name="time"/> seconds of game time, then stops it. An idle source that
+    /// last held the clip is reused as it was set; all timed sounds share the one timer "AudioOff", so a
+    /// second one started early re-arms it for the second source.
+    /// </summary>
+    public static void AddTimerAudioSource(AudioClip? audio, bool loop, float time)
+    {
+        var manager = Live(nameof(AddTimerAudioSource));
+        if (manager is null || audio is null) return;
+        var pool = manager.listSound;
+        AudioSource? source = null;
+        for (var i = 0; i < pool.Count && source is null; i++)
+            if (!pool[i].IsPlaying && pool[i].Clip == audio) source = pool[i];
+        if (source is null)
+        {
+            source = manager.NewSource();
+            source.Clip = audio;
+            source.Loop = loop;
+            pool.Add(source);
+        }
+        source.Play();
+        manager._managerTimer.Set("AudioOff", time, source.Stop);
+        if (!SaveGame.Sound) SetVolume(pool, 0);
     }
 
     public static void PlayMusic(AudioClip? audio, bool immediateChange = true, float vol = 1)

@@ -99,7 +99,7 @@ public sealed class ManagerSkeleton : Component, IScaledAnimation
         }
         catch (Exception e)
         {
-            DevLog("ERR " + e.Message);
+            Ez.Log("ERR " + e.Message);
         }
     }
 
@@ -109,7 +109,7 @@ public sealed class ManagerSkeleton : Component, IScaledAnimation
         var request = animData!;
         animData = null;
         try { Play(request.name, request.loop, request.playAgain, request.track, request.atTime); }
-        catch (Exception e) { DevLog("ERR " + e.Message); }
+        catch (Exception e) { Ez.Log("ERR " + e.Message); }
     }
 
     private void Play(string animName, bool loop, bool playAgain, int track, float atTime)
@@ -309,10 +309,5 @@ public sealed class ManagerSkeleton : Component, IScaledAnimation
     private static void CheckTrack(int track)
     {
         if ((uint)track >= Tracks) throw new ArgumentOutOfRangeException(nameof(track), track, "Tracks are 0 to 4.");
-    }
-
-    private static void DevLog(string message)
-    {
-        if (CoreGame.DEV) Log.Info(message);
     }
 }

@@ -27,15 +27,15 @@ public sealed class ManagerToast : Component
         if (!IsLive(Instance)) Instance = this;
     }
 
-    public static void Show(string mess, float time) => Live(nameof(Show))?.AddToast(mess, time);
+    public static void Show(string mess, float time) => Live(nameof(Show), mess)?.AddToast(mess, time);
 
     /// <summary>Looks and behaves like <see cref="Show"/>.</summary>
-    public static void ShowError(string mess, float time) => Live(nameof(ShowError))?.AddToast(mess, time);
+    public static void ShowError(string mess, float time) => Live(nameof(ShowError), mess)?.AddToast(mess, time);
 
-    private static ManagerToast? Live(string operation)
+    private static ManagerToast? Live(string operation, string mess)
     {
         if (IsLive(Instance)) return Instance;
-        Log.Warning($"ManagerToast.{operation}: no live toast manager, message dropped.");
+        Log.Warning($"ManagerToast.{operation}: no live toast manager, dropped \"{mess}\".");
         return null;
     }
 

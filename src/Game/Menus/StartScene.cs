@@ -3,6 +3,8 @@ using Engine;
 using Engine.UI;
 using Game.Framework;
 using Game.Menus.Demo;
+using Game.Services;
+using Platform;
 using Game.Style;
 
 namespace Game.Menus;
@@ -14,6 +16,9 @@ public static class StartScene
     {
         var pump = new SceneObject("CoreGame").AddComponent<CoreGame>();
         pump.dev = GameBoot.DeveloperMode;
+        if (!PlatformServices.IsStarted) PlatformServices.Start(GameEngine.Current.MainThread);
+        ServiceObjects.AddDispatcher();
+        ServiceObjects.AddServices();
 
         var screen = new SceneObject("StartScreen");
         UiKit.MakeCanvas(screen, 0);

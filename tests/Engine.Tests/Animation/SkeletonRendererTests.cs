@@ -62,5 +62,10 @@ public class SkeletonRendererTests
         Assert.NotSame(a.Skeleton, b.Skeleton);
         Assert.NotSame(a.AnimationState, b.AnimationState);
         Assert.Null(renderer.AnimationState);
+
+        a.PixelsPerUnit = 50;
+        a.Refresh();
+        var right = Vector2.Transform(new Vector2(0.5f, 0), a.Draws[0].World);
+        Assert.Equal(25f, right.X, 3);
     }
 }

@@ -94,24 +94,28 @@ public class CallbackTests
         {
             Enters++;
             // The world is free again when callbacks run: state changes here are allowed.
-            other.AttachedRigidbody!.IsKinematic = true;
-            other.SceneObject.SetActive(false);
+            var body = GetComponent<Rigidbody>()!;
+            body.IsKinematic = true;
+            SceneObject.SetActive(false);
             new SceneObject("spawned").AddComponent<SphereCollider>();
         }
     }
 
     [Fact]
-    public void CallbacksMayChangeTheWorldAndADeactivatedColliderHearsNothingMore()
+    public void CallbacksMayChangeTheWorldAndADeactivatedColliderHearsNothingMoreButTheOtherSideStillDoes()
     {
         var f = new PhysicsFixture();
         var first = f.Ground(Vector3.Zero, new Vector3(2, 2, 1));
         first.IsTrigger = true;
-        var a = f.Listen<Toggler>(first);
         var second = f.Ground(Vector3.Zero, new Vector3(2, 2, 1));
         second.IsTrigger = true;
-        var b = f.Listen<Toggler>(second);
-        f.Body<SphereCollider>("ball", new Vector3(0, 0, 0), gravity: false);
+        var firstLog = f.Listen<ContactLog>(first);
+        var secondLog = f.Listen<ContactLog>(second);
+        var ball = f.Body<SphereCollider>("ball", Vector3.Zero, gravity: false);
+        var toggler = f.Listen<Toggler>(ball);
         f.Host.Step(3);
-        Assert.Equal(1, a.Enters + b.Enters); // the ball was switched off by the first listener
+        Assert.Equal(1, toggler.Enters);
+        Assert.Equal(["enter:ball"], firstLog.Take());
+        Assert.Equal(["enter:ball"], secondLog.Take());
     }
 }

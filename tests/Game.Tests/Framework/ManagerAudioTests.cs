@@ -104,6 +104,28 @@ public sealed class ManagerAudioTests : IDisposable
     }
 
     [Fact]
+    public void TimedSoundStopsAfterItsGameTimeAndIsReusedSilentWhileSoundIsOff()
+    {
+        var manager = MakeManager(clips);
+        ManagerAudio.AddTimerAudioSource(clips.ScoreCount, true, 1.5f);
+        var source = Assert.Single(manager.listSound);
+        game.Host.Step(80);
+        Assert.True(source.IsPlaying);   // looping past its short clip
+        ManagerGame.TIME_SCALE = 0;
+        game.Host.Step(30);
+        Assert.True(source.IsPlaying);   // game time stands still
+        ManagerGame.TIME_SCALE = 1;
+        game.Host.Step(12);
+        Assert.False(source.IsPlaying);
+
+        SaveGame.Sound = false;
+        ManagerAudio.AddTimerAudioSource(clips.ScoreCount, true, 1.5f);
+        Assert.Same(source, Assert.Single(manager.listSound));
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0, source.Volume);
+    }
+
+    [Fact]
     public void WithoutALiveManagerCallsDoNothingAndLogOnce()
     {
         var warnings = new List<string>();
@@ -116,6 +138,7 @@ public sealed class ManagerAudioTests : IDisposable
             ManagerAudio.PlaySound(clips.Jump);
             ManagerAudio.PlayMusic(clips.MusicBg);
             ManagerAudio.TurnOffMusicDelay(0.5f);
+            ManagerAudio.AddTimerAudioSource(clips.ScoreCount, true, 1.5f);
             ManagerAudio.StopMusic();
             Assert.Equal(["ManagerAudio.PlaySound: no live audio manager, ignored."], warnings);
 

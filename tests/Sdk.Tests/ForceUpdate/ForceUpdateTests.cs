@@ -1,9 +1,22 @@
+using System.Numerics;
 using Sdk;
 
 namespace Sdk.Tests;
 
 public class ForceUpdateTests : SdkTest
 {
+    private readonly string language = Engine.Application.SystemLanguage;
+    private readonly string version = Engine.Application.Version;
+    private readonly Action<string> urlOpener = Engine.Application.UrlOpener;
+
+    protected override void Restore()
+    {
+        Engine.Application.SystemLanguage = language;
+        Engine.Application.Version = version;
+        Engine.Application.UrlOpener = urlOpener;
+        Engine.Rendering.Fonts.Clear();
+    }
+
     [Theory]
     [InlineData("1.2.0", "1.3", "1.4", ForceUpdateKind.OkOnly)]
     [InlineData("1.2.0", "1.0", "1.10", ForceUpdateKind.OkCancel)]
@@ -17,44 +30,81 @@ public class ForceUpdateTests : SdkTest
     }
 
     [Theory]
-    [InlineData("", "market://details?id=com.tobbodash.game")]
+    [InlineData("", null)]
     [InlineData("https://store.example.com/app", "https://store.example.com/app")]
-    [InlineData("http://store.example.com/app", "market://details?id=com.tobbodash.game")]
-    [InlineData("javascript:alert(1)", "market://details?id=com.tobbodash.game")]
-    [InlineData("file:///etc/passwd", "market://details?id=com.tobbodash.game")]
-    public void TheUpdateButtonOpensOnlyTheStoreLinkOrAnHttpsAddress(string configured, string opened)
+    [InlineData("http://store.example.com/app", null)]
+    [InlineData("javascript:alert(1)", null)]
+    [InlineData("file:///etc/passwd", null)]
+    public void TheUpdateButtonOpensOnlyTheStoreLinkOrAnHttpsAddress(string configured, string? opened)
     {
-        Engine.Application.Identifier = "com.tobbodash.game";
-        Assert.Equal(opened, QuarloPopupForceUpdate.StoreAddress(new ForceUpdateConfig { q_core_popupUpdate_url_store_android = configured }));
+        Assert.Equal(opened ?? "market://details?id=" + Engine.Application.Identifier, QuarloPopupForceUpdate.StoreAddress(new ForceUpdateConfig { q_core_popupUpdate_url_store_android = configured }));
+    }
+
+    private QuarloPopupForceUpdate StartOutdated(string configs)
+    {
+        Engine.Application.Version = "1.0.0";
+        run.Server.AnswerWith(r => r.Path.EndsWith("get-config") ? new Reply(200, "{\"configs\":{" + configs + "}}") : Reply.Success);
+        run.StartGame();
+        QuarloPopupForceUpdate? popup = null;
+        run.StepUntil(() => (popup = Engine.GameEngine.Current.Scenes.PersistentScene.RootObjects
+            .FirstOrDefault(o => o.Name == QuarloPopupForceUpdate.TemplateName)?.GetComponent<QuarloPopupForceUpdate>()) != null, "popup opened");
+        run.Host!.Step();
+        return popup!;
+    }
+
+    private void Tap(Engine.UI.Text label)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        label.RectTransform.GetWorldCorners(corners);
+        var centre = new Vector2((corners[0].X + corners[2].X) / 2, (corners[0].Y + corners[2].Y) / 2);
+        run.Host!.Touch(0, centre, true);
+        run.Host.Step();
+        run.Host.Touch(0, centre, false);
+        run.Host.Step();
     }
 
     [Fact]
-    public void AnOutdatedAppShowsTheRequiredPopupInTheSystemLanguage()
+    public void AnOutdatedAppShowsTheRequiredPopupInTheSystemLanguageAndItsButtonOpensTheStore()
     {
-        Engine.Application.Version = "1.0.0";
-        Engine.Application.SystemLanguage = "French";
         var opened = new List<string>();
         Engine.Application.UrlOpener = opened.Add;
-        try
-        {
-            run.Server.AnswerWith(r => r.Path.EndsWith("get-config")
-                ? new Reply(200, "{\"configs\":{\"q_core_popupUpdate_minVersion_android\":\"1.1\"}}")
-                : Reply.Success);
-            run.StartGame();
-            run.StepUntil(() => Engine.GameEngine.Current.Scenes.PersistentScene.RootObjects
-                .Any(o => o.Name == QuarloPopupForceUpdate.TemplateName), "popup opened");
-            var popup = Engine.GameEngine.Current.Scenes.PersistentScene.RootObjects
-                .Single(o => o.Name == QuarloPopupForceUpdate.TemplateName).GetComponent<QuarloPopupForceUpdate>()!;
-            var view = Assert.IsType<HeadlessForceUpdateView>(popup.View);
-            Assert.True(view.OkOnly && view.Visible);
-            Assert.Equal("Mettre à jour", view.Update);
-            popup.ButtonUpdate();
-            Assert.Equal(["market://details?id=" + Engine.Application.Identifier], opened);
-        }
-        finally
-        {
-            Engine.Application.UrlOpener = url => Engine.Log.Info("Open URL: " + url);
-            Engine.Application.SystemLanguage = "English";
-        }
+        Engine.Application.SystemLanguage = "French";
+        var popup = StartOutdated("\"q_core_popupUpdate_minVersion_android\":\"1.1\"");
+        Assert.True(popup.groupOk!.ActiveSelf);
+        Assert.False(popup.groupOkCancel!.ActiveSelf);
+        Assert.Equal("Mettre à jour", popup.textUpdate1!.Content);
+        Assert.Equal("Une nouvelle version est disponible", popup.textTitle!.Content);
+        Tap(popup.textUpdate1);
+        Assert.Equal(["market://details?id=" + Engine.Application.Identifier], opened);
+        Assert.True(popup.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void AnOptionalUpdateCanBeDismissedAndWithoutARowTheTemplateTextsStay()
+    {
+        Engine.Application.SystemLanguage = "Klingon";
+        var popup = StartOutdated("\"q_core_popupUpdate_targetVersion_android\":\"1.0.1\"");
+        Assert.True(popup.groupOkCancel!.ActiveSelf);
+        Assert.False(popup.groupOk!.ActiveSelf);
+        Assert.Equal("Later", popup.textCancel!.Content);
+        Tap(popup.textCancel);
+        Assert.False(popup.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void ARowTheFontCannotDrawLeavesTheTemplateTexts()
+    {
+        Engine.Rendering.Fonts.Clear();
+        var texture = new Engine.Rendering.TextureImage("font", 8, 8);
+        var ascii = new Engine.Rendering.BitmapFont("ascii", 7, 2, 1);
+        for (var c = '!'; c <= '~'; c++)
+            ascii.Add(new Engine.Rendering.Glyph(c, new Engine.Rendering.Sprite("g" + (int)c, texture, 0, 0, 3, 7), 3, 7, 4));
+        Engine.Rendering.Fonts.Register(ascii);
+        Engine.Application.SystemLanguage = "French";
+        var popup = StartOutdated("\"q_core_popupUpdate_minVersion_android\":\"1.1\"");
+        Assert.Equal("A new version is available", popup.textTitle!.Content);
+        Engine.Application.SystemLanguage = "Indonesian";
+        popup.UpdateUI();
+        Assert.Equal(("Versi baru telah tersedia", "Perbarui"), (popup.textTitle.Content, popup.textUpdate1!.Content));
     }
 }

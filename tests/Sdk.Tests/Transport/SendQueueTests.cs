@@ -52,14 +52,16 @@ public class SendQueueTests : SdkTest
     }
 
     [Theory]
-    [InlineData(500, "oops", false)]
-    [InlineData(200, "", false)]
-    [InlineData(200, "Try later", false)]
-    [InlineData(200, "", true)]
-    public void AFailedBatchIsResentWholeAtTheNextFlush(int status, string body, bool abort)
+    [InlineData(500, "oops", false, 0)]
+    [InlineData(200, "", false, 0)]
+    [InlineData(200, "Try later", false, 0)]
+    [InlineData(200, "", true, 0)]
+    [InlineData(200, "Request processed successfully.", false, 1500)]
+    public void AFailedBatchIsResentWholeAtTheNextFlush(int status, string body, bool abort, int delayMs)
     {
+        run.Settings.LogTimeoutSeconds = 0.5;
         var service = LogSendService.Instance;
-        run.Server.Enqueue(new Reply(status, body, Abort: abort));
+        run.Server.Enqueue(new Reply(status, body, delayMs, abort));
         service.Enqueue(Envelope("a"));
         service.Enqueue(Envelope("b"));
         service.FlushQueue();

@@ -1,0 +1,7 @@
+namespace Game.Data;
+
+/// <summary>The gold-pack table, loaded by its class name.</summary>
+public sealed class GoldShopData
+{
+    public List<GoldInShop> ListData = new();
+}

@@ -1,0 +1,7 @@
+namespace Game.Data;
+
+/// <summary>The level table, loaded by its class name.</summary>
+public sealed class LevelMapData
+{
+    public List<Map> ListData = new();
+}

@@ -1,0 +1,7 @@
+namespace Game.Data;
+
+/// <summary>The tutorial table, loaded by its class name.</summary>
+public sealed class TutorialData
+{
+    public List<Tutorial> ListTut = new();
+}

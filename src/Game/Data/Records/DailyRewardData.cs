@@ -1,0 +1,9 @@
+namespace Game.Data;
+
+/// <summary>The daily-reward cycle: its days (null until the cycle is first built) and its UTC start.</summary>
+[Serializable]
+public sealed class DailyRewardData
+{
+    public List<DailyData>? ListDailyData;
+    public DateTime StartTime;
+}

@@ -1,0 +1,10 @@
+namespace Game.Data;
+
+/// <summary>The stored record of one finished level.</summary>
+[Serializable]
+public sealed class MapSaveData
+{
+    public LevelData LevelData = new();
+    /// <summary>The level's catalogue record.</summary>
+    public Map BaseData = new();
+}

@@ -1,0 +1,9 @@
+namespace Game.Data;
+
+/// <summary>The night market's current offer and its UTC start.</summary>
+[Serializable]
+public sealed class NightMarketData
+{
+    public List<NightMarketSlotData> ListData = new();
+    public DateTime InitTime;
+}

@@ -1,0 +1,8 @@
+using Engine;
+
+namespace Game.Services;
+
+/// <summary>Marks the object of the start-up scene that carries the analytics components.</summary>
+public sealed class AnalyticsServices : Component
+{
+}

@@ -1,0 +1,19 @@
+using System.Numerics;
+using Game.Framework;
+
+namespace Game.Units;
+
+/// <summary>The plant's shot: flies straight on game time; its collision child reports hits.</summary>
+public class AttackStraightProjectile : Attack
+{
+    public float speed = 6;
+    public Vector3 dir;
+
+    public override void Init(Vector3 direction)
+    {
+        dir = direction;
+        col?.Init(EffID, this);
+    }
+
+    protected override void Update() => Transform.Position += dir * speed * Ez.TimeMod;
+}

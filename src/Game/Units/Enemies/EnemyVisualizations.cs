@@ -1,0 +1,88 @@
+using Game.Framework;
+
+namespace Game.Units;
+
+public class UnitMushroomVisualization : UnitVisualization
+{
+    public DynamicUnit? owner;
+
+    public override void Init(Unit u)
+    {
+        base.Init(u);
+        owner = u as DynamicUnit;
+    }
+
+    public override void PlayRunAnim() => anim?.PlayAnim("move", true, false, 0);
+    public override void PlayDieAnim() => anim?.PlayAnim("die", false, false, 0);
+}
+
+public class UnitSnailVisualization : UnitMushroomVisualization
+{
+    public override void PlayRunAnim()
+    {
+        if (owner is { IsProjectile: false }) base.PlayRunAnim();
+    }
+
+    public override void PlayDieCrashingAnim() => anim?.PlayAnim("idle", false, false, 0);
+}
+
+public class UnitPlantEatVisualization : UnitVisualization
+{
+    public UnitPlantEat? u;
+
+    public override void Init(Unit unit) => u = unit as UnitPlantEat;
+    public override void PlayIdleAnim() => anim?.PlayAnim("idle", true, false, 0);
+    public override void PlayDieAnim() { }
+}
+
+public class UnitFireFlowerVisualization : UnitVisualization
+{
+    public UnitFireFlower? owner;
+    private Action<string>? onEvent;
+    private Action? onDone;
+
+    public override void Init(Unit u)
+    {
+        base.Init(u);
+        owner = u as UnitFireFlower;
+    }
+
+    public override void PlayIdleAnim() => anim?.PlayAnim("idle", true, false, 0);
+    public override void PlayDieAnim() => anim?.PlayAnim("die", false, false, 0);
+
+    public override void PlayAttackAnim()
+    {
+        if (anim is null) return;
+        anim.PlayAnim("attack", false, false, 0);
+        anim.SetAnimEvent(onEvent ??= OnAttackEvent, 0);
+        anim.SetDoneEvent(onDone ??= OnAttackDone, 0);
+    }
+
+    private void OnAttackEvent(string name)
+    {
+        if (name == "throw") owner?.UnitWeapon?.StartAttack();
+    }
+
+    private void OnAttackDone()
+    {
+        anim?.Clear(1);
+        if (owner is not null) owner.SwitchState(new DynamicUnitIdleState(owner), true);
+    }
+}
+
+/// <summary>The fire flower's gun: shoots its attack the way the flower is shown facing.</summary>
+public class UnitFireFlowerWeapon : UnitWeapon
+{
+    public override void Attack()
+    {
+        var facing = owner is DynamicUnit { UnitVisualization: { } v } ? v.FacingSign : 1f;
+        ManagerEvent.RaiseEvent(EventCMD.EVENT_ATTACK, new DataAttack
+        {
+            AttackId = data.attackId,
+            SpawnPoint = ShootPoint?.Position ?? Transform.Position,
+            Direction = new System.Numerics.Vector3(facing, 0, 0),
+        });
+    }
+}
+
+public class UnitPlantEatWeapon : UnitWeapon;

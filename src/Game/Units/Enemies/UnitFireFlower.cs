@@ -1,0 +1,32 @@
+using System.Numerics;
+
+namespace Game.Units;
+
+/// <summary>The fire flower: picks the nearest listed enemy within range and shoots at it.</summary>
+public class UnitFireFlower : DynamicUnit
+{
+    public float targetRange = 8;
+
+    public void IsTargetInRange()
+    {
+        currentTarget = null;
+        var best = float.MaxValue;
+        var at = Transform.Position;
+        foreach (var u in listEnemy)
+        {
+            if (u is null) continue;
+            var d = Vector3.Distance(at, u.Transform.Position);
+            if (d <= targetRange && d < best)
+            {
+                best = d;
+                currentTarget = u;
+            }
+        }
+    }
+
+    public void Attack()
+    {
+        SwitchState(new DynamicUnitAttackState(this), false);
+        actionDone?.Invoke();
+    }
+}

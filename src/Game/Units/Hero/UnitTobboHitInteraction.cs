@@ -1,0 +1,30 @@
+using Engine;
+using Game.Framework;
+
+namespace Game.Units;
+
+/// <summary>The hero's hit box: a shield absorbs a hit (two seconds of immunity follow), else the hero dies.</summary>
+public class UnitTobboHitInteraction : UnitHitInteraction
+{
+    private readonly List<Passive> shields = new();
+
+    public override void OnHit(Collider col)
+    {
+        if (owner is not DynamicUnit hero) return;
+        if (hero.Shield > 0)
+        {
+            hero.mShield.BaseValue -= 1;
+            hero.ImmortalMode(2);
+            if (hero.UnitPassive is { } holder)
+            {
+                shields.Clear();
+                foreach (var p in holder.listPassive)
+                    if (p.PassiveType == PassiveType.Shield) shields.Add(p);
+                foreach (var p in shields) holder.RemovePassive(p);
+            }
+            return;
+        }
+        ManagerEvent.RaiseEvent(EventCMD.EVENT_EFFECT, new EffectData { EffID = 40006, SpawnPos = col.ClosestPoint(Transform.Position) });
+        hero.SwitchState(new DynamicUnitMainDieState(hero, true), false);
+    }
+}

@@ -1,0 +1,37 @@
+using Engine;
+using Game.Framework;
+
+namespace Game.Units;
+
+/// <summary>A unit's hit box: a trigger that reacts to every collider entering it.</summary>
+public class UnitHitInteraction : Component, ITriggerListener
+{
+    public Unit? owner;
+    public BoxCollider? col;
+
+    protected override void Awake() => col = GetComponent<BoxCollider>();
+
+    public virtual void Init(Unit owner) => this.owner = owner;
+
+    public void OnTriggerEnter(Collider other) => OnHit(other);
+
+    /// <summary>The stomp and fireball reaction: a stomping unit bounces off with a spark; a fireball makes its sound.</summary>
+    public virtual void OnHit(Collider col)
+    {
+        var damage = col.GetComponent<StaticDamagePerSecond>();
+        if (damage is not null)
+        {
+            ManagerEvent.RaiseEvent(EventCMD.EVENT_EFFECT, new EffectData
+            {
+                EffID = 40006, // EFFECT_SMASH_IMPACT
+                SpawnPos = col.ClosestPoint(Transform.Position),
+            });
+            if (damage.owner is DynamicUnit stomper) stomper.SwitchState(new DynamicUnitJumpState(stomper, true), true);
+            ManagerAudio.PlaySound(ManagerAudio.Data?.JumpOnTop);
+        }
+        else if (col.GetComponent<AttackBounceProjectile>() is not null)
+        {
+            ManagerAudio.PlaySound(ManagerAudio.Data?.FireballHit);
+        }
+    }
+}

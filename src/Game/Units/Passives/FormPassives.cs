@@ -1,0 +1,48 @@
+using Game.Data;
+using Game.Framework;
+using Game.Level;
+
+namespace Game.Units;
+
+/// <summary>The dinosaur form: one shield and the dinosaur evolve. Only the hero takes a form.</summary>
+public class DinosaurPassive : Passive
+{
+    public override bool AppliesTo(DynamicUnit unit) => unit is UnitTobbo;
+
+    public override void OnAdd(DynamicUnit u)
+    {
+        base.OnAdd(u);
+        u.mShield.BaseValue = 1;
+        ManagerEvent.RaiseEvent(EventCMD.EVENT_PLAYER_EVOLVE, TypeID);
+        u.SwitchState(new DynamicUnitDinosaurEvolveState(u), true);
+    }
+
+    public override void OnDispose(DynamicUnit u) { }
+}
+
+/// <summary>The fire-flower form: one shield, the fire tutorial if not yet seen, then the evolve. Only the hero takes a form.</summary>
+public class FireFlowerPassive : Passive
+{
+    public override bool AppliesTo(DynamicUnit unit) => unit is UnitTobbo;
+
+    public override void OnAdd(DynamicUnit u) => _ = AddAsync(u);
+
+    private async Task AddAsync(DynamicUnit u)
+    {
+        base.OnAdd(u);
+        u.mShield.BaseValue = 1;
+        ManagerEvent.RaiseEvent(EventCMD.EVENT_PLAYER_EVOLVE, TypeID);
+        try
+        {
+            if (!LogicAPI.ContainsTut(2)) await ManagerTutorial.ShowTutorial(2, true);
+        }
+        catch (Exception e)
+        {
+            // The evolve still happens: a failed tutorial must not leave the clock stopped.
+            Ez.LogError("Fire tutorial failed: " + e.Message);
+        }
+        u.SwitchState(new DynamicUnitFireFlowerEvolveState(u), true);
+    }
+
+    public override void OnDispose(DynamicUnit u) { }
+}

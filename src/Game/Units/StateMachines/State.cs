@@ -1,0 +1,9 @@
+namespace Game.Units;
+
+/// <summary>One state of a unit's machine; a new object for every switch.</summary>
+public abstract class State
+{
+    public abstract void Enter();
+    public abstract void Tick(float deltaTime);
+    public abstract void Exit();
+}

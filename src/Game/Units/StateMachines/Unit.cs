@@ -1,0 +1,7 @@
+namespace Game.Units;
+
+/// <summary>Everything that lives in a level as a unit: the hero, the enemies and the pick-ups.</summary>
+public class Unit : StateMachine
+{
+    public virtual void Init() { }
+}

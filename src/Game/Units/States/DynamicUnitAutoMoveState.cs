@@ -1,0 +1,27 @@
+using System.Numerics;
+
+namespace Game.Units;
+
+/// <summary>A scripted move: the unit is busy while it tweens to <paramref name="target"/> and for <paramref name="delay"/> seconds after.</summary>
+public sealed class DynamicUnitAutoMoveState(DynamicUnit unit, Vector3 target, float duration, float delay) : DynamicUnitBaseState(unit)
+{
+    public bool b;
+    public float delay = delay;
+
+    public override void Enter()
+    {
+        U.IsBusy = true;
+        b = false;
+        U.UnitVisualization?.PlayIdleAnim();
+        U.StartRoutine(UnitTweens.MoveTo(U.Transform, target, duration, () => b = true));
+    }
+
+    public override void Tick(float deltaTime)
+    {
+        if (!b) return;
+        delay -= deltaTime;
+        if (delay <= 0) U.IsBusy = false;
+    }
+
+    public override void Exit() { }
+}

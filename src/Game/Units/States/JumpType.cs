@@ -1,0 +1,3 @@
+namespace Game.Units;
+
+public enum JumpType { Coyote = 0, Jump = 1, AirJump = 2, JumpBounce = 3 }

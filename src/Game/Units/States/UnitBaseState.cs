@@ -1,0 +1,9 @@
+namespace Game.Units;
+
+/// <summary>A state that belongs to one unit.</summary>
+public abstract class UnitBaseState : State
+{
+    public Unit stateMachine;
+
+    protected UnitBaseState(Unit unit) => stateMachine = unit;
+}

@@ -1,0 +1,72 @@
+using Engine;
+using Game.Data;
+using Game.Framework;
+
+namespace Game.Tests.Data;
+
+public sealed class LogicAPITests : IDisposable
+{
+    private readonly GameFixture game = new();
+    private readonly SaveFolder folder = new();
+    public void Dispose() => folder.Dispose();
+
+    private T Await<T>(Task<T> task)
+    {
+        Assert.True(game.Host.StepUntil(() => task.IsCompleted, 5), "the query did not complete");
+        return task.GetAwaiter().GetResult();
+    }
+
+    [Theory]
+    [InlineData(10, 10, true, 0)]
+    [InlineData(9.5, 10, false, 9.5)]
+    [InlineData(0, 0, true, 0)]
+    public void BuyItemRunsTheActionBeforeTakingThePriceOrTellsThePlayer(double coins, double price, bool bought, double left)
+    {
+        SaveGame.Coin = coins;
+        using var log = new LogCapture();
+        var coinsSeenByAction = -1.0;
+        LogicAPI.BuyItem(price, () => coinsSeenByAction = SaveGame.Coin);
+        Assert.Equal(bought, coinsSeenByAction == coins);
+        Assert.Equal(left, SaveGame.Coin);
+        Assert.Equal(!bought, log.Has(LogLevel.Warning, "NOT ENOUGH MONEY"));
+    }
+
+    private static void Catalogue(params (int id, string name)[] skins) =>
+        SaveGame.ListSkinData = skins.Select(s => new SkinData { ID = s.id, Name = s.name }).ToList();
+
+    [Fact]
+    public void RandomGrantsNeverGiveHeroFormsAndStopWhenEverythingIsOwned()
+    {
+        RandomSource.Seed(1);
+        Catalogue((0, "Tobbo"), (5, "T_Rex"), (6, "Wibbet_Frog"), (2, "Moss_Turtle"), (7, "Sprocket_Bot"));
+        var granted = new List<int>();
+        for (var i = 0; i < 3; i++) granted.Add(LogicAPI.ReceiveRandomSkinData()?.ID ?? -1);
+        Assert.Equal([-1, 2, 7], granted.Order());
+        Assert.Equal([2, 6, 7], SaveGame.ListObtainedSkin.Select(s => s.ID).Order());
+
+        for (var i = 0; i < 50; i++)
+            Assert.DoesNotContain(LogicAPI.GetRandomSkinWithoutAdd()!.Name, new[] { "Tobbo", "T_Rex" });
+        Catalogue((0, "Tobbo"), (5, "t_rex"));
+        Assert.Null(LogicAPI.GetRandomSkinWithoutAdd());
+        Assert.Null(LogicAPI.ReceiveRandomSkinData());
+    }
+
+    [Fact]
+    public void OwningTheDinosaurFormDoesNotBlockOtherGrants()
+    {
+        Catalogue((5, "T_Rex"), (3, "Ember_Fox"));
+        SaveGame.AddSkin(new SkinData { ID = 5, Name = "T_Rex" });
+        Assert.Equal(3, LogicAPI.ReceiveRandomSkinData()!.ID);
+    }
+
+    [Fact]
+    public void LevelQueriesReadTheShippedTable()
+    {
+        Assert.Equal(12, Await(LogicAPI.GetMaxMap()));
+        Assert.Equal("Map7", Await(LogicAPI.GetMapData(7))!.MapName);
+        Assert.Null(Await(LogicAPI.GetMapData(13)));
+        Assert.False(Await(LogicAPI.IsMaxLevel()));
+        SaveGame.HighestLevel = 12;
+        Assert.True(Await(LogicAPI.IsMaxLevel()));
+    }
+}

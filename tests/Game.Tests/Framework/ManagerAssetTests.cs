@@ -1,0 +1,45 @@
+using Engine;
+using Game.Data;
+using Game.Framework;
+
+namespace Game.Tests.Framework;
+
+public sealed class ManagerAssetTests
+{
+    private readonly GameFixture game = new();
+
+    private T? Await<T>(Task<T?> task) where T : class
+    {
+        Assert.True(game.Host.StepUntil(() => task.IsCompleted, 5));
+        return task.Result;
+    }
+
+    [Fact]
+    public void UnknownKeysAndWrongTypesYieldNullAndAreLoggedOnlyInDeveloperBuilds()
+    {
+        using var log = new LogCapture();
+        Assert.Null(Await(ManagerAsset.LoadAssetAsync<LevelMapData>("Map999")));
+        Assert.Empty(log.Lines);
+
+        CoreGame.DEV = true;
+        Assert.Null(Await(ManagerAsset.LoadAssetAsync<SkinShopData>("LevelMapData")));
+        Assert.True(log.Has(LogLevel.Info, "is a LevelMapData, not a SkinShopData"));
+        Assert.Null(Await(ManagerAsset.LoadAssetAsync<LevelMapData>("Map999")));
+        Assert.True(log.Has(LogLevel.Info, "No asset with the key 'Map999'"));
+        CoreGame.DEV = false;
+    }
+
+    [Fact]
+    public void LocalContentStartsNoDownloadAndPreloadingSaysItIsAlreadyThere()
+    {
+        CoreGame.DEV = true;
+        using var log = new LogCapture();
+        Assert.NotNull(Await(ManagerAsset.LoadAssetAsync<TutorialData>("TutorialData")));
+        Assert.DoesNotContain(log.Lines, l => l.line.StartsWith("Downloading", StringComparison.Ordinal));
+        var download = Await(ManagerAsset.PreLoadAsset("TutorialData"));
+        Assert.Equal(AssetDownloadStatus.Succeeded, download!.Status);
+        Assert.True(log.Has(LogLevel.Info, "Already had TutorialData"));
+        Assert.Null(Await(ManagerAsset.PreLoadAsset("Unit99999")));
+        CoreGame.DEV = false;
+    }
+}

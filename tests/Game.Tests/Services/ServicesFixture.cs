@@ -1,0 +1,197 @@
+using Engine;
+using Engine.Audio;
+using Game.Data;
+using Game.Services;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Platform;
+using Platform.Ads;
+using Platform.Advertising;
+using Platform.Core;
+using Platform.Presentation;
+using Platform.Settings;
+
+namespace Game.Tests.Services;
+
+/// <summary>
+/// A headless run of the start-up scene's services over the stand-in SDKs: a temporary data folder,
+/// a manual clock that moves with the frames, fixed load delays and certain fills. Each frame first
+/// lets the SDK thread run what is due, then steps the engine.
+/// </summary>
+public sealed class ServicesFixture : IDisposable
+{
+    private static readonly TimeSpan Deadline = TimeSpan.FromSeconds(10);
+
+    public readonly string DataFolder;
+    public readonly HeadlessHost Host;
+    public readonly ManualClock Clock;
+    public readonly PlatformServices Services;
+    public readonly List<string> LogLines = [];
+    private readonly Action<LogLevel, string> sink;
+    private bool keepFolder;
+
+    /// <param name="localStart">Local time the run starts at; noon of a Monday when not given.</param>
+    /// <param name="build">Adds to the scene after the dispatcher; <see cref="StartScene"/> adds the services of the start-up scene.</param>
+    public ServicesFixture(
+        Action<PlatformSettings>? configure = null,
+        Action<Scene>? build = null,
+        DateTime? localStart = null,
+        float delta = 1f / 60f,
+        string? dataFolder = null)
+    {
+        DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("services").FullName;
+        ResetStatics();
+        Application.PersistentDataPath = DataFolder;
+        Preferences.Reload();
+        SaveGame.Reload();
+        var start = DateTime.SpecifyKind(localStart ?? new DateTime(2026, 3, 2, 12, 0, 0), DateTimeKind.Local);
+        Clock = new ManualClock(start.ToUniversalTime()).Install();
+        sink = (_, line) => { lock (LogLines) LogLines.Add(line); };
+        Log.AddSink(sink);
+        Host = new HeadlessHost(delta);
+        var settings = DeterministicSettings();
+        configure?.Invoke(settings);
+        Services = PlatformServices.Start(Host.Engine.MainThread, DataFolder, settings);
+        Host.Engine.Scenes.Register("Test", scene =>
+        {
+            ServiceObjects.AddDispatcher();
+            build?.Invoke(scene);
+        });
+        Host.Boot("Test");
+    }
+
+    public AnalyticsJson Analytics => new(Services.Analytics.EventsFilePath);
+
+    public IReadOnlyList<JObject> Attribution => AnalyticsJson.ReadLines(Services.Attribution.EventsFilePath);
+
+    /// <summary>The services the start-up scene carries: ads, analytics and the event logger.</summary>
+    public static void StartScene(Scene scene) => ServiceObjects.AddServices();
+
+    /// <summary>The start-up scene of a first run: its consent popup and the splash wait, switched off.</summary>
+    public static void StartSceneWithPopup(Scene scene)
+    {
+        var ads = ServiceObjects.AddServices();
+        var popup = new SceneObject("PopupGDPR");
+        popup.SetActive(false);
+        ads.popupGDPR = popup.AddComponent<PopupGDPR>();
+        ads.SplashObj = new SceneObject("Splash");
+        ads.SplashObj.SetActive(false);
+    }
+
+    public AdOverlay? AdOnScreen => Services.Presentation.Current as AdOverlay;
+
+    public ConsentOverlay? ConsentOnScreen => Services.Presentation.Current as ConsentOverlay;
+
+    /// <summary>A start-up run of a player past level 2, stepped until its first app-open ad was watched and closed; by then the mediation loads have ended.</summary>
+    public static ServicesFixture ReadyRun(Action<PlatformSettings>? configure = null, Action<Scene>? build = null, float delta = 1f / 60f)
+    {
+        var run = new ServicesFixture(configure, build ?? StartScene, delta: delta);
+        run.Services.Script.Enqueue(AdSlot.AppOpen, AdOutcome.WatchToEnd);
+        SaveGame.HighestLevel = 5;
+        run.StepUntil(
+            () => run.Events(AdvertisingSdk.SdkName, "AppOpenAd.OnAdFullScreenContentClosed") == 1,
+            what: "the start-up with its first app-open ad");
+        run.StepSeconds(0.5);
+        return run;
+    }
+
+    public static AdsController Ads => AdsController.instance ?? throw new InvalidOperationException("No ad controller.");
+
+    public int Calls(string sdk, string name) =>
+        Services.Recorder.Snapshot().Count(record => record.Kind == SdkRecordKind.Call && record.Sdk == sdk && record.Name == name);
+
+    public int Events(string sdk, string name) =>
+        Services.Recorder.Snapshot().Count(record => record.Kind == SdkRecordKind.Event && record.Sdk == sdk && record.Name == name);
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Clock.Advance(TimeSpan.FromSeconds(Host.Delta));
+            Assert.True(Services.WaitUntilIdle(Deadline), "the SDK thread did not settle");
+            Host.Step();
+        }
+    }
+
+    public void StepSeconds(double seconds) => Step((int)Math.Ceiling((seconds / Host.Delta) - 1e-4));
+
+    /// <summary>Steps until the condition holds; fails after the given number of seconds of play.</summary>
+    public void StepUntil(Func<bool> condition, double maxSeconds = 30, string what = "the condition")
+    {
+        var frames = (int)Math.Ceiling(maxSeconds / Host.Delta);
+        for (var i = 0; i < frames && !condition(); i++) Step();
+        Assert.True(condition(), $"{what} did not happen within {maxSeconds} s");
+    }
+
+    public bool Logged(string line)
+    {
+        lock (LogLines) return LogLines.Contains(line);
+    }
+
+    public void WriteRemoteConfig(object values) =>
+        File.WriteAllText(Path.Combine(DataFolder, Services.Settings.RemoteConfig.SourceFile), JsonConvert.SerializeObject(values));
+
+    /// <summary>Ends this run and starts a new one over the same data folder, as a restart of the app.</summary>
+    public ServicesFixture Restart(
+        Action<PlatformSettings>? configure = null, Action<Scene>? build = null, DateTime? localStart = null)
+    {
+        keepFolder = true;
+        Dispose();
+        return new ServicesFixture(configure, build, localStart, Host.Delta, DataFolder);
+    }
+
+    public void Dispose()
+    {
+        Services.Dispose();
+        Log.RemoveSink(sink);
+        Engine.Clock.UseSystem();
+        ResetStatics();
+        Preferences.Reload();
+        SaveGame.Reload();
+        if (keepFolder) return;
+        try
+        {
+            Directory.Delete(DataFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    /// <summary>Every fresh run starts from the class-wide values of a new process.</summary>
+    private static void ResetStatics()
+    {
+        MainThreadDispatcher.ClearQueue();
+        Config.Reset();
+        AdsController.ResetStatics();
+        AppOpenAdManager.Reset();
+        RemoteConfigService.Reset();
+        AnalyticsManager.instance = null;
+        EventLogger.instance = null;
+        Audio.Paused = false;
+    }
+
+    /// <summary>Fixed one-second delays, certain fills and short shows, so a test controls each step.</summary>
+    private static PlatformSettings DeterministicSettings()
+    {
+        var settings = PlatformSettings.Parse("{}");
+        settings.RandomSeed = 7;
+        var ads = settings.Ads;
+        foreach (var slotSettings in new[] { ads.MediationInterstitial, ads.MediationRewarded, ads.MediationBanner, ads.AppOpen, ads.AdvertisingRewarded })
+        {
+            slotSettings.FillRate = 1;
+            slotSettings.LoadDelayMinSeconds = 1;
+            slotSettings.LoadDelayMaxSeconds = 1;
+        }
+        ads.MediationInterstitial.DurationSeconds = 2;
+        ads.MediationInterstitial.CloseAllowedAfterSeconds = 2;
+        ads.MediationRewarded.DurationSeconds = 3;
+        ads.AdvertisingRewarded.DurationSeconds = 3;
+        ads.AppOpen.DurationSeconds = 1;
+        ads.MediationInitDelaySeconds = 1;
+        ads.AdvertisingInitDelaySeconds = 1;
+        ads.MediationNetworks = ["Net A"];
+        settings.Consent.Required = true;
+        return settings;
+    }
+}

@@ -1,0 +1,120 @@
+using System.Globalization;
+using LevelBake;
+using LevelBake.Output;
+using LevelBake.Source;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Tools.Tests;
+
+public class DescriptionTests
+{
+    private static LevelSource Fixture(string text = Sources.Level) => Baker.Load(Sources.Set(text))[0];
+
+    [Theory]
+    [InlineData(0, MapElement.CHARACTER)]
+    [InlineData(5, MapElement.CHARACTER)]
+    [InlineData(10001, MapElement.ENVIRONMENT)]
+    [InlineData(10007, MapElement.ENVIRONMENT)]
+    [InlineData(20004, MapElement.CONSUMABLE)]
+    [InlineData(999999999, MapElement.SECTION)]
+    [InlineData(999999998, MapElement.SECTION)]
+    [InlineData(40001, null)]
+    [InlineData(30001, null)]
+    [InlineData(50003, null)]
+    public void Type_ids_fall_into_the_builder_s_buckets(int typeId, MapElement? bucket)
+    {
+        Assert.Equal(bucket, Buckets.Of(typeId));
+    }
+
+    [Fact]
+    public void Every_kind_with_a_type_id_lands_in_a_bucket()
+    {
+        foreach (var kind in ObjectKinds.All.Where(k => k.TypeId is not null)) Assert.NotNull(Buckets.Of(kind.TypeId!.Value));
+    }
+
+    [Fact]
+    public void The_description_carries_the_placed_objects_with_their_properties()
+    {
+        var map = DescriptionBuilder.Build(Fixture());
+
+        Assert.Equal((1.5f, 2.5f), (map.StartPoint.X, map.StartPoint.Y));
+        Assert.Equal(-12, map.CamDistance);
+        Assert.DoesNotContain(map.Data, o => o.ObjectTypeID is < 0);
+        Assert.Equal([999999999, 20002, 20002, 1, 10005, 10002, 10006], map.Data.Select(o => o.ObjectTypeID));
+
+        var tube = map.Data.Single(o => o.ObjectTypeID == 10005);
+        Assert.Equal((6f, 4f), (tube.ObjectPosition.X, tube.ObjectPosition.Y));
+        Assert.Equal(["Width=2", "Height=2", "Way=1"], tube.ListPropertiesData.Select(p => p.ID + "=" + p.Value));
+
+        var brick = map.Data.Single(o => o.ObjectTypeID == 10002);
+        Assert.Equal(["20002", "20001"], brick.ListPropertiesData.Where(p => p.ID == "Item").Select(p => p.Value));
+
+        var section = map.Data.Single(o => o.ObjectTypeID == 999999999);
+        var coinIds = map.Data.Where(o => o.ObjectTypeID == 20002).Select(o => o.ObjectID.ToString());
+        var mushroomId = map.Data.Single(o => o.ObjectTypeID == 1).ObjectID.ToString();
+        Assert.Equal(coinIds, section.ListPropertiesData.Where(p => p.ID == "ActiveObjectListContain").Select(p => p.Value));
+        Assert.Equal([mushroomId], section.ListPropertiesData.Where(p => p.ID == "ObjectListContain").Select(p => p.Value));
+    }
+
+    [Fact]
+    public void Section_scripts_become_action_records_in_world_space()
+    {
+        var text = Sources.Replace("section 0 0 Height=12 Active=0-4 Wakes=9-18",
+            "section 0 0 Height=12 Active=0-4 Wakes=9-18 EventListContain=MOVE:MOVE:8.5,2:1 EventListContain=SCALE:SCALE:-1,1:0.25");
+        var sub = Baker.Load(Sources.Set(text))[0];
+        var events = DescriptionBuilder.Build(sub).Data[0].ListPropertiesData.Where(p => p.ID == "EventListContain").ToList();
+
+        var move = JObject.Parse(events[0].Value);
+        Assert.Equal(0, (int)move["ActionType"]!);
+        Assert.Equal(8.5f, (float)move["EndPoint"]!["x"]!);
+        Assert.Equal(1f, (float)move["Duration"]!);
+        var scale = JObject.Parse(events[1].Value);
+        Assert.Equal(1, (int)scale["ActionType"]!);
+        Assert.Equal(-1f, (float)scale["ScaleProp"]!["x"]!);
+    }
+
+    [Fact]
+    public void A_sub_map_is_placed_at_its_origin()
+    {
+        var sub = Baker.Load(Sources.Set())[1];
+        var map = DescriptionBuilder.Build(sub);
+        Assert.Equal((10f, -20f), (map.GroundPosition.X, map.GroundPosition.Y));
+        Assert.Equal((12f, -17f), (map.Data[0].ObjectPosition.X, map.Data[0].ObjectPosition.Y)); // tube 1 1: mouth at (2, 3) from the origin
+    }
+
+    [Fact]
+    public void Numbers_read_and_write_with_a_point_under_a_comma_culture()
+    {
+        var culture = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+            var text = Sources.Replace("mushroom 14 2", "planteater 14.5 2 MoveRange=2.5");
+            var files = Baker.Emit(Baker.Load(Sources.Set(text)));
+            var description = files.Single(f => f.Key == "Map1Data");
+            var map = JsonConvert.DeserializeObject<MapData>(description.Text)!;
+            var plant = map.Data.Single(o => o.ObjectTypeID == 3);
+            Assert.Equal(15f, plant.ObjectPosition.X);
+            Assert.Equal("2.5", plant.ListPropertiesData.Single(p => p.ID == "MoveRange").Value);
+            Assert.Contains("\"x\": 15.0", description.Text);
+
+            var bad = Sources.Replace("mushroom 14 2", "mushroom 14,5 2");
+            Assert.Throws<BakeException>(() => Baker.Load(Sources.Set(bad)));
+        }
+        finally { CultureInfo.CurrentCulture = culture; }
+    }
+
+    [Fact]
+    public void Ground_data_holds_the_rows_and_the_merged_boxes_in_world_space()
+    {
+        var files = Baker.Emit(Baker.Load(Sources.Set()));
+        Assert.Equal(["Map1Data", "GroundMap1", "Map1AData", "GroundMap1A"], files.Select(f => f.Key));
+        var ground = JObject.Parse(files.Single(f => f.Key == "GroundMap1A").Text);
+        Assert.Equal("underground", (string)ground["Look"]!);
+        Assert.Equal("BBBBBBBB", (string)ground["Rows"]![0]!);
+        var floor = ground["Colliders"]![0]!;
+        Assert.Equal((14f, -19.5f), ((float)floor["Center"]!["x"]!, (float)floor["Center"]!["y"]!));
+        Assert.Equal(8f, (float)floor["Size"]!["x"]!);
+    }
+}

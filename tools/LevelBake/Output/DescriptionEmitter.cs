@@ -1,0 +1,13 @@
+using LevelBake.Source;
+using Newtonsoft.Json;
+
+namespace LevelBake.Output;
+
+/// <summary>Writes the JSON level description under "Map" + N + "Data" (a sub-map's under "Map" + its name + "Data").</summary>
+public sealed class DescriptionEmitter : ILevelEmitter
+{
+    public IEnumerable<BakedFile> Emit(LevelSource level)
+    {
+        yield return new BakedFile(level.MapKey + "Data", JsonConvert.SerializeObject(DescriptionBuilder.Build(level), Formatting.Indented), "text");
+    }
+}

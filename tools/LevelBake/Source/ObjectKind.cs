@@ -1,0 +1,27 @@
+namespace LevelBake.Source;
+
+/// <summary>Where an object's world position sits on its box of tiles.</summary>
+public enum Anchor
+{
+    Center,
+    /// <summary>Top centre: a tube's origin is its mouth, its body hangs below.</summary>
+    Top,
+    /// <summary>Bottom centre: the pole's foot.</summary>
+    Bottom,
+}
+
+/// <summary>
+/// One kind of level object a source may place. <see cref="TypeId"/> is the game's object type id for the kinds the
+/// level description carries; the others exist only in the level template.
+/// </summary>
+public sealed record ObjectKind(
+    string Name,
+    int? TypeId,
+    Anchor Anchor,
+    bool IsUnit,
+    (float Width, float Height) DefaultSize,
+    IReadOnlyList<PropertySpec> Properties,
+    IReadOnlyList<string> DescriptionProperties)
+{
+    public PropertySpec? Property(string name) => Properties.FirstOrDefault(p => p.Name == name);
+}

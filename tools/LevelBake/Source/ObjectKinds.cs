@@ -1,0 +1,90 @@
+namespace LevelBake.Source;
+
+/// <summary>Every kind of object a level source may place, by the name a record starts with.</summary>
+public static class ObjectKinds
+{
+    public const int Section = 999999999;
+    public const int Tube = 10005;
+    public const int Pole = 10006;
+    public const int Coin = 20002;
+    public const int Star = 20004;
+
+    private static readonly PropertySpec LayoutOrder = new("LayoutOrder", ValueKind.Int);
+    private static readonly PropertySpec Width = new("Width", ValueKind.PositiveFloat);
+    private static readonly PropertySpec Height = new("Height", ValueKind.PositiveFloat);
+    private static readonly PropertySpec Item = new("Item", ValueKind.Named, Repeatable: true, Vocabulary.EventType);
+    private static readonly string[] None = [];
+
+    private static readonly ObjectKind[] all =
+    [
+        Template("start", Anchor.Center),
+        Placed("mushroom", 1, isUnit: true),
+        Placed("fireplant", 2, isUnit: true),
+        Placed("planteater", 3, isUnit: true, new PropertySpec("MoveRange", ValueKind.PositiveFloat)),
+        Placed("snail", 4, isUnit: true),
+        Placed("brick-brown", 10001),
+        Placed("brick-red", 10002, false, Item),
+        Placed("brick-yellow", 10003, false, Item),
+        Placed("brick-stone", 10004),
+        new("tube", Tube, Anchor.Top, false, (2, 2),
+        [
+            LayoutOrder, Width, Height,
+            new("ConnectedTo", ValueKind.Int),
+            new("Way", ValueKind.Named, Names: Vocabulary.TubeWay),
+            new("TravelType", ValueKind.Named, Names: Vocabulary.TubeTravel),
+            new("SubMapName", ValueKind.MapName),
+            new("InTube", ValueKind.Bool),
+        ], ["LayoutOrder", "Width", "Height", "ConnectedTo", "Way"]),
+        new("pole", Pole, Anchor.Bottom, false, (1, 8),
+        [
+            LayoutOrder, Height,
+            new("SlideSpeed", ValueKind.Float),
+            new("SlidePoint", ValueKind.SlidePoint, Repeatable: true),
+            new("Action", ValueKind.Action, Repeatable: true),
+        ], [LayoutOrder.Name]),
+        Placed("checkpoint", 10007),
+        Placed("shroom", 20001),
+        new("coin", Coin, Anchor.Center, true, (1, 1), [LayoutOrder, new("Count", ValueKind.Int)], [LayoutOrder.Name]),
+        Placed("flower", 20003),
+        Placed("star", Star),
+        new("section", Section, Anchor.Center, false, (1, 1),
+        [
+            Width, Height,
+            new("ObjectListContain", ValueKind.IdList, Repeatable: true),
+            new("ActiveObjectListContain", ValueKind.IdList, Repeatable: true),
+            new("EventListContain", ValueKind.Action, Repeatable: true),
+            new("Wakes", ValueKind.ColumnRange, Repeatable: true),
+            new("Active", ValueKind.ColumnRange, Repeatable: true),
+        ], ["ObjectListContain", "ActiveObjectListContain", "EventListContain"]),
+        Template("killzone", Anchor.Center, Width, Height),
+        Template("platform-sink", Anchor.Center, Width, Height,
+            new("MovingValue", ValueKind.Float), new("ShakeDuration", ValueKind.PositiveFloat),
+            new("ShakeStrength", ValueKind.Float), new("Vibrato", ValueKind.Int), new("Randomness", ValueKind.Float)),
+        Template("platform-blink", Anchor.Center, Width, Height,
+            new("PauseDuration", ValueKind.PositiveFloat), new("PauseDecrease", ValueKind.PositiveFloat),
+            new("MinPauseDuration", ValueKind.PositiveFloat), new("FadeDuration", ValueKind.PositiveFloat)),
+        Template("platform-flicker", Anchor.Center, Width, Height,
+            new("InitialFadeDuration", ValueKind.PositiveFloat), new("DurationDecrease", ValueKind.PositiveFloat),
+            new("MinFadeDuration", ValueKind.PositiveFloat)),
+        Template("platform-slide", Anchor.Center, Width, Height,
+            new("MoveDirection", ValueKind.Vector2), new("MoveAmount", ValueKind.Float), new("MoveDuration", ValueKind.PositiveFloat)),
+        Template("platform-oneway", Anchor.Center, Width, Height),
+        Template("tutorial", Anchor.Center, Width, Height,
+            new("TutID", ValueKind.Int), new("Phase", ValueKind.Named, Names: Vocabulary.TutPhase),
+            new("Content", ValueKind.Text), new("Hand", ValueKind.Bool)),
+        Template("adpickup", Anchor.Center, new PropertySpec("Type", ValueKind.Named, Names: Vocabulary.ItemType)),
+    ];
+
+    private static readonly Dictionary<string, ObjectKind> byName = all.ToDictionary(k => k.Name);
+
+    public static IReadOnlyList<ObjectKind> All => all;
+
+    public static ObjectKind? Find(string name) => byName.GetValueOrDefault(name);
+
+    /// <summary>A one-tile object of the description; every property it takes goes into the description.</summary>
+    private static ObjectKind Placed(string name, int typeId, bool isUnit = false, params PropertySpec[] extra) =>
+        new(name, typeId, Anchor.Center, isUnit, (1, 1), [LayoutOrder, .. extra], [LayoutOrder.Name, .. extra.Select(p => p.Name)]);
+
+    private static ObjectKind Template(string name, Anchor anchor, params PropertySpec[] properties) =>
+        new(name, null, anchor, false, (1, 1), properties, None);
+}
