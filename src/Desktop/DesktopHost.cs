@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using Engine;
 using Engine.Audio;
+using Desktop.Overlays;
 using Game;
+using Platform;
 using Raylib_cs;
 
 namespace Desktop;
@@ -11,6 +13,7 @@ internal sealed class DesktopHost(HostOptions options)
 {
     private readonly SceneRenderer renderer = new();
     private readonly DevOverlay overlay = new();
+    private readonly PlatformOverlays platformOverlays = new();
 
     public int Run()
     {
@@ -27,6 +30,7 @@ internal sealed class DesktopHost(HostOptions options)
         {
             Audio.Backend = SilentAudioBackend.Instance;
             audio?.Dispose();
+            if (PlatformServices.IsStarted) PlatformServices.Current.Dispose();
             Raylib.CloseWindow();
         }
     }
@@ -43,7 +47,6 @@ internal sealed class DesktopHost(HostOptions options)
         LoadHooks.Run(LoadPhase.AfterFirstScene);
 
         var shotFrame = options.Screenshot is null ? -1 : options.ScreenshotFrame > 0 ? options.ScreenshotFrame : Math.Max(1, options.Frames);
-        var minimized = false;
         var focused = true;
         var targetFps = 0;
         var clock = Stopwatch.StartNew();
@@ -56,12 +59,17 @@ internal sealed class DesktopHost(HostOptions options)
                 targetFps = Application.TargetFrameRate;
                 Raylib.SetTargetFPS(targetFps);
             }
-            if (Raylib.IsWindowMinimized() != minimized) engine.RaisePause(minimized = !minimized);
+            platformOverlays.Update(engine, Raylib.IsWindowMinimized());
             if (Raylib.IsWindowFocused() != focused) engine.RaiseFocus(focused = !focused);
 
             Screen.Width = Raylib.GetScreenWidth();
             Screen.Height = Raylib.GetScreenHeight();
-            DesktopInput.Poll(engine.Input);
+            if (platformOverlays.HoldsInput) DesktopInput.Release(engine.Input);
+            else
+            {
+                DesktopInput.Poll(engine.Input);
+                foreach (var tap in options.Taps) tap.Apply(engine.Input, frames);
+            }
             if (Raylib.IsKeyPressed(KeyboardKey.F1)) overlay.Toggle();
 
             var start = clock.Elapsed.TotalMilliseconds;
@@ -70,6 +78,7 @@ internal sealed class DesktopHost(HostOptions options)
 
             Raylib.BeginDrawing();
             renderer.Draw(engine);
+            platformOverlays.Draw();
             overlay.Draw();
             var rendered = clock.Elapsed.TotalMilliseconds;
             frames++;

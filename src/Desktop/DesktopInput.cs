@@ -15,4 +15,12 @@ internal static class DesktopInput
         var mouse = new Vector2(Raylib.GetMouseX(), Raylib.GetScreenHeight() - Raylib.GetMouseY());
         input.SetFinger(0, mouse, Raylib.IsMouseButtonDown(MouseButton.Left));
     }
+
+    /// <summary>Every key and the finger up: the game hears nothing while something else holds the input.</summary>
+    public static void Release(InputState input)
+    {
+        foreach (var (_, key) in KeyboardMap.Keys) input.SetKey(key, false);
+        foreach (var (_, key) in KeyboardMap.Buttons) input.SetKey(key, false);
+        input.SetFinger(0, new Vector2(Raylib.GetMouseX(), Raylib.GetScreenHeight() - Raylib.GetMouseY()), false);
+    }
 }

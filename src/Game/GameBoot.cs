@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Rendering;
 using Game.Menus;
+using Game.Menus.Demo;
 
 namespace Game;
 
@@ -21,5 +22,6 @@ public static class GameBoot
         engine.Scenes.Register(SceneStart, StartScene.Build);
         engine.Scenes.Register(SceneHome, scene => PlaceholderScene.Build(scene, "HOME"));
         engine.Scenes.Register(SceneGame, scene => PlaceholderScene.Build(scene, "LEVEL"));
+        DemoScenes.Register(engine);
     }
 }

@@ -1,4 +1,5 @@
 using LevelBake;
+using LevelBake.Output;
 using LevelBake.Source;
 
 namespace Tools.Tests;
@@ -6,7 +7,7 @@ namespace Tools.Tests;
 /// <summary>The levels in assets/levels: they validate, their baked files are current, and together they cover the game.</summary>
 public class ShippedLevelsTests
 {
-    private static readonly string LevelsDir = FindLevels();
+    internal static readonly string LevelsDir = FindLevels();
     private static readonly Lazy<List<LevelSource>> Shipped = new(() => Baker.Load(LevelsDir));
 
     private static string FindLevels()
@@ -35,7 +36,7 @@ public class ShippedLevelsTests
     public void The_baked_files_are_up_to_date()
     {
         var outDir = Path.Combine(LevelsDir, "baked");
-        var files = Baker.Emit(Shipped.Value);
+        var files = Baker.Emit(Shipped.Value).Append(new BakedFile("manifest", Baker.Manifest(Baker.Emit(Shipped.Value)))).ToList();
         foreach (var file in files)
         {
             var path = Path.Combine(outDir, file.FileName);

@@ -1,6 +1,8 @@
 using LevelBake.Output;
 using LevelBake.Source;
 using LevelBake.Validation;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace LevelBake;
 
@@ -16,7 +18,9 @@ public static class Baker
     public static List<LevelSource> Load(string levelsDir)
     {
         var sources = Directory.GetFiles(levelsDir, SourcePattern).Order(StringComparer.Ordinal)
-            .Select(path => (Name: Path.GetRelativePath(Environment.CurrentDirectory, path), Text: File.ReadAllText(path)));
+            .Select(path => (Name: Path.GetRelativePath(Environment.CurrentDirectory, path), Text: File.ReadAllText(path)))
+            .ToList();
+        if (sources.Count == 0) throw new BakeException([new Diagnostic(levelsDir, 0, $"no level sources ({SourcePattern}) in this folder")]);
         return Load(sources);
     }
 
@@ -37,19 +41,32 @@ public static class Baker
     public static List<BakedFile> Emit(IEnumerable<LevelSource> levels) =>
         levels.SelectMany(level => Emitters.SelectMany(e => e.Emit(level))).ToList();
 
-    /// <summary>Writes each file whole (temp file, then replace) and removes outputs no source makes any more.</summary>
+    public const string ManifestFile = "manifest.json";
+
+    /// <summary>The asset manifest of the baked folder: the key of every file the game loads, with its kind.</summary>
+    public static string Manifest(IEnumerable<BakedFile> files)
+    {
+        var manifest = new JObject();
+        foreach (var file in files.Where(f => f.ManifestKind is not null))
+            manifest[file.Key] = new JObject { ["kind"] = file.ManifestKind, ["file"] = file.FileName };
+        return manifest.ToString(Formatting.Indented);
+    }
+
+    /// <summary>Writes each file and the manifest whole (temp file, then replace) and removes outputs no source makes any more.</summary>
     public static void Write(string outDir, IReadOnlyList<BakedFile> files)
     {
         Directory.CreateDirectory(outDir);
-        foreach (var file in files)
-        {
-            var path = Path.Combine(outDir, file.FileName);
-            var temp = path + ".tmp";
-            File.WriteAllText(temp, file.Text + "\n");
-            File.Move(temp, path, overwrite: true);
-        }
-        var made = files.Select(f => f.FileName).ToHashSet();
+        foreach (var file in files) WriteWhole(Path.Combine(outDir, file.FileName), file.Text);
+        WriteWhole(Path.Combine(outDir, ManifestFile), Manifest(files));
+        var made = files.Select(f => f.FileName).Append(ManifestFile).ToHashSet();
         foreach (var stale in Directory.GetFiles(outDir, "*.json").Where(p => !made.Contains(Path.GetFileName(p))))
             File.Delete(stale);
+    }
+
+    private static void WriteWhole(string path, string text)
+    {
+        var temp = path + ".tmp";
+        File.WriteAllText(temp, text + "\n");
+        File.Move(temp, path, overwrite: true);
     }
 }

@@ -37,6 +37,12 @@ for (var i = 0; i < args.Length; i++)
     }
 }
 
+if (png is not null && preview is null)
+{
+    Console.Error.WriteLine("--png needs --preview MAP");
+    return 2;
+}
+
 levelsDir ??= RepositoryLevels();
 if (levelsDir is null || !Directory.Exists(levelsDir))
 {

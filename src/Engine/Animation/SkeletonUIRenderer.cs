@@ -4,7 +4,7 @@ namespace Engine.Animation;
 public sealed class SkeletonUIRenderer : SkeletonRendererBase
 {
     /// <summary>Canvas units per skeleton unit.</summary>
-    public float PixelsPerUnit = 100;
+    public float PixelsPerUnit = 1;
 
     protected override float UnitScale => PixelsPerUnit;
 }

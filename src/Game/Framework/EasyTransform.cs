@@ -1,16 +1,18 @@
 using System.Numerics;
 using Engine;
+using Engine.UI;
 
 namespace Game.Framework;
 
 /// <summary>
 /// Editor-configured motion for decorative objects: follow an object, face an object, spin on game time,
-/// and pulse the local scale back and forth, stepping every frame, every physics step or late in the frame.
+/// and pulse the local scale or the canvas group's opacity back and forth, stepping every frame, every
+/// physics step or late in the frame.
 /// </summary>
 public sealed class EasyTransform : Component
 {
     public bool IsManualUpdate;
-    /// <summary>Scale pulse on game time (else engine time).</summary>
+    /// <summary>Scale and fade pulses on game time (else engine time).</summary>
     public bool IsTimeScale = true;
     public UpdateType UpdateType;
     public Transform? FollowTarget;
@@ -25,6 +27,12 @@ public sealed class EasyTransform : Component
     public Vector3 ScaleTo;
     public float ScaleTime = 1;
     public float ScaleTimer;
+    public bool IsFade;
+    public CanvasGroup? canvasGroup;
+    public float FadeFrom;
+    public float FadeTo;
+    public float FadeTime = 1;
+    public float FadeTimer;
 
     private bool Spins => Rotate.LengthSquared() >= 0.0000000001f;
 
@@ -36,6 +44,12 @@ public sealed class EasyTransform : Component
             if (RotateRandom) RotateDirection = Ez.Random(0, 2) == 1 ? 1 : -1;
         }
         if (IsScale) ScaleFrom = Transform.LocalScale;
+        if (IsFade)
+        {
+            canvasGroup = GetComponent<CanvasGroup>();
+            if (canvasGroup is null) IsFade = false;
+            else FadeFrom = canvasGroup.Alpha;
+        }
     }
 
     protected override void Update()
@@ -58,17 +72,28 @@ public sealed class EasyTransform : Component
         if (FollowTarget is not null) Transform.Position = FollowTarget.Position + FollowTargetOffset;
         if (LookAtTarget is not null) LookAt(LookAtTarget.Position);
         if (Spins) Transform.LocalEulerAngles += Rotate * gameDelta * RotateDirection;
+        var pulseDelta = IsTimeScale ? gameDelta : engineDelta;
         if (IsScale)
         {
-            ScaleTimer += IsTimeScale ? gameDelta : engineDelta;
-            var t = ScaleTime > 0 ? Math.Clamp(ScaleTimer / ScaleTime, 0, 1) : 1;
+            var t = Advance(ref ScaleTimer, ScaleTime, pulseDelta);
             Transform.LocalScale = ScaleFrom + (ScaleTo - ScaleFrom) * t;
-            if (t >= 1)
-            {
-                (ScaleFrom, ScaleTo) = (ScaleTo, ScaleFrom);
-                ScaleTimer = 0;
-            }
+            if (t >= 1) (ScaleFrom, ScaleTo) = (ScaleTo, ScaleFrom);
         }
+        if (IsFade)
+        {
+            var t = Advance(ref FadeTimer, FadeTime, pulseDelta);
+            canvasGroup!.Alpha = FadeFrom + (FadeTo - FadeFrom) * t;
+            if (t >= 1) (FadeFrom, FadeTo) = (FadeTo, FadeFrom);
+        }
+    }
+
+    /// <summary>Moves a half-cycle on by <paramref name="delta"/>: its share done, 0 to 1; at 1 the timer starts the next half.</summary>
+    private static float Advance(ref float timer, float length, float delta)
+    {
+        timer += delta;
+        var t = length > 0 ? Math.Clamp(timer / length, 0, 1) : 1;
+        if (t >= 1) timer = 0;
+        return t;
     }
 
     /// <summary>Turns the object so its forward axis (+z) points at <paramref name="target"/>, keeping +y up.</summary>

@@ -9,8 +9,13 @@ public static class GameSkeletons
     /// <summary>The hero, with its skins "Tobbo", "Ocean" and "T_Rex".</summary>
     public const string HeroKey = "HeroSkeleton";
 
+    /// <summary>The tube transition of the loading curtain, with its one animation "animation".</summary>
+    public const string SubSceneKey = "SubSceneSkeleton";
+
     /// <summary>The hero's skeleton; null (logged) when it cannot be loaded.</summary>
     public static SkeletonData? Hero => Load(HeroKey);
+
+    public static SkeletonData? SubScene => Load(SubSceneKey);
 
     public static SkeletonData? Load(string key)
     {

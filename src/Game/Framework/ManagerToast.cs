@@ -1,11 +1,93 @@
+using System.Collections;
 using Engine;
+using Engine.UI;
 
 namespace Game.Framework;
 
-/// <summary>Short messages for the player. Until the toast panel is in the build, a toast is written to the log.</summary>
+/// <summary>
+/// Short messages shown one at a time in a panel that fades in, stays and fades out. A message equal to the
+/// last one queued is dropped. The first live manager serves; with none, a toast is logged and dropped.
+/// </summary>
 public sealed class ManagerToast : Component
 {
-    public static void Show(string mess, float time) => Log.Info($"Toast ({time}s): {mess}");
+    private const float FadeStep = 0.03f;
 
-    public static void ShowError(string mess, float time) => Show(mess, time);
+    public static ManagerToast? Instance;
+
+    public CanvasGroup? canvas;
+    public HorizontalLayoutGroup? layoutGroup;
+    public LayoutElement? layoutElement;
+    public Text? txtContent;
+    public List<Toast> listToast = new();
+    public float maxWidth = 800;
+
+    protected override void Awake()
+    {
+        if (canvas is not null) canvas.Alpha = 0;
+        if (!IsLive(Instance)) Instance = this;
+    }
+
+    public static void Show(string mess, float time) => Live(nameof(Show), mess)?.AddToast(mess, time);
+
+    /// <summary>Looks and behaves like <see cref="Show"/>.</summary>
+    public static void ShowError(string mess, float time) => Live(nameof(ShowError), mess)?.AddToast(mess, time);
+
+    private static ManagerToast? Live(string operation, string mess)
+    {
+        if (IsLive(Instance)) return Instance;
+        Log.Warning($"ManagerToast.{operation}: no live toast manager, dropped \"{mess}\".");
+        return null;
+    }
+
+    private void AddToast(string mess, float time)
+    {
+        if (listToast.Count > 0 && listToast[^1].mess == mess) return;
+        listToast.Add(new Toast(mess, time));
+        if (listToast.Count != 1) return;
+        SetAlpha(0);
+        StartRoutine(ShowRoutine());
+    }
+
+    private IEnumerator ShowRoutine()
+    {
+        while (listToast.Count > 0)
+        {
+            var toast = listToast[0];
+            if (txtContent is not null) txtContent.Content = toast.mess;
+            if (layoutElement is not null) layoutElement.PreferredWidth = -1;
+            if (layoutGroup is not null) layoutGroup.ChildControlWidth = true;
+            yield return null;
+
+            if (layoutGroup?.GetComponent<RectTransform>() is { } panel) Layouts.ForceRebuild(panel);
+            if (txtContent is not null && layoutElement is not null && txtContent.RectTransform.Size.X > maxWidth)
+                layoutElement.PreferredWidth = maxWidth;
+            var fade = 0f;
+            SetAlpha(0);
+            yield return null;
+
+            while ((fade += FadeStep) <= 1)
+            {
+                SetAlpha(fade);
+                yield return null;
+            }
+            SetAlpha(1);
+            yield return new WaitSeconds(toast.time);
+
+            fade = 1;
+            SetAlpha(1);
+            yield return null;
+            while ((fade -= FadeStep) >= 0)
+            {
+                SetAlpha(fade);
+                yield return null;
+            }
+            SetAlpha(0);
+            listToast.RemoveAt(0);
+        }
+    }
+
+    private void SetAlpha(float value)
+    {
+        if (canvas is not null) canvas.Alpha = value;
+    }
 }

@@ -2,6 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Game.Framework;
+using Game.Menus.Demo;
+using Game.Services;
+using Platform;
 using Game.Style;
 
 namespace Game.Menus;
@@ -13,6 +16,9 @@ public static class StartScene
     {
         var pump = new SceneObject("CoreGame").AddComponent<CoreGame>();
         pump.dev = GameBoot.DeveloperMode;
+        if (!PlatformServices.IsStarted) PlatformServices.Start(GameEngine.Current.MainThread);
+        ServiceObjects.AddDispatcher();
+        ServiceObjects.AddServices();
 
         var screen = new SceneObject("StartScreen");
         UiKit.MakeCanvas(screen, 0);
@@ -23,5 +29,11 @@ public static class StartScene
         UiKit.Label(subtitle, "loading...", 30, Palette.Cream);
         var fill = UiKit.Bar(screen.Transform, "Bar", new Vector2(560, 56), new Vector2(0, -120));
         screen.AddComponent<LoadingBar>().fill = fill;
+        FrameworkLook.CreateKeptOverlays();
+        if (GameBoot.DeveloperMode)
+        {
+            var demo = Buttons.Make(screen.Transform, "Demo", "FRAMEWORK DEMO", ButtonStyle.Orange, new Vector2(380, 84), new Vector2(0, -230));
+            demo.OnClick(() => ManagerScene.LoadScene(DemoScenes.First));
+        }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.UI;
 using Game.Framework;
 
 namespace Game.Tests.Framework;
@@ -51,6 +52,35 @@ public class EasyTransformTests
         Assert.Equal(new Vector3(2, 2, 1), easy.Transform.LocalScale);
         f.Host.Step(2);
         Assert.Equal(Vector3.One, easy.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void FadeAndScalePulseSwingIndependentlyAndFadeNeedsACanvasGroup()
+    {
+        var f = new GameFixture();
+        f.Host.Delta = 0.25f;
+        var obj = new SceneObject("Glow");
+        obj.SetActive(false);
+        var group = obj.AddComponent<CanvasGroup>();
+        var easy = obj.AddComponent<EasyTransform>();
+        easy.IsFade = true;
+        easy.FadeTo = 0;
+        easy.FadeTime = 1;
+        easy.IsScale = true;
+        easy.ScaleTo = new Vector3(3, 3, 1);
+        easy.ScaleTime = 0.5f;
+        obj.SetActive(true);
+        f.Host.Step(2);
+        Assert.Equal(0.5f, group.Alpha);
+        Assert.Equal(new Vector3(3, 3, 1), easy.Transform.LocalScale);
+        f.Host.Step(2);
+        Assert.Equal(0f, group.Alpha);
+        Assert.Equal(Vector3.One, easy.Transform.LocalScale);
+        f.Host.Step();
+        Assert.Equal(0.25f, group.Alpha);
+
+        var bare = Make(f, e => { e.IsFade = true; e.FadeTo = 0; });
+        Assert.False(bare.IsFade);
     }
 
     [Fact]

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine;
+using Engine.Tweening;
 using Game.Framework;
 
 namespace Game.Tests.Framework;
@@ -8,7 +10,7 @@ public class EzPoolTests
     [Fact]
     public void GetCloneReusesAnInactiveInstanceAndGrowsWhenAllAreActive()
     {
-        _ = new GameFixture();
+        var f = new GameFixture();
         var parent = new SceneObject("Slots").Transform;
         var slot = SceneObject.CreateChild("Slot", parent).AddComponent<IdComponent>();
         slot.SceneObject.SetActive(false);
@@ -21,8 +23,14 @@ public class EzPoolTests
         Assert.Same(parent, copy.Transform.Parent);
         Assert.True(copy.SceneObject.ActiveSelf);
 
+        Tween.Move(copy.Transform, new Vector3(50, 0, 0), 1);
         Ez.Refresh(list);
         Assert.All(list, c => Assert.False(c.SceneObject.ActiveSelf));
+        var at = copy.Transform.Position;
+        copy.SceneObject.SetActive(true);
+        f.Host.Step(30);
+        Assert.Equal(at, copy.Transform.Position);
+        copy.SceneObject.SetActive(false);
         Assert.Same(slot, Ez.GetClone(list, 0, null));
         Assert.Null(Ez.GetClone(new List<IdComponent>(), 0, null));
     }

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Data;
 using Game.Services;
 using Platform.Ads;
 using Platform.Mediation;
@@ -36,7 +37,7 @@ public sealed class InterstitialTests
         {
             if (!adReady) settings.Ads.MediationInterstitial.FillRate = 0;
         });
-        SaveFile.Save("HIGHEST_LEVEL", highestLevel);
+        SaveGame.HighestLevel = highestLevel;
         Config.ENABLE_INTER_BACK_POPUP = backPopupAllowed;
         AdsController.VALUE_CONFIG_INTER_LEVEL_SHOW = levelGate;
         Config.ACTIVE_INTER_ADS = switchedOn;

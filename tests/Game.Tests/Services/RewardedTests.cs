@@ -53,7 +53,7 @@ public sealed class RewardedTests
     [Fact]
     public void A_mediation_ad_closed_early_answers_false_six_frames_after_its_close()
     {
-        using var run = ServicesFixture.ReadyRun();
+        using var run = ServicesFixture.ReadyRun(settings => settings.Ads.MediationRewarded.CloseAllowedAfterSeconds = 1);
         run.Services.Script.Enqueue(AdSlot.MediationRewarded, AdOutcome.CloseEarly);
         long answeredAt = 0;
         ServicesFixture.Ads.ShowRewardedVideo(_ => answeredAt = Time.FrameCount, null, Placement);

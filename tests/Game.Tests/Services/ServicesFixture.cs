@@ -54,7 +54,7 @@ public sealed class ServicesFixture : IDisposable
         Services = PlatformServices.Start(Host.Engine.MainThread, DataFolder, settings);
         Host.Engine.Scenes.Register("Test", scene =>
         {
-            new SceneObject("MainThreadDispatcher").AddComponent<MainThreadDispatcher>();
+            ServiceObjects.AddDispatcher();
             build?.Invoke(scene);
         });
         Host.Boot("Test");
@@ -65,11 +65,17 @@ public sealed class ServicesFixture : IDisposable
     public IReadOnlyList<JObject> Attribution => AnalyticsJson.ReadLines(Services.Attribution.EventsFilePath);
 
     /// <summary>The services the start-up scene carries: ads, analytics and the event logger.</summary>
-    public static void StartScene(Scene scene)
+    public static void StartScene(Scene scene) => ServiceObjects.AddServices();
+
+    /// <summary>The start-up scene of a first run: its consent popup and the splash wait, switched off.</summary>
+    public static void StartSceneWithPopup(Scene scene)
     {
-        new SceneObject("AdsController").AddComponent<AdsController>();
-        new SceneObject("AnalyticsManager").AddComponent<AnalyticsManager>();
-        new SceneObject("EventLogger").AddComponent<EventLogger>();
+        var ads = ServiceObjects.AddServices();
+        var popup = new SceneObject("PopupGDPR");
+        popup.SetActive(false);
+        ads.popupGDPR = popup.AddComponent<PopupGDPR>();
+        ads.SplashObj = new SceneObject("Splash");
+        ads.SplashObj.SetActive(false);
     }
 
     public AdOverlay? AdOnScreen => Services.Presentation.Current as AdOverlay;
@@ -81,7 +87,7 @@ public sealed class ServicesFixture : IDisposable
     {
         var run = new ServicesFixture(configure, build ?? StartScene, delta: delta);
         run.Services.Script.Enqueue(AdSlot.AppOpen, AdOutcome.WatchToEnd);
-        SaveFile.Save("HIGHEST_LEVEL", 5);
+        SaveGame.HighestLevel = 5;
         run.StepUntil(
             () => run.Events(AdvertisingSdk.SdkName, "AppOpenAd.OnAdFullScreenContentClosed") == 1,
             what: "the start-up with its first app-open ad");

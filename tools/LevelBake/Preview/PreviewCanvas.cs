@@ -35,8 +35,6 @@ public sealed class PreviewCanvas
         foreach (var obj in level.Objects.OrderBy(o => Backdrop.Contains(o.Kind.Name) ? 0 : 1)) Mark(obj);
     }
 
-    public static char GlyphOf(string kind) => Glyphs[kind];
-
     private void Mark(LevelObject obj)
     {
         var glyph = Glyphs[obj.Kind.Name];

@@ -24,6 +24,8 @@ public sealed class LevelObject(ObjectKind kind, float x, float y, int line)
     public float Float(string name, float fallback) =>
         Get(name) is { } v ? float.Parse(v, NumberStyles.Float, CultureInfo.InvariantCulture) : fallback;
 
+    public int Int(string name, int fallback) => Get(name) is { } v && ValueParser.TryInt(v, out var i) ? i : fallback;
+
     public int Named(string name, int fallback) =>
         Get(name) is { } v ? ValueParser.NamedValue(v, Kind.Property(name)!.Names!) : fallback;
 

@@ -13,19 +13,18 @@ public static class ObjectKinds
     private static readonly PropertySpec Width = new("Width", ValueKind.PositiveFloat);
     private static readonly PropertySpec Height = new("Height", ValueKind.PositiveFloat);
     private static readonly PropertySpec Item = new("Item", ValueKind.Named, Repeatable: true, Vocabulary.EventType);
-    private static readonly string[] Sorting = ["LayoutOrder"];
     private static readonly string[] None = [];
 
     private static readonly ObjectKind[] all =
     [
         Template("start", Anchor.Center),
-        Unit("mushroom", 1),
-        Unit("fireplant", 2),
-        Unit("planteater", 3, new PropertySpec("MoveRange", ValueKind.PositiveFloat)),
-        Unit("snail", 4),
+        Placed("mushroom", 1, isUnit: true),
+        Placed("fireplant", 2, isUnit: true),
+        Placed("planteater", 3, isUnit: true, new PropertySpec("MoveRange", ValueKind.PositiveFloat)),
+        Placed("snail", 4, isUnit: true),
         Placed("brick-brown", 10001),
-        Placed("brick-red", 10002, Item),
-        Placed("brick-yellow", 10003, Item),
+        Placed("brick-red", 10002, false, Item),
+        Placed("brick-yellow", 10003, false, Item),
         Placed("brick-stone", 10004),
         new("tube", Tube, Anchor.Top, false, (2, 2),
         [
@@ -42,10 +41,10 @@ public static class ObjectKinds
             new("SlideSpeed", ValueKind.Float),
             new("SlidePoint", ValueKind.SlidePoint, Repeatable: true),
             new("Action", ValueKind.Action, Repeatable: true),
-        ], Sorting),
+        ], [LayoutOrder.Name]),
         Placed("checkpoint", 10007),
         Placed("shroom", 20001),
-        new("coin", Coin, Anchor.Center, true, (1, 1), [LayoutOrder, new("Count", ValueKind.Int)], Sorting),
+        new("coin", Coin, Anchor.Center, true, (1, 1), [LayoutOrder, new("Count", ValueKind.Int)], [LayoutOrder.Name]),
         Placed("flower", 20003),
         Placed("star", Star),
         new("section", Section, Anchor.Center, false, (1, 1),
@@ -82,11 +81,9 @@ public static class ObjectKinds
 
     public static ObjectKind? Find(string name) => byName.GetValueOrDefault(name);
 
-    private static ObjectKind Unit(string name, int typeId, params PropertySpec[] extra) =>
-        new(name, typeId, Anchor.Center, true, (1, 1), [LayoutOrder, .. extra], [LayoutOrder.Name, .. extra.Select(p => p.Name)]);
-
-    private static ObjectKind Placed(string name, int typeId, params PropertySpec[] extra) =>
-        new(name, typeId, Anchor.Center, false, (1, 1), [LayoutOrder, .. extra], [LayoutOrder.Name, .. extra.Select(p => p.Name)]);
+    /// <summary>A one-tile object of the description; every property it takes goes into the description.</summary>
+    private static ObjectKind Placed(string name, int typeId, bool isUnit = false, params PropertySpec[] extra) =>
+        new(name, typeId, Anchor.Center, isUnit, (1, 1), [LayoutOrder, .. extra], [LayoutOrder.Name, .. extra.Select(p => p.Name)]);
 
     private static ObjectKind Template(string name, Anchor anchor, params PropertySpec[] properties) =>
         new(name, null, anchor, false, (1, 1), properties, None);

@@ -17,6 +17,10 @@ public static class LevelValidator
         return errors;
     }
 
+    /// <summary>The level's camera clamp stays on inside a sub-map, so the sub-map must lie between the level's end walls.</summary>
+    private static bool WithinWalls(LevelSource sub, LevelSource level) =>
+        sub.Origin.X >= level.Origin.X && sub.Origin.X + sub.Grid.Width <= level.Origin.X + level.Grid.Width;
+
     private static void SetRules(IReadOnlyList<LevelSource> levels, List<Diagnostic> errors)
     {
         foreach (var group in levels.GroupBy(l => l.MapKey).Where(g => g.Count() > 1))
@@ -27,8 +31,14 @@ public static class LevelValidator
         for (var n = 1; n <= numbers.DefaultIfEmpty(0).Max(); n++)
             if (!numbers.Contains(n)) errors.Add(new("levels", 0, $"level {n} is missing: levels are numbered 1 to N without gaps"));
 
-        var entered = levels.SelectMany(l => l.OfKind("tube")).Select(t => t.Get("SubMapName")).ToHashSet();
-        foreach (var sub in levels.Where(l => l.IsSubMap && !entered.Contains(l.SubMapName)))
-            errors.Add(new(sub.File, sub.HeaderLine, $"sub-map {sub.SubMapName} is entered by no tube"));
+        var subMaps = levels.Where(l => l.IsSubMap).ToList();
+        foreach (var sub in subMaps)
+        {
+            var entries = levels.Where(l => l.OfKind("tube").Any(t => t.Get("SubMapName") == sub.SubMapName)).ToList();
+            if (entries.Count == 0) errors.Add(new(sub.File, sub.HeaderLine, $"sub-map {sub.SubMapName} is entered by no tube"));
+            foreach (var level in entries.Where(l => !WithinWalls(sub, l)))
+                errors.Add(new(sub.File, sub.HeaderLine,
+                    $"sub-map {sub.SubMapName} spans columns {ValueParser.Format(sub.Origin.X)} to {ValueParser.Format(sub.Origin.X + sub.Grid.Width)}, outside {level.MapKey}'s walls (0 to {level.Grid.Width}): the camera stays clamped to them"));
+        }
     }
 }

@@ -16,6 +16,7 @@ internal sealed class MapRules(LevelSource level, IReadOnlySet<string> subMaps, 
         foreach (var tube in level.OfKind("tube")) Tube(tube);
         Sections();
         Tutorials();
+        Reach();
         foreach (var pickup in level.OfKind("adpickup"))
             if (pickup.Get("Type") is null) Error(pickup, "adpickup needs a Type (Heart or Magnet)");
     }
@@ -96,7 +97,7 @@ internal sealed class MapRules(LevelSource level, IReadOnlySet<string> subMaps, 
         var subMap = tube.Get("SubMapName");
         if (tube.Get("ConnectedTo") is { } target)
         {
-            ValueParser.TryInt(target, out var id);
+            var id = tube.Int("ConnectedTo", 0);
             var partner = level.Objects.FirstOrDefault(o => o.Id == id);
             if (partner is null) Error(tube, $"ConnectedTo={id} names no object");
             else if (partner.Kind.Name != "tube") Error(tube, $"ConnectedTo={id} names {partner}, not a tube");
@@ -148,16 +149,38 @@ internal sealed class MapRules(LevelSource level, IReadOnlySet<string> subMaps, 
         return null;
     }
 
+    /// <summary>
+    /// From where the hero enters (a level's start, a sub-map's in-tube), the way out (the pole, the out-tube) and
+    /// every star must be within its reach.
+    /// </summary>
+    private void Reach()
+    {
+        var entry = level.IsSubMap ? level.OfKind("tube").FirstOrDefault(t => t.Flag("InTube")) : level.OfKind("start").FirstOrDefault();
+        var goal = level.IsSubMap ? level.OfKind("tube").FirstOrDefault(IsExitTube) : level.OfKind("pole").FirstOrDefault();
+        if (entry is null || goal is null) return;
+        var from = level.IsSubMap ? ((int)entry.X, (int)MathF.Ceiling(entry.Y + entry.Height)) : ((int)entry.X, (int)entry.Y);
+        var places = new ReachCheck(level).Explore(from);
+        var limits = $"(one jump climbs {ReachCheck.JumpHeight} tiles and clears a gap of {ReachCheck.JumpLength - 1})";
+        var goalTop = level.IsSubMap ? (int)MathF.Ceiling(goal.Y + goal.Height) : (int)goal.Y;
+        if (!places.Any(p => p.X >= (int)goal.X - 1 && p.X <= (int)MathF.Ceiling(goal.X + goal.Width) && p.Y >= goalTop))
+        {
+            var farthest = places.Count > 0 ? places.Max(p => p.X) : (int)entry.X;
+            Error(goal, $"{goal} is out of the hero's reach from {entry}: the way stops at column {farthest} {limits}");
+        }
+        foreach (var star in level.OfKind("star").Where(s => !ReachCheck.CanTouch(places, (int)s.X, (int)s.Y)))
+            Error(star, $"{star} is out of the hero's reach {limits}");
+    }
+
     private void Tutorials()
     {
         var triggers = level.OfKind("tutorial").ToList();
         foreach (var t in triggers)
         {
             if (t.Get("TutID") is null) { Error(t, "a tutorial trigger needs a TutID (0 move, 1 jump, 2 fire, 3 tube)"); continue; }
-            var id = (int)t.Float("TutID", -1);
+            var id = t.Int("TutID", -1);
             if (id is < 0 or > 3) { Error(t, $"TutID {id} is not a tutorial: ids are 0 to 3"); continue; }
             var isEnd = t.Named("Phase", 0) == Vocabulary.TutPhase["END"];
-            if (isEnd && !triggers.Any(s => s.Named("Phase", 0) == Vocabulary.TutPhase["START"] && (int)s.Float("TutID", -1) == id))
+            if (isEnd && !triggers.Any(s => s.Named("Phase", 0) == Vocabulary.TutPhase["START"] && s.Int("TutID", -1) == id))
                 Error(t, $"an END trigger for tutorial {id} needs a START trigger for it in the same map");
         }
     }

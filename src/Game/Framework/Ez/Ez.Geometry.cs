@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.UI;
 
 namespace Game.Framework;
 
@@ -75,6 +76,14 @@ public static partial class Ez
         var dot = MathF.Abs(Quaternion.Dot(current, goal));
         var angle = dot > 0.999999f ? 0 : 2 * MathF.Acos(Math.Min(dot, 1f)) * Rad2Deg;
         me.Rotation = angle == 0 ? goal : Quaternion.Slerp(current, goal, Math.Min(1f, turnRate / angle));
+    }
+
+    /// <summary>The image at its native size, capped at <paramref name="mX"/> by <paramref name="mY"/>.</summary>
+    public static void SetNativeSize(Image img, float mX, float mY)
+    {
+        img.SetNativeSize();
+        var native = img.RectTransform.Size;
+        img.RectTransform.SetSize(new Vector2(Math.Min(mX, native.X), Math.Min(mY, native.Y)));
     }
 
     /// <summary>Swaps row i with row (rows − 1 − i) for every i below half the rows.</summary>

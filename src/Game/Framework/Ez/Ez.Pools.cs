@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Tweening;
 
 namespace Game.Framework;
 
@@ -38,12 +39,16 @@ public static partial class Ez
     public static T? GetCloneByID<T>(List<T>? list, int id, Transform? papa) where T : IdComponent =>
         GetCloneBy(list, id, papa, static c => c.ID);
 
-    /// <summary>Returns every item to its pool by deactivating it.</summary>
+    /// <summary>Returns every item to its pool: the tweens on its transform stop, then it is deactivated.</summary>
     public static void Refresh<T>(List<T>? list) where T : Component
     {
         if (list is null) return;
         foreach (var item in list)
-            if (EngineObject.IsLive(item)) item.SceneObject.SetActive(false);
+        {
+            if (!EngineObject.IsLive(item)) continue;
+            Tween.Kill(item.Transform);
+            item.SceneObject.SetActive(false);
+        }
     }
 
     public static void Refresh<T>(List<T>? list, Transform? parent) where T : Component => Refresh(list);

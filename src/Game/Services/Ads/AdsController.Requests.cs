@@ -1,4 +1,5 @@
 using Engine;
+using Game.Data;
 
 namespace Game.Services;
 
@@ -122,7 +123,7 @@ public sealed partial class AdsController
     /// <summary>Interstitials start once the player has finished this many levels.</summary>
     public const int InterstitialMinHighestLevel = 2;
 
-    private static bool PassesHighestLevelGate() => SaveFile.Load("HIGHEST_LEVEL", 0) >= InterstitialMinHighestLevel;
+    private static bool PassesHighestLevelGate() => SaveGame.HighestLevel >= InterstitialMinHighestLevel;
 
     /// <summary>Back to the class-wide values of a fresh run.</summary>
     internal static void ResetStatics()

@@ -1,0 +1,11 @@
+using System.Numerics;
+
+namespace Desktop.Overlays;
+
+/// <summary>Draws one kind of SDK overlay and turns clicks on it into the viewer's choices.</summary>
+internal interface IOverlayView
+{
+    void Draw(Vector2 mouse);
+
+    void Click(Vector2 mouse);
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Engine;
+using Platform;
+using Platform.Advertising;
+using Platform.Presentation;
+using Raylib_cs;
+
+namespace Desktop.Overlays;
+
+/// <summary>
+/// Puts what the stand-in SDKs show over everything: a full-screen overlay (ad, consent form, ad
+/// inspector) that takes all input, and the banner strip. While an overlay shows, or the window is
+/// minimised, the game is paused and in the background, as a phone pauses an app.
+/// </summary>
+internal sealed class PlatformOverlays
+{
+    private Overlay? shown;
+    private IOverlayView? view;
+    private bool paused;
+    private BannerStrip? bannerDrawn;
+    private string bannerText = "";
+
+    /// <summary>True while an overlay holds the input; the host then feeds the game none.</summary>
+    public bool HoldsInput => view is not null;
+
+    /// <summary>Follows the overlay on screen and the window state; call once per frame before the engine's frame.</summary>
+    public void Update(GameEngine engine, bool minimized)
+    {
+        var current = PlatformServices.IsStarted ? PlatformServices.Current.Presentation.Current : null;
+        if (!ReferenceEquals(current, shown))
+        {
+            shown = current;
+            view = current switch
+            {
+                AdOverlay ad => new AdOverlayView(ad),
+                ConsentOverlay form => new ConsentOverlayView(form),
+                InspectorOverlay inspector => new InspectorOverlayView(inspector),
+                _ => null,
+            };
+        }
+        SetPaused(engine, minimized || view is not null);
+        if (view is not null && Raylib.IsMouseButtonPressed(MouseButton.Left)) view.Click(Raylib.GetMousePosition());
+    }
+
+    public void Draw()
+    {
+        if (!PlatformServices.IsStarted) return;
+        DrawBanner(PlatformServices.Current.Presentation.Banner);
+        view?.Draw(Raylib.GetMousePosition());
+    }
+
+    private void SetPaused(GameEngine engine, bool pause)
+    {
+        if (pause == paused) return;
+        paused = pause;
+        engine.RaisePause(pause);
+        if (PlatformServices.IsStarted) PlatformServices.Current.ReportAppState(pause ? AppState.Background : AppState.Foreground);
+    }
+
+    private void DrawBanner(BannerStrip strip)
+    {
+        if (!strip.Visible) return;
+        if (strip != bannerDrawn)
+        {
+            bannerDrawn = strip;
+            bannerText = strip.NetworkName.Length == 0 ? "AD  banner" : $"AD  {strip.NetworkName}  banner";
+        }
+        var height = (float)strip.Height * OverlayPainter.Unit;
+        var top = strip.Position == Platform.Mediation.BannerPosition.Top ? 0 : Raylib.GetScreenHeight() - height;
+        var box = new Rectangle(0, top, Raylib.GetScreenWidth(), height);
+        Raylib.DrawRectangleRec(box, OverlayPainter.Frame);
+        Raylib.DrawRectangleLinesEx(box, Math.Max(1, 2 * OverlayPainter.Unit), OverlayPainter.Accent);
+        OverlayPainter.TextCentered(bannerText, box.Width / 2, top + (height / 2), (float)strip.Height * 0.4f, OverlayPainter.Text);
+    }
+}

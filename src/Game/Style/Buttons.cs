@@ -1,0 +1,51 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Framework;
+
+namespace Game.Style;
+
+/// <summary>Makes the game's buttons: a sliced face with pressed and disabled looks and a label that sinks while held.</summary>
+public static class Buttons
+{
+    public const int LabelDrop = 6;
+
+    public static EasyButton Make(Engine.Transform parent, string name, string label, ButtonStyle style, Vector2 size, Vector2 position)
+    {
+        var rt = UiKit.Rect(parent, name, size, position);
+        var (normal, pressed) = style switch
+        {
+            ButtonStyle.Blue => ("btn_blue", "btn_blue_pressed"),
+            ButtonStyle.Orange => ("btn_orange", "btn_orange_pressed"),
+            _ => ("btn_green", "btn_green_pressed"),
+        };
+        UiKit.Image(rt, normal, ImageType.Sliced);
+        var text = UiKit.Rect(rt.Transform, "Label", size - new Vector2(24, 0), new Vector2(0, 4));
+        var caption = UiKit.Label(text, label, 30, Palette.Cloud);
+        var button = rt.SceneObject.AddComponent<EasyButton>();
+        button.normalSprite = Sprites.Get(normal);
+        button.pressedSprite = Sprites.Get(pressed);
+        button.disableSprite = Sprites.Get("btn_disabled");
+        button.txt = caption;
+        button.Down = text.SceneObject;
+        button.DownPixel = LabelDrop;
+        button.Sound = true;
+        button.enableScaleFX = true;
+        button.enableSpriteFX = true;
+        return button;
+    }
+
+    /// <summary>The round red close button.</summary>
+    public static EasyButton Close(Engine.Transform parent, Vector2 position)
+    {
+        var rt = UiKit.Rect(parent, "Close", new Vector2(14, 15) * 5, position, new Vector2(1, 1));
+        UiKit.Image(rt, "btn_close").PixelScale = 5;
+        var button = rt.SceneObject.AddComponent<EasyButton>();
+        button.normalSprite = Sprites.Get("btn_close");
+        button.pressedSprite = Sprites.Get("btn_close_pressed");
+        button.Sound = true;
+        button.enableScaleFX = true;
+        button.enableSpriteFX = true;
+        return button;
+    }
+}

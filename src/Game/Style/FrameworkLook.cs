@@ -1,0 +1,110 @@
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using Engine.UI;
+using Game.Framework;
+
+namespace Game.Style;
+
+/// <summary>Builds the framework's screens in the game's look: the loading curtain, the toast panel and the popup layer.</summary>
+public static class FrameworkLook
+{
+    public const int PopupOrder = 10;
+    public const int ToastOrder = 90;
+    public const int CurtainOrder = 100;
+
+    /// <summary>The curtain, the toast panel and the audio manager on one object that survives scene loads (the first one made serves).</summary>
+    public static SceneObject CreateKeptOverlays()
+    {
+        var root = new SceneObject("Overlays");
+        UiKit.MakeCanvas(root, CurtainOrder);
+        root.AddComponent<ManagerAudio>().soundData = GameSounds.Data;
+        Curtain(root.Transform);
+        ToastPanel(root.Transform);
+        root.AddComponent<KeptOverlays>();
+        return root;
+    }
+
+    public static ManagerLoading Curtain(Transform parent)
+    {
+        var root = UiKit.Fill(parent, "Loading");
+        var group = root.SceneObject.AddComponent<CanvasGroup>();
+        var loading = root.SceneObject.AddComponent<ManagerLoading>();
+
+        var curtain = UiKit.Fill(root.Transform, "Curtain");
+        UiKit.Backdrop(curtain.Transform, "Pattern").RaycastTarget = true;
+        UiKit.Label(UiKit.Rect(curtain.Transform, "Title", new Vector2(1000, 130), new Vector2(0, 90)), "TOBBO DASH", 96, Palette.Sun);
+        var bar = UiKit.Bar(curtain.Transform, "Bar", new Vector2(520, 52), new Vector2(0, -70));
+        UiKit.Label(UiKit.Rect(curtain.Transform, "Hint", new Vector2(600, 40), new Vector2(0, -130)), "LOADING", 27, Palette.Cream);
+
+        var connect = UiKit.Rect(root.Transform, "Connect", new Vector2(600, 40), new Vector2(0, -190));
+        UiKit.Label(connect, "connecting...", 24, Palette.Sky);
+
+        var shutters = UiKit.Rect(root.Transform, "SubScene", new Vector2(100, 100), Vector2.Zero);
+        shutters.Transform.LocalScale = new Vector3(100, 100, 1);
+        var skeleton = shutters.SceneObject.AddComponent<SkeletonUIRenderer>();
+        skeleton.SkeletonData = GameSkeletons.SubScene;
+        var wrapper = shutters.SceneObject.AddComponent<ManagerSkeleton>();
+        wrapper.StandAlone = true;
+
+        loading.canvasLoadScene = group;
+        loading.imgLoadScene = curtain.SceneObject;
+        loading.imgLoadingValue = bar;
+        loading.skeletonLoadingSubScene = wrapper;
+        loading.LoadConnect = connect.SceneObject;
+        return loading;
+    }
+
+    public static ManagerToast ToastPanel(Transform parent)
+    {
+        var panel = UiKit.Rect(parent, "Toast", new Vector2(200, 80), new Vector2(0, -140));
+        var group = panel.SceneObject.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        UiKit.Image(panel, "toast_panel", ImageType.Sliced);
+        var layout = panel.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Padding = new Padding(36, 36, 22, 26);
+        layout.ChildControlWidth = true;
+        layout.ChildControlHeight = true;
+        var fitter = panel.SceneObject.AddComponent<ContentSizeFitter>();
+        fitter.HorizontalFit = FitMode.PreferredSize;
+        fitter.VerticalFit = FitMode.PreferredSize;
+        var text = UiKit.Label(UiKit.Rect(panel.Transform, "Text", new Vector2(100, 30), Vector2.Zero), "", 27, Palette.Cloud);
+        var element = text.SceneObject.AddComponent<LayoutElement>();
+
+        var toast = panel.SceneObject.AddComponent<ManagerToast>();
+        toast.canvas = group;
+        toast.layoutGroup = layout;
+        toast.layoutElement = element;
+        toast.txtContent = text;
+        return toast;
+    }
+
+    /// <summary>Makes <paramref name="obj"/> the scene's popup layer: a canvas with the popup manager, the dimming backdrop and the unique-popup parent.</summary>
+    public static ManagerPopup PopupLayer(SceneObject obj)
+    {
+        UiKit.MakeCanvas(obj, PopupOrder);
+        var shadow = UiKit.Fill(obj.Transform, "Shadow");
+        UiKit.Image(shadow, "white", ImageType.Simple, Palette.Shadow);
+        shadow.SceneObject.SetActive(false);
+        var unique = UiKit.Fill(obj.Transform, "Unique");
+        var manager = obj.AddComponent<ManagerPopup>();
+        manager.nShadow = shadow.Transform;
+        manager.nUniqueParent = unique.Transform;
+        return manager;
+    }
+
+    /// <summary>A popup's frame with a title ribbon and a close button; returns the inner area for the content.</summary>
+    public static (RectTransform Body, EasyButton Close) PopupFrame(Transform root, string title, Vector2 size)
+    {
+        var frame = UiKit.Rect(root, "Frame", size, Vector2.Zero);
+        UiKit.Image(frame, "panel_frame", ImageType.Sliced);
+        var ribbon = UiKit.Rect(frame.Transform, "Ribbon", new Vector2(Math.Min(size.X - 80, 460), 76), new Vector2(0, 8), new Vector2(0.5f, 1));
+        UiKit.Image(ribbon, "panel_ribbon", ImageType.Sliced).RaycastTarget = false;
+        UiKit.Label(UiKit.Fill(ribbon.Transform, "Title"), title, 36, Palette.Cloud);
+        var close = Buttons.Close(frame.Transform, new Vector2(-14, -14));
+        var body = UiKit.Fill(frame.Transform, "Body", 48);
+        body.SizeDelta = new Vector2(-96, -150);
+        body.AnchoredPosition = new Vector2(0, -20);
+        return (body, close);
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+
+namespace Game.Units;
+
+/// <summary>The attacks' templates: the hero's bouncing fireball and the fire flower's straight shot.</summary>
+internal static class AttackTemplates
+{
+    /// <summary>Tuned to hop along the ground about a tile high at a little above the hero's run speed.</summary>
+    public static SceneObject Fireball()
+    {
+        var root = TemplateParts.Root("Fireball", UnitLayers.PlayerAttack);
+        root.AddComponent<Rigidbody>().UseGravity = false;
+        root.AddComponent<SphereCollider>().Radius = 0.22f;
+        var attack = root.AddComponent<AttackBounceProjectile>();
+        attack.TypeID = 30001;
+        attack.EffID = 40005;
+        attack.gravity = -60;
+        attack.speed = 11;
+        attack.bounceForce = 12;
+        var visual = TemplateParts.Child(root, "Visual");
+        visual.AddComponent<SpriteRenderer>().Sprite = Sprites.Get("fireball");
+        visual.AddComponent<RollRoll>().speed = 720;
+        attack.Visual = visual;
+        var trail = TemplateParts.Particles(TemplateParts.Child(root, "Trail"), "fx_dot", Color.FromHex("#f28a2e"), 1, 0, rate: 30);
+        trail.Looping = true;
+        trail.PlayOnAwake = true;
+        trail.Lifetime = new Vector2(0.15f, 0.3f);
+        trail.Speed = new Vector2(0.1f, 0.4f);
+        trail.Size = new Vector2(0.15f, 0.25f);
+        trail.Gravity = Vector2.Zero;
+        attack.trail = trail;
+        attack.p = trail;
+        return root;
+    }
+
+    public static SceneObject PlantShot()
+    {
+        var root = TemplateParts.Root("PlantShot", UnitLayers.EnemyAttack);
+        root.AddComponent<Rigidbody>().IsKinematic = true;
+        var attack = root.AddComponent<AttackStraightProjectile>();
+        attack.TypeID = 30002;
+        attack.EffID = 40009;
+        attack.speed = 6;
+        var hit = TemplateParts.Child(root, "Collision");
+        var sphere = hit.AddComponent<SphereCollider>();
+        sphere.Radius = 0.2f;
+        sphere.IsTrigger = true;
+        var collision = hit.AddComponent<ProjectileCollision>();
+        collision.Init(40009, attack);
+        attack.col = collision;
+        var visual = TemplateParts.Child(root, "Visual");
+        visual.AddComponent<SpriteRenderer>().Sprite = Sprites.Get("plant_shot");
+        attack.Visual = visual;
+        return root;
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Engine;
+using Engine.BehaviourTrees;
+
+namespace Game.Units;
+
+/// <summary>The enemies' templates: body, skeleton visual, hit box, damage collider, and the AI with its tree.</summary>
+internal static class EnemyTemplates
+{
+    private static readonly CharacterSize WalkerSize = new() { Height = 1f, Width = 0.9f, StepHeight = 0.2f };
+    private static readonly CharacterSize PlantSize = new() { Height = 1.6f, Width = 0.9f, StepHeight = 0.2f };
+
+    public static SceneObject Mushroom() => Walker<UnitMushroom, UnitMushroomVisualization, UnitMushroomHitInteraction, MushroomUnitAI>(
+        "Mushroom", 1, "MushroomSkeleton", "TreeMushroom");
+
+    public static SceneObject Snail()
+    {
+        var root = Walker<UnitSnail, UnitSnailVisualization, UnitSnailHitInteraction, SnailUnitAI>("Snail", 4, "SnailSkeleton", "TreeSnail");
+        root.GetComponent<UnitSnail>()!.BaseSpeed = 1.6f;
+        return root;
+    }
+
+    private static SceneObject Walker<TUnit, TVis, THit, TAI>(string name, int typeId, string skeleton, string tree)
+        where TUnit : UnitMushroom, new() where TVis : UnitVisualization, new() where THit : UnitHitInteraction, new() where TAI : DynamicUnitAI, new()
+    {
+        var root = TemplateParts.Root(name, UnitLayers.Enemy);
+        TemplateParts.Body(root, WalkerSize);
+        var unit = root.AddComponent<TUnit>();
+        unit.TypeID = typeId;
+        Tune(unit, WalkerSize, speed: 2);
+        unit.FaceCheckLayers = UnitLayers.FaceMask;
+        TemplateParts.Visual<TVis>(root, skeleton, "default", "Enemy");
+        HitBoxAndDamage<THit>(root, new Vector3(0, 0.5f, 0), new Vector3(0.9f, 0.9f, 1));
+        AI<TAI>(root, tree);
+        return root;
+    }
+
+    public static SceneObject PlantEater()
+    {
+        var root = TemplateParts.Root("PlantEater", UnitLayers.Enemy);
+        TemplateParts.Body(root, PlantSize, kinematic: true);
+        var unit = root.AddComponent<UnitPlantEat>();
+        unit.TypeID = 3;
+        unit.moveRange = 1.8f;
+        Tune(unit, PlantSize, speed: 0);
+        TemplateParts.Visual<UnitPlantEatVisualization>(root, "PlantEaterSkeleton", "default", "Enemy");
+        HitBoxAndDamage<UnitPlantEatHitInteraction>(root, new Vector3(0, 0.8f, 0), new Vector3(0.8f, 1.5f, 1));
+        AI<PlantEatUnitAI>(root, "TreePlantEater");
+        return root;
+    }
+
+    public static SceneObject FireFlower()
+    {
+        var root = TemplateParts.Root("FireFlower", UnitLayers.Enemy);
+        TemplateParts.Body(root, PlantSize);
+        var unit = root.AddComponent<UnitFireFlower>();
+        unit.TypeID = 2;
+        unit.targetRange = 9;
+        Tune(unit, PlantSize, speed: 0);
+        TemplateParts.Visual<UnitFireFlowerVisualization>(root, "FireFlowerSkeleton", "default", "Enemy");
+        HitBoxAndDamage<UnitHitInteraction>(root, new Vector3(0, 0.8f, 0), new Vector3(0.8f, 1.5f, 1));
+        var weapon = TemplateParts.Child(root, "Weapon").AddComponent<UnitFireFlowerWeapon>();
+        weapon.data = new WeaponData { attackSpeed = 1.5f, attackId = 30002 };
+        weapon.ShootPoint = TemplateParts.Child(weapon.SceneObject, "ShootPoint", position: new Vector3(0.5f, 1.2f, 0)).Transform;
+        AI<FireFlowerUnitAI>(root, "TreeFireFlower");
+        return root;
+    }
+
+    private static void Tune(DynamicUnit unit, CharacterSize size, float speed)
+    {
+        unit.CharacterSize = size;
+        unit.BaseSpeed = speed;
+        unit.ExtraConstantGravity = 10;
+        unit.SKIN_WIDTH = 0.0025f;
+        unit.CorrectionMode = PositionCorrectionMode.Immediate;
+        unit.CollisionLayers = UnitLayers.GroundMask;
+    }
+
+    private static void HitBoxAndDamage<THit>(SceneObject root, Vector3 centre, Vector3 size) where THit : UnitHitInteraction, new()
+    {
+        var hitBox = TemplateParts.Child(root, "HitBox", UnitLayers.EnemyHitBox);
+        TemplateParts.Box(hitBox, centre, size, trigger: true);
+        hitBox.AddComponent<THit>();
+        var damage = TemplateParts.Child(root, "Damage", UnitLayers.EnemyDamage);
+        var box = TemplateParts.Box(damage, centre, size * 0.8f, trigger: false);
+        damage.AddComponent<StaticDamagePerSecond>().col = box;
+    }
+
+    private static void AI<TAI>(SceneObject root, string treeKey) where TAI : DynamicUnitAI, new()
+    {
+        var ai = root.AddComponent<TAI>();
+        var owner = root.AddComponent<BehaviourTreeOwner>();
+        owner.agent = ai;
+        owner.tree = Assets.Contains(treeKey) ? Assets.Load<BehaviourTree>(treeKey) : null;
+    }
+}

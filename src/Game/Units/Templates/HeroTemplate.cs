@@ -1,0 +1,61 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Game.Framework;
+
+namespace Game.Units;
+
+/// <summary>The hero's template: body, skeleton visual with run smoke, hit box, stomping feet, fireball hand, passives.</summary>
+internal static class HeroTemplate
+{
+    public static readonly CharacterSize Size = new() { Height = 1.5f, Width = 0.8f, StepHeight = 0.3f };
+
+    public static SceneObject Build(int typeId, string skin)
+    {
+        var root = TemplateParts.Root(typeId == 0 ? "Tobbo" : "Dinosaur", UnitLayers.Player);
+        TemplateParts.Body(root, Size);
+        var hero = root.AddComponent<UnitTobbo>();
+        hero.TypeID = typeId;
+        Tune(hero);
+
+        var vis = TemplateParts.Visual<UnitTobboVisualization>(root, GameSkeletons.HeroKey, skin, "Player");
+        var smoke = TemplateParts.Child(vis.SceneObject, "Smoke", position: new Vector3(-0.3f, 0.1f, 0));
+        var p = TemplateParts.Particles(smoke, "fx_dot", Color.FromHex("#d9ccb0"), 0.4f, 0, rate: 18);
+        p.Lifetime = new Vector2(0.2f, 0.4f);
+        p.Speed = new Vector2(0.5f, 1.2f);
+        p.Size = new Vector2(0.15f, 0.3f);
+        p.Gravity = new Vector2(0, 1f);
+        p.Spread = 40;
+        smoke.SetActive(false);
+        vis.pSmoke = p;
+
+        var hitBox = TemplateParts.Child(root, "HitBox", UnitLayers.PlayerHitBox);
+        TemplateParts.Box(hitBox, new Vector3(0, 0.75f, 0), new Vector3(0.6f, 1.2f, 1), trigger: true);
+        hitBox.AddComponent<UnitTobboHitInteraction>();
+
+        var feet = TemplateParts.Child(root, "Feet", UnitLayers.PlayerDamage);
+        var feetBox = TemplateParts.Box(feet, new Vector3(0, 0.1f, 0), new Vector3(0.7f, 0.3f, 1), trigger: false);
+        feet.AddComponent<StaticDamagePerSecond>().col = feetBox;
+
+        var weapon = TemplateParts.Child(root, "Weapon").AddComponent<UnitWeapon>();
+        weapon.data = new WeaponData { attackSpeed = 0.3f, attackId = 30001 };
+        weapon.ShootPoint = TemplateParts.Child(weapon.SceneObject, "ShootPoint", position: new Vector3(0.5f, 0.8f, 0)).Transform;
+
+        TemplateParts.Child(root, "Passives").AddComponent<UnitPassive>();
+        return root;
+    }
+
+    /// <summary>About four tiles of jump with the world gravity of <see cref="UnitLayers.Gravity"/>; quick starts and stops.</summary>
+    private static void Tune(DynamicUnit hero)
+    {
+        hero.CharacterSize = Size;
+        hero.BaseSpeed = 7;
+        hero.Acceleration = 70;
+        hero.Friction = 90;
+        hero.ExtraConstantGravity = 10;
+        hero.JumpPower = 20;
+        hero.SKIN_WIDTH = 0.0025f;
+        hero.CorrectionMode = PositionCorrectionMode.Immediate;
+        hero.CollisionLayers = UnitLayers.GroundMask;
+    }
+}

@@ -1,0 +1,90 @@
+using Engine;
+using Engine.BehaviourTrees;
+
+namespace Game.Units;
+
+/// <summary>
+/// Registers the units' templates by key ("Unit" + type id for units, attacks and effects; "Passive" + id for
+/// passives), the enemies' tree loader and task, and the component types template files may name.
+/// </summary>
+public static class UnitTemplates
+{
+    private static bool registered;
+
+    public static string KeyOf(int typeId) => "Unit" + typeId;
+
+    /// <summary>Sets up the physics layers (every call) and registers the templates (once per run).</summary>
+    public static void Register()
+    {
+        UnitLayers.Setup();
+        if (registered) return;
+        registered = true;
+        Assets.RegisterLoader(BehaviourTreeLoader.Kind, new BehaviourTreeLoader());
+        BehaviourTree.RegisterTask<DynamicUnitTask>();
+        Built(0, () => HeroTemplate.Build(0, "Tobbo"));
+        Built(1, EnemyTemplates.Mushroom);
+        Built(2, EnemyTemplates.FireFlower);
+        Built(3, EnemyTemplates.PlantEater);
+        Built(4, EnemyTemplates.Snail);
+        Built(5, () => HeroTemplate.Build(5, "T_Rex"));
+        Built(30001, AttackTemplates.Fireball);
+        Built(30002, AttackTemplates.PlantShot);
+        foreach (var id in EffectTemplates.Ids) Built(id, () => EffectTemplates.Build(id));
+        Assets.RegisterBuilt("Passive50001", PassiveTemplates.Dinosaur);
+        Assets.RegisterBuilt("Passive50002", PassiveTemplates.FireFlower);
+        Assets.RegisterBuilt("Passive50003", PassiveTemplates.Magnet);
+        RegisterComponentTypes();
+    }
+
+    private static void Built(int id, Func<SceneObject> build) => Assets.RegisterBuilt(KeyOf(id), build);
+
+    /// <summary>A fresh copy of the template with this type id, under <paramref name="parent"/> (inactive until placed when asked).</summary>
+    public static T Spawn<T>(int typeId, Transform? parent = null) where T : Component =>
+        Instantiation.Instantiate(Assets.Load<SceneObject>(KeyOf(typeId)), parent).GetComponent<T>()
+            ?? throw new InvalidOperationException($"Template {KeyOf(typeId)} has no {typeof(T).Name}.");
+
+    private static void RegisterComponentTypes()
+    {
+        ComponentTypes.Register<UnitTobbo>();
+        ComponentTypes.Register<UnitMushroom>();
+        ComponentTypes.Register<UnitSnail>();
+        ComponentTypes.Register<UnitPlantEat>();
+        ComponentTypes.Register<UnitFireFlower>();
+        ComponentTypes.Register<UnitVisualization>();
+        ComponentTypes.Register<UnitTobboVisualization>();
+        ComponentTypes.Register<UnitMushroomVisualization>();
+        ComponentTypes.Register<UnitSnailVisualization>();
+        ComponentTypes.Register<UnitPlantEatVisualization>();
+        ComponentTypes.Register<UnitFireFlowerVisualization>();
+        ComponentTypes.Register<UnitHitInteraction>();
+        ComponentTypes.Register<UnitTobboHitInteraction>();
+        ComponentTypes.Register<UnitMushroomHitInteraction>();
+        ComponentTypes.Register<UnitSnailHitInteraction>();
+        ComponentTypes.Register<UnitPlantEatHitInteraction>();
+        ComponentTypes.Register<UnitWeapon>();
+        ComponentTypes.Register<UnitFireFlowerWeapon>();
+        ComponentTypes.Register<UnitPlantEatWeapon>();
+        ComponentTypes.Register<UnitPassive>();
+        ComponentTypes.Register<StaticDamagePerSecond>();
+        ComponentTypes.Register<AttackBounceProjectile>();
+        ComponentTypes.Register<AttackStraightProjectile>();
+        ComponentTypes.Register<AttackMelee>();
+        ComponentTypes.Register<AttackSpawner>();
+        ComponentTypes.Register<ProjectileCollision>();
+        ComponentTypes.Register<DinosaurPassive>();
+        ComponentTypes.Register<FireFlowerPassive>();
+        ComponentTypes.Register<MagnetPassive>();
+        ComponentTypes.Register<Effect>();
+        ComponentTypes.Register<MushroomUnitAI>();
+        ComponentTypes.Register<SnailUnitAI>();
+        ComponentTypes.Register<FireFlowerUnitAI>();
+        ComponentTypes.Register<PlantEatUnitAI>();
+        ComponentTypes.Register<RollRoll>();
+        ComponentTypes.Register<Rigidbody>();
+        ComponentTypes.Register<BoxCollider>();
+        ComponentTypes.Register<CapsuleCollider>();
+        ComponentTypes.Register<SphereCollider>();
+        ComponentTypes.Register<Engine.ConstantForce>();
+        ComponentTypes.Register<BehaviourTreeOwner>();
+    }
+}
