@@ -63,7 +63,6 @@ public class SendQueueTests : SdkTest
         run.Server.Enqueue(new Reply(status, body, delayMs, abort));
         service.Enqueue(Envelope("a"));
         service.Enqueue(Envelope("b"));
-        // Only the slow reply needs a short time-out; the others keep a generous one so a busy machine cannot fail them.
         if (delayMs > 0) run.Settings.LogTimeoutSeconds = 0.5;
         service.FlushQueue();
         run.Settings.LogTimeoutSeconds = 5;
