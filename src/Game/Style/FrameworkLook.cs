@@ -57,7 +57,7 @@ public static class FrameworkLook
 
     public static ManagerToast ToastPanel(Transform parent)
     {
-        var panel = UiKit.Rect(parent, "Toast", new Vector2(200, 80), new Vector2(0, -230));
+        var panel = UiKit.Rect(parent, "Toast", new Vector2(200, 80), new Vector2(0, -140));
         var group = panel.SceneObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
         UiKit.Image(panel, "toast_panel", ImageType.Sliced);
