@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Rendering;
 using Game.Style;
 using Raylib_cs;
 
@@ -44,22 +43,11 @@ internal static class OverlayPainter
         TextCentered(label, box.X + (box.Width / 2), box.Y + (box.Height / 2), 26, Panel);
     }
 
-    private static readonly TextLayout layout = new();
-
     /// <summary>A line in the game's bitmap font, centred on a window point.</summary>
     public static void TextCentered(string text, float centerX, float centerY, float heightUnits, Color color)
     {
-        var font = Fonts.Default;
-        if (font is null) return;
         var size = Size(heightUnits);
-        var tint = new Engine.Color(color.R / 255f, color.G / 255f, color.B / 255f, color.A / 255f);
-        layout.Build(text, font, size, tint, false, false, 0, size, 0.5f, 0.5f);
-        float left = centerX, bottom = centerY + (size / 2f);
-        foreach (var q in layout.Quads)
-        {
-            float x0 = left + q.X, x1 = x0 + q.Width, y0 = bottom - q.Y, y1 = y0 - q.Height;
-            QuadDrawer.Draw(q.Sprite, new(x0, y0), new(x1, y0), new(x1, y1), new(x0, y1), q.Color, QuadDrawer.Whole);
-        }
+        WindowText.Draw(text, centerX, centerY - (size / 2f), size, new Engine.Color(color.R / 255f, color.G / 255f, color.B / 255f, color.A / 255f), 0.5f);
     }
 
     public static bool Contains(Rectangle box, Vector2 point) => Raylib.CheckCollisionPointRec(point, box);
