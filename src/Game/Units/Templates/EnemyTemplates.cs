@@ -7,7 +7,7 @@ namespace Game.Units;
 /// <summary>The enemies' templates: body, skeleton visual, hit box, damage collider, and the AI with its tree.</summary>
 internal static class EnemyTemplates
 {
-    private static readonly CharacterSize WalkerSize = new() { Height = 1f, Width = 0.9f, StepHeight = 0.2f };
+    private static readonly CharacterSize WalkerSize = new() { Height = 1f, Width = 0.9f, StepHeight = 0.4f };
     private static readonly CharacterSize PlantSize = new() { Height = 1.6f, Width = 0.9f, StepHeight = 0.2f };
 
     public static SceneObject Mushroom() => Walker<UnitMushroom, UnitMushroomVisualization, UnitMushroomHitInteraction, MushroomUnitAI>(
