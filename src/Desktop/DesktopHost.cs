@@ -44,7 +44,7 @@ internal sealed class DesktopHost(HostOptions options)
         _ = typeof(Sdk.QGameObj).Assembly;
         LoadHooks.Run(LoadPhase.BeforeSplash);
         LoadHooks.Run(LoadPhase.BeforeFirstScene);
-        engine.Start(GameBoot.SceneStart);
+        engine.Start(options.Scene ?? GameBoot.SceneStart);
         LoadHooks.Run(LoadPhase.AfterFirstScene);
 
         var shotFrame = options.Screenshot is null ? -1 : options.ScreenshotFrame > 0 ? options.ScreenshotFrame : Math.Max(1, options.Frames);

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Rendering;
 using Game.Menus;
 using Game.Menus.Demo;
+using Game.Units;
 
 namespace Game;
 
@@ -23,5 +24,7 @@ public static class GameBoot
         engine.Scenes.Register(SceneHome, scene => PlaceholderScene.Build(scene, "HOME"));
         engine.Scenes.Register(SceneGame, scene => PlaceholderScene.Build(scene, "LEVEL"));
         DemoScenes.Register(engine);
+        UnitTemplates.Register();
+        if (developerMode) engine.Scenes.Register(PhysicsTestScene.Name, PhysicsTestScene.Build);
     }
 }
