@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Rendering;
 using Game.Style;
 using Raylib_cs;
 
@@ -8,7 +7,6 @@ namespace Desktop.Overlays;
 /// <summary>Shapes and text of the SDK overlays, in the game's palette and pixel font; sizes scale with the window height.</summary>
 internal static class OverlayPainter
 {
-    private static readonly TextLayout Layout = new();
     private static readonly Engine.Color TextShadow = Palette.Ink.WithAlpha(0.8f);
 
     /// <summary>Window height at which one UI unit is one pixel.</summary>
@@ -51,29 +49,14 @@ internal static class OverlayPainter
         TextCentered(label, box.X + (box.Width / 2), box.Y + (box.Height / 2), 26, Text);
     }
 
-    /// <summary>One line of text centred on a window point, in the game's font with its drop shadow.</summary>
+    /// <summary>A line in the game's bitmap font with its drop shadow, centred on a window point.</summary>
     public static void TextCentered(string text, float centerX, float centerY, float heightUnits, Color color)
     {
-        var font = Fonts.Default;
-        if (font is null)
-        {
-            var size = Size(heightUnits);
-            Raylib.DrawText(text, (int)(centerX - (Raylib.MeasureText(text, size) / 2f)), (int)(centerY - (size / 2f)), size, color);
-            return;
-        }
-        var tint = new Engine.Color(color.R / 255f, color.G / 255f, color.B / 255f, color.A / 255f);
-        Layout.Build(text, font, heightUnits * Unit, tint, richText: false, wrap: false, 0, 0, 0.5f, 0.5f);
-        var quads = Layout.Quads;
-        foreach (var quad in quads) Glyph(quad, centerX + quad.PixelSize, centerY + quad.PixelSize, TextShadow);
-        foreach (var quad in quads) Glyph(quad, centerX, centerY, tint);
-    }
-
-    /// <summary>A laid-out glyph (y up, around the origin) at a window point (y down).</summary>
-    private static void Glyph(in GlyphQuad quad, float originX, float originY, Engine.Color color)
-    {
-        float left = originX + quad.X, right = left + quad.Width;
-        float bottom = originY - quad.Y, top = bottom - quad.Height;
-        QuadDrawer.Draw(quad.Sprite, new Vector2(left, bottom), new Vector2(right, bottom), new Vector2(right, top), new Vector2(left, top), color, QuadDrawer.Whole);
+        var size = Size(heightUnits);
+        var top = centerY - (size / 2f);
+        var drop = Math.Max(1, size / 12f);
+        WindowText.Draw(text, centerX + drop, top + drop, size, TextShadow, 0.5f);
+        WindowText.Draw(text, centerX, top, size, new Engine.Color(color.R / 255f, color.G / 255f, color.B / 255f, color.A / 255f), 0.5f);
     }
 
     public static bool Contains(Rectangle box, Vector2 point) => Raylib.CheckCollisionPointRec(point, box);
