@@ -18,7 +18,7 @@ public static class StartScene
         pump.dev = GameBoot.DeveloperMode;
         if (!PlatformServices.IsStarted) PlatformServices.Start(GameEngine.Current.MainThread);
         ServiceObjects.AddDispatcher();
-        ServiceObjects.AddServices();
+        var ads = ServiceObjects.AddServices();
 
         var screen = new SceneObject("StartScreen");
         UiKit.MakeCanvas(screen, 0);
@@ -29,6 +29,8 @@ public static class StartScene
         UiKit.Label(subtitle, "loading...", 30, Palette.Cream);
         var fill = UiKit.Bar(screen.Transform, "Bar", new Vector2(560, 56), new Vector2(0, -120));
         screen.AddComponent<LoadingBar>().fill = fill;
+        ads.popupGDPR = PopupGDPRLook.Create(screen.Transform);
+        PanelCheatLook.Create(screen.AddComponent<CanvasGroup>());
         FrameworkLook.CreateKeptOverlays();
         if (GameBoot.DeveloperMode)
         {
