@@ -20,7 +20,8 @@ public static class GameBoot
         DeveloperMode = developerMode;
         SpriteLibrary.EnsureLoaded();
         engine.Scenes.Register(SceneStart, StartScene.Build);
-        engine.Scenes.Register(SceneHome, scene => PlaceholderScene.Build(scene, "HOME"));
+        MenuTemplates.Register();
+        engine.Scenes.Register(SceneHome, HomeScene.Build);
         engine.Scenes.Register(SceneGame, scene => PlaceholderScene.Build(scene, "LEVEL"));
         DemoScenes.Register(engine);
     }
