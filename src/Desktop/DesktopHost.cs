@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Diagnostics;
 using Engine;
 using Engine.Audio;
@@ -64,7 +65,12 @@ internal sealed class DesktopHost(HostOptions options)
 
             Screen.Width = Raylib.GetScreenWidth();
             Screen.Height = Raylib.GetScreenHeight();
-            if (platformOverlays.HoldsInput) DesktopInput.Release(engine.Input);
+            if (platformOverlays.HoldsInput)
+            {
+                DesktopInput.Release(engine.Input);
+                foreach (var tap in options.Taps)
+                    if (tap.Frame == frames) platformOverlays.Click(new Vector2(tap.X, tap.Y));
+            }
             else
             {
                 DesktopInput.Poll(engine.Input);

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Rendering;
+using Game.Level;
 using Game.Menus;
 using Game.Menus.Demo;
 using Game.Units;
@@ -20,6 +21,7 @@ public static class GameBoot
     {
         DeveloperMode = developerMode;
         SpriteLibrary.EnsureLoaded();
+        LevelComponentTypes.Register();
         engine.Scenes.Register(SceneStart, StartScene.Build);
         engine.Scenes.Register(SceneHome, scene => PlaceholderScene.Build(scene, "HOME"));
         engine.Scenes.Register(SceneGame, scene => PlaceholderScene.Build(scene, "LEVEL"));

@@ -43,11 +43,11 @@ internal static class OverlayPainter
         TextCentered(label, box.X + (box.Width / 2), box.Y + (box.Height / 2), 26, Panel);
     }
 
+    /// <summary>A line in the game's bitmap font, centred on a window point.</summary>
     public static void TextCentered(string text, float centerX, float centerY, float heightUnits, Color color)
     {
         var size = Size(heightUnits);
-        var width = Raylib.MeasureText(text, size);
-        Raylib.DrawText(text, (int)(centerX - (width / 2f)), (int)(centerY - (size / 2f)), size, color);
+        WindowText.Draw(text, centerX, centerY - (size / 2f), size, new Engine.Color(color.R / 255f, color.G / 255f, color.B / 255f, color.A / 255f), 0.5f);
     }
 
     public static bool Contains(Rectangle box, Vector2 point) => Raylib.CheckCollisionPointRec(point, box);

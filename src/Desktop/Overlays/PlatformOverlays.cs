@@ -42,6 +42,9 @@ internal sealed class PlatformOverlays
         if (view is not null && Raylib.IsMouseButtonPressed(MouseButton.Left)) view.Click(Raylib.GetMousePosition());
     }
 
+    /// <summary>A scripted click at a window point, as if the mouse were pressed there.</summary>
+    public void Click(Vector2 at) => view?.Click(at);
+
     public void Draw()
     {
         if (!PlatformServices.IsStarted) return;
