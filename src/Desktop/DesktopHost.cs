@@ -65,7 +65,7 @@ internal sealed class DesktopHost(HostOptions options)
 
             Screen.Width = Raylib.GetScreenWidth();
             Screen.Height = Raylib.GetScreenHeight();
-            if (platformOverlays.HoldsInput)
+            if (platformOverlays.HoldsGame)
             {
                 DesktopInput.Release(engine.Input);
                 foreach (var tap in options.Taps)
@@ -79,7 +79,7 @@ internal sealed class DesktopHost(HostOptions options)
             if (Raylib.IsKeyPressed(KeyboardKey.F1)) overlay.Toggle();
 
             var start = clock.Elapsed.TotalMilliseconds;
-            engine.Frame(Raylib.GetFrameTime());
+            if (!platformOverlays.HoldsGame) engine.Frame(Raylib.GetFrameTime());
             var updated = clock.Elapsed.TotalMilliseconds;
 
             Raylib.BeginDrawing();

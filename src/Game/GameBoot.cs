@@ -23,7 +23,8 @@ public static class GameBoot
         SpriteLibrary.EnsureLoaded();
         LevelComponentTypes.Register();
         engine.Scenes.Register(SceneStart, StartScene.Build);
-        engine.Scenes.Register(SceneHome, scene => PlaceholderScene.Build(scene, "HOME"));
+        MenuTemplates.Register();
+        engine.Scenes.Register(SceneHome, HomeScene.Build);
         engine.Scenes.Register(SceneGame, scene => PlaceholderScene.Build(scene, "LEVEL"));
         DemoScenes.Register(engine);
         UnitTemplates.Register();

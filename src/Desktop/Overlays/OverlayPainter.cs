@@ -1,12 +1,14 @@
 using System.Numerics;
+using Engine.Rendering;
 using Game.Style;
 using Raylib_cs;
 
 namespace Desktop.Overlays;
 
-/// <summary>Shapes and text of the SDK overlays, in the game's palette; sizes scale with the window height.</summary>
+/// <summary>Shapes and text of the SDK overlays, in the game's palette and pixel font; sizes scale with the window height.</summary>
 internal static class OverlayPainter
 {
+
     /// <summary>Window height at which one UI unit is one pixel.</summary>
     public const float ReferenceHeight = 720f;
 
@@ -16,6 +18,9 @@ internal static class OverlayPainter
     public static readonly Color Accent = ColorConvert.ToWindow(Palette.Sun);
     public static readonly Color Go = ColorConvert.ToWindow(Palette.Leaf);
     public static readonly Color Text = ColorConvert.ToWindow(Palette.Cloud);
+    public static readonly Color Ink = ColorConvert.ToWindow(Palette.Ink);
+    public static readonly Color Secondary = ColorConvert.ToWindow(Palette.Sky);
+    public static readonly Color Stop = ColorConvert.ToWindow(Palette.Red);
 
     public static float Unit => Raylib.GetScreenHeight() / ReferenceHeight;
 
@@ -40,7 +45,8 @@ internal static class OverlayPainter
     public static void Button(Rectangle box, string label, Color fill, bool hovered)
     {
         Raylib.DrawRectangleRounded(box, 0.3f, 8, hovered ? Accent : fill);
-        TextCentered(label, box.X + (box.Width / 2), box.Y + (box.Height / 2), 26, Panel);
+        Raylib.DrawRectangleRoundedLinesEx(box, 0.3f, 8, Math.Max(2, 3 * Unit), Ink);
+        TextCentered(label, box.X + (box.Width / 2), box.Y + (box.Height / 2), 26, Text);
     }
 
     /// <summary>A line in the game's bitmap font, centred on a window point.</summary>
