@@ -4,7 +4,7 @@ using FrameLoop;
 using Game.Framework;
 
 // Headless frame-loop benchmark: a scene of 2,000 objects with three components each, plus the game's frame pump,
-// animated heroes, the level music and keyed timer containers.
+// animated heroes, the level music, keyed timer containers, a popup shown over its backdrop and the main-thread dispatcher.
 const int objects = 2000;
 const int heroes = 50;
 const int timerContainers = 200;
@@ -17,6 +17,7 @@ var host = new HeadlessHost();
 host.Engine.Scenes.Register("Bench", _ =>
 {
     new SceneObject("CoreGame").AddComponent<CoreGame>();
+    Game.Services.ServiceObjects.AddDispatcher();
     for (var i = 0; i < objects; i++)
     {
         var parent = new SceneObject($"node {i}");
@@ -25,11 +26,15 @@ host.Engine.Scenes.Register("Bench", _ =>
         SceneObject.CreateChild("child", parent.Transform).AddComponent<Follower>();
     }
     BenchSkeletons.Build(heroes);
+    BenchPopup.Build();
 });
 host.Boot("Bench");
 BenchSkeletons.Play();
 BenchTimers.Start(timerContainers);
+host.Step();
+BenchPopup.Show();
 host.Step(warmup);
+if (!BenchPopup.Shown) throw new InvalidOperationException("The popup did not show.");
 
 var samples = new double[frames];
 GC.Collect();
@@ -44,7 +49,7 @@ for (var i = 0; i < frames; i++)
 var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
 Array.Sort(samples);
 
-Console.WriteLine($"frame loop: {objects} objects x 3 components, {heroes} animated heroes, music; {frames} frames");
+Console.WriteLine($"frame loop: {objects} objects x 3 components, {heroes} animated heroes, music, a popup; {frames} frames");
 Console.WriteLine($"  hero loops completed {BenchSkeletons.Loops}, throws {BenchSkeletons.Throws}; {timerContainers} timer containers, periods done {BenchTimers.Done}");
 Console.WriteLine($"  median {samples[frames / 2]:0.000} ms/frame, p95 {samples[(int)(frames * 0.95)]:0.000} ms/frame");
 Console.WriteLine($"  allocated {bytes / (double)frames:0.##} bytes/frame in steady state");

@@ -52,6 +52,8 @@ return 0;
 
 static void Report(string what, Action frame)
 {
+    for (var i = 0; i < framesPerRound; i++) frame();
+
     var msPerFrame = new double[rounds];
     var bytesPerFrame = new double[rounds];
     for (var round = 0; round < rounds; round++)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Diagnostics;
 using Engine;
 using Engine.Audio;
@@ -43,7 +44,7 @@ internal sealed class DesktopHost(HostOptions options)
         _ = typeof(Sdk.QGameObj).Assembly;
         LoadHooks.Run(LoadPhase.BeforeSplash);
         LoadHooks.Run(LoadPhase.BeforeFirstScene);
-        engine.Start(GameBoot.SceneStart);
+        engine.Start(options.Scene ?? GameBoot.SceneStart);
         LoadHooks.Run(LoadPhase.AfterFirstScene);
 
         var shotFrame = options.Screenshot is null ? -1 : options.ScreenshotFrame > 0 ? options.ScreenshotFrame : Math.Max(1, options.Frames);
@@ -64,7 +65,12 @@ internal sealed class DesktopHost(HostOptions options)
 
             Screen.Width = Raylib.GetScreenWidth();
             Screen.Height = Raylib.GetScreenHeight();
-            if (platformOverlays.HoldsInput) DesktopInput.Release(engine.Input);
+            if (platformOverlays.HoldsGame)
+            {
+                DesktopInput.Release(engine.Input);
+                foreach (var tap in options.Taps)
+                    if (tap.Frame == frames) platformOverlays.Click(new Vector2(tap.X, tap.Y));
+            }
             else
             {
                 DesktopInput.Poll(engine.Input);
@@ -73,7 +79,7 @@ internal sealed class DesktopHost(HostOptions options)
             if (Raylib.IsKeyPressed(KeyboardKey.F1)) overlay.Toggle();
 
             var start = clock.Elapsed.TotalMilliseconds;
-            engine.Frame(Raylib.GetFrameTime());
+            if (!platformOverlays.HoldsGame) engine.Frame(Raylib.GetFrameTime());
             var updated = clock.Elapsed.TotalMilliseconds;
 
             Raylib.BeginDrawing();

@@ -12,6 +12,8 @@ public sealed record HostOptions
     public int ScreenshotFrame { get; init; }
     public bool Developer { get; init; }
     public string? DataFolder { get; init; }
+    /// <summary>A developer scene to start in instead of the start-up scene (with --dev only).</summary>
+    public string? Scene { get; init; }
     /// <summary>Scripted taps for unattended runs: window point (from the top-left) and the frame it goes down on.</summary>
     public IReadOnlyList<ScriptedTap> Taps { get; init; } = [];
 
@@ -23,6 +25,7 @@ public sealed record HostOptions
           --shot-frame N     frame at which the screenshot is taken
           --dev              developer mode (developer log, developer screens)
           --data DIR         user data folder (save file, preferences); default: the user's local data folder
+          --scene NAME       with --dev: start in a developer scene (ScenePhysicsTest)
           --tap X,Y@N        press the mouse at window point X,Y on frame N for two frames (repeatable)
           --help             this text
         """;
@@ -41,10 +44,12 @@ public sealed record HostOptions
                 "--shot-frame" => o with { ScreenshotFrame = PositiveInt(Next(), "--shot-frame") },
                 "--dev" => o with { Developer = true },
                 "--data" => o with { DataFolder = Next() },
+                "--scene" => o with { Scene = Next() },
                 "--tap" => o with { Taps = [.. o.Taps, ScriptedTap.Parse(Next())] },
                 _ => throw new ArgumentException($"Unknown option '{args[i]}'."),
             };
         }
+        if (o.Scene is not null && !o.Developer) throw new ArgumentException("--scene needs --dev.");
         return o;
     }
 

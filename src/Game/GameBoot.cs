@@ -1,7 +1,9 @@
 using Engine;
 using Engine.Rendering;
+using Game.Level;
 using Game.Menus;
 using Game.Menus.Demo;
+using Game.Units;
 
 namespace Game;
 
@@ -19,10 +21,13 @@ public static class GameBoot
     {
         DeveloperMode = developerMode;
         SpriteLibrary.EnsureLoaded();
+        LevelComponentTypes.Register();
         engine.Scenes.Register(SceneStart, StartScene.Build);
         MenuTemplates.Register();
         engine.Scenes.Register(SceneHome, HomeScene.Build);
         engine.Scenes.Register(SceneGame, scene => PlaceholderScene.Build(scene, "LEVEL"));
         DemoScenes.Register(engine);
+        UnitTemplates.Register();
+        if (developerMode) engine.Scenes.Register(PhysicsTestScene.Name, PhysicsTestScene.Build);
     }
 }

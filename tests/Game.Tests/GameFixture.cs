@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Rendering;
 using Game.Framework;
 
 namespace Game.Tests;
@@ -11,8 +12,13 @@ public sealed class GameFixture
 
     public GameFixture(string firstScene = "Test", Action<Scene>? build = null)
     {
+        SpriteLibrary.EnsureLoaded();
         CoreGame.Instance = null;
         CoreGame.DEV = false;
+        ManagerLoading.Instance = null;
+        ManagerToast.Instance = null;
+        ManagerPopup.Instance = null;
+        ManagerAudio.Instance = null;
         ManagerGame.Clear();
         Host.Engine.Scenes.Register(firstScene, scene =>
         {

@@ -41,6 +41,10 @@ internal static class Sources
         BBBBBBBB
         B......B
         B......B
+        B......B
+        B......B
+        B......B
+        B......B
         BBBBBBBB
         end
         tube 1 1 InTube=true

@@ -91,6 +91,35 @@ public class ValidatorTests
         Assert.Equal(new Diagnostic(Sources.LevelFile, 2, "a level needs exactly one end pole, found 0"), Assert.Single(error.Diagnostics));
     }
 
+    [Theory]
+    [InlineData("", "pole 15 2 is out of the hero's reach from start 1 2: the way stops at column 6 (one jump climbs 4 tiles and clears a gap of 4)")]
+    [InlineData("platform-slide 8 1 Width=2 MoveDirection=1,0 MoveAmount=2 MoveDuration=1", null)]
+    [InlineData("platform-slide 3 2 Width=1 MoveDirection=1,0 MoveAmount=6 MoveDuration=1", null)]
+    public void The_pole_must_be_within_reach(string platform, string? expected)
+    {
+        // a pit of seven (and no brick over it to hop on): one jump clears four; a platform that starts in it, or slides into it, bridges it
+        var text = Sources.Level.Replace("##########...#####", "#######.......####").Replace("start 1 2", "start 1 2\n" + platform)
+            .Replace("brick-red 9 6 Item=GOLD Item=20001", "brick-red 17 6 Item=GOLD Item=20001");
+        if (expected is null)
+        {
+            Baker.Load(Sources.Set(text));
+            return;
+        }
+        var error = Assert.Throws<BakeException>(() => Baker.Load(Sources.Set(text)));
+        var diagnostic = Assert.Single(error.Diagnostics);
+        Assert.StartsWith(expected, diagnostic.Message);
+        Assert.Equal(Sources.LineOf(text, "pole 15 2"), diagnostic.Line);
+    }
+
+    [Fact]
+    public void Every_star_must_be_within_reach()
+    {
+        Baker.Load(Sources.Set(Sources.Replace("start 1 2", "start 1 2\nstar 3 7")));       // a jump from the ground
+        Baker.Load(Sources.Set(Sources.Replace("start 1 2", "start 1 2\nstar 6 9")));       // a jump from the tube's top
+        var error = Assert.Throws<BakeException>(() => Baker.Load(Sources.Set(Sources.Replace("start 1 2", "start 1 2\nstar 2 10"))));
+        Assert.Equal("star 2 10 is out of the hero's reach (one jump climbs 4 tiles and clears a gap of 4)", Assert.Single(error.Diagnostics).Message);
+    }
+
     [Fact]
     public void The_set_must_number_its_levels_without_gaps_and_make_each_map_once()
     {

@@ -18,24 +18,15 @@ public sealed class SkeletonData(string name, IReadOnlyList<BoneData> bones, IRe
 
     public Animation? FindAnimation(string name) => animationsByName.GetValueOrDefault(name);
 
+    /// <summary>The skin of that name; letter case counts only to choose between skins that differ in nothing else.</summary>
     public Skin? FindSkin(string name)
     {
+        Skin? anyCase = null;
         for (var i = 0; i < Skins.Count; i++)
+        {
             if (Skins[i].Name == name) return Skins[i];
-        return null;
-    }
-
-    public BoneData? FindBone(string name)
-    {
-        for (var i = 0; i < Bones.Count; i++)
-            if (Bones[i].Name == name) return Bones[i];
-        return null;
-    }
-
-    public SlotData? FindSlot(string name)
-    {
-        for (var i = 0; i < Slots.Count; i++)
-            if (Slots[i].Name == name) return Slots[i];
-        return null;
+            if (anyCase is null && string.Equals(Skins[i].Name, name, StringComparison.OrdinalIgnoreCase)) anyCase = Skins[i];
+        }
+        return anyCase;
     }
 }

@@ -6,7 +6,7 @@ namespace Engine.Rendering;
 /// The rich-text tags text understands: &lt;color=#RRGGBB(AA)&gt; or a colour name, &lt;size=N&gt;, &lt;b&gt;,
 /// each closed by its end tag. Anything else in angle brackets is shown as written.
 /// </summary>
-internal static class RichText
+public static class RichText
 {
     public enum Tag { None, Color, EndColor, Size, EndSize, Bold, EndBold }
 

@@ -6,7 +6,8 @@ namespace Engine.UI;
 /// Turns touches into pointer events on UI elements, each frame before the components' Update.
 /// A touch goes to the topmost hit element (highest canvas order, then last drawn); the down, up, click and
 /// exit events go to the nearest object from there up the hierarchy that handles them. A release over the
-/// pressed object is a click; leaving the pressed object sends exit; moving past <see cref="DragThreshold"/>
+/// pressed object is a click; leaving the pressed object sends exit (a release does not, as with a mouse; the
+/// next press elsewhere does); moving past <see cref="DragThreshold"/>
 /// starts a drag on the nearest drag handler, after which the release is not a click.
 /// </summary>
 public sealed class PointerRouter
@@ -59,7 +60,9 @@ public sealed class PointerRouter
         f.Dragging = false;
         f.Clickable = true;
         f.Pressed = hit is null ? null : Find<IPointerDownHandler>(hit) ?? Find<IPointerClickHandler>(hit) ?? Find<IPointerUpHandler>(hit);
-        f.Entered = hit is null ? null : Find<IPointerExitHandler>(hit);
+        var entered = hit is null ? null : Find<IPointerExitHandler>(hit);
+        if (f.Entered is not null && f.Entered != entered) Exit(f);
+        f.Entered = entered;
         f.Drag = hit is null ? null : FindHandler<IDragHandler>(hit);
         f.Data.PressedObject = f.Pressed;
         if (f.Pressed is not null) Send<IPointerDownHandler>(f.Pressed, f.Data, static (h, e) => h.OnPointerDown(e));
@@ -87,7 +90,7 @@ public sealed class PointerRouter
                 Send<IPointerClickHandler>(f.Pressed, f.Data, static (h, e) => h.OnPointerClick(e));
         }
         if (f.Dragging && f.Drag is not null) f.Drag.OnEndDrag(f.Data);
-        if (f.Entered is not null) Exit(f);
+        if (f.Entered is not null && !Over(f.Entered, canvases, f.Data.Position)) Exit(f);
         f.Pressed = null;
         f.Drag = null;
         f.Dragging = false;

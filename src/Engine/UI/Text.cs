@@ -9,9 +9,9 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Text : Graphic
 {
-    private string content = "";
-    private TextLayout layout = new();
-    private TextLayout measure = new();
+    [TemplateField] private string content = "";
+    private readonly TextLayout layout = new();
+    private readonly TextLayout measure = new();
     private (string Content, BitmapFont? Font, float Size, Color Color, bool Rich, bool Wrap, float W, float H, TextAnchor Align) built;
     private (string Content, BitmapFont? Font, float Size, bool Rich) measured;
     private float preferredWidth;
@@ -32,15 +32,6 @@ public sealed class Text : Graphic
     }
 
     public BitmapFont? Font => Fonts.Get(FontName);
-
-    // A copy must not share the original's laid-out glyphs.
-    protected override void Awake()
-    {
-        layout = new TextLayout();
-        measure = new TextLayout();
-        built = default;
-        measured = default;
-    }
 
     /// <summary>Width of the widest line without wrapping.</summary>
     public float PreferredWidth

@@ -32,6 +32,8 @@ public sealed class EasyButton : Component, IPointerClickHandler, IPointerDownHa
     public bool disable;
 
     private const float ScaleStep = 0.02f;
+    // Held from pointer down until up or exit; the shrink may finish (scaleFlow 0) while still held.
+    private bool held;
 
     public string Text
     {
@@ -87,6 +89,7 @@ public sealed class EasyButton : Component, IPointerClickHandler, IPointerDownHa
         if (enableSpriteFX && pressedSprite is not null && img is not null) img.Sprite = pressedSprite;
         MoveDown(posY - DownPixel);
         scaleFlow = -1;
+        held = true;
     }
 
     public void OnPointerUp(PointerEventData e)
@@ -97,12 +100,12 @@ public sealed class EasyButton : Component, IPointerClickHandler, IPointerDownHa
 
     public void OnPointerExit(PointerEventData e)
     {
-        if (scaleFlow == -1) Release();
+        if (held) Release();
     }
 
     protected override void OnDisable()
     {
-        if (scaleFlow == -1) Release();
+        if (held) Release();
         Transform.LocalScale = new Vector3(scaleBase, scaleBase, 1);
     }
 
@@ -129,6 +132,7 @@ public sealed class EasyButton : Component, IPointerClickHandler, IPointerDownHa
         if (enableSpriteFX && normalSprite is not null && img is not null) img.Sprite = normalSprite;
         MoveDown(posY);
         scaleFlow = 1;
+        held = false;
     }
 
     private void MoveDown(float y)

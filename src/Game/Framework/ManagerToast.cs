@@ -58,6 +58,7 @@ public sealed class ManagerToast : Component
             if (layoutGroup is not null) layoutGroup.ChildControlWidth = true;
             yield return null;
 
+            if (layoutGroup?.GetComponent<RectTransform>() is { } panel) Layouts.ForceRebuild(panel);
             if (txtContent is not null && layoutElement is not null && txtContent.RectTransform.Size.X > maxWidth)
                 layoutElement.PreferredWidth = maxWidth;
             var fade = 0f;

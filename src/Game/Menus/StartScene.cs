@@ -32,6 +32,8 @@ public static class StartScene
         splash.AddComponent<SplashScene>().imgLoadingValue = UiKit.Bar(splash.Transform, "Bar", new Vector2(560, 56), new Vector2(0, -120));
         splash.SetActive(false);
         ads.SplashObj = splash;
+        ads.popupGDPR = PopupGDPRLook.Create(screen.Transform);
+        PanelCheatLook.Create(screen.AddComponent<CanvasGroup>());
         FrameworkLook.CreateKeptOverlays();
         if (GameBoot.DeveloperMode)
         {

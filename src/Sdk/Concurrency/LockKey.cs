@@ -15,10 +15,12 @@ public sealed class LockKey<T> : IDisposable where T : notnull
         this.threadId = threadId;
     }
 
+    /// <summary>Releases one level; the outermost release removes this entry (never another locker's).</summary>
     public void Dispose()
     {
+        if (codeDepth <= 0) return;
         codeDepth -= 1;
-        if (codeDepth == 0) lockMap.Unlock(key);
+        if (codeDepth == 0) lockMap.Release(this);
     }
 }
 

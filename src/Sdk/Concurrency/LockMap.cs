@@ -70,6 +70,8 @@ public sealed class LockMap<T> where T : notnull
 
     public void Unlock(T key) => dictionary.TryRemove(key, out _);
 
+    internal void Release(LockKey<T> held) => dictionary.TryRemove(new KeyValuePair<T, LockKey<T>>(held.key, held));
+
     public LockAllKey<T> LockAll()
     {
         Monitor.Enter(lockAllGate);

@@ -156,6 +156,7 @@ public class SkeletonRuntimeTests
         var skeleton = new Skeleton(data);
         Assert.True(skeleton.SetSkin("gold"));
         Assert.False(skeleton.SetSkin("missing"));
+        Assert.Same(data.FindSkin("gold"), data.FindSkin("GoLd"));
         Assert.Equal("gold", skeleton.Skin!.Name);
         Assert.Equal("body_gold", skeleton.Slots[0].Attachment!.SpriteKey);
         Assert.Equal("hand_grey", skeleton.Slots[1].Attachment!.SpriteKey);

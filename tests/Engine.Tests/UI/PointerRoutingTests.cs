@@ -29,11 +29,12 @@ public class PointerRoutingTests
         ui.Host.Step();
 
         ui.Tap(new Vector2(640, 360));
-        Assert.Equal(["down", "up", "click", "exit"], frontEvents.Events);
+        Assert.Equal(["down", "up", "click"], frontEvents.Events);
         Assert.Empty(backEvents.Events);
 
         ui.Tap(new Vector2(640 + 150, 360));
-        Assert.Equal(["down", "up", "click", "exit"], backEvents.Events);
+        Assert.Equal(["down", "up", "click", "exit"], frontEvents.Events);
+        Assert.Equal(["down", "up", "click"], backEvents.Events);
     }
 
     [Fact]

@@ -8,6 +8,9 @@ public sealed class LogicAPITests : IDisposable
 {
     private readonly GameFixture game = new();
     private readonly SaveFolder folder = new();
+
+    public LogicAPITests() => ManagerToast.Instance = null;
+
     public void Dispose() => folder.Dispose();
 
     private T Await<T>(Task<T> task)
@@ -22,13 +25,23 @@ public sealed class LogicAPITests : IDisposable
     [InlineData(0, 0, true, 0)]
     public void BuyItemRunsTheActionBeforeTakingThePriceOrTellsThePlayer(double coins, double price, bool bought, double left)
     {
+        var toasts = new SceneObject("Toasts").AddComponent<ManagerToast>();
         SaveGame.Coin = coins;
-        using var log = new LogCapture();
         var coinsSeenByAction = -1.0;
         LogicAPI.BuyItem(price, () => coinsSeenByAction = SaveGame.Coin);
         Assert.Equal(bought, coinsSeenByAction == coins);
         Assert.Equal(left, SaveGame.Coin);
-        Assert.Equal(!bought, log.Has(LogLevel.Warning, "NOT ENOUGH MONEY"));
+        Assert.Equal(bought ? [] : [new Toast("NOT ENOUGH MONEY", 3)], toasts.listToast);
+    }
+
+    [Fact]
+    public void ATooDearPurchaseWithNoToastPanelStillChangesNothing()
+    {
+        using var log = new LogCapture();
+        SaveGame.Coin = 5;
+        LogicAPI.BuyItem(6, () => Assert.Fail("bought"));
+        Assert.Equal(5, SaveGame.Coin);
+        Assert.True(log.Has(LogLevel.Warning, "NOT ENOUGH MONEY"));
     }
 
     private static void Catalogue(params (int id, string name)[] skins) =>

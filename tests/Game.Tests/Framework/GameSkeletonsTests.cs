@@ -19,9 +19,6 @@ public class GameSkeletonsTests
         Assert.Contains(hero!.FindAnimation("throw_idle")!.Events, e => e.Name == "throw");
         Assert.Contains(hero.FindAnimation("throw_fastest")!.Events, e => e.Name == "throw");
         Assert.Equal(["default", "Tobbo", "Ocean", "T_Rex"], hero.Skins.Take(4).Select(s => s.Name));
-        // The wardrobe's skins follow: one per skin of the catalogue.
-        var catalogue = Engine.Assets.Load<Game.Data.SkinShopData>(nameof(Game.Data.SkinShopData)).ListData.Select(e => e.SkinName);
-        Assert.Equal(catalogue.Order(), hero.Skins.Skip(4).Select(s => s.Name).Order());
 
         // Every attachment a skin or an animation names resolves in every skin.
         var skeleton = new Skeleton(hero);

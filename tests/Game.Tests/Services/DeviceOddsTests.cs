@@ -1,4 +1,7 @@
+using System.Numerics;
 using Engine;
+using Engine.Rendering;
+using Engine.UI;
 using Game.Services;
 
 namespace Game.Tests.Services;
@@ -44,5 +47,60 @@ public sealed class DeviceOddsTests
         run.Step();
         Assert.Same(second, NetworkController.instance);
         Assert.False(EngineObject.IsLive(first.SceneObject));
+    }
+
+    [Fact]
+    public void A_click_on_a_link_opens_only_web_addresses_and_plain_text_opens_nothing()
+    {
+        SpriteLibrary.EnsureLoaded();
+        TextLinkHandler? handler = null;
+        using var run = new ServicesFixture(build: _ =>
+        {
+            var canvas = new SceneObject("Canvas");
+            canvas.AddComponent<Canvas>();
+            var rect = SceneObject.CreateChild("Legal", canvas.Transform).AddComponent<RectTransform>();
+            rect.SizeDelta = new Vector2(900, 80);
+            var text = rect.SceneObject.AddComponent<Text>();
+            text.FontSize = 28;
+            text.Content = "Read <b>our</b> <link=\"https://example.com/privacy\">privacy</link>, <link=\"file:///etc/passwd\">terms</link> or <link='tel:123'>call</link>.";
+            handler = rect.SceneObject.AddComponent<TextLinkHandler>();
+        });
+        var opened = new List<string>();
+        var opener = Application.UrlOpener;
+        Application.UrlOpener = opened.Add;
+        try
+        {
+            run.Step();
+            Assert.Equal("Read <b>our</b> privacy, terms or call.", handler!._textBox!.Content);
+            var centers = GlyphCenters(handler._textBox);
+            var found = centers.Select(handler.FindLinkAt).ToArray();
+            Assert.Equal(["https://example.com/privacy", "file:///etc/passwd", "tel:123"], found.OfType<string>().Distinct());
+            Assert.Equal(7 + 5 + 4, found.Count(link => link is not null));
+
+            foreach (var center in centers) Tap(run, center);
+            Assert.Equal(Enumerable.Repeat("https://example.com/privacy", 7), opened);
+        }
+        finally
+        {
+            Application.UrlOpener = opener;
+        }
+    }
+
+    private static Vector2[] GlyphCenters(Text text)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        text.RectTransform.GetWorldCorners(corners);
+        var origin = new Vector2(corners[0].X, corners[0].Y);
+        var centers = new List<Vector2>();
+        foreach (var quad in text.Layout.Quads) centers.Add(origin + new Vector2(quad.X + (quad.Width / 2), quad.Y + (quad.Height / 2)));
+        return [.. centers];
+    }
+
+    private static void Tap(ServicesFixture run, Vector2 at)
+    {
+        run.Host.Touch(0, at, true);
+        run.Step();
+        run.Host.Touch(0, at, false);
+        run.Step();
     }
 }

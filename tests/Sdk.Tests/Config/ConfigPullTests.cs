@@ -91,9 +91,9 @@ public class ConfigPullTests : SdkTest
     [MemberData(nameof(FailedPulls))]
     public void AFailedPullChangesNothing(Reply reply)
     {
-        run.Settings.ConfigTimeoutSeconds = 0.5;
         run.Server.Enqueue(new Reply(200, TestReply));
         QConfigInit.UpdateFromWeb();
+        run.Settings.ConfigTimeoutSeconds = 0.5;
         var storedBefore = run.Pool.GetOrDefault<string?>(QConfigRepo.ConfigKey, null);
         var view = QuarloConfig.Instance<AnalyticConfig>();
         run.Server.Enqueue(reply);

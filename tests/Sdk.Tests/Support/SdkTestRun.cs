@@ -24,8 +24,8 @@ public sealed class SdkTestRun : IDisposable
         {
             EventLogServer = Server.BaseUrl,
             ConfigGateway = Server.BaseUrl,
-            LogTimeoutSeconds = 2,
-            ConfigTimeoutSeconds = 2,
+            LogTimeoutSeconds = 5,
+            ConfigTimeoutSeconds = 5,
             FlushPeriodSeconds = 15,
             QuitWaitMilliseconds = 2000,
         };

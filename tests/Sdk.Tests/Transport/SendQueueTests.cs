@@ -59,12 +59,13 @@ public class SendQueueTests : SdkTest
     [InlineData(200, "Request processed successfully.", false, 1500)]
     public void AFailedBatchIsResentWholeAtTheNextFlush(int status, string body, bool abort, int delayMs)
     {
-        run.Settings.LogTimeoutSeconds = 0.5;
         var service = LogSendService.Instance;
         run.Server.Enqueue(new Reply(status, body, delayMs, abort));
         service.Enqueue(Envelope("a"));
         service.Enqueue(Envelope("b"));
+        if (delayMs > 0) run.Settings.LogTimeoutSeconds = 0.5;
         service.FlushQueue();
+        run.Settings.LogTimeoutSeconds = 5;
         Assert.Equal(2, service.QueuedCount);
         service.Enqueue(Envelope("c"));
         service.FlushQueue();

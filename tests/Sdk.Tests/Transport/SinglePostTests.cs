@@ -50,7 +50,7 @@ public class SinglePostTests : SdkTest
     [MemberData(nameof(Replies))]
     public void RepliesAreJudgedStrictly(Reply reply, bool? accepted)
     {
-        run.Settings.LogTimeoutSeconds = 0.5;
+        if (reply.DelayMs > 0) run.Settings.LogTimeoutSeconds = 0.5;
         run.Server.Enqueue(reply);
         using var log = new LogCapture();
         var envelope = new DataWrapper(new QPropertyLog("p", "v", 1, 0));

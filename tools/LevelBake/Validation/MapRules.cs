@@ -16,6 +16,7 @@ internal sealed class MapRules(LevelSource level, IReadOnlySet<string> subMaps, 
         foreach (var tube in level.OfKind("tube")) Tube(tube);
         Sections();
         Tutorials();
+        Reach();
         foreach (var pickup in level.OfKind("adpickup"))
             if (pickup.Get("Type") is null) Error(pickup, "adpickup needs a Type (Heart or Magnet)");
     }
@@ -146,6 +147,28 @@ internal sealed class MapRules(LevelSource level, IReadOnlySet<string> subMaps, 
         if (level.Objects.Any(o => o.Kind.IsUnit && o.X >= from && o.X < to)) return from;
         Error(section, $"the range {range} holds no enemy or coin");
         return null;
+    }
+
+    /// <summary>
+    /// From where the hero enters (a level's start, a sub-map's in-tube), the way out (the pole, the out-tube) and
+    /// every star must be within its reach.
+    /// </summary>
+    private void Reach()
+    {
+        var entry = level.IsSubMap ? level.OfKind("tube").FirstOrDefault(t => t.Flag("InTube")) : level.OfKind("start").FirstOrDefault();
+        var goal = level.IsSubMap ? level.OfKind("tube").FirstOrDefault(IsExitTube) : level.OfKind("pole").FirstOrDefault();
+        if (entry is null || goal is null) return;
+        var from = level.IsSubMap ? ((int)entry.X, (int)MathF.Ceiling(entry.Y + entry.Height)) : ((int)entry.X, (int)entry.Y);
+        var places = new ReachCheck(level).Explore(from);
+        var limits = $"(one jump climbs {ReachCheck.JumpHeight} tiles and clears a gap of {ReachCheck.JumpLength - 1})";
+        var goalTop = level.IsSubMap ? (int)MathF.Ceiling(goal.Y + goal.Height) : (int)goal.Y;
+        if (!places.Any(p => p.X >= (int)goal.X - 1 && p.X <= (int)MathF.Ceiling(goal.X + goal.Width) && p.Y >= goalTop))
+        {
+            var farthest = places.Count > 0 ? places.Max(p => p.X) : (int)entry.X;
+            Error(goal, $"{goal} is out of the hero's reach from {entry}: the way stops at column {farthest} {limits}");
+        }
+        foreach (var star in level.OfKind("star").Where(s => !ReachCheck.CanTouch(places, (int)s.X, (int)s.Y)))
+            Error(star, $"{star} is out of the hero's reach {limits}");
     }
 
     private void Tutorials()

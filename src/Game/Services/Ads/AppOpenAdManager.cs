@@ -35,7 +35,8 @@ public sealed partial class AppOpenAdManager
     private bool showFirstOpen;
     private int tierIndex = 1;
 
-    public static AppOpenAdManager Instance => instance ??= new AppOpenAdManager();
+    /// <summary>The one instance; SDK callbacks and the main thread may both be first to ask.</summary>
+    public static AppOpenAdManager Instance => LazyInitializer.EnsureInitialized(ref instance);
 
     /// <summary>An app-open ad is on screen.</summary>
     public bool isShowingAd
@@ -120,7 +121,7 @@ public sealed partial class AppOpenAdManager
     /// <summary>Forgets the instance and its flags; for a fresh run in tests.</summary>
     internal static void Reset()
     {
-        instance = null;
+        Volatile.Write(ref instance, null);
         inited = false;
         ConfigOpenApp = true;
     }

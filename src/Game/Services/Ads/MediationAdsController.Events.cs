@@ -20,13 +20,8 @@ public sealed partial class MediationAdsController
         interstitialRetryAttempt = 0;
     }
 
-    private void InterstitialAdLoadFailedEvent(MediationError error)
-    {
-        interstitialRetryAttempt++;
-        var delay = RetryDelay(interstitialRetryAttempt);
-        Log.Info($"InterstitialAdLoadFailedEvent {error.Code}: {error.Description}; retry in {delay} s");
-        MainThreadDispatcher.Enqueue(() => owner.ReloadInter(delay));
-    }
+    private void InterstitialAdLoadFailedEvent(MediationError error) =>
+        ScheduleRetry(ref interstitialRetryAttempt, nameof(InterstitialAdLoadFailedEvent), error, owner.ReloadInter);
 
     private void InterstitialAdOpenedEvent()
     {
@@ -66,12 +61,16 @@ public sealed partial class MediationAdsController
         rewardedRetryAttempt = 0;
     }
 
-    private void RewardedVideoAdLoadFailed(MediationError error)
+    private void RewardedVideoAdLoadFailed(MediationError error) =>
+        ScheduleRetry(ref rewardedRetryAttempt, nameof(RewardedVideoAdLoadFailed), error, owner.ReloadVideoReward);
+
+    /// <summary>Counts one more failed load and asks for the next after the back-off delay; the delays stack.</summary>
+    private static void ScheduleRetry(ref int failures, string what, MediationError error, Action<float> reload)
     {
-        rewardedRetryAttempt++;
-        var delay = RetryDelay(rewardedRetryAttempt);
-        Log.Info($"RewardedVideoAdLoadFailed {error.Code}: {error.Description}; retry in {delay} s");
-        MainThreadDispatcher.Enqueue(() => owner.ReloadVideoReward(delay));
+        failures++;
+        var delay = RetryDelay(failures);
+        Log.Info($"{what} {error.Code}: {error.Description}; retry in {delay} s");
+        MainThreadDispatcher.Enqueue(() => reload(delay));
     }
 
     private void RewardedVideoAdOpenedEvent()

@@ -20,16 +20,7 @@ public sealed class AnalyticsManager : Component
 
     public bool analyticsInitialized;
 
-    protected override void Awake()
-    {
-        if (IsLive(instance) && instance != this)
-        {
-            Destroy(SceneObject);
-            return;
-        }
-        instance = this;
-        SceneObject.KeepAcrossSceneLoads();
-    }
+    protected override void Awake() => SurvivingInstance.Claim(ref instance, this);
 
     protected override void Start()
     {
@@ -41,10 +32,7 @@ public sealed class AnalyticsManager : Component
         });
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => SurvivingInstance.Release(ref instance, this);
 
     public void InitializeAnalytics()
     {

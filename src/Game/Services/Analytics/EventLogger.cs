@@ -10,21 +10,9 @@ public sealed class EventLogger : Component
 {
     public static EventLogger? instance;
 
-    protected override void Awake()
-    {
-        if (IsLive(instance) && instance != this)
-        {
-            Destroy(SceneObject);
-            return;
-        }
-        instance = this;
-        SceneObject.KeepAcrossSceneLoads();
-    }
+    protected override void Awake() => SurvivingInstance.Claim(ref instance, this);
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => SurvivingInstance.Release(ref instance, this);
 
     public void LogEvent(string name) => PlatformServices.Current.Analytics.LogEvent(name);
 

@@ -34,7 +34,7 @@ public static class UnitLayers
         (Ground, [Player, Enemy, PlayerAttack, EnemyAttack, Shell, "Default"]),
         (Player, [EnemyDamage, Item]),
         (PlayerHitBox, [EnemyDamage, EnemyAttack]),
-        (PlayerDamage, [EnemyHitBox, Enemy]),
+        (PlayerDamage, [EnemyHitBox]),
         (PlayerAttack, [EnemyHitBox]),
         (Shell, [EnemyHitBox]),
         (Item, [PlayerMagnet]),

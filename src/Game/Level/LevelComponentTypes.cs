@@ -1,0 +1,16 @@
+using Engine;
+
+namespace Game.Level;
+
+/// <summary>The level-run component types that level and sub-map template files may name.</summary>
+public static class LevelComponentTypes
+{
+    public static void Register()
+    {
+        ComponentTypes.Register<MapObject>();
+        ComponentTypes.Register<SubMapObject>();
+        ComponentTypes.Register<MapSection>();
+        ComponentTypes.Register<MapCheckPoint>();
+        ComponentTypes.Register<LevelBlocker>();
+    }
+}

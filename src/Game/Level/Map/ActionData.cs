@@ -1,0 +1,40 @@
+using System.Numerics;
+
+namespace Game.Level;
+
+/// <summary>What a scripted hero action does to the hero.</summary>
+public enum ActionEvent
+{
+    NONE = -1,
+    MOVE = 0,
+    SCALE = 1,
+    DISAPEAR = 2,
+    JUMP = 3,
+    CELEBRATE = 4,
+    SLIDE = 5,
+}
+
+/// <summary>Which animation a scripted hero action plays.</summary>
+public enum ActionAnim
+{
+    NONE = -1,
+    MOVE = 0,
+    SLIDE = 1,
+    SCALE = 2,
+    JUMP = 3,
+    CELEBRATE = 4,
+}
+
+/// <summary>One scripted hero action of a map section.</summary>
+[Serializable]
+public sealed class ActionData
+{
+    public ActionEvent ActionType = ActionEvent.NONE;
+    /// <summary>World position the hero moves to.</summary>
+    public Vector3 EndPoint;
+    public ActionAnim ActionAnim = ActionAnim.NONE;
+    /// <summary>Target local scale of a SCALE action.</summary>
+    public Vector3 ScaleProp = Vector3.One;
+    /// <summary>Seconds the action lasts.</summary>
+    public float Duration;
+}

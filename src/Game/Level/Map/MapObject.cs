@@ -1,0 +1,40 @@
+using System.Numerics;
+using Engine;
+using Game.Framework;
+
+namespace Game.Level;
+
+/// <summary>The root of a level template: its sections, camera and background settings, fog flag and start marker.</summary>
+public class MapObject : IdComponent
+{
+    public const string StartPointName = "StartPoint";
+
+    public List<MapSection> listSection = new();
+    public CameraData CamData = new();
+    public BackgroundData BackData = new();
+    /// <summary>On a sub-map: the tube the hero comes out of when entering it.</summary>
+    public Component? InTube;
+    public Component? ExitTube;
+    public bool hasFog;
+    public SceneObject? StartPoint;
+
+    /// <summary>
+    /// Finds the start marker, initialises the sections, announces the fog flag and reports the start position
+    /// (relative to the root). A map without a "StartPoint" child throws before anything changes.
+    /// </summary>
+    public virtual void Init(Action<Vector3> onMapLoaded)
+    {
+        var marks = Ez.FindChildrenWithName(Transform, StartPointName);
+        if (marks.Length == 0) throw new LevelDataException($"Map '{Name}' has no '{StartPointName}'.");
+        StartPoint = marks[0].SceneObject;
+        InitSections();
+        ManagerEvent.RaiseEvent(EventCMD.EVENT_TOGGLE_FOG, hasFog);
+        onMapLoaded(StartPoint.Transform.LocalPosition);
+    }
+
+    protected void InitSections()
+    {
+        foreach (var section in listSection)
+            if (EngineObject.IsLive(section)) section.Init();
+    }
+}

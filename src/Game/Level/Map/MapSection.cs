@@ -1,0 +1,91 @@
+using System.Collections;
+using Engine;
+using Engine.Tweening;
+using Game.Framework;
+using Game.Units;
+
+namespace Game.Level;
+
+/// <summary>
+/// A trigger box across the path: it keeps its sleeping units inactive until a body enters, then wakes and
+/// initialises them, and when the hero enters runs its scripted hero actions once.
+/// </summary>
+public class MapSection : IdComponent, ITriggerListener
+{
+    public List<Unit> listUnit = new();
+    public List<Unit> listActiveUnit = new();
+    public List<ActionData> listAct = new();
+    public BoxCollider? col;
+
+    protected override void Awake() => col = GetComponent<BoxCollider>();
+
+    public virtual void Init()
+    {
+        foreach (var unit in listUnit)
+            if (EngineObject.IsLive(unit)) unit.SceneObject.SetActive(false);
+        foreach (var unit in listActiveUnit)
+            if (EngineObject.IsLive(unit)) unit.SceneObject.SetActive(true);
+    }
+
+    public void OnTriggerEnter(Collider other) => OnCollisionWithSection(other);
+
+    public virtual void OnCollisionWithSection(Collider collider)
+    {
+        if (col is not null)
+        {
+            if (!col.Enabled) return;
+            col.Enabled = false;
+        }
+        foreach (var unit in listUnit)
+        {
+            if (!EngineObject.IsLive(unit)) continue;
+            unit.SceneObject.SetActive(true);
+            unit.Init();
+        }
+        foreach (var unit in listActiveUnit)
+            if (EngineObject.IsLive(unit)) unit.Init();
+        if (listAct.Count == 0 || HeroContact.Of(collider) is not { } hero) return;
+        hero.SetKinematic(true);
+        hero.SwitchState(new DynamicUnitImmobileState(hero), true);
+        StartRoutine(UnitActing(hero));
+    }
+
+    public virtual IEnumerator UnitActing(UnitTobbo hero)
+    {
+        while (true)
+        {
+            if (listAct.Count == 0)
+            {
+                yield return new WaitSeconds(0.1f);
+                SceneObject.SetActive(false);
+                yield break;
+            }
+            var act = listAct[0];
+            var t = hero.Transform;
+            switch (act.ActionType)
+            {
+                case ActionEvent.MOVE:
+                    Tween.Move(t, act.EndPoint, act.Duration);
+                    break;
+                case ActionEvent.SCALE:
+                    if (act.ScaleProp.X < 0) t.LocalScale = t.LocalScale with { X = -t.LocalScale.X };
+                    Tween.Scale(t, act.ScaleProp, act.Duration);
+                    break;
+                case ActionEvent.DISAPEAR:
+                    hero.SceneObject.SetActive(false);
+                    break;
+            }
+            if (hero.UnitVisualization is UnitTobboVisualization vis)
+            {
+                switch (act.ActionAnim)
+                {
+                    case ActionAnim.MOVE: vis.PlayActRunAnim(); break;
+                    case ActionAnim.SLIDE: vis.PlayActSlideAnim(); break;
+                    case ActionAnim.SCALE: vis.PlayActScaleAnim(); break;
+                }
+            }
+            yield return new WaitSeconds(act.Duration);
+            listAct.RemoveAt(0);
+        }
+    }
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Engine;
+using Game.Framework;
+using Game.Units;
+
+namespace Game.Tests.Units;
+
+public sealed class StateMachineTests : IDisposable
+{
+    private readonly UnitFixture f = new();
+
+    public void Dispose() => f.Dispose();
+
+    private sealed class Probe(List<string> log, string name, Action? onEnter = null) : State
+    {
+        public float LastDelta = -1;
+        public override void Enter() { log.Add(name + ".Enter"); onEnter?.Invoke(); }
+        public override void Tick(float deltaTime) { LastDelta = deltaTime; log.Add(name + ".Tick"); }
+        public override void Exit() => log.Add(name + ".Exit");
+    }
+
+    private sealed class OtherProbe(List<string> log) : State
+    {
+        public override void Enter() => log.Add("other.Enter");
+        public override void Tick(float deltaTime) { }
+        public override void Exit() => log.Add("other.Exit");
+    }
+
+    private static StateMachine Machine() => new SceneObject("machine").AddComponent<StateMachine>();
+
+    [Fact]
+    public void ANonForcedSwitchToTheSameTypeIsRefusedAndAForcedOneRunsExitThenEnter()
+    {
+        var log = new List<string>();
+        var m = Machine();
+        m.SwitchState(new Probe(log, "a"), false); // no state yet: a non-forced switch switches
+        m.SwitchState(new Probe(log, "b"), false);
+        Assert.Equal(["a.Enter"], log);
+        m.SwitchState(new Probe(log, "c"), true);
+        Assert.Equal(["a.Enter", "a.Exit", "c.Enter"], log);
+        Assert.Equal("Probe", m.stateName);
+        Assert.True(m.CheckCurrentState(new Probe(log, "x")));
+    }
+
+    [Fact]
+    public void ASwitchFromInsideEnterExitsTheStateBeingEnteredFirst()
+    {
+        var log = new List<string>();
+        var m = Machine();
+        m.SwitchState(new Probe(log, "first", () => m.SwitchState(new OtherProbe(log), true)), true);
+        Assert.Equal(["first.Enter", "first.Exit", "other.Enter"], log);
+        Assert.IsType<OtherProbe>(m.currentState);
+    }
+
+    [Fact]
+    public void AtGameTimeScaleZeroTheStateStillTicksWithADeltaOfZero()
+    {
+        var log = new List<string>();
+        var m = Machine();
+        var s = new Probe(log, "s");
+        m.SwitchState(s, true);
+        f.Host.Step();
+        Assert.True(s.LastDelta > 0);
+        ManagerGame.TIME_SCALE = 0;
+        var clock = m._time;
+        f.Host.Step(3);
+        Assert.Equal(0f, s.LastDelta);
+        Assert.Equal(clock, m._time);
+        ManagerGame.TIME_SCALE = 1;
+    }
+
+    [Fact]
+    public void AKickedShellEntersTheMoveStateInTheSameSwitchHeadingTheKickWay()
+    {
+        f.Floor();
+        var snail = f.Spawn<UnitSnail>(4, new Vector3(0, 0.5f, 0));
+        f.Seconds(0.5f);
+        snail.SwitchState(new DynamicUnitProjectileState(snail, UnitLayers.Layer(UnitLayers.Shell), 1, 0.4f, Vector3.Zero, 10, -1), true);
+        Assert.IsType<DynamicUnitMoveState>(snail.currentState);
+        Assert.Equal(new Vector2(-1, 0), snail.MoveInput);
+        Assert.InRange(snail.BaseSpeed, 7f, 10f);
+        Assert.True(snail.IsProjectile);
+        Assert.Equal(UnitLayers.Shell, Layers.LayerToName(snail.SceneObject.Layer));
+        Assert.Equal(0, snail.FaceCheckLayers & Layers.Mask(UnitLayers.MovementBlocker));
+    }
+
+    [Fact]
+    public void AUnitMirroredInTheLevelStartsWithScaleOneAndAMirroredVisualization()
+    {
+        f.Floor();
+        var mushroom = f.Spawn<UnitMushroom>(1, new Vector3(0, 0.5f, 0), init: false);
+        mushroom.Transform.LocalScale = new Vector3(-1, 1, 1);
+        mushroom.Init();
+        Assert.Equal(Vector3.One, mushroom.Transform.LocalScale);
+        Assert.True(mushroom.UnitVisualization!.Transform.LocalScale.X < 0);
+        Assert.Equal(new Vector2(-1, 0), mushroom.MoveInput);
+    }
+
+    [Fact]
+    public void AWeaponFiresAtOnceThenEveryAttackSpeedUntilStopped()
+    {
+        var obj = new SceneObject("gun");
+        var shots = 0;
+        var weapon = obj.AddComponent<CountingWeapon>();
+        weapon.OnShot = () => shots++;
+        weapon.data.attackSpeed = 2;
+        weapon.Init(null!);
+        weapon.StartAttack();
+        f.Host.Step();
+        Assert.Equal(1, shots);
+        f.Seconds(1.9f);
+        Assert.Equal(1, shots);
+        f.Seconds(0.2f);
+        Assert.Equal(2, shots);
+        weapon.StopAttack();
+        f.Seconds(5);
+        Assert.Equal(2, shots);
+    }
+
+    public sealed class CountingWeapon : UnitWeapon
+    {
+        public Action? OnShot;
+        public override void Attack() => OnShot?.Invoke();
+    }
+}
