@@ -23,7 +23,7 @@ public static class GameBoot
         LevelComponentTypes.Register();
         engine.Scenes.Register(SceneStart, StartScene.Build);
         engine.Scenes.Register(SceneHome, scene => PlaceholderScene.Build(scene, "HOME"));
-        engine.Scenes.Register(SceneGame, scene => PlaceholderScene.Build(scene, "LEVEL"));
+        engine.Scenes.Register(SceneGame, GameScene.Build);
         DemoScenes.Register(engine);
     }
 }
