@@ -19,6 +19,7 @@ public sealed class LevelFixture : IDisposable
         Assets.Root = TestLevels.Root;
         LogicAPI.Reload();
         TestLevels.Register();
+        ManagerTutorial.Instance = null;
         RandomSource.Seed(7);
         Game = new GameFixture("Boot", _ => FrameworkLook.CreateKeptOverlays());
         Host.Engine.Scenes.Register(GameBoot.SceneGame, GameScene.Build);

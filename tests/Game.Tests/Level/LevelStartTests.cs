@@ -17,7 +17,7 @@ public sealed class LevelStartTests
         var hero = f.Controller.Player!;
         Assert.True(hero.SceneObject.ActiveInHierarchy);
         Assert.Equal(TestLevels.Start.X, hero.Transform.Position.X, 1);
-        f.Host.StepSeconds(1);
+        f.Host.StepSeconds(0.5f);
         Assert.Equal("04:59", f.Hud.txtTime!.Content);
         Assert.Equal("Level 2", f.Hud.txtLevel!.Content);
         Assert.Equal(1, SaveGame.PlayCount);
