@@ -11,11 +11,15 @@ namespace Game.Tests.Level;
 public sealed class LevelFixture : IDisposable
 {
     private readonly SaveFolder folder = new();
+    private readonly string assetRoot = Assets.Root;
     public readonly GameFixture Game;
     public HeadlessHost Host => Game.Host;
 
     public LevelFixture(int level = 2, Action? beforeLoad = null)
     {
+        // A fresh manifest: loads left pending by an earlier test's engine never finish.
+        Assets.Root = Path.GetTempPath();
+        _ = Assets.Manifest;
         Assets.Root = TestLevels.Root;
         LogicAPI.Reload();
         TestLevels.Register();
@@ -39,7 +43,7 @@ public sealed class LevelFixture : IDisposable
     {
         LogicGame.Instance = null;
         ManagerScene.LoadScene(GameBoot.SceneGame);
-        Host.StepUntil(() => LogicGame.Instance is { gameStart: true } || SceneName == GameBoot.SceneHome, 600);
+        Host.StepUntil(() => LogicGame.Instance is { gameStart: true, _mainGameplayUI.sprEmptyStar: not null } || SceneName == GameBoot.SceneHome, 600);
     }
 
     public T? Popup<T>() where T : Popup =>
@@ -47,6 +51,7 @@ public sealed class LevelFixture : IDisposable
 
     public void Dispose()
     {
+        Assets.Root = assetRoot;
         folder.Dispose();
     }
 }

@@ -13,12 +13,13 @@ public sealed class LevelPopupTests
         using var f = new LevelFixture(level: 3);
         SaveGame.HighestLevel = 1;
         var popup = Engine.Instantiation.Instantiate(Engine.Assets.Load<Engine.SceneObject>(nameof(PopupVictory)).GetComponent<PopupVictory>()!);
-        _ = popup.Init(new LevelData { StarCount = 1, TimeRemaining = 25, GameScore = 300, FinishScore = 400 });
+        var init = popup.Init(new LevelData { StarCount = 1, TimeRemaining = 25, GameScore = 300, FinishScore = 400 });
         // No frame has run: every load is still pending, and the save is already done.
         Assert.Equal(3, SaveGame.HighestLevel);
         var record = LogicAPI.GetSaveData(3)!;
         Assert.Equal(2, record.LevelData.StarCount);
         f.Host.StepSeconds(3);
+        Assert.True(init.IsCompletedSuccessfully);
         Assert.Equal(250 + 300 + 400, popup.txtTotalScore!.Value);
         Assert.Equal(250, popup.txtTimeScore!.Value);
     }
