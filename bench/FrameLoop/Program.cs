@@ -4,7 +4,7 @@ using FrameLoop;
 using Game.Framework;
 
 // Headless frame-loop benchmark: a scene of 2,000 objects with three components each, plus the game's frame pump,
-// animated heroes, the level music, keyed timer containers and a popup shown over its backdrop.
+// animated heroes, the level music, keyed timer containers, a popup shown over its backdrop and the main-thread dispatcher.
 const int objects = 2000;
 const int heroes = 50;
 const int timerContainers = 200;
@@ -17,6 +17,7 @@ var host = new HeadlessHost();
 host.Engine.Scenes.Register("Bench", _ =>
 {
     new SceneObject("CoreGame").AddComponent<CoreGame>();
+    Game.Services.ServiceObjects.AddDispatcher();
     for (var i = 0; i < objects; i++)
     {
         var parent = new SceneObject($"node {i}");

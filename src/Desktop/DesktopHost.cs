@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Diagnostics;
 using Engine;
 using Engine.Audio;
@@ -43,7 +44,7 @@ internal sealed class DesktopHost(HostOptions options)
         _ = typeof(Sdk.QGameObj).Assembly;
         LoadHooks.Run(LoadPhase.BeforeSplash);
         LoadHooks.Run(LoadPhase.BeforeFirstScene);
-        engine.Start(GameBoot.SceneStart);
+        engine.Start(options.Scene ?? GameBoot.SceneStart);
         LoadHooks.Run(LoadPhase.AfterFirstScene);
 
         var shotFrame = options.Screenshot is null ? -1 : options.ScreenshotFrame > 0 ? options.ScreenshotFrame : Math.Max(1, options.Frames);
@@ -65,19 +66,26 @@ internal sealed class DesktopHost(HostOptions options)
 
             Screen.Width = Raylib.GetScreenWidth();
             Screen.Height = Raylib.GetScreenHeight();
-            if (platformOverlays.HoldsInput) DesktopInput.Release(engine.Input);
+            if (platformOverlays.HoldsGame)
+            {
+                DesktopInput.Release(engine.Input);
+                foreach (var tap in options.Taps)
+                    if (tap.Frame == frames) platformOverlays.Click(new Vector2(tap.X, tap.Y));
+            }
             else
             {
                 DesktopInput.Poll(engine.Input);
                 foreach (var tap in options.Taps) tap.Apply(engine.Input, frames);
             }
-            dev.BeforeFrame(engine, frames);
-            if (dev.KeyboardDrives)
-                ControlKeys.Apply(engine.Input, engine.Input.IsSetDown, platformOverlays.HoldsInput ? null : dev.OnControl);
+            if (!platformOverlays.HoldsGame)
+            {
+                dev.BeforeFrame(engine, frames);
+                if (dev.KeyboardDrives) ControlKeys.Apply(engine.Input, engine.Input.IsSetDown, dev.OnControl);
+            }
             if (Raylib.IsKeyPressed(KeyboardKey.F1)) overlay.Toggle();
 
             var start = clock.Elapsed.TotalMilliseconds;
-            engine.Frame(dev.FixedStep ? DevLevelRun.FixedDelta : Raylib.GetFrameTime());
+            if (!platformOverlays.HoldsGame) engine.Frame(dev.FixedStep ? DevLevelRun.FixedDelta : Raylib.GetFrameTime());
             var updated = clock.Elapsed.TotalMilliseconds;
 
             Raylib.BeginDrawing();

@@ -23,9 +23,9 @@ internal sealed class DevOverlay
     public void Draw()
     {
         if (!Visible) return;
-        Raylib.DrawRectangle(8, 8, 360, 34, new Color(0, 0, 0, 170));
+        Raylib.DrawRectangle(8, 8, 640, 38, new Color(0, 0, 0, 170));
         var fps = frameMs > 0 ? 1000.0 / frameMs : 0;
         if (!line.AsSpan().TryWrite($"update {updateMs:0.00} ms  render {renderMs:0.00} ms  frame {frameMs:0.00} ms  {fps:0} fps", out var n)) n = 0;
-        Raylib.DrawText(new string(line, 0, n), 16, 18, 14, Color.RayWhite);
+        WindowText.Draw(new string(line, 0, n), 16, 17, 18, Engine.Color.White, 0);
     }
 }

@@ -12,6 +12,8 @@ public sealed record HostOptions
     public int ScreenshotFrame { get; init; }
     public bool Developer { get; init; }
     public string? DataFolder { get; init; }
+    /// <summary>A developer scene to start in instead of the start-up scene (with --dev only).</summary>
+    public string? Scene { get; init; }
     /// <summary>Scripted taps for unattended runs: window point (from the top-left) and the frame it goes down on.</summary>
     public IReadOnlyList<ScriptedTap> Taps { get; init; } = [];
     /// <summary>Developer option: go straight into this level after start-up.</summary>
@@ -29,6 +31,7 @@ public sealed record HostOptions
           --shot-frame N     frame at which the screenshot is taken
           --dev              developer mode (developer log, developer screens)
           --data DIR         user data folder (save file, preferences); default: the user's local data folder
+          --scene NAME       with --dev: start in a developer scene (ScenePhysicsTest)
           --tap X,Y@N        press the mouse at window point X,Y on frame N for two frames (repeatable)
           --level N          developer: go straight into level N
           --record-trace F   developer: record the level's control presses to trace file F (fixed 60 Hz steps)
@@ -50,6 +53,7 @@ public sealed record HostOptions
                 "--shot-frame" => o with { ScreenshotFrame = PositiveInt(Next(), "--shot-frame") },
                 "--dev" => o with { Developer = true },
                 "--data" => o with { DataFolder = Next() },
+                "--scene" => o with { Scene = Next() },
                 "--tap" => o with { Taps = [.. o.Taps, ScriptedTap.Parse(Next())] },
                 "--level" => o with { Level = PositiveInt(Next(), "--level") },
                 "--record-trace" => o with { RecordTrace = Next() },
@@ -57,6 +61,7 @@ public sealed record HostOptions
                 _ => throw new ArgumentException($"Unknown option '{args[i]}'."),
             };
         }
+        if (o.Scene is not null && !o.Developer) throw new ArgumentException("--scene needs --dev.");
         return o;
     }
 

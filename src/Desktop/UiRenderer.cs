@@ -19,6 +19,7 @@ internal sealed class UiRenderer
     private Canvas canvas = null!;
     private Matrix4x4 matrix;
     private int maskDepth;
+    private Rectangle maskRect;
 
     public void Draw(GameEngine engine)
     {
@@ -51,6 +52,7 @@ internal sealed class UiRenderer
         var masked = obj.GetComponent<RectMask>() is { Enabled: true } && PushMask(obj.GetComponent<RectTransform>());
         switch (obj.GetComponent<Graphic>())
         {
+            case Image { Enabled: true, OutsideMask: true } image when maskDepth > 0: DrawOutsideMask(image, alpha); break;
             case Image { Enabled: true } image: DrawImage(image, alpha); break;
             case Text { Enabled: true } text: DrawText(text, alpha); break;
         }
@@ -186,10 +188,36 @@ internal sealed class UiRenderer
         rect.GetWorldCorners(corners);
         var a = ToWindow(corners[0]);
         var b = ToWindow(corners[2]);
-        Rlgl.DrawRenderBatchActive();
-        Raylib.BeginScissorMode((int)MathF.Min(a.X, b.X), (int)MathF.Min(a.Y, b.Y), (int)MathF.Abs(b.X - a.X), (int)MathF.Abs(b.Y - a.Y));
+        maskRect = new Rectangle(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+        Scissor(maskRect);
         maskDepth++;
         return true;
+    }
+
+    private static void Scissor(Rectangle r)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+    }
+
+    /// <summary>Draws the image in the four bands of the window around the mask's rectangle, then clips to the mask again.</summary>
+    private void DrawOutsideMask(Image image, float alpha)
+    {
+        float w = Screen.Width, h = Screen.Height, right = maskRect.X + maskRect.Width, bottom = maskRect.Y + maskRect.Height;
+        Span<Rectangle> bands =
+        [
+            new(0, 0, w, maskRect.Y),
+            new(0, bottom, w, h - bottom),
+            new(0, maskRect.Y, maskRect.X, maskRect.Height),
+            new(right, maskRect.Y, w - right, maskRect.Height),
+        ];
+        foreach (var band in bands)
+        {
+            if (band.Width <= 0 || band.Height <= 0) continue;
+            Scissor(band);
+            DrawImage(image, alpha);
+        }
+        Scissor(maskRect);
     }
 
     private void PopMask()

@@ -3,6 +3,7 @@ using Engine.Rendering;
 using Game.Level;
 using Game.Menus;
 using Game.Menus.Demo;
+using Game.Units;
 
 namespace Game;
 
@@ -22,8 +23,11 @@ public static class GameBoot
         SpriteLibrary.EnsureLoaded();
         LevelComponentTypes.Register();
         engine.Scenes.Register(SceneStart, StartScene.Build);
-        engine.Scenes.Register(SceneHome, scene => PlaceholderScene.Build(scene, "HOME"));
+        MenuTemplates.Register();
+        engine.Scenes.Register(SceneHome, HomeScene.Build);
         engine.Scenes.Register(SceneGame, GameScene.Build);
         DemoScenes.Register(engine);
+        UnitTemplates.Register();
+        if (developerMode) engine.Scenes.Register(PhysicsTestScene.Name, PhysicsTestScene.Build);
     }
 }

@@ -35,7 +35,7 @@ internal sealed class AdOverlayView(AdOverlay ad) : IOverlayView
         OverlayPainter.TextCentered(network, width / 2f, height * 0.34f, 30, OverlayPainter.Text);
         OverlayPainter.TextCentered(Countdown(), width / 2f, height * 0.5f, 34, OverlayPainter.Text);
         if (ad.IsRewarded) DrawRewardBar();
-        if (ad.CanClose) OverlayPainter.Button(CloseButton, "CLOSE", OverlayPainter.Text, OverlayPainter.Contains(CloseButton, mouse));
+        if (ad.CanClose) OverlayPainter.Button(CloseButton, "CLOSE", OverlayPainter.Stop, OverlayPainter.Contains(CloseButton, mouse));
     }
 
     public void Click(Vector2 mouse)

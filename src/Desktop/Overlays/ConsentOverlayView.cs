@@ -24,7 +24,7 @@ internal sealed class ConsentOverlayView(ConsentOverlay form) : IOverlayView
         OverlayPainter.TextCentered("to show ads that suit you.", center, panel.Y + (panel.Height * 0.46f), 24, OverlayPainter.Text);
         OverlayPainter.TextCentered("Do you agree?", center, panel.Y + (panel.Height * 0.58f), 24, OverlayPainter.Text);
         OverlayPainter.Button(AgreeButton, "AGREE", OverlayPainter.Go, OverlayPainter.Contains(AgreeButton, mouse));
-        OverlayPainter.Button(DeclineButton, "DECLINE", OverlayPainter.Text, OverlayPainter.Contains(DeclineButton, mouse));
+        OverlayPainter.Button(DeclineButton, "DECLINE", OverlayPainter.Secondary, OverlayPainter.Contains(DeclineButton, mouse));
     }
 
     public void Click(Vector2 mouse)

@@ -23,7 +23,7 @@ internal sealed class InspectorOverlayView(InspectorOverlay inspector) : IOverla
         {
             OverlayPainter.TextCentered(lines[i], center, panel.Y + ((110 + (i * 40)) * OverlayPainter.Unit), 22, OverlayPainter.Text);
         }
-        OverlayPainter.Button(CloseButton, "CLOSE", OverlayPainter.Text, OverlayPainter.Contains(CloseButton, mouse));
+        OverlayPainter.Button(CloseButton, "CLOSE", OverlayPainter.Stop, OverlayPainter.Contains(CloseButton, mouse));
     }
 
     public void Click(Vector2 mouse)

@@ -4,9 +4,11 @@ using Raylib_cs;
 
 namespace Desktop.Overlays;
 
-/// <summary>Shapes and text of the SDK overlays, in the game's palette; sizes scale with the window height.</summary>
+/// <summary>Shapes and text of the SDK overlays, in the game's palette and pixel font; sizes scale with the window height.</summary>
 internal static class OverlayPainter
 {
+    private static readonly Engine.Color TextShadow = Palette.Ink.WithAlpha(0.8f);
+
     /// <summary>Window height at which one UI unit is one pixel.</summary>
     public const float ReferenceHeight = 720f;
 
@@ -16,6 +18,9 @@ internal static class OverlayPainter
     public static readonly Color Accent = ColorConvert.ToWindow(Palette.Sun);
     public static readonly Color Go = ColorConvert.ToWindow(Palette.Leaf);
     public static readonly Color Text = ColorConvert.ToWindow(Palette.Cloud);
+    public static readonly Color Ink = ColorConvert.ToWindow(Palette.Ink);
+    public static readonly Color Secondary = ColorConvert.ToWindow(Palette.Sky);
+    public static readonly Color Stop = ColorConvert.ToWindow(Palette.Red);
 
     public static float Unit => Raylib.GetScreenHeight() / ReferenceHeight;
 
@@ -40,14 +45,18 @@ internal static class OverlayPainter
     public static void Button(Rectangle box, string label, Color fill, bool hovered)
     {
         Raylib.DrawRectangleRounded(box, 0.3f, 8, hovered ? Accent : fill);
-        TextCentered(label, box.X + (box.Width / 2), box.Y + (box.Height / 2), 26, Panel);
+        Raylib.DrawRectangleRoundedLinesEx(box, 0.3f, 8, Math.Max(2, 3 * Unit), Ink);
+        TextCentered(label, box.X + (box.Width / 2), box.Y + (box.Height / 2), 26, Text);
     }
 
+    /// <summary>A line in the game's bitmap font with its drop shadow, centred on a window point.</summary>
     public static void TextCentered(string text, float centerX, float centerY, float heightUnits, Color color)
     {
         var size = Size(heightUnits);
-        var width = Raylib.MeasureText(text, size);
-        Raylib.DrawText(text, (int)(centerX - (width / 2f)), (int)(centerY - (size / 2f)), size, color);
+        var top = centerY - (size / 2f);
+        var drop = Math.Max(1, size / 12f);
+        WindowText.Draw(text, centerX + drop, top + drop, size, TextShadow, 0.5f);
+        WindowText.Draw(text, centerX, top, size, new Engine.Color(color.R / 255f, color.G / 255f, color.B / 255f, color.A / 255f), 0.5f);
     }
 
     public static bool Contains(Rectangle box, Vector2 point) => Raylib.CheckCollisionPointRec(point, box);

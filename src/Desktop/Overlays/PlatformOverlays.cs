@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Audio;
 using Platform;
 using Platform.Advertising;
 using Platform.Presentation;
@@ -9,8 +10,10 @@ namespace Desktop.Overlays;
 
 /// <summary>
 /// Puts what the stand-in SDKs show over everything: a full-screen overlay (ad, consent form, ad
-/// inspector) that takes all input, and the banner strip. While an overlay shows, or the window is
-/// minimised, the game is paused and in the background, as a phone pauses an app.
+/// inspector) that takes all input, and the banner strip. While an overlay shows, the game is paused
+/// and in the background as a phone pauses an app: pause and background are raised, the engine runs
+/// no frames and the sound stops, then resume and foreground are raised when it goes. A minimised
+/// window raises pause and background too.
 /// </summary>
 internal sealed class PlatformOverlays
 {
@@ -20,8 +23,8 @@ internal sealed class PlatformOverlays
     private BannerStrip? bannerDrawn;
     private string bannerText = "";
 
-    /// <summary>True while an overlay holds the input; the host then feeds the game none.</summary>
-    public bool HoldsInput => view is not null;
+    /// <summary>True while an overlay holds the screen: the host then runs no engine frames and feeds the game no input.</summary>
+    public bool HoldsGame => view is not null;
 
     /// <summary>Follows the overlay on screen and the window state; call once per frame before the engine's frame.</summary>
     public void Update(GameEngine engine, bool minimized)
@@ -42,6 +45,9 @@ internal sealed class PlatformOverlays
         if (view is not null && Raylib.IsMouseButtonPressed(MouseButton.Left)) view.Click(Raylib.GetMousePosition());
     }
 
+    /// <summary>A scripted click at a window point, as if the mouse were pressed there.</summary>
+    public void Click(Vector2 at) => view?.Click(at);
+
     public void Draw()
     {
         if (!PlatformServices.IsStarted) return;
@@ -53,6 +59,7 @@ internal sealed class PlatformOverlays
     {
         if (pause == paused) return;
         paused = pause;
+        Audio.Backend.SetGlobalPause(pause || Audio.Paused);
         engine.RaisePause(pause);
         if (PlatformServices.IsStarted) PlatformServices.Current.ReportAppState(pause ? AppState.Background : AppState.Foreground);
     }

@@ -57,17 +57,6 @@ public sealed class AnimationState
     /// <summary>Replaces the track's entry by the empty animation, which keys nothing.</summary>
     public TrackEntry SetEmptyAnimation(int track) => SetAnimation(track, Animation.Empty, false);
 
-    public void ClearTrack(int track)
-    {
-        CheckTrack(track);
-        Replace(track, null);
-    }
-
-    public void ClearTracks()
-    {
-        for (var track = 0; track < MaxTracks; track++) Replace(track, null);
-    }
-
     public void Update(float delta)
     {
         delta *= TimeScale;

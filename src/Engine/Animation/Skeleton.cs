@@ -73,13 +73,6 @@ public sealed class Skeleton
         return null;
     }
 
-    public Bone? FindBone(string name)
-    {
-        for (var i = 0; i < Bones.Count; i++)
-            if (Bones[i].Data.Name == name) return Bones[i];
-        return null;
-    }
-
     /// <summary>Shows the named attachment in the named slot; false when the slot does not exist.</summary>
     public bool SetAttachment(string slotName, string? attachmentName)
     {

@@ -29,18 +29,4 @@ public sealed class SkeletonData(string name, IReadOnlyList<BoneData> bones, IRe
         }
         return anyCase;
     }
-
-    public BoneData? FindBone(string name)
-    {
-        for (var i = 0; i < Bones.Count; i++)
-            if (Bones[i].Name == name) return Bones[i];
-        return null;
-    }
-
-    public SlotData? FindSlot(string name)
-    {
-        for (var i = 0; i < Slots.Count; i++)
-            if (Slots[i].Name == name) return Slots[i];
-        return null;
-    }
 }

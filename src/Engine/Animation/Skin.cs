@@ -25,9 +25,4 @@ public sealed class Skin(string name)
         foreach (var (key, value) in other.attachments) attachments[key] = value;
         foreach (var (key, value) in other.tints) tints[key] = value;
     }
-
-    public IEnumerable<(int SlotIndex, Attachment Attachment)> Attachments
-    {
-        get { foreach (var (key, value) in attachments) yield return (key.slot, value); }
-    }
 }

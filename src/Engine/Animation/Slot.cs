@@ -30,13 +30,6 @@ public sealed class Slot
         Resolve();
     }
 
-    /// <summary>Shows a given attachment object, bypassing the skins (until the next attachment change).</summary>
-    public void SetAttachment(Attachment attachment)
-    {
-        AttachmentName = attachment.Name;
-        Attachment = attachment;
-    }
-
     public void SetToSetupPose()
     {
         Color = Data.Color;

@@ -1,7 +1,10 @@
 namespace Engine.BehaviourTrees;
 
-/// <summary>Runs its children in order until one fails; resumes at a running child on the next frame.</summary>
-public sealed class Sequence(BehaviourNode[] children) : BehaviourNode
+/// <summary>
+/// Runs its children in order until one ends with <paramref name="decisive"/>, which it returns; past the last child it
+/// returns the other outcome. A running child is resumed on the next frame.
+/// </summary>
+public abstract class Composite(BehaviourNode[] children, TaskStatus decisive) : BehaviourNode
 {
     private int current;
 
@@ -12,11 +15,11 @@ public sealed class Sequence(BehaviourNode[] children) : BehaviourNode
             var status = children[current].Tick();
             if (status == TaskStatus.Running) return status;
             children[current].Reset();
-            if (status == TaskStatus.Failure) { current = 0; return status; }
+            if (status == decisive) { current = 0; return status; }
             current++;
         }
         current = 0;
-        return TaskStatus.Success;
+        return decisive == TaskStatus.Failure ? TaskStatus.Success : TaskStatus.Failure;
     }
 
     public override void Reset()
@@ -26,31 +29,11 @@ public sealed class Sequence(BehaviourNode[] children) : BehaviourNode
     }
 }
 
-/// <summary>Runs its children in order until one succeeds; resumes at a running child on the next frame.</summary>
-public sealed class Selector(BehaviourNode[] children) : BehaviourNode
-{
-    private int current;
+/// <summary>Runs its children in order until one fails.</summary>
+public sealed class Sequence(BehaviourNode[] children) : Composite(children, TaskStatus.Failure);
 
-    public override TaskStatus Tick()
-    {
-        while (current < children.Length)
-        {
-            var status = children[current].Tick();
-            if (status == TaskStatus.Running) return status;
-            children[current].Reset();
-            if (status == TaskStatus.Success) { current = 0; return status; }
-            current++;
-        }
-        current = 0;
-        return TaskStatus.Failure;
-    }
-
-    public override void Reset()
-    {
-        foreach (var c in children) c.Reset();
-        current = 0;
-    }
-}
+/// <summary>Runs its children in order until one succeeds.</summary>
+public sealed class Selector(BehaviourNode[] children) : Composite(children, TaskStatus.Success);
 
 /// <summary>
 /// Runs its child again each time it ends, <paramref name="times"/> times in all (forever when below 1), then succeeds.

@@ -39,7 +39,8 @@ public sealed class ParticleSystem : Component
     private float emitDebt;
     private bool playing;
     private bool burstDone;
-    private readonly Random random = new(7);
+    private const int Seed = 7;
+    private Random random = new(Seed);
     private readonly List<ParticleSystem> family = new();
 
     public bool IsPlaying => playing;
@@ -80,8 +81,10 @@ public sealed class ParticleSystem : Component
         burstDone = false;
     }
 
+    // Copies made from a template get their own buffer and random sequence.
     protected override void Awake()
     {
+        random = new Random(Seed);
         particles = new Particle[Math.Max(1, MaxParticles)];
         if (PlayOnAwake) PlaySelf();
     }

@@ -3,7 +3,9 @@ namespace Engine.Rendering;
 /// <summary>
 /// Lays out a string in a bitmap font: rich-text tags, line breaks, word wrapping at a width, alignment in a box.
 /// Buffers are kept between calls, so laying out again allocates nothing once they are big enough.
+/// Copies of a text made from a template get their own layout.
 /// </summary>
+[Serializable]
 public sealed class TextLayout
 {
     private struct Item

@@ -5,5 +5,4 @@ public sealed class CanvasGroup : Component
 {
     public float Alpha = 1;
     public bool BlocksRaycasts = true;
-    public bool Interactable = true;
 }

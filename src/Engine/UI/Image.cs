@@ -18,6 +18,8 @@ public sealed class Image : Graphic
     public float FillAmount = 1;
     public bool FillFromRight;
     public bool PreserveAspect;
+    /// <summary>Under a <see cref="RectMask"/>: drawn and hit only outside the mask's rectangle (a dimming with a hole).</summary>
+    public bool OutsideMask;
     public float PixelScale = 4;
 
     /// <summary>Sizes the rectangle to the sprite's pixels times <see cref="PixelScale"/>.</summary>

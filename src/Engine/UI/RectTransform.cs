@@ -10,11 +10,11 @@ namespace Engine.UI;
 /// </summary>
 public sealed class RectTransform : Component
 {
-    private Vector2 anchorMin = new(0.5f, 0.5f);
-    private Vector2 anchorMax = new(0.5f, 0.5f);
-    private Vector2 pivot = new(0.5f, 0.5f);
-    private Vector2 sizeDelta = new(100, 100);
-    private Vector2 anchoredPosition;
+    [TemplateField] private Vector2 anchorMin = new(0.5f, 0.5f);
+    [TemplateField] private Vector2 anchorMax = new(0.5f, 0.5f);
+    [TemplateField] private Vector2 pivot = new(0.5f, 0.5f);
+    [TemplateField] private Vector2 sizeDelta = new(100, 100);
+    [TemplateField] private Vector2 anchoredPosition;
     private Vector2 written = new(float.NaN);
 
     public Vector2 AnchorMin { get => anchorMin; set { Sync(); anchorMin = value; Apply(); } }

@@ -35,13 +35,13 @@ public sealed class ScrollRect : Component, IDragHandler
         {
             var (low, high) = Limits();
             var p = Content?.AnchoredPosition ?? Vector2.Zero;
-            return new Vector2(Fraction(p.X, high.X, low.X), Fraction(p.Y, high.Y, low.Y));
+            return new Vector2(Fraction(p.X, low.X, high.X), Fraction(p.Y, low.Y, high.Y));
         }
         set
         {
             if (Content is null) return;
             var (low, high) = Limits();
-            Content.AnchoredPosition = new Vector2(high.X + (low.X - high.X) * value.X, high.Y + (low.Y - high.Y) * value.Y);
+            Content.AnchoredPosition = new Vector2(low.X + (high.X - low.X) * value.X, low.Y + (high.Y - low.Y) * value.Y);
         }
     }
 

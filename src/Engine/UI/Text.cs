@@ -9,7 +9,7 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Text : Graphic
 {
-    private string content = "";
+    [TemplateField] private string content = "";
     private readonly TextLayout layout = new();
     private readonly TextLayout measure = new();
     private (string Content, BitmapFont? Font, float Size, Color Color, bool Rich, bool Wrap, float W, float H, TextAnchor Align) built;

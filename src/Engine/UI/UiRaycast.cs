@@ -15,7 +15,7 @@ public static class UiRaycast
         {
             var canvas = canvases[i];
             if (canvas.WorldSpace || canvas.SortingOrder < bestOrder) continue;
-            var hit = Walk(canvas.Transform, point, null);
+            var hit = Walk(canvas.Transform, point, null, null);
             if (hit is null) continue;
             best = hit;
             bestOrder = canvas.SortingOrder;
@@ -23,15 +23,20 @@ public static class UiRaycast
         return best;
     }
 
-    /// <summary>Depth-first in draw order; the last hit wins. Groups that do not block raycasts and masks that exclude the point prune.</summary>
-    private static SceneObject? Walk(Transform t, Vector2 point, SceneObject? hit)
+    /// <summary>
+    /// Depth-first in draw order; the last hit wins. Groups that do not block raycasts prune; under a mask an
+    /// element counts only inside the mask's rectangle, or only outside it for an image drawn outside the mask.
+    /// </summary>
+    private static SceneObject? Walk(Transform t, Vector2 point, SceneObject? hit, RectTransform? mask)
     {
         var obj = t.SceneObject;
         if (!obj.ActiveSelf) return hit;
         if (obj.GetComponent<CanvasGroup>() is { BlocksRaycasts: false }) return hit;
-        if (obj.GetComponent<RectMask>() is { Enabled: true } && obj.GetComponent<RectTransform>() is { } masked && !masked.Contains(point)) return hit;
-        if (obj.GetComponent<Graphic>() is { RaycastTarget: true, IsActiveAndEnabled: true } g && g.RectTransform.Contains(point)) hit = obj;
-        for (var i = 0; i < t.ChildCount; i++) hit = Walk(t.GetChild(i), point, hit);
+        if (obj.GetComponent<RectMask>() is { Enabled: true } && obj.GetComponent<RectTransform>() is { } masked) mask = masked;
+        if (obj.GetComponent<Graphic>() is { RaycastTarget: true, IsActiveAndEnabled: true } g && g.RectTransform.Contains(point)
+            && (mask is null || mask.Contains(point) != g is Image { OutsideMask: true }))
+            hit = obj;
+        for (var i = 0; i < t.ChildCount; i++) hit = Walk(t.GetChild(i), point, hit, mask);
         return hit;
     }
 }

@@ -59,6 +59,9 @@ public static partial class SaveGame
         SaveFile.Save(NIGHTMARKETDATA, NightMarketData);
     }
 
+    /// <summary>Ads a market offer needs; a requirement below 1 counts as 1.</summary>
+    public static int AdsRequired(SkinInShop skin) => Math.Max(1, skin.AdsRequire);
+
     /// <summary>
     /// Counts one watched ad for the listed slot of that skin, granting the skin when the count reaches
     /// its requirement. The slot's count after the step, or -1 when no slot matches.
@@ -67,10 +70,10 @@ public static partial class SaveGame
     {
         var market = NightMarketData;
         var slot = market.ListData.Find(s => s.ShopData.SkinID == data.ShopData.SkinID);
-        if (slot is not null && slot.CurrentAdsCount < slot.ShopData.AdsRequire)
+        if (slot is not null && slot.CurrentAdsCount < AdsRequired(slot.ShopData))
         {
             slot.CurrentAdsCount++;
-            if (slot.CurrentAdsCount == slot.ShopData.AdsRequire)
+            if (slot.CurrentAdsCount >= AdsRequired(slot.ShopData))
                 AddSkin(new SkinData { ID = slot.ShopData.SkinID, Name = slot.ShopData.SkinName });
         }
         SaveFile.Save(NIGHTMARKETDATA, market);

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Animation;
+using Engine.Rendering;
 
 namespace Game.Framework;
 
@@ -265,15 +266,15 @@ public sealed class ManagerSkeleton : Component, IScaledAnimation
         Unbind();
     }
 
-    /// <summary>Shows another sprite for attachment <paramref name="name"/> of <paramref name="slot"/>, through a skin built from the current look.</summary>
-    public void ChangeAssets(string slot, string name, string spriteKey)
+    /// <summary>Shows <paramref name="spr"/> for attachment <paramref name="name"/> of <paramref name="slot"/>, through a skin built from the current look.</summary>
+    public void ChangeAssets(string slot, string name, Sprite? spr)
     {
-        if (Status <= 0) return;
+        if (Status <= 0 || spr is null) return;
         var found = ske!.FindSlot(slot);
         var attachment = found is null ? null : ske.GetAttachment(found.Data.Index, name);
         if (attachment is null) return;
         var temp = new Skin("Temp");
-        temp.SetAttachment(found!.Data.Index, attachment.WithSprite(spriteKey));
+        temp.SetAttachment(found!.Data.Index, attachment.WithSprite(spr.Name));
         var repacked = new Skin("Repacked");
         repacked.AddFrom(ske.Data.DefaultSkin);
         if (ske.Skin is not null) repacked.AddFrom(ske.Skin);

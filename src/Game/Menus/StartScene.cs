@@ -9,7 +9,7 @@ using Game.Style;
 
 namespace Game.Menus;
 
-/// <summary>The start-up scene: the frame pump, the game's name and a loading bar.</summary>
+/// <summary>The start-up scene: the frame pump, the services, the game's name and the splash the ad start-up switches on.</summary>
 public static class StartScene
 {
     public static void Build(Scene scene)
@@ -18,7 +18,7 @@ public static class StartScene
         pump.dev = GameBoot.DeveloperMode;
         if (!PlatformServices.IsStarted) PlatformServices.Start(GameEngine.Current.MainThread);
         ServiceObjects.AddDispatcher();
-        ServiceObjects.AddServices();
+        var ads = ServiceObjects.AddServices();
 
         var screen = new SceneObject("StartScreen");
         UiKit.MakeCanvas(screen, 0);
@@ -27,8 +27,13 @@ public static class StartScene
         UiKit.Label(title, "TOBBO DASH", 108, Palette.Sun);
         var subtitle = UiKit.Rect(screen.Transform, "Subtitle", new Vector2(800, 50), new Vector2(0, -40));
         UiKit.Label(subtitle, "loading...", 30, Palette.Cream);
-        var fill = UiKit.Bar(screen.Transform, "Bar", new Vector2(560, 56), new Vector2(0, -120));
-        screen.AddComponent<LoadingBar>().fill = fill;
+        var splash = SceneObject.CreateChild("Splash", screen.Transform);
+        splash.AddComponent<RectTransform>().Stretch();
+        splash.AddComponent<SplashScene>().imgLoadingValue = UiKit.Bar(splash.Transform, "Bar", new Vector2(560, 56), new Vector2(0, -120));
+        splash.SetActive(false);
+        ads.SplashObj = splash;
+        ads.popupGDPR = PopupGDPRLook.Create(screen.Transform);
+        PanelCheatLook.Create(screen.AddComponent<CanvasGroup>());
         FrameworkLook.CreateKeptOverlays();
         if (GameBoot.DeveloperMode)
         {

@@ -22,6 +22,7 @@ public static class Buttons
         UiKit.Image(rt, normal, ImageType.Sliced);
         var text = UiKit.Rect(rt.Transform, "Label", size - new Vector2(24, 0), new Vector2(0, 4));
         var caption = UiKit.Label(text, label, 30, Palette.Cloud);
+        caption.Wrap = false;
         var button = rt.SceneObject.AddComponent<EasyButton>();
         button.normalSprite = Sprites.Get(normal);
         button.pressedSprite = Sprites.Get(pressed);

@@ -35,6 +35,7 @@ public static class FrameworkLook
         UiKit.Backdrop(curtain.Transform, "Pattern").RaycastTarget = true;
         UiKit.Label(UiKit.Rect(curtain.Transform, "Title", new Vector2(1000, 130), new Vector2(0, 90)), "TOBBO DASH", 96, Palette.Sun);
         var bar = UiKit.Bar(curtain.Transform, "Bar", new Vector2(520, 52), new Vector2(0, -70));
+        Runner(curtain, bar, new Vector2(-250, -44), 500);
         UiKit.Label(UiKit.Rect(curtain.Transform, "Hint", new Vector2(600, 40), new Vector2(0, -130)), "LOADING", 27, Palette.Cream);
 
         var connect = UiKit.Rect(root.Transform, "Connect", new Vector2(600, 40), new Vector2(0, -190));
@@ -53,6 +54,22 @@ public static class FrameworkLook
         loading.skeletonLoadingSubScene = wrapper;
         loading.LoadConnect = connect.SceneObject;
         return loading;
+    }
+
+    /// <summary>The hero running along the top of a bar as it fills.</summary>
+    private static void Runner(RectTransform parent, Image bar, Vector2 start, float length)
+    {
+        var runner = UiKit.Rect(parent.Transform, "Runner", new Vector2(10, 10), start);
+        runner.Transform.LocalScale = new Vector3(46, 46, 1);
+        var skeleton = runner.SceneObject.AddComponent<SkeletonUIRenderer>();
+        skeleton.SkeletonData = GameSkeletons.Hero;
+        skeleton.InitialSkin = "Tobbo";
+        skeleton.InitialAnimation = "run_fastest";
+        var follow = parent.SceneObject.AddComponent<BarRunner>();
+        follow.bar = bar;
+        follow.runner = runner;
+        follow.from = start.X;
+        follow.to = start.X + length;
     }
 
     public static ManagerToast ToastPanel(Transform parent)

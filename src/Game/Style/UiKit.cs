@@ -78,7 +78,7 @@ public static class UiKit
     public static Image Backdrop(Transform parent, string name)
     {
         var image = Image(Fill(parent, name), "curtain_tile", ImageType.Tiled);
-        image.PixelScale = 5;
+        image.PixelScale = 4;
         return image;
     }
 }

@@ -24,6 +24,23 @@ public class LayoutTests
     }
 
     [Fact]
+    public void Copies_of_a_text_lay_out_their_own_content()
+    {
+        var ui = new UiFixture();
+        var template = SceneObject.CreateTemplate("Label");
+        var original = template.AddComponent<Text>();
+        original.FontSize = 9;
+        original.Content = "AB";
+        Assert.Equal(2, original.Layout.Quads.Length);
+        var first = Instantiation.Instantiate(original, ui.Canvas.Transform);
+        var second = Instantiation.Instantiate(original, ui.Canvas.Transform);
+        second.Content = "ABABAB";
+        Assert.Equal(6, second.Layout.Quads.Length);
+        Assert.Equal(2, first.Layout.Quads.Length);
+        Assert.Equal(2, original.Layout.Quads.Length);
+    }
+
+    [Fact]
     public void Text_wraps_at_spaces_to_fit_its_width_and_a_long_word_breaks()
     {
         var ui = new UiFixture();

@@ -43,8 +43,7 @@ public sealed class AdStartupTests
         first.Step();
         var popup = ServicesFixture.Ads.popupGDPR!;
         Assert.True(popup.SceneObject.ActiveSelf);
-        if (agree) popup.OnClickAgree();
-        else popup.OnClikNoAgree();
+        (agree ? popup.btnAgree : popup.btnNoAgree)!.act!();
         Assert.False(popup.SceneObject.ActiveSelf);
         Assert.Equal(agree, first.Services.Mediation.Consent);
 

@@ -22,9 +22,9 @@ public sealed class AnalyticsFileTests
         EventLogger.instance!.LogEvent("daily_reward_claim", "day", "");
 
         var analytics = run.Analytics;
-        Assert.Equal(Params(("level", "0"), ("placement", "SpinAds"), ("level_str", "level_0")), Assert.Single(analytics.Events("rv_show")));
-        Assert.Equal(Params(("level", "0"), ("placement", "SpinAds"), ("level_str", "level_0")), Assert.Single(analytics.Events("rewarded_video_show")));
-        Assert.Equal(Params(("level", "0"), ("placement", "BackInSpinPopup"), ("level_str", "level_0")), Assert.Single(analytics.Events("interstitial_show")));
+        Assert.Equal(Params(("level", "1"), ("placement", "SpinAds"), ("level_str", "level_1")), Assert.Single(analytics.Events("rv_show")));
+        Assert.Equal(Params(("level", "1"), ("placement", "SpinAds"), ("level_str", "level_1")), Assert.Single(analytics.Events("rewarded_video_show")));
+        Assert.Equal(Params(("level", "1"), ("placement", "BackInSpinPopup"), ("level_str", "level_1")), Assert.Single(analytics.Events("interstitial_show")));
         Assert.Equal(Params(("day", "null")), Assert.Single(analytics.Events("daily_reward_claim")));
 
         var impressions = analytics.Events("ad_impression");

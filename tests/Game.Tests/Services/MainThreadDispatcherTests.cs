@@ -90,6 +90,22 @@ public sealed class MainThreadDispatcherTests
         Assert.True(EngineObject.IsLive(second));
     }
 
+    [Fact]
+    public void The_dispatcher_and_the_service_objects_outlive_a_scene_load()
+    {
+        using var run = new ServicesFixture(build: ServicesFixture.StartScene);
+        run.Host.Engine.Scenes.Register("Next", _ => { });
+        run.Step();
+        var dispatcher = MainThreadDispatcher.Instance();
+        Scenes.Load("Next");
+        run.Step(2);
+
+        Assert.Same(dispatcher, MainThreadDispatcher.Instance());
+        Assert.True(EngineObject.IsLive(AdsController.instance));
+        Assert.True(EngineObject.IsLive(AnalyticsManager.instance));
+        Assert.True(EngineObject.IsLive(EventLogger.instance));
+    }
+
     private static IEnumerator QueueAnother(List<long> ran)
     {
         MainThreadDispatcher.Enqueue(() => ran.Add(Time.FrameCount));

@@ -1,7 +1,9 @@
 using Engine;
 using Engine.Audio;
 using Game.Data;
+using Game.Framework;
 using Game.Services;
+using Game.Style;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Platform;
@@ -71,9 +73,9 @@ public sealed class ServicesFixture : IDisposable
     public static void StartSceneWithPopup(Scene scene)
     {
         var ads = ServiceObjects.AddServices();
-        var popup = new SceneObject("PopupGDPR");
-        popup.SetActive(false);
-        ads.popupGDPR = popup.AddComponent<PopupGDPR>();
+        var screen = new SceneObject("StartScreen");
+        UiKit.MakeCanvas(screen, 0);
+        ads.popupGDPR = PopupGDPRLook.Create(screen.Transform);
         ads.SplashObj = new SceneObject("Splash");
         ads.SplashObj.SetActive(false);
     }
@@ -161,13 +163,16 @@ public sealed class ServicesFixture : IDisposable
     /// <summary>Every fresh run starts from the class-wide values of a new process.</summary>
     private static void ResetStatics()
     {
-        MainThreadDispatcher.ClearQueue();
+        MainThreadDispatcher.Reset();
+        CoreGame.Instance = null;
+        CoreGame.DEV = false;
         Config.Reset();
         AdsController.ResetStatics();
         AppOpenAdManager.Reset();
         RemoteConfigService.Reset();
         AnalyticsManager.instance = null;
         EventLogger.instance = null;
+        NetworkController.instance = null;
         Audio.Paused = false;
     }
 

@@ -63,7 +63,7 @@ public class SendQueueTests : SdkTest
         run.Server.Enqueue(new Reply(status, body, delayMs, abort));
         service.Enqueue(Envelope("a"));
         service.Enqueue(Envelope("b"));
-        run.Settings.LogTimeoutSeconds = 0.5;
+        if (delayMs > 0) run.Settings.LogTimeoutSeconds = 0.5;
         service.FlushQueue();
         run.Settings.LogTimeoutSeconds = 5;
         Assert.Equal(2, service.QueuedCount);

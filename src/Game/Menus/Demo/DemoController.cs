@@ -10,6 +10,7 @@ public sealed class DemoController : Component
     public EasyButton? btnPopup;
     public EasyButton? btnToast;
     public EasyButton? btnBurst;
+    public EasyButton? btnTube;
     public EasyButton? btnNext;
     public ParticleSystem? burst;
     public string nextScene = "";
@@ -19,6 +20,7 @@ public sealed class DemoController : Component
         btnPopup?.OnClick(() => _ = PopupDemo.Show());
         btnToast?.OnClick(() => ManagerToast.Show("Something wrong happened", 3));
         btnBurst?.OnClick(() => burst?.Play());
+        btnTube?.OnClick(() => ManagerLoading.ShowLoadSubScene());
         btnNext?.OnClick(() => ManagerScene.LoadScene(nextScene));
         burst?.Play();
         ManagerLoading.HideLoadScene(0.3f);

@@ -30,17 +30,18 @@ public static class DemoScenes
         var ribbon = UiKit.Rect(hud.Transform, "Ribbon", new Vector2(520, 80), new Vector2(0, -56), new Vector2(0.5f, 1));
         UiKit.Image(ribbon, "panel_ribbon", ImageType.Sliced).RaycastTarget = false;
         UiKit.Label(UiKit.Fill(ribbon.Transform, "Title"), title, 36, Palette.Cloud);
-        var row = UiKit.Rect(hud.Transform, "Buttons", new Vector2(1100, 90), new Vector2(0, 70), new Vector2(0.5f, 0));
+        var row = UiKit.Rect(hud.Transform, "Buttons", new Vector2(1180, 90), new Vector2(0, 125), new Vector2(0.5f, 0));
         var layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 24;
+        layout.Spacing = 20;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
-        var size = new Vector2(220, 80);
+        var size = new Vector2(196, 80);
 
         var controller = hud.AddComponent<DemoController>();
         controller.btnPopup = Buttons.Make(row.Transform, "Popup", "POPUP", ButtonStyle.Green, size, Vector2.Zero);
         controller.btnToast = Buttons.Make(row.Transform, "Toast", "TOAST", ButtonStyle.Blue, size, Vector2.Zero);
         controller.btnBurst = Buttons.Make(row.Transform, "Burst", "BURST", ButtonStyle.Orange, size, Vector2.Zero);
-        controller.btnNext = Buttons.Make(row.Transform, "Next", next == First ? "BACK" : "NEXT SCENE", ButtonStyle.Green, size, Vector2.Zero);
+        controller.btnTube = Buttons.Make(row.Transform, "Tube", "TUBE", ButtonStyle.Blue, size, Vector2.Zero);
+        controller.btnNext = Buttons.Make(row.Transform, "Next", next == First ? "BACK" : "NEXT", ButtonStyle.Green, size, Vector2.Zero);
         controller.burst = burst;
         controller.nextScene = next;
 

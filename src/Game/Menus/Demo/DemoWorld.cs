@@ -13,7 +13,7 @@ public static class DemoWorld
     public static (ManagerSkeleton Hero, ParticleSystem Burst) Build(Color sky, string heroAnimation, string skin)
     {
         var camera = new SceneObject("Main Camera").AddComponent<Camera>();
-        camera.Transform.Position = new Vector3(0, 0, -10);
+        camera.Transform.Position = new Vector3(0, -0.9f, -10);
         camera.Background = sky;
 
         Place("cloud", new Vector3(-6, 3.2f, 2), "Background", 0, 1.5f);
@@ -25,6 +25,7 @@ public static class DemoWorld
             Place("tile_grass", new Vector3(x, -4, 0), "Default", 0, 1);
             Place("tile_dirt", new Vector3(x, -5, 0), "Default", 0, 1);
             Place("tile_dirt", new Vector3(x, -6, 0), "Default", 0, 1);
+            Place("tile_dirt", new Vector3(x, -7, 0), "Default", 0, 1);
         }
         for (var x = 2; x <= 4; x++) Place("tile_brick", new Vector3(x, 0, 0), "Default", 0, 1);
         Place("icon_coin", new Vector3(3, 1.2f, 0), "Default", 1, 1);

@@ -48,13 +48,7 @@ public sealed partial class MediationAdsController
 
     public void OnConsentInfoUpdated(FormError? consentError)
     {
-        if (!consentRunning) return;
-        if (consentError is not null)
-        {
-            Log.Error($"Consent information update failed: {consentError}");
-            EndConsentFlow();
-            return;
-        }
+        if (!ContinuesAfter(consentError, "Consent information update failed")) return;
         PlatformServices.Current.Advertising.ConsentInformation.LoadAndShowConsentFormIfRequired(
             formError => MainThreadDispatcher.Enqueue(() => OnConsentFormDismissed(formError)));
     }
@@ -72,18 +66,22 @@ public sealed partial class MediationAdsController
 
     private void OnConsentFormDismissed(FormError? formError)
     {
-        if (!consentRunning) return;
-        if (formError is not null)
-        {
-            Log.Error($"Consent form failed: {formError}");
-            EndConsentFlow();
-            return;
-        }
+        if (!ContinuesAfter(formError, "Consent form failed")) return;
         EndConsentFlow();
         var consent = PlatformServices.Current.Advertising.ConsentInformation;
         var canRequestAds = consent.CanRequestAds();
         if (consent.ConsentStatus == ConsentStatus.Obtained) Sdk.SetConsent(canRequestAds);
         if (canRequestAds) StartAdvertisingPhase();
+    }
+
+    /// <summary>False when the flow has already ended, or ends it now because the step reported an error.</summary>
+    private bool ContinuesAfter(FormError? error, string failure)
+    {
+        if (!consentRunning) return false;
+        if (error is null) return true;
+        Log.Error($"{failure}: {error}");
+        EndConsentFlow();
+        return false;
     }
 
     private IEnumerator ConsentTimeout()

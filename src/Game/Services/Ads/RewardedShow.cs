@@ -14,8 +14,6 @@ internal sealed class RewardedShow(Action<bool> callback, string where)
     /// <summary>The placement named in the reward event.</summary>
     public string Where { get; } = where;
 
-    public bool IsAnswered => pending is null;
-
     /// <summary>The SDK reported the reward of this show; any thread.</summary>
     public void Earn() => earned = true;
 

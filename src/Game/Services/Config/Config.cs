@@ -1,3 +1,5 @@
+using Game.Data;
+
 namespace Game.Services;
 
 /// <summary>The start-up flags and the ad rules' configuration values; remote configuration overwrites the tunable ones.</summary>
@@ -15,8 +17,8 @@ public static partial class Config
     /// <summary>Arms the app-open ad on the next return to the foreground.</summary>
     public static bool showInterOnPause = true;
 
-    /// <summary>Level number for the interstitial level gate and the ad events.</summary>
-    public static int currLevel;
+    /// <summary>Level number for the interstitial level gate and the ad events: the level being played or about to be.</summary>
+    public static int currLevel => SaveGame.CurrentLevel;
 
     /// <summary>The first ad load of the run is done; the start-up splash waits for it.</summary>
     public static bool FIRST_LOAD_ADS_DONE;
@@ -30,7 +32,6 @@ public static partial class Config
         ENABLE_INTER_BACK_POPUP = false;
         TIME_INTER_AUTO_INGAME = 30;
         showInterOnPause = true;
-        currLevel = 0;
         FIRST_LOAD_ADS_DONE = false;
     }
 }

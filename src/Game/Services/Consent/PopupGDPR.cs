@@ -1,4 +1,5 @@
 using Engine;
+using Game.Framework;
 
 namespace Game.Services;
 
@@ -8,9 +9,14 @@ namespace Game.Services;
 /// </summary>
 public sealed class PopupGDPR : Component
 {
+    public EasyButton? btnAgree;
+    public EasyButton? btnNoAgree;
+
     /// <summary>Binds the two buttons; called once, right after the popup is switched on.</summary>
     public void SetUp()
     {
+        btnAgree?.OnClick(OnClickAgree);
+        btnNoAgree?.OnClick(OnClikNoAgree);
     }
 
     public void OnClickAgree() => Answer(MediationAdsController.ConsentAgreed);

@@ -64,15 +64,19 @@ public sealed class MainThreadDispatcher : Component
 
     public static void Enqueue(Action<string> action, string value) => Enqueue(() => action(value));
 
-    /// <summary>Drops every queued item; for a fresh run in tests.</summary>
-    internal static void ClearQueue()
+    /// <summary>Drops every queued item and the registered dispatcher; for a fresh run in tests.</summary>
+    internal static void Reset()
     {
         lock (_executionQueue) _executionQueue.Clear();
+        _instance = null;
     }
 
+    /// <summary>The first dispatcher registers and lives for the whole run; a later one does not replace it.</summary>
     protected override void Awake()
     {
-        if (!IsLive(_instance)) _instance = this;
+        if (IsLive(_instance)) return;
+        _instance = this;
+        SceneObject.KeepAcrossSceneLoads();
     }
 
     protected override void Update()

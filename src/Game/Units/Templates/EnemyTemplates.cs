@@ -7,7 +7,7 @@ namespace Game.Units;
 /// <summary>The enemies' templates: body, skeleton visual, hit box, damage collider, and the AI with its tree.</summary>
 internal static class EnemyTemplates
 {
-    private static readonly CharacterSize WalkerSize = new() { Height = 1f, Width = 0.9f, StepHeight = 0.2f };
+    private static readonly CharacterSize WalkerSize = new() { Height = 1f, Width = 0.9f, StepHeight = 0.4f };
     private static readonly CharacterSize PlantSize = new() { Height = 1.6f, Width = 0.9f, StepHeight = 0.2f };
 
     public static SceneObject Mushroom() => Walker<UnitMushroom, UnitMushroomVisualization, UnitMushroomHitInteraction, MushroomUnitAI>(
@@ -29,7 +29,7 @@ internal static class EnemyTemplates
         unit.TypeID = typeId;
         Tune(unit, WalkerSize, speed: 2);
         unit.FaceCheckLayers = UnitLayers.FaceMask;
-        TemplateParts.Visual<TVis>(root, skeleton, "default", "Enemy");
+        TemplateParts.Visual<TVis>(root, skeleton, "default", 4);
         HitBoxAndDamage<THit>(root, new Vector3(0, 0.5f, 0), new Vector3(0.9f, 0.9f, 1));
         AI<TAI>(root, tree);
         return root;
@@ -43,7 +43,7 @@ internal static class EnemyTemplates
         unit.TypeID = 3;
         unit.moveRange = 1.8f;
         Tune(unit, PlantSize, speed: 0);
-        TemplateParts.Visual<UnitPlantEatVisualization>(root, "PlantEaterSkeleton", "default", "Enemy");
+        TemplateParts.Visual<UnitPlantEatVisualization>(root, "PlantEaterSkeleton", "default", 4);
         HitBoxAndDamage<UnitPlantEatHitInteraction>(root, new Vector3(0, 0.8f, 0), new Vector3(0.8f, 1.5f, 1));
         AI<PlantEatUnitAI>(root, "TreePlantEater");
         return root;
@@ -57,11 +57,11 @@ internal static class EnemyTemplates
         unit.TypeID = 2;
         unit.targetRange = 9;
         Tune(unit, PlantSize, speed: 0);
-        TemplateParts.Visual<UnitFireFlowerVisualization>(root, "FireFlowerSkeleton", "default", "Enemy");
+        var vis = TemplateParts.Visual<UnitFireFlowerVisualization>(root, "FireFlowerSkeleton", "default", 4);
         HitBoxAndDamage<UnitHitInteraction>(root, new Vector3(0, 0.8f, 0), new Vector3(0.8f, 1.5f, 1));
         var weapon = TemplateParts.Child(root, "Weapon").AddComponent<UnitFireFlowerWeapon>();
         weapon.data = new WeaponData { attackSpeed = 1.5f, attackId = 30002 };
-        weapon.ShootPoint = TemplateParts.Child(weapon.SceneObject, "ShootPoint", position: new Vector3(0.5f, 1.2f, 0)).Transform;
+        weapon.ShootPoint = TemplateParts.Child(vis.SceneObject, "ShootPoint", position: new Vector3(0.5f, 1.2f, 0)).Transform;
         AI<FireFlowerUnitAI>(root, "TreeFireFlower");
         return root;
     }

@@ -18,7 +18,7 @@ internal static class HeroTemplate
         hero.TypeID = typeId;
         Tune(hero);
 
-        var vis = TemplateParts.Visual<UnitTobboVisualization>(root, GameSkeletons.HeroKey, skin, "Player");
+        var vis = TemplateParts.Visual<UnitTobboVisualization>(root, GameSkeletons.HeroKey, skin, 6);
         var smoke = TemplateParts.Child(vis.SceneObject, "Smoke", position: new Vector3(-0.3f, 0.1f, 0));
         var p = TemplateParts.Particles(smoke, "fx_dot", Color.FromHex("#d9ccb0"), 0.4f, 0, rate: 18);
         p.Lifetime = new Vector2(0.2f, 0.4f);
@@ -39,7 +39,8 @@ internal static class HeroTemplate
 
         var weapon = TemplateParts.Child(root, "Weapon").AddComponent<UnitWeapon>();
         weapon.data = new WeaponData { attackSpeed = 0.3f, attackId = 30001 };
-        weapon.ShootPoint = TemplateParts.Child(weapon.SceneObject, "ShootPoint", position: new Vector3(0.5f, 0.8f, 0)).Transform;
+        // The shoot point turns with the visualization, so shots leave from the hand the hero faces with.
+        weapon.ShootPoint = TemplateParts.Child(vis.SceneObject, "ShootPoint", position: new Vector3(0.5f, 0.8f, 0)).Transform;
 
         TemplateParts.Child(root, "Passives").AddComponent<UnitPassive>();
         return root;

@@ -47,14 +47,14 @@ internal static class TemplateParts
     }
 
     /// <summary>A skeleton visual: renderer, wrapper and the visualization part of type T.</summary>
-    public static T Visual<T>(SceneObject root, string skeletonKey, string skin, string sortingLayer) where T : UnitVisualization, new()
+    public static T Visual<T>(SceneObject root, string skeletonKey, string skin, int sortingOrder) where T : UnitVisualization, new()
     {
         var obj = Child(root, "Visual");
         var renderer = obj.AddComponent<SkeletonWorldRenderer>();
         renderer.SkeletonData = GameSkeletons.Load(skeletonKey);
         renderer.InitialSkin = skin;
         renderer.InitialAnimation = "idle";
-        renderer.SortingLayer = sortingLayer;
+        renderer.SortingOrder = sortingOrder;
         var wrapper = obj.AddComponent<ManagerSkeleton>();
         var vis = obj.AddComponent<T>();
         vis.anim = wrapper;

@@ -1,0 +1,27 @@
+using Game.Data;
+
+namespace Game.Menus;
+
+/// <summary>The sprite keys of reward pictures: coin piles by size, the heart, the small coin icon.</summary>
+public static class RewardArt
+{
+    public const string CoinIcon = "icon_coin_100";
+    public const string Heart = "icon_heart_100";
+
+    public static string Picture(RewardData reward) => reward.Type == RewardType.LIFE ? Heart : CoinPile(reward.Size);
+
+    public static string CoinPile(RewardSizeType size) => size switch
+    {
+        RewardSizeType.NORMAL => "img_coinpile_02_100",
+        RewardSizeType.BIG => "img_coinpile_03_100",
+        _ => "img_coinpile_01_100",
+    };
+
+    /// <summary>The small icon of a gold or life reward; null for others.</summary>
+    public static string? Icon(RewardType type) => type switch
+    {
+        RewardType.GOLD => CoinIcon,
+        RewardType.LIFE => Heart,
+        _ => null,
+    };
+}

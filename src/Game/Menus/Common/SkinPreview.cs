@@ -1,0 +1,14 @@
+using Game.Framework;
+
+namespace Game.Menus;
+
+/// <summary>Puts a preview skeleton in a skin: set by name, slots back to the set-up pose, redrawn.</summary>
+public static class SkinPreview
+{
+    public static void Apply(ManagerSkeleton? preview, string name)
+    {
+        if (preview is null) return;
+        preview.SetSkin(name);
+        if (preview.AnimName(0).Length == 0) preview.PlayAnim("idle", true);
+    }
+}

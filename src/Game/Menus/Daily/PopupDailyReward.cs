@@ -1,0 +1,76 @@
+using Engine;
+using Engine.UI;
+using Game.Data;
+using Game.Framework;
+
+namespace Game.Menus;
+
+/// <summary>
+/// The seven-day calendar: six ordinary days and the big seventh. It repairs a missing, malformed or
+/// expired cycle itself, and counts down to the next day that unlocks, rebuilding when that moment comes.
+/// </summary>
+public sealed class PopupDailyReward : Popup
+{
+    public const string BackPlacement = "BackInDailyPopup";
+
+    public List<PopupDailyRewardSlot> listSlot = new();
+    public PopupDailyRewardSlot? finalSlot;
+    public Text? txtTimeLeft;
+    public int currentDay;
+
+    private DateTime nextUnlock;
+    private long shownSeconds = -1;
+    private bool built;
+
+    public static async Task<PopupDailyReward> Show()
+    {
+        var popup = await ManagerPopup.Instance!.ShowPopup<PopupDailyReward>(-1);
+        popup.Init();
+        return popup;
+    }
+
+    protected override void Awake() => ManagerEvent.RegEvent(EventCMD.EVENT_RECEIVE_REWARD_DONE, OnReceiveRewardDone);
+
+    public override void Init()
+    {
+        base.Init();
+        Ez.Refresh(listSlot);
+        var cycle = DailyCycle.Upkeep(DrawSkinID);
+        var days = cycle.ListDailyData!;
+        currentDay = DailyCycle.CurrentDay(cycle);
+        for (var day = 0; day < DailyCycle.FinalDay; day++)
+            _ = Ez.GetClone(listSlot, 0, null)?.Init(days[day], currentDay >= day, false);
+        _ = finalSlot?.Init(days[DailyCycle.FinalDay], currentDay >= DailyCycle.FinalDay, true);
+        nextUnlock = DailyCycle.NextUnlock(cycle);
+        shownSeconds = -1;
+        built = true;
+    }
+
+    /// <summary>The skin draw of a cycle built here: a random listed skin the player does not own, or -1.</summary>
+    private static int DrawSkinID() => Ez.GetRandom(SaveGame.ListSkinData.FindAll(s => !SkinRules.IsOwned(s)))?.ID ?? -1;
+
+    protected override void Update()
+    {
+        if (!built) return;
+        var left = (long)Math.Ceiling((nextUnlock - Clock.UtcNow).TotalSeconds);
+        if (left <= 0)
+        {
+            Init();
+            return;
+        }
+        if (txtTimeLeft is null || left == shownSeconds) return;
+        shownSeconds = left;
+        txtTimeLeft.Content = "Next Reward in " + Ez.ConvertTime(left, true, false) + " UTC";
+    }
+
+    public void OnReceiveRewardDone(object? payload)
+    {
+        if (payload is FinalRewardType.DAILYREWARD && SceneObject.ActiveSelf) Init();
+    }
+
+    public override void Hide()
+    {
+        MenuAds.Interstitial(BackPlacement);
+        base.Hide();
+    }
+}

@@ -1,0 +1,68 @@
+using System.Collections;
+using Engine;
+using Engine.UI;
+using Game.Data;
+using Game.Framework;
+using Game.Services;
+
+namespace Game.Menus;
+
+/// <summary>One day of the calendar: its number, tag, tile, reward picture or skin, descriptions and claim.</summary>
+public sealed class PopupDailyRewardSlot : Component
+{
+    public Text? txtDay;
+    public Image? imgReward;
+    public Image? imgClaimed;
+    public Image? imgRewardBackground;
+    public Image? imgTag;
+    public Image? imgSkin;
+    public List<PopupDailyRewardSlotDescription> listDescription = new();
+    public RectTransform? rectTransform;
+    public EasyButton? btnClaim;
+    public DailyData? data;
+    public bool canClaim;
+
+    protected override void Awake() => btnClaim?.OnClick(Claim);
+
+    public async Task Init(DailyData data, bool canClaim, bool isFinal)
+    {
+        Ez.Refresh(listDescription);
+        this.data = data;
+        this.canClaim = canClaim;
+        var open = canClaim && !data.Claimed;
+        if (btnClaim is not null) btnClaim.Disable = !open;
+        if (txtDay is not null) txtDay.Content = "0" + (data.Day + 1);
+        Show.Set(imgClaimed, data.Claimed);
+        var skin = data.ListRewardData.Exists(r => r.Type == RewardType.SKIN);
+        Show.Set(imgSkin, skin);
+        Show.Set(imgReward, !skin);
+        var several = data.ListRewardData.Count > 1;
+        foreach (var reward in data.ListRewardData)
+            if (reward.Type != RewardType.SKIN) _ = Ez.GetClone(listDescription, 0, null)?.Init(reward, several);
+        StartRoutine(RebuildLayout());
+        var tag = MenuSprites.Apply(imgTag, open ? "daily_tag_current" : "daily_tag");
+        var tile = MenuSprites.Apply(imgRewardBackground, isFinal ? (open ? "daily_tile_current_BIG" : "daily_tile_BIG") : open ? "daily_tile_current" : "daily_tile");
+        if (!skin) await MenuSprites.Apply(imgReward, RewardArt.Picture(data.ListRewardData[0]));
+        await tag;
+        await tile;
+    }
+
+    private IEnumerator RebuildLayout()
+    {
+        yield return null;
+        if (rectTransform is not null) Layouts.ForceRebuild(rectTransform);
+    }
+
+    private void Claim()
+    {
+        if (data is null || !canClaim || data.Claimed) return;
+        var cycle = SaveGame.DailyRewardData;
+        var day = cycle.ListDailyData?.Find(d => d.Day == data.Day);
+        if (day is null) return;
+        day.Claimed = true;
+        data.Claimed = true;
+        SaveGame.DailyRewardData = cycle;
+        EventLogger.instance?.LogEvent("daily_reward_" + day.Day);
+        _ = PopupFinalReward.Show(day.ListRewardData, FinalRewardType.DAILYREWARD);
+    }
+}

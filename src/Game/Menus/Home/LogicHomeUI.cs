@@ -1,0 +1,19 @@
+using Engine;
+using Game.Data;
+using Game.Framework;
+
+namespace Game.Menus;
+
+/// <summary>The home scene's controller: ends a trial skin, starts the menu music, sets the panel up and lifts the curtain.</summary>
+public sealed class LogicHomeUI : Component
+{
+    public PanelHome? _panelHome;
+
+    protected override void Start()
+    {
+        SaveGame.ResetSkin();
+        ManagerAudio.PlayMusic(ManagerAudio.Data?.MenuMusic, true, 1);
+        if (_panelHome is not null) _ = _panelHome.Init();
+        ManagerLoading.HideLoadScene(0.3f);
+    }
+}

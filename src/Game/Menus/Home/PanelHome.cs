@@ -1,0 +1,189 @@
+using Engine;
+using Engine.Animation;
+using Engine.UI;
+using Game.Data;
+using Game.Framework;
+
+namespace Game.Menus;
+
+/// <summary>
+/// The home panel: the skin carousel on the hero preview, the play buttons, the entries to the meta-game
+/// popups and the resource bar; its set-up also keeps the daily cycle and the spin clocks up to date.
+/// The carousel's buttons do nothing until it holds a skin.
+/// </summary>
+public sealed class PanelHome : Component
+{
+    public const string PlayAdsPlacement = "PlayAdsInHome";
+    public const string TrySkinPlacement = "TrySkinInHomePanel";
+    public const int PlayAdsBonus = 50;
+
+    public EasyButton? btnOpenSpin;
+    public EasyButton? btnShop;
+    public EasyButton? btnSkin;
+    public EasyButton? btnDaily;
+    public EasyButton? btnGifts;
+    public EasyButton? btnPlay;
+    public EasyButton? btnPlayNormal;
+    public EasyButton? btnPlayAds;
+    public EasyButton? btnTrySkin;
+    public EasyButton? btnSelect;
+    public EasyButton? btnPrevSkin;
+    public EasyButton? btnNextSkin;
+    public ManagerSkeleton? skinPreview;
+    public PanelResource? _panelResource;
+    public Image? imgUsing;
+    public int currentIndex;
+    public List<SkinData> bodySkins = new();
+    public SkinData? currentSkin;
+    public IReadOnlyList<Skin> listOfSkins = [];
+    public List<SkinData> listNotObtained = new();
+
+    protected override void Awake()
+    {
+        btnOpenSpin?.OnClick(() => _ = PopupSpin.Show());
+        btnShop?.OnClick(() => _ = PopupShop.Show(PopupShop.TabItems));
+        btnSkin?.OnClick(() => _ = PopupSkin.Show());
+        btnDaily?.OnClick(() => _ = PopupDailyReward.Show());
+        btnGifts?.OnClick(() => _ = PopupNightMarket.Show());
+        btnPlay?.OnClick(() => _ = PopupChooseLevel.Show());
+        btnPlayNormal?.OnClick(() => _ = PopupChooseLevel.Show());
+        btnPlayAds?.OnClick(OnPlayAds);
+        btnTrySkin?.OnClick(OnTrySkin);
+        btnSelect?.OnClick(OnSelect);
+        btnPrevSkin?.OnClick(() => Step(-1));
+        btnNextSkin?.OnClick(() => Step(1));
+        ManagerEvent.RegEvent(EventCMD.EVENT_ADD_SKIN, OnAddSkin);
+        HideMarks();
+    }
+
+    /// <summary>Fills the bar and the carousel, shows a random skin, then runs the daily and spin upkeeps whatever the carousel holds.</summary>
+    public async Task Init()
+    {
+        MenuAds.Banner();
+        _panelResource?.Init(0);
+        try
+        {
+            listOfSkins = SkinList();
+            var catalogue = await ManagerAsset.LoadAssetAsync<SkinShopData>(nameof(SkinShopData));
+            if (catalogue is not null) BuildCarousel(catalogue);
+            else Log.Error("PanelHome: the skin catalogue did not load; the carousel stays empty.");
+        }
+        finally
+        {
+            LoadDailyRewardData();
+            LoadSpinData();
+        }
+    }
+
+    private IReadOnlyList<Skin> SkinList()
+    {
+        var data = skinPreview?.Ske?.Data ?? skinPreview?.GetComponent<SkeletonUIRenderer>()?.SkeletonData;
+        return data?.Skins ?? [];
+    }
+
+    private void BuildCarousel(SkinShopData catalogue)
+    {
+        bodySkins.Clear();
+        for (var i = 1; i < listOfSkins.Count; i++)
+        {
+            var name = listOfSkins[i].Name;
+            if (SkinRules.IsHeroForm(name)) continue;
+            var entry = catalogue.ListData.Find(e => e.SkinName == name);
+            if (entry is null) continue;
+            bodySkins.Add(new SkinData { ID = entry.SkinID, Name = name });
+        }
+        SaveGame.ListSkinData.Clear();
+        SaveGame.ListSkinData.AddRange(bodySkins);
+        if (bodySkins.Count > 0) ChangeSkin(bodySkins[Ez.Random(0, bodySkins.Count)]);
+        else Log.Warning("PanelHome: no skeleton skin has a catalogue entry; the carousel stays empty.");
+    }
+
+    public void ChangeSkin(SkinData data)
+    {
+        currentSkin = data;
+        currentIndex = Math.Max(0, bodySkins.FindIndex(s => s.ID == data.ID));
+        SkinPreview.Apply(skinPreview, data.Name);
+        RefreshMarks();
+    }
+
+    private void Step(int direction)
+    {
+        if (bodySkins.Count == 0 || currentSkin is null) return;
+        var last = bodySkins.Count - 1;
+        var index = direction < 0 ? (currentIndex <= 0 ? last : currentIndex - 1) : (currentIndex >= last ? 0 : currentIndex + 1);
+        var id = bodySkins[index].ID;
+        ChangeSkin(bodySkins.Find(s => s.ID == id)!);
+    }
+
+    /// <summary>Any skin granted or equipped elsewhere: the marks are worked out again from the saved skins.</summary>
+    public void OnAddSkin(object? payload)
+    {
+        if (payload is SkinData && currentSkin is not null) RefreshMarks();
+    }
+
+    /// <summary>Try for a skin neither owned nor equipped, select for an owned one not equipped, the in-use mark for the equipped one.</summary>
+    private void RefreshMarks()
+    {
+        if (currentSkin is null)
+        {
+            HideMarks();
+            return;
+        }
+        var owned = SkinRules.IsOwned(currentSkin);
+        var equipped = SkinRules.IsEquipped(currentSkin);
+        Show.Set(btnTrySkin, !owned && !equipped);
+        Show.Set(btnSelect, owned && !equipped);
+        Show.Set(imgUsing, owned && equipped);
+    }
+
+    private void HideMarks()
+    {
+        Show.Set(btnTrySkin, false);
+        Show.Set(btnSelect, false);
+        Show.Set(imgUsing, false);
+    }
+
+    private void OnPlayAds() => MenuAds.Rewarded(PlayAdsPlacement, () =>
+    {
+        SaveGame.Coin += PlayAdsBonus;
+        _ = QuickPlay.Start();
+    });
+
+    private void OnTrySkin()
+    {
+        var skin = currentSkin;
+        if (skin is null) return;
+        MenuAds.Rewarded(TrySkinPlacement, () =>
+        {
+            SaveGame.EquipSkin(skin, false);
+            _ = QuickPlay.Start();
+        });
+    }
+
+    private void OnSelect()
+    {
+        if (currentSkin is null) return;
+        SaveGame.EquipSkin(currentSkin, true);
+        RefreshMarks();
+    }
+
+    /// <summary>A carousel skin the player does not own, each drawn once per home visit; -1 when none is left.</summary>
+    public int GetRandomNotObtainedSkinID()
+    {
+        if (listNotObtained.Count == 0)
+            foreach (var skin in bodySkins)
+                if (!SkinRules.IsOwned(skin)) listNotObtained.Add(skin);
+        var pick = Ez.GetRandom(listNotObtained);
+        if (pick is null) return -1;
+        listNotObtained.RemoveAll(s => s.ID == pick.ID);
+        return pick.ID;
+    }
+
+    public void LoadDailyRewardData() => DailyCycle.Upkeep(GetRandomNotObtainedSkinID);
+
+    public void LoadSpinData()
+    {
+        SpinClock.RefreshFreeSpin();
+        SpinClock.RefreshAdSpins();
+    }
+}

@@ -1,0 +1,59 @@
+using System.Globalization;
+using Engine;
+using Engine.UI;
+using Game.Data;
+using Game.Framework;
+
+namespace Game.Menus;
+
+/// <summary>The resource bar: coins always; lives, magnets and fireballs in the shop, the gold-shop button elsewhere.</summary>
+public sealed class PanelResource : Component
+{
+    public Text? txtGold;
+    public Text? txtLife;
+    public Text? txtMagnet;
+    public Text? txtFireball;
+    public EasyButton? btnOpenGoldShop;
+    public SceneObject? nLife;
+    public SceneObject? nMagnet;
+    public SceneObject? nFireball;
+
+    protected override void Awake()
+    {
+        btnOpenGoldShop?.OnClick(() => _ = PopupShop.Show(PopupShop.TabGold));
+        ManagerEvent.RegEvent(EventCMD.EVENT_UPDATE_COIN, OnUpdateCoin);
+        ManagerEvent.RegEvent(EventCMD.EVENT_UPDATE_RESOURCE, OnUpdateResource);
+    }
+
+    /// <summary>Type 1 is the shop's bar; any other value the home and wardrobe bar.</summary>
+    public void Init(int Type)
+    {
+        Write(txtGold, SaveGame.Coin);
+        Write(txtLife, SaveGame.Life);
+        Write(txtMagnet, SaveGame.Magnet);
+        Write(txtFireball, SaveGame.Fireball);
+        var shop = Type == 1;
+        Show.Set(btnOpenGoldShop, !shop);
+        Show.Set(nLife, shop);
+        Show.Set(nMagnet, shop);
+        Show.Set(nFireball, shop);
+    }
+
+    public void OnUpdateCoin(object? _) => Write(txtGold, SaveGame.Coin);
+
+    public void OnUpdateResource(object? payload)
+    {
+        if (payload is not ItemResource resource) return;
+        switch (resource)
+        {
+            case ItemResource.MAGNET: Write(txtMagnet, SaveGame.Magnet); break;
+            case ItemResource.LIFE: Write(txtLife, SaveGame.Life); break;
+            case ItemResource.FIREBALL: Write(txtFireball, SaveGame.Fireball); break;
+        }
+    }
+
+    private static void Write(Text? text, double value)
+    {
+        if (text is not null) text.Content = value.ToString(CultureInfo.InvariantCulture);
+    }
+}

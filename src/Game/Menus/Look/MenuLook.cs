@@ -1,0 +1,111 @@
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using Engine.UI;
+using Game.Framework;
+using Game.Style;
+
+namespace Game.Menus;
+
+/// <summary>Pieces the menu screens share: popup roots, framed panels, icons, texts, icon buttons and hero previews.</summary>
+public static class MenuLook
+{
+    /// <summary>A popup template: a full-screen root carrying the popup component, never woken itself.</summary>
+    public static (SceneObject Root, T Popup) PopupRoot<T>() where T : Popup, new()
+    {
+        var root = SceneObject.CreateTemplate(typeof(T).Name);
+        root.AddComponent<RectTransform>().Stretch();
+        return (root, root.AddComponent<T>());
+    }
+
+    /// <summary>Popups sit a little above the middle, clear of the home screen's bottom banner.</summary>
+    public const float FrameLift = 20;
+
+    /// <summary>The popup's frame; the close button is kept only when <paramref name="closable"/>.</summary>
+    public static RectTransform Frame(Popup popup, string title, Vector2 size, bool closable = true)
+    {
+        var (body, close) = FrameworkLook.PopupFrame(popup.Transform, title, size);
+        body.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, FrameLift);
+        if (closable) popup.btnClose = [close];
+        else EngineObject.DestroyImmediate(close.SceneObject);
+        return body;
+    }
+
+    public static Image Panel(Transform parent, string name, string sprite, Vector2 size, Vector2 position = default, Vector2? anchor = null)
+    {
+        var image = UiKit.Image(UiKit.Rect(parent, name, size, position, anchor), sprite, ImageType.Sliced);
+        image.PixelScale = 5;
+        return image;
+    }
+
+    public static Image Icon(Transform parent, string name, string sprite, Vector2 size, Vector2 position = default, Vector2? anchor = null)
+    {
+        var image = UiKit.Image(UiKit.Rect(parent, name, size, position, anchor), sprite);
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    public static Text Text(Transform parent, string name, string content, float fontSize, Color color, Vector2 size, Vector2 position = default,
+        TextAnchor alignment = TextAnchor.MiddleCenter, bool shadow = true, Vector2? anchor = null) =>
+        UiKit.Label(UiKit.Rect(parent, name, size, position, anchor), content, fontSize, color, alignment, shadow);
+
+    /// <summary>A game button with an icon left of its label.</summary>
+    public static EasyButton IconButton(Transform parent, string name, string label, string icon, ButtonStyle style, Vector2 size, Vector2 position = default)
+    {
+        var button = Buttons.Make(parent, name, label, style, size, position);
+        var labelRect = button.txt!.RectTransform;
+        labelRect.SizeDelta = size - new Vector2(24 + size.Y * 0.6f, 0);
+        labelRect.AnchoredPosition = new Vector2(size.Y * 0.3f, 4);
+        Icon(labelRect.Transform, "Icon", icon, new Vector2(size.Y * 0.55f, size.Y * 0.55f), new Vector2(-labelRect.SizeDelta.X / 2 - size.Y * 0.25f, 0));
+        return button;
+    }
+
+    /// <summary>A square home-screen entry: a big icon on a blue face with its name under it.</summary>
+    public static EasyButton EntryButton(Transform parent, string name, string label, string icon, Vector2 position, Vector2? anchor = null)
+    {
+        var button = Buttons.Make(parent, name, "", ButtonStyle.Blue, new Vector2(112, 112), position);
+        var rt = button.GetComponent<RectTransform>()!;
+        var a = anchor ?? new Vector2(0.5f, 0.5f);
+        rt.AnchorMin = a;
+        rt.AnchorMax = a;
+        rt.AnchoredPosition = position;
+        Icon(button.txt!.RectTransform.Transform, "Icon", icon, new Vector2(68, 68), new Vector2(0, 2));
+        Text(button.Transform, "Name", label, 22, Palette.Cloud, new Vector2(160, 30), new Vector2(0, -72));
+        return button;
+    }
+
+    /// <summary>The hero drawn in the canvas, feet at the rectangle's bottom centre; its wrapper shows the skins.</summary>
+    public static ManagerSkeleton Hero(Transform parent, string name, float height, Vector2 position, string skin = "Tobbo")
+    {
+        var rt = UiKit.Rect(parent, name, new Vector2(height * 0.8f, height), position);
+        var holder = UiKit.Rect(rt.Transform, "Feet", new Vector2(10, 10), new Vector2(0, 0), new Vector2(0.5f, 0));
+        var renderer = holder.SceneObject.AddComponent<SkeletonUIRenderer>();
+        renderer.SkeletonData = GameSkeletons.Hero;
+        renderer.PixelsPerUnit = height / 1.9f;
+        renderer.InitialSkin = skin;
+        renderer.InitialAnimation = "idle";
+        var wrapper = holder.SceneObject.AddComponent<ManagerSkeleton>();
+        wrapper.StandAlone = true;
+        return wrapper;
+    }
+
+    public static T Layout<T>(RectTransform rt, float spacing, TextAnchor alignment = TextAnchor.MiddleCenter) where T : HorizontalOrVerticalLayoutGroup, new()
+    {
+        var layout = rt.SceneObject.AddComponent<T>();
+        layout.Spacing = spacing;
+        layout.ChildAlignment = alignment;
+        return layout;
+    }
+
+    /// <summary>A bare arrow button for paging and carousels.</summary>
+    public static EasyButton Arrow(Transform parent, string name, string sprite, Vector2 position)
+    {
+        var rt = UiKit.Rect(parent, name, new Vector2(9, 13) * 6, position);
+        UiKit.Image(rt, sprite).PixelScale = 6;
+        var button = rt.SceneObject.AddComponent<EasyButton>();
+        button.Sound = true;
+        button.enableScaleFX = true;
+        return button;
+    }
+}

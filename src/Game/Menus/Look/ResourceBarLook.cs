@@ -1,0 +1,41 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Game.Style;
+
+namespace Game.Menus;
+
+/// <summary>The resource bar: a coin counter with the gold-shop button, and the life, magnet and fireball counters.</summary>
+public static class ResourceBarLook
+{
+    public static PanelResource Build(Transform parent, Vector2 position, Vector2 anchor)
+    {
+        var bar = UiKit.Rect(parent, "PanelResource", new Vector2(760, 64), position, anchor);
+        var row = MenuLook.Layout<HorizontalLayoutGroup>(bar, 14, anchor.X < 0.5f ? TextAnchor.MiddleLeft : anchor.X > 0.5f ? TextAnchor.MiddleRight : TextAnchor.MiddleCenter);
+        row.ChildControlWidth = false;
+        var panel = bar.SceneObject.AddComponent<PanelResource>();
+        var (gold, goldText) = Counter(bar.Transform, "nGold", "icon_coin");
+        panel.txtGold = goldText;
+        var add = Buttons.Make(gold.Transform, "btnOpenGoldShop", "+", ButtonStyle.Green, new Vector2(48, 48), new Vector2(-4, 0));
+        var addRect = add.GetComponent<RectTransform>()!;
+        addRect.AnchorMin = addRect.AnchorMax = new Vector2(1, 0.5f);
+        addRect.Pivot = new Vector2(1, 0.5f);
+        panel.btnOpenGoldShop = add;
+        (var life, panel.txtLife) = Counter(bar.Transform, "nLife", "icon_heart");
+        (var magnet, panel.txtMagnet) = Counter(bar.Transform, "nMagnet", "icon_magnet");
+        (var fire, panel.txtFireball) = Counter(bar.Transform, "nFireball", "icon_fire");
+        panel.nLife = life.SceneObject;
+        panel.nMagnet = magnet.SceneObject;
+        panel.nFireball = fire.SceneObject;
+        return panel;
+    }
+
+    private static (RectTransform Group, Text Count) Counter(Transform parent, string name, string icon)
+    {
+        var group = UiKit.Rect(parent, name, new Vector2(170, 56));
+        MenuLook.Panel(group.Transform, "Back", "toast_panel", new Vector2(170, 52)).RaycastTarget = false;
+        MenuLook.Icon(group.Transform, "Icon", icon, new Vector2(52, 52), new Vector2(-58, 2));
+        var count = MenuLook.Text(group.Transform, "Count", "0", 28, Palette.Cloud, new Vector2(96, 40), new Vector2(16, 2), TextAnchor.MiddleLeft);
+        return (group, count);
+    }
+}

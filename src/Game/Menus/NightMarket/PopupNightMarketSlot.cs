@@ -1,0 +1,109 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Engine.Tweening;
+using Engine.UI;
+using Game.Data;
+using Game.Framework;
+
+namespace Game.Menus;
+
+/// <summary>One market offer: a face-down card that flips to its tier's card with the hero in the offered skin, and its ad counter.</summary>
+public sealed class PopupNightMarketSlot : Component
+{
+    public const string WatchPlacement = "GiftPopupGetSkin";
+    public const float FlipSeconds = 0.5f;
+
+    public ManagerSkeleton? skinPreview;
+    public EasyButton? btnWatchAds;
+    public Text? txtNumberOfAds;
+    public List<ParticleSystem> listEffect = new();
+    public List<RectTransform> nCard = new();
+    public Image? imgFlip;
+    public Image? imgCheck;
+    public NightMarketSlotData? data;
+
+    private static readonly Vector3 EdgeOn = new(0, 90, 0);
+    private static readonly Vector3 FaceUp = new(0, 180, 0);
+
+    protected override void Awake() => btnWatchAds?.OnClick(WatchAd);
+
+    public void Init(NightMarketSlotData offer)
+    {
+        data = offer;
+        ApplyPreviewSkin(offer.ShopData);
+        Show.Set(skinPreview, false);
+        Show.Set(btnWatchAds, false);
+        Show.Set(imgCheck, false);
+        foreach (var card in nCard)
+        {
+            Tween.Kill(card.Transform);
+            card.Transform.LocalEulerAngles = EdgeOn;
+        }
+        WriteCount(offer.CurrentAdsCount);
+        if (imgFlip is null)
+        {
+            ToggleEffect(PopupNightMarket.Tier(offer.ShopData.SkinPrice));
+            return;
+        }
+        Show.Set(imgFlip, true);
+        Tween.Kill(imgFlip.Transform);
+        imgFlip.Transform.LocalEulerAngles = Vector3.Zero;
+        Tween.LocalRotate(imgFlip.Transform, EdgeOn, FlipSeconds).OnComplete(() =>
+        {
+            ToggleEffect(PopupNightMarket.Tier(offer.ShopData.SkinPrice));
+            Show.Set(imgFlip, false);
+        });
+    }
+
+    public void ApplyPreviewSkin(SkinInShop skin) => SkinPreview.Apply(skinPreview, skin.SkinName);
+
+    public void ToggleEffect(int i)
+    {
+        for (var t = 0; t < nCard.Count; t++) Show.Set(nCard[t], t == i);
+        for (var t = 0; t < listEffect.Count; t++) Show.Set(listEffect[t], t == i);
+        if (i < listEffect.Count) listEffect[i].Play();
+        if (i >= nCard.Count)
+        {
+            Revealed();
+            return;
+        }
+        var card = nCard[i].Transform;
+        card.LocalEulerAngles = EdgeOn;
+        Tween.LocalRotate(card, FaceUp, FlipSeconds).OnComplete(Revealed);
+    }
+
+    private void Revealed()
+    {
+        if (data is null) return;
+        var owned = IsOwned(data);
+        Show.Set(btnWatchAds, !owned);
+        Show.Set(imgCheck, owned);
+        Show.Set(skinPreview, true);
+    }
+
+    private void WatchAd()
+    {
+        var offer = data;
+        if (offer is null || IsOwned(offer)) return;
+        MenuAds.Rewarded(WatchPlacement, () =>
+        {
+            var n = SaveGame.AddAdsTime(offer);
+            if (n >= 0) WriteCount(n);
+            if (IsOwned(offer))
+            {
+                Show.Set(imgCheck, true);
+                Show.Set(btnWatchAds, false);
+            }
+        });
+    }
+
+    private void WriteCount(int count)
+    {
+        if (txtNumberOfAds is not null)
+            txtNumberOfAds.Content = count.ToString(CultureInfo.InvariantCulture) + "/" + SaveGame.AdsRequired(data!.ShopData).ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static bool IsOwned(NightMarketSlotData offer) => SaveGame.ListObtainedSkin.Exists(s => s.ID == offer.ShopData.SkinID);
+}

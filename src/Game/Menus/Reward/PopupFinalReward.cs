@@ -1,0 +1,164 @@
+using System.Collections;
+using System.Globalization;
+using Engine;
+using Engine.UI;
+using Game.Data;
+using Game.Framework;
+
+namespace Game.Menus;
+
+/// <summary>
+/// Collects rewards won elsewhere (a daily day, a spin prize): the picture or the hero in the won skin, a
+/// double claim and, after 3 seconds, a plain one. The rewards are always granted once: closing the popup
+/// any other way claims them at ×1.
+/// </summary>
+public sealed class PopupFinalReward : Popup
+{
+    public const string DoubleAdsPlacement = "ClaimAnyResourceAds";
+    public const float PlainClaimDelay = 3;
+    /// <summary>Shown in place of a skin reward that names no listed skin.</summary>
+    public const string NeutralPicture = "icon_gift";
+
+    public Image? imgReward;
+    public Image? imgBtnAds;
+    public Image? imgBtnNormal;
+    public EasyButton? btnClaimNormal;
+    public EasyButton? btnClaimAds;
+    public EasyButton? btnClaimSkin;
+    public EasyButton? btnClaimMultipleNormal;
+    public EasyButton? btnClaimMultipleAds;
+    public Text? txtAmountNormal;
+    public Text? txtAmountAds;
+    public ManagerSkeleton? bone;
+    public SceneObject? nClaim;
+    public SceneObject? nMultipleRewardImage;
+    public List<RectTransform> listRect = new();
+    public List<RewardData> Data = new();
+    public FinalRewardType Type;
+    public float time;
+
+    private bool claimed = true;
+
+    public static async Task<PopupFinalReward> Show(List<RewardData> Data, FinalRewardType Type)
+    {
+        var popup = await ManagerPopup.Instance!.ShowPopup<PopupFinalReward>(-1);
+        await popup.Init(Data, Type);
+        return popup;
+    }
+
+    protected override void Awake()
+    {
+        btnClaimNormal?.OnClick(() => Claim(1));
+        btnClaimAds?.OnClick(() => Claim(2));
+        btnClaimSkin?.OnClick(() => Claim(1));
+        btnClaimMultipleNormal?.OnClick(() => Claim(1));
+        btnClaimMultipleAds?.OnClick(() => MenuAds.Rewarded(DoubleAdsPlacement, () => Claim(2)));
+    }
+
+    public async Task Init(List<RewardData> Data, FinalRewardType Type)
+    {
+        base.Init();
+        this.Data = Data;
+        this.Type = Type;
+        claimed = false;
+        Menus.Show.Set(btnClaimNormal, false);
+        Menus.Show.Set(btnClaimMultipleNormal, false);
+        var hasSkin = Data.Exists(r => r.Type == RewardType.SKIN);
+        var several = Data.Count > 1;
+        Menus.Show.Set(btnClaimAds, !hasSkin);
+        Menus.Show.Set(imgReward, !hasSkin);
+        Menus.Show.Set(btnClaimSkin, hasSkin);
+        Menus.Show.Set(bone, hasSkin || several);
+        Menus.Show.Set(nClaim, several);
+        Menus.Show.Set(nMultipleRewardImage, several);
+        time = PlainClaimDelay;
+        var skinReward = Data.Find(r => r.Type == RewardType.SKIN);
+        if (skinReward is not null) ShowSkin(skinReward);
+        StartRoutine(RebuildLayouts());
+        if (Data.Count == 1 && !hasSkin) await FillSingle(Data[0]);
+    }
+
+    private async Task FillSingle(RewardData reward)
+    {
+        if (txtAmountAds is not null) txtAmountAds.Content = (2 * reward.Amount).ToString(CultureInfo.InvariantCulture);
+        if (txtAmountNormal is not null) txtAmountNormal.Content = reward.Amount.ToString(CultureInfo.InvariantCulture);
+        var icon = RewardArt.Icon(reward.Type) ?? RewardArt.CoinIcon;
+        await MenuSprites.Apply(imgReward, RewardArt.Picture(reward));
+        await MenuSprites.Apply(imgBtnAds, icon);
+        await MenuSprites.Apply(imgBtnNormal, icon);
+    }
+
+    /// <summary>The hero in the won skin; a skin that names no listed skin shows the neutral picture instead.</summary>
+    private void ShowSkin(RewardData reward)
+    {
+        var skin = SaveGame.ListSkinData.Find(s => s.ID == reward.RewardID);
+        if (skin is not null)
+        {
+            SkinPreview.Apply(bone, skin.Name);
+            return;
+        }
+        Menus.Show.Set(bone, false);
+        Menus.Show.Set(imgReward, true);
+        _ = MenuSprites.Apply(imgReward, NeutralPicture);
+    }
+
+    private IEnumerator RebuildLayouts()
+    {
+        yield return null;
+        foreach (var rect in listRect)
+        {
+            if (rect is not null) Layouts.ForceRebuild(rect);
+            yield return null;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (time <= 0) return;
+        time -= Engine.Time.DeltaTime;
+        if (time > 0) return;
+        var hasSkin = Data.Exists(r => r.Type == RewardType.SKIN);
+        Menus.Show.Set(btnClaimNormal, Data.Count < 2 && !hasSkin);
+        Menus.Show.Set(btnClaimMultipleNormal, Data.Count > 1);
+    }
+
+    private void Claim(float factor)
+    {
+        if (claimed) return;
+        Grant(factor);
+        Hide();
+    }
+
+    private void Grant(float factor)
+    {
+        claimed = true;
+        foreach (var reward in Data) ReceiveReward(reward, factor);
+    }
+
+    public void ReceiveReward(RewardData reward, float rewardScale)
+    {
+        switch (reward.Type)
+        {
+            case RewardType.SKIN:
+                var skin = SaveGame.ListSkinData.Find(s => s.ID == reward.RewardID);
+                if (skin is not null) SaveGame.AddSkin(skin);
+                break;
+            case RewardType.LIFE:
+                ManagerEvent.RaiseEvent(EventCMD.EVENT_SPAWN_FLYING_REWARD, RewardType.LIFE);
+                SaveGame.Life += reward.Amount * rewardScale;
+                break;
+            case RewardType.GOLD:
+                ManagerEvent.RaiseEvent(EventCMD.EVENT_SPAWN_FLYING_REWARD, RewardType.GOLD);
+                SaveGame.Coin += reward.Amount * rewardScale;
+                break;
+        }
+    }
+
+    /// <summary>Closing before a claim claims ×1, so a spent day or spin is never lost.</summary>
+    public override void Hide()
+    {
+        if (!claimed) Grant(1);
+        base.Hide();
+        ManagerEvent.RaiseEvent(EventCMD.EVENT_RECEIVE_REWARD_DONE, Type);
+    }
+}

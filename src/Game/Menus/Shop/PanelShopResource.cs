@@ -1,0 +1,17 @@
+using Engine;
+using Game.Data;
+using Game.Framework;
+
+namespace Game.Menus;
+
+/// <summary>The items tab: one slot per item record, in table order.</summary>
+public sealed class PanelShopResource : Component
+{
+    public List<PopupShopItemSlot> listItemSlot = new();
+
+    public void Init(List<ItemInShop> items)
+    {
+        Ez.Refresh(listItemSlot);
+        foreach (var item in items) Ez.GetClone(listItemSlot, 0, null)?.Init(item);
+    }
+}

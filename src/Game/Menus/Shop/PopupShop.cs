@@ -1,0 +1,61 @@
+using Engine.UI;
+using Game.Data;
+using Game.Framework;
+
+namespace Game.Menus;
+
+/// <summary>The shop: stored resources for coins or an ad (tab 1), gold packs for an ad (tab 2).</summary>
+public sealed class PopupShop : Popup
+{
+    public const int TabItems = 1;
+    public const int TabGold = 2;
+    public const string BackPlacement = "BackInShopPopup";
+
+    public EasyButton? btnItem;
+    public EasyButton? btnGold;
+    public PanelResource? _panelResource;
+    public PanelShopResource? _panelShopResource;
+    public PanelShopGold? _panelShopGold;
+    public ItemShopData? itemData;
+    public GoldShopData? goldData;
+
+    public static async Task<PopupShop> Show(int tab)
+    {
+        var popup = await ManagerPopup.Instance!.ShowPopup<PopupShop>(-1);
+        await popup.Init(tab);
+        return popup;
+    }
+
+    protected override void Awake()
+    {
+        btnItem?.OnClick(() => _ = ToggleShopView(TabItems));
+        btnGold?.OnClick(() => _ = ToggleShopView(TabGold));
+    }
+
+    public async Task Init(int tab)
+    {
+        base.Init();
+        goldData = await ManagerAsset.LoadAssetAsync<GoldShopData>(nameof(GoldShopData))
+            ?? throw new InvalidOperationException("The gold table \"GoldShopData\" did not load.");
+        itemData = await ManagerAsset.LoadAssetAsync<ItemShopData>(nameof(ItemShopData))
+            ?? throw new InvalidOperationException("The item table \"ItemShopData\" did not load.");
+        await ToggleShopView(tab);
+        _panelResource?.Init(1);
+    }
+
+    public async Task ToggleShopView(int index)
+    {
+        Menus.Show.Set(_panelShopGold, index == TabGold);
+        Menus.Show.Set(_panelShopResource, index == TabItems);
+        await MenuSprites.Apply(btnGold?.img ?? btnGold?.GetComponent<Image>(), index == TabGold ? "shop_tab_coins_focus" : "shop_tab_coins");
+        await MenuSprites.Apply(btnItem?.img ?? btnItem?.GetComponent<Image>(), index == TabItems ? "shop_tab_items_focus" : "shop_tab_items");
+        if (index == TabItems && itemData is not null) _panelShopResource?.Init(itemData.ListData);
+        if (index == TabGold && goldData is not null) _panelShopGold?.Init(goldData.ListData);
+    }
+
+    public override void Hide()
+    {
+        MenuAds.Interstitial(BackPlacement);
+        base.Hide();
+    }
+}

@@ -1,0 +1,41 @@
+using System.Globalization;
+using Engine;
+using Engine.UI;
+using Game.Data;
+using Game.Framework;
+
+namespace Game.Menus;
+
+/// <summary>One gold pack given for a rewarded ad; the extra value is only shown.</summary>
+public sealed class PopupShopGoldSlot : Component
+{
+    public const string AdsPlacement = "GetAdsGold";
+
+    public Image? imgPack;
+    public Image? imgBestSeller;
+    public Image? imgExtraValue;
+    public EasyButton? btnBuyAds;
+    public Text? txtGoldValue;
+    public Text? txtExtraValue;
+    public GoldInShop? data;
+
+    protected override void Awake()
+    {
+        btnBuyAds?.OnClick(() =>
+        {
+            var pack = data;
+            if (pack is not null) MenuAds.Rewarded(AdsPlacement, () => SaveGame.Coin += pack.GoldValue);
+        });
+    }
+
+    public void Init(GoldInShop record)
+    {
+        data = record;
+        if (imgPack is not null) imgPack.Sprite = record.SprPack;
+        Show.Set(imgBestSeller, record.IsBestSeller);
+        Show.Set(imgExtraValue, record.GoldExtraValue > 0);
+        if (txtGoldValue is not null) txtGoldValue.Content = record.GoldValue.ToString(CultureInfo.InvariantCulture);
+        if (txtExtraValue is not null) txtExtraValue.Content = record.GoldExtraValue.ToString(CultureInfo.InvariantCulture);
+        Show.Set(btnBuyAds, true);
+    }
+}

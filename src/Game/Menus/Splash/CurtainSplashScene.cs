@@ -1,0 +1,22 @@
+using Engine;
+using Game.Framework;
+
+namespace Game.Menus;
+
+/// <summary>A start-up splash without the ad gate: preloads the first map once per run, then loads the home scene behind the loading curtain.</summary>
+public sealed class CurtainSplashScene : Component
+{
+    public const string PreloadKey = "GroundMap1";
+    public const float CurtainSeconds = 0.3f;
+
+    public static bool preloaded;
+
+    protected override void Start() => _ = Run();
+
+    private async Task Run()
+    {
+        if (!preloaded) await ManagerAsset.PreLoadAsset(PreloadKey);
+        preloaded = true;
+        ManagerLoading.ShowLoadScene(() => Scenes.LoadAsync(GameBoot.SceneHome), CurtainSeconds);
+    }
+}

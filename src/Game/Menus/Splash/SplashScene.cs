@@ -1,0 +1,72 @@
+using System.Collections;
+using Engine;
+using Engine.UI;
+using Game.Framework;
+using Game.Services;
+
+namespace Game.Menus;
+
+/// <summary>
+/// The start-up splash: preloads the coin unit, loads the home scene with its activation held while the
+/// bar fills, and lets it in once the first ad load is done and the bar is full, or at the latest
+/// <see cref="Config.TIME_WAIT_LOADING"/> seconds after the preload.
+/// </summary>
+public sealed class SplashScene : Component
+{
+    public const string PreloadKey = "Unit20002";
+
+    public Image? imgLoadingValue;
+    public float count;
+    public SceneLoadOperation? asyncOperation;
+    public bool isOutOfLoading;
+
+    protected override void Start() => _ = Run();
+
+    private async Task Run()
+    {
+        await ManagerAsset.PreLoadAsset(PreloadKey);
+        if (!IsLive(this)) return;
+        count = 0;
+        isOutOfLoading = false;
+        StartRoutine(LoadRoutine());
+        StartRoutine(GateRoutine());
+        Invoke(Load, Config.TIME_WAIT_LOADING);
+    }
+
+    public void Load() => isOutOfLoading = true;
+
+    private bool Ready => Config.FIRST_LOAD_ADS_DONE && count >= 2;
+
+    private IEnumerator GateRoutine()
+    {
+        while (true)
+        {
+            if (Ready)
+            {
+                CancelInvoke(nameof(Load));
+                isOutOfLoading = true;
+                yield break;
+            }
+            if (imgLoadingValue is not null) imgLoadingValue.FillAmount = Math.Clamp(count * 0.5f, 0, 1);
+            count += Time.DeltaTime;
+            yield return null;
+        }
+    }
+
+    private IEnumerator LoadRoutine()
+    {
+        yield return null;
+        asyncOperation = Scenes.LoadAsync(GameBoot.SceneHome);
+        asyncOperation.AllowActivation = false;
+        while (true)
+        {
+            if (asyncOperation.IsDone) yield break;
+            if (asyncOperation.Progress >= 0.9f)
+            {
+                if (isOutOfLoading) asyncOperation.AllowActivation = true;
+                else if (!Ready) count += Time.DeltaTime;
+            }
+            yield return null;
+        }
+    }
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Game.Framework;
+
+namespace Game.Units;
+
+/// <summary>
+/// A developer scene for the units on the physics plane: flat ground, a slope, a ledge and a one-way platform;
+/// a mushroom turning between walls, a snail made a shell and kicked, a plant-eater in its tube, a fire flower
+/// shooting, and the hero running and throwing fireballs.
+/// </summary>
+public static class PhysicsTestScene
+{
+    public const string Name = "ScenePhysicsTest";
+
+    public static void Build(Scene scene)
+    {
+        var pump = new SceneObject("CoreGame").AddComponent<CoreGame>();
+        pump.dev = true;
+        UnitTemplates.Register();
+        new SceneObject("Pool").AddComponent<DevScenePool>();
+
+        var camera = new SceneObject("Main Camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(6.6f, 6.8f, -17.32f);
+        camera.Background = Color.FromHex("#79a8ff");
+        Decor("cloud", new Vector3(-6, 11, 2), 1.6f);
+        Decor("cloud", new Vector3(12, 12, 3), 1.3f);
+        Decor("hill", new Vector3(-2, 0, 4), 3f);
+        Decor("hill", new Vector3(16, 0, 4), 2.5f);
+
+        Ground(-13, 25, 0);
+        Block(new Vector3(-12, 1, 0), new Vector3(1, 2, 1), "tile_brick");
+        Block(new Vector3(-6, 1, 0), new Vector3(1, 2, 1), "tile_brick");
+        Slope(new Vector2(0, 0), new Vector2(4, 2));
+        Block(new Vector3(6, 1, 0), new Vector3(4, 2, 1), "tile_dirt", grassTop: true);
+        var oneWay = Block(new Vector3(10.5f, 3.2f, 0), new Vector3(3, 0.4f, 1), "tile_brick");
+        oneWay.SceneObject.Tag = "OneWay";
+        Block(new Vector3(13, 1, 0), new Vector3(1, 2, 1), "tile_brick");
+        Block(new Vector3(21, 1, 0), new Vector3(1, 2, 1), "tile_brick");
+        Block(new Vector3(23.5f, 0.75f, 0), new Vector3(2, 1.5f, 1), "tile_brick", order: 8);
+
+        var hero = Place<UnitTobbo>(0, new Vector3(-4, 0, 0));
+        var mushroom = Place<UnitMushroom>(1, new Vector3(-9, 0, 0));
+        var flower = Place<UnitFireFlower>(2, new Vector3(7.2f, 2, 0), mirrored: true);
+        flower.listEnemy.Add(hero);
+        var plant = Place<UnitPlantEat>(3, new Vector3(23.5f, -0.2f, 0));
+        var snail = Place<UnitSnail>(4, new Vector3(17, 0, 0));
+
+        new SceneObject("Director").AddComponent<PhysicsTestDirector>().Bind(hero, snail, [hero, mushroom, flower, plant, snail]);
+    }
+
+    private static T Place<T>(int typeId, Vector3 at, bool mirrored = false) where T : DynamicUnit
+    {
+        var unit = UnitTemplates.Spawn<T>(typeId);
+        unit.Transform.Position = at;
+        if (mirrored) unit.Transform.LocalScale = new Vector3(-1, 1, 1);
+        return unit;
+    }
+
+    private static void Decor(string sprite, Vector3 at, float scale)
+    {
+        var obj = new SceneObject(sprite);
+        obj.Transform.Position = at;
+        obj.Transform.LocalScale = new Vector3(scale, scale, 1);
+        var r = obj.AddComponent<SpriteRenderer>();
+        r.Sprite = Sprites.Get(sprite);
+        r.SortingLayer = "Background";
+    }
+
+    private static void Tile(Transform parent, string sprite, Vector3 local, int order)
+    {
+        var t = SceneObject.CreateChild(sprite, parent);
+        t.Transform.LocalPosition = local;
+        var r = t.AddComponent<SpriteRenderer>();
+        r.Sprite = Sprites.Get(sprite);
+        r.SortingOrder = order;
+    }
+
+    /// <summary>Flat ground from x = <paramref name="from"/> to <paramref name="to"/> with its top at <paramref name="top"/>: one box, drawn in tiles.</summary>
+    private static void Ground(int from, int to, float top)
+    {
+        var obj = GroundObject("Ground", new Vector3((from + to) * 0.5f, top - 2, 0));
+        obj.AddComponent<BoxCollider>().Size = new Vector3(to - from, 4, 1);
+        for (var x = from; x < to; x++)
+        {
+            var cx = x + 0.5f - (from + to) * 0.5f;
+            Tile(obj.Transform, "tile_grass", new Vector3(cx, 1.5f, 0), 0);
+            for (var y = -1; y <= 1; y += 1) Tile(obj.Transform, "tile_dirt", new Vector3(cx, y - 0.5f, 0), 0);
+        }
+        obj.SetActive(true);
+    }
+
+    private static BoxCollider Block(Vector3 centre, Vector3 size, string sprite, bool grassTop = false, int order = 1)
+    {
+        var obj = GroundObject("Block", centre);
+        var box = obj.AddComponent<BoxCollider>();
+        box.Size = size;
+        var tiles = new Vector2(MathF.Max(1, MathF.Round(size.X)), MathF.Max(1, MathF.Round(size.Y)));
+        for (var i = 0; i < tiles.X; i++)
+            for (var j = 0; j < tiles.Y; j++)
+            {
+                var local = new Vector3(-size.X * 0.5f + (i + 0.5f) * size.X / tiles.X, -size.Y * 0.5f + (j + 0.5f) * size.Y / tiles.Y, 0);
+                Tile(obj.Transform, grassTop && j == tiles.Y - 1 ? "tile_grass" : sprite, local, order);
+            }
+        if (size.Y < 1) obj.Transform.LocalScale = Vector3.One; // thin platforms keep full-size tiles, squeezed below
+        obj.SetActive(true);
+        return box;
+    }
+
+    /// <summary>A slope whose top surface runs from <paramref name="bottom"/> to <paramref name="top"/>.</summary>
+    private static void Slope(Vector2 bottom, Vector2 top)
+    {
+        var along = top - bottom;
+        var length = along.Length();
+        var angle = MathF.Atan2(along.Y, along.X);
+        var normal = new Vector2(-MathF.Sin(angle), MathF.Cos(angle));
+        var centre = (bottom + top) * 0.5f - normal * 0.5f;
+        var obj = GroundObject("Slope", new Vector3(centre, 0));
+        obj.Transform.LocalEulerAngles = new Vector3(0, 0, angle * 180 / MathF.PI);
+        obj.AddComponent<BoxCollider>().Size = new Vector3(length, 1, 1);
+        var count = (int)MathF.Ceiling(length);
+        for (var i = 0; i < count; i++)
+            Tile(obj.Transform, "tile_grass", new Vector3(-length * 0.5f + (i + 0.5f) * length / count, 0, 0), 1);
+        for (var x = (int)bottom.X; x < top.X; x++)
+            for (var y = 0; y < (x - bottom.X) * along.Y / along.X; y++)
+                Tile(GroundObject("Fill", new Vector3(x + 0.5f, y + 0.5f, 0)).Transform, "tile_dirt", Vector3.Zero, 0);
+        obj.SetActive(true);
+    }
+
+    private static SceneObject GroundObject(string name, Vector3 at)
+    {
+        var obj = new SceneObject(name) { Layer = UnitLayers.Layer(UnitLayers.Ground) };
+        obj.SetActive(false);
+        obj.Transform.Position = at;
+        return obj;
+    }
+}

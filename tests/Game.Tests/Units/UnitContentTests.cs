@@ -1,0 +1,66 @@
+using Engine;
+using Engine.Animation;
+using Engine.BehaviourTrees;
+using Game.Data;
+using Game.Units;
+
+namespace Game.Tests.Units;
+
+public sealed class UnitContentTests : IDisposable
+{
+    private readonly UnitFixture f = new();
+
+    public void Dispose() => f.Dispose();
+
+    public static TheoryData<string, string[]> Animations => new()
+    {
+        { "MushroomSkeleton", ["idle", "move", "die"] },
+        { "SnailSkeleton", ["idle", "move", "die"] },
+        { "PlantEaterSkeleton", ["idle"] },
+        { "FireFlowerSkeleton", ["idle", "attack", "die"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Animations))]
+    public void EveryEnemySkeletonHasTheAnimationsItsUnitPlays(string key, string[] names)
+    {
+        var data = Assets.Load<SkeletonData>(key);
+        Assert.All(names, n => Assert.NotNull(data.FindAnimation(n)));
+    }
+
+    [Fact]
+    public void TheFireFlowersAttackCarriesItsThrowEvent() =>
+        Assert.Contains(Assets.Load<SkeletonData>("FireFlowerSkeleton").FindAnimation("attack")!.Events, e => e.Name == "throw");
+
+    [Fact]
+    public void TheHeroHasEveryShopSkinTheDinosaurAndItsOwn()
+    {
+        var hero = Assets.Load<SkeletonData>("HeroSkeleton");
+        var shop = Assets.Load<SkinShopData>("SkinShopData");
+        var names = shop.ListData.Select(s => s.SkinName).Append("T_Rex").Append("Tobbo").ToList();
+        Assert.Equal(14, names.Count);
+        Assert.All(names, n => Assert.NotNull(hero.FindSkin(n)));
+    }
+
+    [Fact]
+    public void EveryTemplateLoadsByKeyWithItsTypeId()
+    {
+        int[] ids = [0, 1, 2, 3, 4, 5, 30001, 30002, 40001, 40002, 40003, 40004, 40005, 40006, 40007, 40008, 40009];
+        foreach (var id in ids)
+        {
+            var template = Assets.Load<SceneObject>(UnitTemplates.KeyOf(id));
+            Assert.Equal(id, template.GetComponent<Game.Framework.IdComponent>()!.TypeID);
+        }
+        foreach (var id in new[] { 50001, 50002, 50003 })
+            Assert.Equal(id, Assets.Load<Passive>("Passive" + id).TypeID);
+        foreach (var id in new[] { 40001, 40009 })
+            Assert.NotNull(Assets.Load<Effect>(UnitTemplates.KeyOf(id)).p);
+    }
+
+    [Theory]
+    [InlineData("TreeMushroom")]
+    [InlineData("TreeSnail")]
+    [InlineData("TreePlantEater")]
+    [InlineData("TreeFireFlower")]
+    public void EveryEnemyTreeReads(string key) => Assert.NotNull(Assets.Load<BehaviourTree>(key));
+}
