@@ -85,6 +85,11 @@ internal sealed class WorldRenderer
 
     private void DrawSprite(SpriteRenderer r)
     {
+        if (r.TiledSize.X > 0 && r.TiledSize.Y > 0)
+        {
+            DrawTiledSprite(r);
+            return;
+        }
         var (min, max) = r.LocalBounds;
         if (r.FlipX) (min.X, max.X) = (-max.X, -min.X);
         if (r.FlipY) (min.Y, max.Y) = (-max.Y, -min.Y);
@@ -97,6 +102,36 @@ internal sealed class WorldRenderer
             Project(Vector3.Transform(new Vector3(min.X, max.Y, 0), m)),
             r.Color, uv);
     }
+
+    /// <summary>A sprite repeated over its tiled area, shifted by its texture offset; edge tiles are cut to the area.</summary>
+    private void DrawTiledSprite(SpriteRenderer r)
+    {
+        var sprite = r.Sprite!;
+        var tile = sprite.Size;
+        if (tile.X <= 0 || tile.Y <= 0) return;
+        var min = -r.TiledSize * 0.5f;
+        var max = r.TiledSize * 0.5f;
+        var m = r.Transform.LocalToWorld;
+        var start = min - new Vector2(Frac(r.TextureOffset.X) * tile.X, Frac(r.TextureOffset.Y) * tile.Y);
+        for (var y = start.Y; y < max.Y; y += tile.Y)
+            for (var x = start.X; x < max.X; x += tile.X)
+            {
+                var x0 = MathF.Max(x, min.X);
+                var x1 = MathF.Min(x + tile.X, max.X);
+                var y0 = MathF.Max(y, min.Y);
+                var y1 = MathF.Min(y + tile.Y, max.Y);
+                if (x1 <= x0 || y1 <= y0) continue;
+                var uv = new Vector4((x0 - x) / tile.X, (y0 - y) / tile.Y, (x1 - x) / tile.X, (y1 - y) / tile.Y);
+                QuadDrawer.Draw(sprite,
+                    Project(Vector3.Transform(new Vector3(x0, y0, 0), m)),
+                    Project(Vector3.Transform(new Vector3(x1, y0, 0), m)),
+                    Project(Vector3.Transform(new Vector3(x1, y1, 0), m)),
+                    Project(Vector3.Transform(new Vector3(x0, y1, 0), m)),
+                    r.Color, uv);
+            }
+    }
+
+    private static float Frac(float v) => v - MathF.Floor(v);
 
     private void DrawSkeleton(SkeletonRendererBase r)
     {

@@ -11,6 +11,10 @@ public sealed class SpriteRenderer : Component
     public bool FlipY;
     public string SortingLayer = SortingLayers.Default;
     public int SortingOrder;
+    /// <summary>When non-zero, the sprite repeats to fill this size (local units, centred on the object).</summary>
+    public Vector2 TiledSize;
+    /// <summary>Shift of a tiled sprite's texture, in whole sprites (the fraction counts).</summary>
+    public Vector2 TextureOffset;
 
     /// <summary>The sprite's rectangle in the object's local units (pivot at the origin), or empty without a sprite.</summary>
     public (Vector2 Min, Vector2 Max) LocalBounds

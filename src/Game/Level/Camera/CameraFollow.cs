@@ -1,0 +1,111 @@
+using System.Numerics;
+using Engine;
+using Game.Framework;
+using Game.Units;
+
+namespace Game.Level;
+
+/// <summary>
+/// Follows the hero on every physics step: smoothed horizontal follow with a velocity look-ahead, a vertical
+/// band in which the camera holds its height, faster catch-up while the hero falls fast, and an optional clamp.
+/// </summary>
+public sealed class CameraFollow : Component
+{
+    public const float RestBelowStart = 4;
+    public const float BandAbove = 5;
+    public const float OutOfBandDrop = 2;
+    public const float FastFallSpeed = -20;
+
+    public Transform? _player;
+    public float _smoothTimeVertical = 0.5f;
+    public float _smoothTimeHorizontal = 0.3f;
+    public float _smoothTimeVerticalSlide = 0.2f;
+    public Vector3 _offset = new(0, 1, 0);
+    public float _lookAheadDistance = 2;
+    public float _lookAheadSpeed = 1;
+    public float _camDistance = -10;
+    public DynamicUnit? unit;
+    public Vector3 _velOffset;
+    public Vector3 _lookAheadVel;
+    public float _velX;
+    public float _velY;
+    public float _camWidth;
+    public DynamicUnit? _playerUnit;
+    public Engine.Rendering.Camera? cam;
+    public float defaultY;
+    public bool clamp;
+    public float xLimitStart = -1;
+    public float xLimitEnd = -1;
+    public bool b;
+    private float bandDepth;
+
+    protected override void Awake()
+    {
+        ManagerEvent.RegEvent(EventCMD.EVENT_TOGGLE_CAM_FOLLOW, OnToggleFollow);
+        ManagerEvent.RegEvent(EventCMD.EVENT_CLAMP_CAM, OnClampCam);
+        _playerUnit = _player?.SceneObject.GetComponent<DynamicUnit>();
+        cam = GetComponent<Engine.Rendering.Camera>();
+    }
+
+    public void SetData(CameraData data)
+    {
+        _offset = data.CamOffSet;
+        _camDistance = data.CamDistance;
+        defaultY = (_player?.Position.Y ?? 0) - RestBelowStart;
+        bandDepth = MathF.Abs(data.EndYLimit);
+        _camWidth = cam is null ? 0 : GetCameraViewWidthAtDistance(cam, _camDistance);
+    }
+
+    public static float GetCameraViewWidthAtDistance(Engine.Rendering.Camera camera, float distance)
+    {
+        var halfVertical = camera.FieldOfView * MathF.PI / 180f / 2f;
+        var halfHorizontal = MathF.Atan(camera.Aspect * MathF.Tan(halfVertical));
+        return 2 * distance * MathF.Tan(halfHorizontal);
+    }
+
+    private void OnClampCam(object? payload)
+    {
+        if (payload is not CamClampData data) return;
+        clamp = true;
+        var h = MathF.Abs(_camWidth) / 2;
+        xLimitStart = data.StartPos.X + h;
+        xLimitEnd = data.EndPos.X - h;
+    }
+
+    private void OnToggleFollow(object? payload)
+    {
+        if (payload is not bool follow) return;
+        Engine.Log.Info("TOGGLE CAM " + (follow ? "True" : "False"));
+        b = !follow;
+    }
+
+    protected override void FixedUpdate() => Follow(Time.DeltaTime);
+
+    /// <summary>One follow step of <paramref name="dt"/> seconds.</summary>
+    public void Follow(float dt)
+    {
+        if (b) return;
+        if (unit is not null)
+        {
+            var v = unit.Velocity;
+            var ahead = v.Length() <= 0.00001f ? Vector3.Zero : Vector3.Normalize(v) * _lookAheadDistance;
+            _velOffset = SmoothDamp.Step(_velOffset, ahead, ref _lookAheadVel, _lookAheadSpeed, dt);
+        }
+        if (_playerUnit is null || _player is null) return;
+        var p = _player.Position;
+        var desiredY = p.Y + _offset.Y + _velOffset.Y;
+        var baseY = defaultY + _offset.Y + _velOffset.Y;
+        var targetY = baseY - bandDepth < desiredY && desiredY < baseY + BandAbove ? baseY : desiredY - OutOfBandDrop;
+        var current = Transform.Position;
+        var x = SmoothDamp.Step(current.X, p.X + _offset.X + _velOffset.X, ref _velX, _smoothTimeHorizontal, dt);
+        if (clamp)
+        {
+            if (x < xLimitStart) x = xLimitStart;
+            else if (x > xLimitEnd) x = xLimitEnd;
+        }
+        var rb = _playerUnit._rb;
+        var smoothY = rb is not null && rb.Velocity.Y >= FastFallSpeed ? _smoothTimeVertical : _smoothTimeVerticalSlide;
+        var y = SmoothDamp.Step(current.Y, targetY, ref _velY, smoothY, dt);
+        Transform.Position = new Vector3(x, y, _camDistance);
+    }
+}

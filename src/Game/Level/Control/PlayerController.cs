@@ -1,0 +1,149 @@
+using System.Numerics;
+using Engine;
+using Game.Data;
+using Game.Framework;
+using Game.Services;
+using Game.Units;
+
+namespace Game.Level;
+
+/// <summary>
+/// Turns the pad and the jump, fire and enter buttons into hero actions; the level run locks and unlocks it and
+/// calls the respawn, the end of the evolve pause and the tube moves on it. It sits on the hero's object.
+/// </summary>
+public sealed class PlayerController : Component
+{
+    public const int ThrowPrice = 10;
+
+    public DynamicUnit? _player;
+    public EasyButton? btnJump, btnAttack, btnEnter;
+    public FixedJoystick? joystick;
+    /// <summary>The input lock: while set the pad is not copied and jump and fire do nothing.</summary>
+    public bool b;
+
+    public DynamicUnit? Player
+    {
+        get
+        {
+            if (EngineObject.IsLive(_player)) return _player;
+            _player = GetComponent<DynamicUnit>();
+            _player?.Init();
+            return _player;
+        }
+    }
+
+    protected override void Awake()
+    {
+        ManagerEvent.RegEvent(EventCMD.EVENT_SHOW_TUT, OnShowTut);
+        ManagerEvent.RegEvent(EventCMD.EVENT_TOGGLE_ATTACK_BUTTON, OnToggleAttackButton);
+        btnJump?.OnClick(OnJump);
+        btnAttack?.OnClick(OnFire);
+        btnEnter?.OnClick(OnEnter);
+    }
+
+    protected override void OnEnable()
+    {
+        btnJump?.SceneObject.SetActive(LogicAPI.ContainsTut(1) || CoreGame.DEV);
+        btnAttack?.SceneObject.SetActive(LogicAPI.ContainsTut(2) || CoreGame.DEV);
+    }
+
+    protected override void Update()
+    {
+        if (b) return;
+        var hero = Player;
+        if (hero is null) return;
+        var amount = joystick?.MovementAmount ?? Vector2.Zero;
+        hero.MoveInput = amount.LengthSquared() < 1e-10f ? Vector2.Zero : amount;
+    }
+
+    public void ToggleControl(bool locked) => b = locked;
+
+    public void ToggleEnterButtonClick(bool disabled)
+    {
+        if (btnEnter is not null) btnEnter.Disable = disabled;
+    }
+
+    public void ToggleEnterButton(bool shown) => btnEnter?.SceneObject.SetActive(shown);
+
+    public void OnJump()
+    {
+        ManagerTutorial.Hide(1);
+        if (b || Player is not { } hero) return;
+        hero.ChangeMoveInput(joystick?.MovementAmount ?? Vector2.Zero);
+        hero._jumpToConsume = true;
+        hero.SwitchState(new DynamicUnitJumpState(hero, false), true);
+    }
+
+    /// <summary>The fire tutorial closes before the lock check, so a locked first throw cannot leave the game frozen.</summary>
+    public void OnFire()
+    {
+        ManagerTutorial.Hide(2);
+        if (b || Player is null) return;
+        var level = SaveGame.CurrentLevel;
+        if (level == 1 || SaveGame.Fireball > 0)
+        {
+            if (level != 1) SaveGame.Fireball -= 1;
+            Throw(level);
+            return;
+        }
+        LogicAPI.BuyItem(ThrowPrice, () => Throw(level));
+    }
+
+    private void Throw(int level)
+    {
+        EventLogger.instance?.LogEvent("fire_button_level_" + level);
+        ManagerAudio.PlaySound(ManagerAudio.Data?.ShootFireball);
+        if (Player is { } hero) hero.SwitchState(new DynamicUnitAttackState(hero), true);
+    }
+
+    private void OnEnter()
+    {
+        ManagerTutorial.Hide(3);
+        ManagerEvent.RaiseEvent(EventCMD.EVENT_START_TUBE_TRAVELLING);
+    }
+
+    public void EvolveDone()
+    {
+        if (Player is { } hero) hero.SwitchState(new DynamicUnitFallState(hero), true);
+    }
+
+    public void AddPassive(int id)
+    {
+        if (Player is UnitTobbo hero) _ = hero.AddPassive(id);
+    }
+
+    public void RespawnPlayer(RespawnData data)
+    {
+        if (Player is not { } hero) return;
+        hero.UnitVisualization?.SetSortingLayer(data.LayerName);
+        if (data.SpawnPos is not null) hero.Transform.Position = data.SpawnPos.Position;
+        hero.SceneObject.SetActive(true);
+        hero.UnitStaticDamagePerSecond?.SceneObject.SetActive(true);
+        if (hero._rb is not null)
+        {
+            hero._rb.UseGravity = true;
+            hero.SetKinematic(false);
+            hero._rb.Velocity = Vector3.Zero;
+        }
+        if (hero._col is not null) hero._col.Enabled = true;
+        hero.IsBusy = false;
+        hero.SwitchState(new DynamicUnitIdleState(hero), true);
+        b = false;
+    }
+
+    private void OnShowTut(object? payload)
+    {
+        var button = payload switch { 1 => btnJump, 2 => btnAttack, _ => null };
+        if (button is null) return;
+        ManagerTutorial.FocusOnUI(button.SceneObject);
+        button.SceneObject.SetActive(true);
+    }
+
+    private void OnToggleAttackButton(object? _)
+    {
+        if (LogicAPI.ContainsTut(2) || btnAttack is null) return;
+        _ = ManagerTutorial.ShowTutorial(2, true);
+        ManagerTutorial.FocusOnUI(btnAttack.SceneObject);
+        btnAttack.SceneObject.SetActive(true);
+    }
+}

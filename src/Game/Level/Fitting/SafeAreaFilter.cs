@@ -1,0 +1,18 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+
+namespace Game.Level;
+
+/// <summary>Fits its rectangle to the screen's safe area once, when it wakes.</summary>
+public sealed class SafeAreaFilter : Component
+{
+    protected override void Awake()
+    {
+        var rt = GetComponent<RectTransform>();
+        if (rt is null || Screen.Width <= 0 || Screen.Height <= 0) return;
+        var area = Screen.SafeArea;
+        var size = new Vector2(Screen.Width, Screen.Height);
+        rt.SetAnchors(new Vector2(area.X, area.Y) / size, new Vector2(area.X + area.Width, area.Y + area.Height) / size);
+    }
+}

@@ -1,0 +1,20 @@
+using Engine;
+using Engine.UI;
+
+namespace Game.Level;
+
+/// <summary>Makes its canvas match width on screens narrower than 16:9 and height otherwise.</summary>
+public sealed class ScreenResize : Component
+{
+    public CanvasScaler? _canvasScaler;
+
+    protected override void Awake() => CheckSize();
+
+    public void CheckSize()
+    {
+        _canvasScaler = GetComponent<CanvasScaler>();
+        var camera = Engine.Rendering.Camera.Main;
+        if (_canvasScaler is null || camera is null) return;
+        _canvasScaler.MatchWidthOrHeight = camera.Aspect < 16f / 9f ? 0 : 1;
+    }
+}

@@ -1,0 +1,23 @@
+using Engine;
+using Engine.UI;
+
+namespace Game.Level;
+
+/// <summary>"Loading" with one to four dots, one more every half second.</summary>
+public sealed class LoadingText : Component
+{
+    private static readonly string[] Dots = [".", "..", "...", "...."];
+    public Text? loadingText;
+    public string baseText = "Loading";
+    public float animationSpeed = 0.5f;
+    public float timer;
+    private readonly string[] shown = new string[4];
+
+    protected override void Update()
+    {
+        timer += Time.DeltaTime;
+        var n = (int)MathF.Floor(timer / animationSpeed) % 4;
+        shown[n] ??= baseText + Dots[n];
+        if (loadingText is not null) loadingText.Content = shown[n];
+    }
+}

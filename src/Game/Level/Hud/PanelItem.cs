@@ -1,0 +1,84 @@
+using Engine;
+using Engine.Rendering;
+using Engine.Tweening;
+using Engine.UI;
+using Game.Data;
+using Game.Framework;
+using Game.Services;
+
+namespace Game.Level;
+
+/// <summary>The HUD's slide-out panel trading a rewarded ad for the magnet, a life or ten fireballs.</summary>
+public sealed class PanelItem : Component
+{
+    public const float OpenX = 165;
+    public const float ClosedX = -43;
+    public const float AutoCloseSeconds = 3;
+    public const string ErrorToast = "Something wrong happened";
+
+    public EasyButton? btnAdsMagnet, btnAdsHeart, btnAdsFireball, btnToggle;
+    public RectTransform? nTransform;
+    public Sprite?[] arrArrowSprites = new Sprite?[2];
+    public bool panelToggle;
+    public bool b;
+    public float time;
+
+    protected override void Awake()
+    {
+        btnAdsMagnet?.OnClick(() => Offer("3", "GetAdsMagnetInGame", AdsResource.MAGNET));
+        btnAdsHeart?.OnClick(() => Offer("1", "GetAdsHeartInGame", AdsResource.HEART));
+        btnAdsFireball?.OnClick(() => Offer("2", "GetAdsFireballInGame", AdsResource.FIREBALL));
+        btnToggle?.OnClick(() => TogglePanel(!panelToggle));
+    }
+
+    public void Init()
+    {
+        panelToggle = true;
+        SetArrow(true);
+        if (nTransform is not null) nTransform.AnchoredPosition = nTransform.AnchoredPosition with { X = OpenX };
+        time = AutoCloseSeconds;
+        b = true;
+    }
+
+    protected override void Update()
+    {
+        if (!b) return;
+        time -= Ez.TimeMod;
+        if (time > 0) return;
+        if (panelToggle) TogglePanel(false);
+        b = false;
+    }
+
+    public void TogglePanel(bool open)
+    {
+        panelToggle = open;
+        SetArrow(open);
+        if (nTransform is not null) Tween.AnchorPosX(nTransform, open ? OpenX : ClosedX, 0.5f).SetUpdate(true);
+    }
+
+    private void SetArrow(bool open)
+    {
+        if (btnToggle?.img is { } img && arrArrowSprites.Length > 1) img.Sprite = arrArrowSprites[open ? 1 : 0];
+    }
+
+    private void Offer(string item, string placement, AdsResource resource)
+    {
+        EventLogger.instance?.LogEvent("reward_item_level_" + SaveGame.CurrentLevel, "item", item);
+        if (AdsController.instance is not { } ads)
+        {
+            ManagerToast.ShowError(ErrorToast, 3);
+            return;
+        }
+        ads.ShowRewardedVideo(earned =>
+        {
+            if (!earned)
+            {
+                ManagerToast.ShowError(ErrorToast, 3);
+                return;
+            }
+            if (resource == AdsResource.HEART) SaveGame.Life += 1;
+            else if (resource == AdsResource.FIREBALL) SaveGame.Fireball += 10;
+            ManagerEvent.RaiseEvent(EventCMD.EVENT_ADS_RESOURCE, resource);
+        }, null, placement);
+    }
+}

@@ -1,0 +1,73 @@
+using Engine;
+using Engine.Tweening;
+using Game.Data;
+using Game.Framework;
+using Game.Menus.Popups;
+using Game.Units;
+
+namespace Game.Level;
+
+public sealed partial class LogicGame
+{
+    private void OnPlayerDie(object? _) => _controller?.ToggleControl(true);
+
+    /// <summary>A death: no life left shows the lose popup; else a life is spent and the hero respawns or the level restarts.</summary>
+    private void OnMainPlayerDie(object? _)
+    {
+        if (SaveGame.Life <= 0)
+        {
+            _ = PopupLose.Show();
+            return;
+        }
+        SaveGame.Life -= 1;
+        if (currentSpawnPoint is null || !EngineObject.IsLive(currentSpawnPoint.SceneObject))
+        {
+            ManagerScene.LoadScene(GameBoot.SceneGame);
+            return;
+        }
+        if (_controller is null) return;
+        ShowSpawnMap();
+        _controller.SceneObject.SetActive(true);
+        EndPreviousDeath(_controller);
+        _controller.RespawnPlayer(new RespawnData { SpawnPos = currentSpawnPoint, LayerName = cachedLayerName });
+        levelTime = LevelSeconds;
+        isTimeOut = false;
+        ManagerEvent.RaiseEvent(EventCMD.EVENT_TOGGLE_CAM_FOLLOW, true);
+        _controller.Enabled = true;
+        _controller.b = false;
+    }
+
+    /// <summary>The map that owns the spawn point comes back; the other one goes away.</summary>
+    private void ShowSpawnMap()
+    {
+        if (!EngineObject.IsLive(currentSpawnMap)) return;
+        var sub = currentSpawnMap as SubMapObject;
+        if (EngineObject.IsLive(_mapObject)) _mapObject!.SceneObject.SetActive(sub is null);
+        if (EngineObject.IsLive(_subMapObject)) _subMapObject!.SceneObject.SetActive(sub == _subMapObject);
+        if (sub is not null && sub != _subMapObject)
+        {
+            sub.SceneObject.SetActive(true);
+            _subMapObject = sub;
+        }
+    }
+
+    /// <summary>Stops the death's jump, tweens and animation callback, so an old death cannot hide the hero or cost a life.</summary>
+    private static void EndPreviousDeath(PlayerController controller)
+    {
+        var hero = controller.Player;
+        if (hero is null) return;
+        hero.StopAllRoutines();
+        Tween.Kill(hero.Transform);
+        hero.UnitVisualization?.anim?.SetDoneEvent(null, 0);
+    }
+
+    private void OnReachCheckPoint(object? payload)
+    {
+        checkPointCount += 1;
+        Log("checkpoint_level_" + Level + "_count_" + checkPointCount);
+        if (_controller?.Player?.UnitVisualization is { } vis) cachedLayerName = vis.GetCurrentLayerName();
+        currentSpawnPoint = payload as Transform;
+        currentSpawnMap = currentSpawnPoint?.SceneObject.GetComponentInParent<MapObject>();
+        Log("time_checkpoint_level_" + Level, "time", ElapsedFigure());
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Engine;
+using Game.Data;
+using Game.Framework;
+
+namespace Game.Level;
+
+public sealed partial class LogicGame
+{
+    public const string LevelMissingToast = "This level could not be loaded";
+
+    /// <summary>Start-up: music, frame rate, the level template, HUD, map, camera, background, timer, curtain, counters.</summary>
+    private async Task StartUp()
+    {
+        ManagerAudio.PlayMusic(ManagerAudio.Data?.MusicBg, true, 1);
+        Application.TargetFrameRate = 60;
+        try
+        {
+            await LoadMap();
+            if (!EngineObject.IsLive(this)) return;
+            _mainGameplayUI?.Init();
+            _mapObject!.Init(OnMapLoaded);
+        }
+        catch (LevelDataException e)
+        {
+            FailToHome(e.Message);
+            return;
+        }
+        if (_mapObject.CamData is { } cam) _camFollow?.SetData(cam);
+        if (_mapObject.BackData is { } back) _bg?.SetData(back);
+        levelTime = LevelSeconds;
+        gameStart = true;
+        ManagerLoading.HideLoadScene(0.3f);
+        SaveGame.PlayCount += 1;
+        Log("use_skin_" + SaveGame.CurrentSkin.Name);
+        Log("player_level_" + Level);
+    }
+
+    /// <summary>Loads the level record and its template and instantiates the template; throws when either is missing.</summary>
+    public async Task<bool> LoadMap()
+    {
+        var record = await LogicAPI.GetMapData(Level) ?? throw new LevelDataException($"No level record for level {Level}.");
+        var template = await ManagerAsset.LoadAssetAsync<SceneObject>(record.MapName)
+            ?? throw new LevelDataException($"Level template '{record.MapName}' could not be loaded.");
+        var copy = Instantiation.Instantiate(template, null);
+        _mapObject = copy.GetComponent<MapObject>();
+        if (_mapObject is null)
+        {
+            Destroy(copy);
+            throw new LevelDataException($"Level template '{record.MapName}' has no map root.");
+        }
+        return true;
+    }
+
+    private void OnMapLoaded(Vector3 start)
+    {
+        if (_controller is null) return;
+        _controller.Transform.Position = start;
+        _controller.SceneObject.SetActive(true);
+    }
+
+    /// <summary>A level that cannot be played: logged, told to the player, and back to the home screen.</summary>
+    private static void FailToHome(string reason)
+    {
+        Engine.Log.Error("Level start failed: " + reason);
+        ManagerToast.ShowError(LevelMissingToast, 3);
+        ManagerScene.LoadScene(GameBoot.SceneHome);
+    }
+}

@@ -1,0 +1,10 @@
+using Engine;
+
+namespace Game.Level;
+
+/// <summary>Where the hero respawns and the sorting layer it takes there.</summary>
+public sealed class RespawnData
+{
+    public Transform? SpawnPos;
+    public string LayerName = "Default";
+}

@@ -1,0 +1,62 @@
+using Game.Data;
+using Game.Framework;
+using Game.Services;
+
+namespace Game.Menus.Popups;
+
+/// <summary>Shown when the hero dies with no life left or the timer runs out: a revive for a rewarded ad, or a replay.</summary>
+public sealed class PopupLose : Popup
+{
+    public const string ErrorToast = "Something wrong happened";
+
+    public EasyButton? btnAddLife;
+    public EasyButton? btnReplay;
+
+    public static async Task Show()
+    {
+        if (ManagerPopup.Instance is not { } popups) return;
+        var popup = await popups.ShowPopup<PopupLose>(-1);
+        popup.Init();
+    }
+
+    protected override void Awake()
+    {
+        btnAddLife?.OnClick(OnRevive);
+        btnReplay?.OnClick(OnReplay);
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        ManagerAudio.TurnOffMusicDelay(0.5f);
+        ManagerAudio.PlaySound(ManagerAudio.Data?.Lose);
+        SaveGame.ResetSkin();
+    }
+
+    private void OnRevive()
+    {
+        if (AdsController.instance is not { } ads)
+        {
+            ManagerToast.ShowError(ErrorToast, 3);
+            return;
+        }
+        ads.ShowRewardedVideo(earned =>
+        {
+            if (!earned)
+            {
+                ManagerToast.ShowError(ErrorToast, 3);
+                return;
+            }
+            SaveGame.Life += 1;
+            Hide();
+            ManagerEvent.RaiseEvent(EventCMD.EVENT_MAIN_DIE);
+            ManagerAudio.PlayMusic(ManagerAudio.Data?.MusicBg, true, 1);
+        }, null, "AdsLifePopupLose");
+    }
+
+    private static void OnReplay()
+    {
+        AdsController.instance?.ShowInterAd(null, "ClickReplayInLosePopup", false);
+        ManagerScene.LoadScene(GameBoot.SceneGame);
+    }
+}
