@@ -79,7 +79,7 @@ internal sealed class DesktopHost(HostOptions options)
             }
             dev.BeforeFrame(engine, frames);
             if (dev.KeyboardDrives)
-                ControlKeys.Apply(engine.Input, engine.Input.IsSetDown, platformOverlays.HoldsInput ? null : dev.OnControl);
+                ControlKeys.Apply(engine.Input, engine.Input.IsSetDown, platformOverlays.HoldsGame ? null : dev.OnControl);
             if (Raylib.IsKeyPressed(KeyboardKey.F1)) overlay.Toggle();
 
             var start = clock.Elapsed.TotalMilliseconds;
