@@ -37,6 +37,7 @@ public static class ObjectComponentTypes
         ComponentTypes.Register<LevelObjectDispose>();
         ComponentTypes.Register<GroundTiles>();
         ComponentTypes.Register<SpriteRenderer>();
+        ComponentTypes.Register<TutorialTrigger>();
         ObjectTemplates.RegisterAll(Assets.RegisterBuilt);
     }
 }
