@@ -28,6 +28,7 @@ public static class GameBoot
         engine.Scenes.Register(SceneGame, GameScene.Build);
         DemoScenes.Register(engine);
         UnitTemplates.Register();
+        ObjectComponentTypes.Register();
         if (developerMode) engine.Scenes.Register(PhysicsTestScene.Name, PhysicsTestScene.Build);
     }
 }
