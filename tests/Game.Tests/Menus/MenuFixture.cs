@@ -110,20 +110,11 @@ public sealed class MenuFixture : IDisposable
     /// Loads what the menus load by key at once: a load still pending when an earlier test's engine went away
     /// would otherwise be awaited for ever, since its continuation belongs to that engine.
     /// </summary>
-    // Other tests register popups of their own that are meant never to load; those are skipped.
-    private static void TryLoadPopup(string key)
-    {
-        try { Assets.Load<SceneObject>(key); }
-        catch (AssetException) { }
-    }
-
     private static void PreloadMenuAssets()
     {
         foreach (var entry in Assets.Manifest.Entries)
-        {
             if (entry.Kind == "sprite") Assets.Load<Engine.Rendering.Sprite>(entry.Key);
-            else if (entry.Key.StartsWith("Popup", StringComparison.Ordinal)) TryLoadPopup(entry.Key);
-        }
+        foreach (var key in MenuTemplates.Keys) Assets.Load<SceneObject>(key);
         Assets.Load<LevelMapData>(nameof(LevelMapData));
         Assets.Load<SkinShopData>(nameof(SkinShopData));
         Assets.Load<ItemShopData>(nameof(ItemShopData));
