@@ -52,6 +52,7 @@ internal sealed class DesktopHost(HostOptions options)
         var targetFps = 0;
         var clock = Stopwatch.StartNew();
         var frames = 0;
+        var dev = new DevLevelRun(options);
 
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
         {
@@ -76,10 +77,15 @@ internal sealed class DesktopHost(HostOptions options)
                 DesktopInput.Poll(engine.Input);
                 foreach (var tap in options.Taps) tap.Apply(engine.Input, frames);
             }
+            if (!platformOverlays.HoldsGame)
+            {
+                dev.BeforeFrame(engine, frames);
+                if (dev.KeyboardDrives) ControlKeys.Apply(engine.Input, engine.Input.IsSetDown, dev.OnControl);
+            }
             if (Raylib.IsKeyPressed(KeyboardKey.F1)) overlay.Toggle();
 
             var start = clock.Elapsed.TotalMilliseconds;
-            if (!platformOverlays.HoldsGame) engine.Frame(Raylib.GetFrameTime());
+            if (!platformOverlays.HoldsGame) engine.Frame(dev.FixedStep ? DevLevelRun.FixedDelta : Raylib.GetFrameTime());
             var updated = clock.Elapsed.TotalMilliseconds;
 
             Raylib.BeginDrawing();
@@ -95,6 +101,7 @@ internal sealed class DesktopHost(HostOptions options)
             if (options.Frames > 0 && frames >= options.Frames) break;
         }
         engine.RaiseQuit();
+        dev.Finish();
         return 0;
     }
 

@@ -16,6 +16,12 @@ public sealed record HostOptions
     public string? Scene { get; init; }
     /// <summary>Scripted taps for unattended runs: window point (from the top-left) and the frame it goes down on.</summary>
     public IReadOnlyList<ScriptedTap> Taps { get; init; } = [];
+    /// <summary>Developer option: go straight into this level after start-up.</summary>
+    public int Level { get; init; }
+    /// <summary>Developer option: record the level's control presses to this trace file.</summary>
+    public string? RecordTrace { get; init; }
+    /// <summary>Developer option: play this trace's presses into the level (scripted input).</summary>
+    public string? PlayTrace { get; init; }
 
     public const string Usage = """
         Options:
@@ -27,6 +33,9 @@ public sealed record HostOptions
           --data DIR         user data folder (save file, preferences); default: the user's local data folder
           --scene NAME       with --dev: start in a developer scene (ScenePhysicsTest)
           --tap X,Y@N        press the mouse at window point X,Y on frame N for two frames (repeatable)
+          --level N          developer: go straight into level N
+          --record-trace F   developer: record the level's control presses to trace file F (fixed 60 Hz steps)
+          --play-trace F     developer: play trace file F into its level (fixed 60 Hz steps)
           --help             this text
         """;
 
@@ -46,6 +55,9 @@ public sealed record HostOptions
                 "--data" => o with { DataFolder = Next() },
                 "--scene" => o with { Scene = Next() },
                 "--tap" => o with { Taps = [.. o.Taps, ScriptedTap.Parse(Next())] },
+                "--level" => o with { Level = PositiveInt(Next(), "--level") },
+                "--record-trace" => o with { RecordTrace = Next() },
+                "--play-trace" => o with { PlayTrace = Next() },
                 _ => throw new ArgumentException($"Unknown option '{args[i]}'."),
             };
         }

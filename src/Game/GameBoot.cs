@@ -25,9 +25,10 @@ public static class GameBoot
         engine.Scenes.Register(SceneStart, StartScene.Build);
         MenuTemplates.Register();
         engine.Scenes.Register(SceneHome, HomeScene.Build);
-        engine.Scenes.Register(SceneGame, scene => PlaceholderScene.Build(scene, "LEVEL"));
+        engine.Scenes.Register(SceneGame, GameScene.Build);
         DemoScenes.Register(engine);
         UnitTemplates.Register();
+        ObjectComponentTypes.Register();
         if (developerMode) engine.Scenes.Register(PhysicsTestScene.Name, PhysicsTestScene.Build);
     }
 }

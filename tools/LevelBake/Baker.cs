@@ -11,8 +11,8 @@ public static class Baker
 {
     public const string SourcePattern = "*.txt";
 
-    /// <summary>The output steps, in order. The level-template step joins them once the level-play components exist.</summary>
-    public static readonly IReadOnlyList<ILevelEmitter> Emitters = [new DescriptionEmitter(), new GroundEmitter()];
+    /// <summary>The output steps, in order: the JSON level description, the ground data and the level template.</summary>
+    public static readonly IReadOnlyList<ILevelEmitter> Emitters = [new DescriptionEmitter(), new GroundEmitter(), new TemplateEmitter()];
 
     /// <summary>Parses and validates every source in the folder; throws <see cref="BakeException"/> listing every fault.</summary>
     public static List<LevelSource> Load(string levelsDir)

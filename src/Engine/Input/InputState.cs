@@ -29,6 +29,9 @@ public sealed class InputState
         fingerPosition[id] = position;
     }
 
+    /// <summary>The key as the host set it for the coming frame.</summary>
+    public bool IsSetDown(Key key) => rawKeys[(int)key];
+
     public bool GetKey(Key key) => keys[(int)key];
     public bool GetKeyDown(Key key) => keys[(int)key] && !previousKeys[(int)key];
     public bool GetKeyUp(Key key) => !keys[(int)key] && previousKeys[(int)key];

@@ -1,0 +1,30 @@
+using Engine;
+using Game.Framework;
+using Game.Units;
+
+namespace Game.Level;
+
+/// <summary>An item brick that shatters when the hero bumps it with nothing left in it (and no empty picture to show).</summary>
+public class BreakableBrick : ItemBrick
+{
+    public const int BrokenBrickEffect = 40001;
+
+    public ManagerTimer? _timer;
+
+    public override void OnBrickBreak()
+    {
+        SceneObject.SetActive(false);
+        ManagerEvent.RaiseEvent(EventCMD.EVENT_EFFECT, new EffectData
+        {
+            EffID = BrokenBrickEffect,
+            SpawnPos = Transform.Position,
+            Delay = 0,
+            A = () =>
+            {
+                ManagerAudio.PlaySound(ManagerAudio.Data?.BrickBreak);
+                nVisual?.SetActive(false);
+                if (col is not null) col.Enabled = false;
+            },
+        });
+    }
+}

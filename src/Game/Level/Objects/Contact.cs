@@ -1,0 +1,16 @@
+using Engine;
+
+namespace Game.Level;
+
+/// <summary>Resolves a trigger contact to a component on the touching body's object (the collider's own object when it has no body).</summary>
+public static class Contact
+{
+    public static T? BodyComponent<T>(Collider? other) where T : Component
+    {
+        if (!EngineObject.IsLive(other)) return null;
+        var body = other!.AttachedRigidbody;
+        var owner = body is not null ? body.SceneObject : other.SceneObject;
+        var found = owner.GetComponent<T>();
+        return EngineObject.IsLive(found) ? found : null;
+    }
+}

@@ -1,0 +1,43 @@
+using Engine;
+using Engine.Rendering;
+
+namespace Game.Level;
+
+/// <summary>The level objects' component types that template files may name, their layer, and their templates.</summary>
+public static class ObjectComponentTypes
+{
+    private static bool registered;
+
+    /// <summary>Sets up the trigger layer (every call) and registers the types and templates (once per run).</summary>
+    public static void Register()
+    {
+        ObjectLayers.Setup();
+        if (registered) return;
+        registered = true;
+        ComponentTypes.Register<Brick>();
+        ComponentTypes.Register<ItemBrick>();
+        ComponentTypes.Register<BreakableBrick>();
+        ComponentTypes.Register<BrickBump>();
+        ComponentTypes.Register<GoldEvent>();
+        ComponentTypes.Register<ItemEvent>();
+        ComponentTypes.Register<BuffShroom>();
+        ComponentTypes.Register<FireFlower>();
+        ComponentTypes.Register<GoldStar>();
+        ComponentTypes.Register<GoldCoin>();
+        ComponentTypes.Register<AdsItem>();
+        ComponentTypes.Register<Tube>();
+        ComponentTypes.Register<TubeTrigger>();
+        ComponentTypes.Register<Pole>();
+        ComponentTypes.Register<LevelMovingGround>();
+        ComponentTypes.Register<DisappearUtility>();
+        ComponentTypes.Register<FadeUtility>();
+        ComponentTypes.Register<MoveUtility>();
+        ComponentTypes.Register<OneWayBoxCollider>();
+        ComponentTypes.Register<OneWayObject>();
+        ComponentTypes.Register<LevelObjectDispose>();
+        ComponentTypes.Register<GroundTiles>();
+        ComponentTypes.Register<SpriteRenderer>();
+        ComponentTypes.Register<TutorialTrigger>();
+        ObjectTemplates.RegisterAll(Assets.RegisterBuilt);
+    }
+}

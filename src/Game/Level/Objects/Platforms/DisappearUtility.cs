@@ -1,0 +1,81 @@
+using Engine;
+using Engine.Rendering;
+using Game.Framework;
+
+namespace Game.Level;
+
+/// <summary>
+/// A platform that, once touched, blinks: hidden for a moment, shown for a pause that shortens each cycle, and gone
+/// once the pause would fall below its minimum.
+/// </summary>
+public class DisappearUtility : Component, ITriggerListener
+{
+    public SpriteRenderer? _spriteRenderer;
+    public BoxCollider? _col;
+    public SceneObject? parent;
+    public bool startGlitching;
+    public Color startColor = Color.White;
+    public float fadeDuration = 1;
+    public float pauseDuration = 10;
+    public float pauseDecrease = 1;
+    public float minPauseDuration = 1;
+    public float cycleTimer;
+    public float durationTimer;
+    public bool isPausing;
+
+    protected override void Awake()
+    {
+        _col = GetComponent<BoxCollider>();
+        parent = Transform.Parent?.SceneObject;
+    }
+
+    protected override void Start()
+    {
+        durationTimer = 1;
+        cycleTimer = pauseDuration;
+    }
+
+    public void OnTriggerEnter(Collider other)
+    {
+        if (startGlitching) return;
+        if (_col is not null) _col.Enabled = false;
+        startGlitching = true;
+    }
+
+    protected override void Update()
+    {
+        if (!startGlitching) return;
+        var dt = Ez.TimeMod;
+        if (!isPausing)
+        {
+            durationTimer -= dt;
+            if (durationTimer > 0)
+            {
+                SetAlpha(0);
+                Log.Info("DURATION: " + durationTimer);
+                return;
+            }
+            Log.Info("SET TO NORMAL AND PAUSE");
+            SetAlpha(1);
+            isPausing = true;
+            durationTimer = fadeDuration;
+        }
+        cycleTimer -= dt;
+        if (cycleTimer > 0)
+        {
+            Log.Info("PAUSING: " + cycleTimer);
+            return;
+        }
+        Log.Info("RESUME");
+        isPausing = false;
+        pauseDuration -= pauseDecrease;
+        cycleTimer = pauseDuration;
+        if (pauseDuration < minPauseDuration) parent?.SetActive(false);
+        else Log.Info("SET TO FADE OUT");
+    }
+
+    private void SetAlpha(float alpha)
+    {
+        if (_spriteRenderer is not null) _spriteRenderer.Color = startColor.WithAlpha(alpha);
+    }
+}

@@ -1,0 +1,202 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Framework;
+using Game.Style;
+
+namespace Game.Level;
+
+/// <summary>Builds the level's interface in the game's look: the HUD, the pad and buttons, the item panel, the tutorial overlay and the star flights.</summary>
+internal static class GameHud
+{
+    public const int HudOrder = 5;
+    public const int TutorialOrder = 8;
+    private static readonly Vector2 TopLeft = new(0, 1), TopRight = new(1, 1), BottomLeft = new(0, 0), BottomRight = new(1, 0), Left = new(0, 0.5f);
+
+    public static (UIMainGameplay Hud, FixedJoystick Pad, PlayerControllerButtons Buttons) Build()
+    {
+        var root = new SceneObject("HUD");
+        var canvas = UiKit.MakeCanvas(root, HudOrder);
+        var hud = root.AddComponent<UIMainGameplay>();
+
+        var top = UiKit.Rect(root.Transform, "TopBar", new Vector2(560, 72), new Vector2(300, -52), TopLeft);
+        UiKit.Image(top, "hud_bar", ImageType.Sliced).RaycastTarget = false;
+        hud.txtLevel = UiKit.Label(UiKit.Rect(top.Transform, "Level", new Vector2(170, 50), new Vector2(-185, 0)), "Level 1", 30, Palette.Sun);
+        hud.imgHeart = Icon(top.Transform, "Heart", "icon_heart", new Vector2(-70, 0));
+        hud.txtLife = UiKit.Label(UiKit.Rect(top.Transform, "Life", new Vector2(80, 50), new Vector2(-10, 0)), "0", 30, Palette.Cloud, TextAnchor.MiddleLeft);
+        Icon(top.Transform, "Coin", "icon_coin", new Vector2(80, 0));
+        hud.txtGold = UiKit.Label(UiKit.Rect(top.Transform, "Gold", new Vector2(140, 50), new Vector2(170, 0)), "0", 30, Palette.Cloud, TextAnchor.MiddleLeft);
+
+        var clock = UiKit.Rect(root.Transform, "Clock", new Vector2(190, 72), new Vector2(0, -52), new Vector2(0.5f, 1));
+        UiKit.Image(clock, "hud_bar", ImageType.Sliced).RaycastTarget = false;
+        hud.txtTime = UiKit.Label(UiKit.Fill(clock.Transform, "Time"), "05:00", 36, Palette.Cloud);
+
+        var stars = UiKit.Rect(root.Transform, "Stars", new Vector2(230, 72), new Vector2(-250, -52), TopRight);
+        UiKit.Image(stars, "hud_bar", ImageType.Sliced).RaycastTarget = false;
+        hud.nStar = stars.SceneObject;
+        for (var i = 0; i < 3; i++)
+        {
+            var slot = Icon(stars.Transform, "Star" + i, "icon_star_NA", new Vector2(-70 + 70 * i, 0));
+            hud.listImgStar.Add(slot);
+        }
+        hud.btnSetting = RoundButton(root.Transform, "Setting", "hud_gear", new Vector2(-70, -52), TopRight, 76);
+
+        var (pad, left, right) = Pad(root.Transform, canvas);
+        hud.btnLeft = left;
+        hud.btnRight = right;
+        hud.nLeftRight = pad.SceneObject;
+
+        var buttons = new PlayerControllerButtons
+        {
+            Jump = RoundButton(root.Transform, "Jump", "hud_up", new Vector2(-130, 130), BottomRight, 150),
+            Fire = RoundButton(root.Transform, "Fire", "icon_fire", new Vector2(-300, 100), BottomRight, 120),
+            Enter = RoundButton(root.Transform, "Enter", "hud_down", new Vector2(-130, 300), BottomRight, 120),
+        };
+        buttons.Jump.isPressDown = true;
+        buttons.Fire.isPressDown = true;
+        buttons.Enter.SceneObject.SetActive(false);
+        hud.btnFire = buttons.Fire;
+        FireballWidgets(hud, buttons.Fire.Transform);
+        hud._panelItem = ItemPanel(root.Transform);
+        StarFlights(root.Transform, canvas, hud);
+        Tutorial();
+        return (hud, pad, buttons);
+    }
+
+    private static Image Icon(Transform parent, string name, string sprite, Vector2 at, float size = 52)
+    {
+        var image = UiKit.Image(UiKit.Rect(parent, name, new Vector2(size, size), at), sprite);
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    private static EasyButton RoundButton(Transform parent, string name, string icon, Vector2 at, Vector2 anchor, float size)
+    {
+        var rt = UiKit.Rect(parent, name, new Vector2(size, size), at, anchor);
+        var face = UiKit.Image(rt, "hud_round", ImageType.Simple, Palette.Cloud.WithAlpha(0.85f));
+        face.PreserveAspect = true;
+        var glyph = UiKit.Rect(rt.Transform, "Icon", new Vector2(size * 0.5f, size * 0.5f), Vector2.Zero);
+        UiKit.Image(glyph, icon, ImageType.Simple, icon.StartsWith("hud_") ? Palette.Plum : Color.White).PreserveAspect = true;
+        glyph.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
+        var button = rt.SceneObject.AddComponent<EasyButton>();
+        button.Down = glyph.SceneObject;
+        button.DownPixel = 4;
+        button.enableScaleFX = true;
+        return button;
+    }
+
+    private static (FixedJoystick Pad, EasyButton Left, EasyButton Right) Pad(Transform parent, Canvas canvas)
+    {
+        var rt = UiKit.Rect(parent, "Pad", new Vector2(300, 300), new Vector2(200, 170), BottomLeft);
+        var ring = UiKit.Image(UiKit.Fill(rt.Transform, "Ring"), "hud_pad", ImageType.Simple, Palette.Cloud.WithAlpha(0.25f));
+        ring.PreserveAspect = true;
+        ring.RaycastTarget = false;
+        var joystick = rt.SceneObject.AddComponent<FloatingJoystick>();
+        var pad = rt.SceneObject.AddComponent<FixedJoystick>();
+        pad.Joystick = joystick;
+        pad.canvas = canvas;
+        var left = Arrow(rt.Transform, "Left", "hud_arrow_left", new Vector2(-80, 0));
+        var right = Arrow(rt.Transform, "Right", "hud_arrow_right", new Vector2(80, 0));
+        pad.imgLeft = left.img;
+        pad.imgRight = right.img;
+        return (pad, left, right);
+    }
+
+    private static EasyButton Arrow(Transform parent, string name, string sprite, Vector2 at)
+    {
+        var rt = UiKit.Rect(parent, name, new Vector2(120, 120), at);
+        var image = UiKit.Image(rt, sprite, ImageType.Simple, Palette.Cloud.WithAlpha(0.9f));
+        image.PreserveAspect = true;
+        var button = rt.SceneObject.AddComponent<EasyButton>();
+        button.img = image;
+        return button;
+    }
+
+    private static void FireballWidgets(UIMainGameplay hud, Transform fire)
+    {
+        var amount = UiKit.Rect(fire, "Amount", new Vector2(110, 40), new Vector2(0, -78));
+        UiKit.Image(amount, "hud_bar", ImageType.Sliced).RaycastTarget = false;
+        hud.txtAmountFireball = UiKit.Label(UiKit.Fill(amount.Transform, "Text"), "FREE", 26, Palette.Sun);
+        hud.nAmountFireball = amount.SceneObject;
+        var cost = UiKit.Rect(fire, "Cost", new Vector2(110, 40), new Vector2(0, -78));
+        UiKit.Image(cost, "hud_bar", ImageType.Sliced).RaycastTarget = false;
+        Icon(cost.Transform, "Coin", "icon_coin", new Vector2(-28, 0), 30);
+        hud.txtCostFireball = UiKit.Label(UiKit.Rect(cost.Transform, "Text", new Vector2(60, 36), new Vector2(18, 0)), "10", 26, Palette.Cloud);
+        hud.nCostFireball = cost.SceneObject;
+    }
+
+    private static PanelItem ItemPanel(Transform parent)
+    {
+        var rt = UiKit.Rect(parent, "PanelItem", new Vector2(300, 110), new Vector2(PanelItem.OpenX, 40), Left);
+        UiKit.Image(rt, "panel_frame", ImageType.Sliced).RaycastTarget = true;
+        var panel = rt.SceneObject.AddComponent<PanelItem>();
+        panel.nTransform = rt;
+        panel.btnAdsMagnet = Offer(rt.Transform, "AdsMagnet", "icon_magnet", new Vector2(-95, 0));
+        panel.btnAdsHeart = Offer(rt.Transform, "AdsHeart", "icon_heart", new Vector2(-15, 0));
+        panel.btnAdsFireball = Offer(rt.Transform, "AdsFireball", "icon_fire", new Vector2(65, 0));
+        var toggle = UiKit.Rect(rt.Transform, "Toggle", new Vector2(56, 80), new Vector2(26, 0), new Vector2(1, 0.5f));
+        var arrow = UiKit.Image(toggle, "hud_arrow_left", ImageType.Simple, Palette.Sun);
+        arrow.PreserveAspect = true;
+        panel.btnToggle = toggle.SceneObject.AddComponent<EasyButton>();
+        panel.arrArrowSprites = [Sprites.Get("hud_arrow_right"), Sprites.Get("hud_arrow_left")];
+        return panel;
+    }
+
+    private static EasyButton Offer(Transform parent, string name, string icon, Vector2 at)
+    {
+        var rt = UiKit.Rect(parent, name, new Vector2(72, 72), at);
+        UiKit.Image(rt, "btn_blue", ImageType.Sliced);
+        UiKit.Image(UiKit.Rect(rt.Transform, "Icon", new Vector2(44, 44), new Vector2(0, 2)), icon).RaycastTarget = false;
+        var button = rt.SceneObject.AddComponent<EasyButton>();
+        button.normalSprite = Sprites.Get("btn_blue");
+        button.pressedSprite = Sprites.Get("btn_blue_pressed");
+        button.enableSpriteFX = true;
+        button.Sound = true;
+        return button;
+    }
+
+    private static void StarFlights(Transform parent, Canvas canvas, UIMainGameplay hud)
+    {
+        var flights = UiKit.Fill(parent, "Flights");
+        var manager = flights.SceneObject.AddComponent<ManagerFlyingReward>();
+        manager.canvasRect = canvas;
+        var slotRt = UiKit.Rect(flights.Transform, "Slot", new Vector2(56, 56), Vector2.Zero);
+        var slot = slotRt.SceneObject.AddComponent<FlyingRewardSlot>();
+        slot.imgReward = UiKit.Image(slotRt, "icon_star");
+        slot.imgReward.RaycastTarget = false;
+        manager.listRewardImg.Add(slot);
+        manager.transformStar1 = hud.listImgStar[0].Transform;
+        manager.transformStar2 = hud.listImgStar[1].Transform;
+        manager.transformStar3 = hud.listImgStar[2].Transform;
+        manager.transformLife = hud.imgHeart?.Transform;
+        manager.transformGold = hud.txtGold?.Transform;
+    }
+
+    private static void Tutorial()
+    {
+        var root = new SceneObject("Tutorial");
+        UiKit.MakeCanvas(root, TutorialOrder);
+        var manager = root.AddComponent<ManagerTutorial>();
+        var tut = UiKit.Fill(root.Transform, "Tut");
+        var shadow = UiKit.Fill(tut.Transform, "Shadow");
+        UiKit.Image(shadow, "white", ImageType.Simple, Palette.Shadow);
+        var box = UiKit.Rect(tut.Transform, "Box", new Vector2(720, 110), new Vector2(0, 120));
+        UiKit.Image(box, "panel_frame", ImageType.Sliced).RaycastTarget = false;
+        manager.txtContent = UiKit.Label(UiKit.Fill(box.Transform, "Text", 24), "", 34, Palette.Ink, shadow: false);
+        var container = UiKit.Fill(tut.Transform, "Container");
+        manager.nTut = tut.SceneObject;
+        manager.nShadow = shadow.SceneObject;
+        manager.nContainer = container.SceneObject;
+        tut.SceneObject.SetActive(false);
+    }
+}
+
+/// <summary>The three action buttons the HUD makes for the player controller.</summary>
+internal sealed class PlayerControllerButtons
+{
+    public EasyButton Jump = null!;
+    public EasyButton Fire = null!;
+    public EasyButton Enter = null!;
+}

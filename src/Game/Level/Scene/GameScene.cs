@@ -1,0 +1,74 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Framework;
+using Game.Menus.Popups;
+using Game.Style;
+using Game.Units;
+
+namespace Game.Level;
+
+/// <summary>
+/// Builds "SceneGame": camera, background, the hero with its controller, the scene pool, the HUD, the popup layer
+/// and the level run, which then loads the level being played.
+/// </summary>
+public static class GameScene
+{
+    public static void Build(Scene scene)
+    {
+        UnitTemplates.Register();
+        GamePopupTemplates.Register();
+        var camera = new SceneObject("Main Camera");
+        var cam = camera.AddComponent<Camera>();
+        cam.Background = Palette.Sky;
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        var follow = camera.AddComponent<CameraFollow>();
+
+        var hero = UnitTemplates.Spawn<UnitTobbo>(0);
+        hero.SceneObject.SetActive(false);
+        var controller = hero.SceneObject.AddComponent<PlayerController>();
+        follow._player = hero.Transform;
+        follow.unit = hero;
+
+        var background = GameBackground.Build();
+        Pool();
+        var (hud, pad, buttons) = GameHud.Build();
+        controller.joystick = pad;
+        controller.btnJump = buttons.Jump;
+        controller.btnAttack = buttons.Fire;
+        controller.btnEnter = buttons.Enter;
+        GameControls.Bind(pad, controller, hud);
+        FrameworkLook.PopupLayer(new SceneObject("Popups"));
+
+        var logic = new SceneObject("LogicGame").AddComponent<LogicGame>();
+        logic._controller = controller;
+        logic._camFollow = follow;
+        logic._bg = background;
+        logic._mainGameplayUI = hud;
+    }
+
+    /// <summary>The pool of attacks, effects and floating texts; its lists start with the templates it copies.</summary>
+    private static void Pool()
+    {
+        var pool = new SceneObject("GamePooling").AddComponent<GamePooling>();
+        foreach (var id in new[] { 30001, 30002 })
+            if (Assets.Load<SceneObject>(UnitTemplates.KeyOf(id)).GetComponent<Attack>() is { } attack) pool.listAttackPrefab.Add(attack);
+        for (var id = 40001; id <= 40009; id++)
+            if (Assets.Contains(UnitTemplates.KeyOf(id)) && Assets.Load<SceneObject>(UnitTemplates.KeyOf(id)).GetComponent<Effect>() is { } effect)
+                pool.listEffectPrefab.Add(effect);
+        pool.listText.Add(FlyingTextTemplate());
+    }
+
+    private static FlyingText FlyingTextTemplate()
+    {
+        var root = SceneObject.CreateTemplate("FlyingText");
+        root.AddComponent<RectTransform>().SizeDelta = new Vector2(200, 60);
+        root.AddComponent<Canvas>().WorldSpace = true;
+        root.Transform.LocalScale = new Vector3(0.02f, 0.02f, 1);
+        var text = UiKit.Label(UiKit.Fill(root.Transform, "Text"), "", 40, Palette.Cloud);
+        var flying = root.AddComponent<FlyingText>();
+        flying.text = text;
+        return flying;
+    }
+}

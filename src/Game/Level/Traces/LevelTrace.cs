@@ -1,0 +1,50 @@
+using System.Globalization;
+using System.Text;
+
+namespace Game.Level;
+
+/// <summary>
+/// A level's recorded input: which on-screen control went down or up on which frame, counted from the first
+/// frame of play. Text form: a line "level N", then one line per press "frame control down|up"; '#' starts a comment.
+/// </summary>
+public sealed class LevelTrace
+{
+    public readonly record struct Press(int Frame, string Control, bool Down);
+
+    public int Level;
+    public readonly List<Press> Presses = new();
+
+    public int LastFrame => Presses.Count == 0 ? 0 : Presses[^1].Frame;
+
+    public static LevelTrace Parse(string text)
+    {
+        var trace = new LevelTrace();
+        var number = 0;
+        foreach (var raw in text.Split('\n'))
+        {
+            number++;
+            var line = raw.Split('#')[0].Trim();
+            if (line.Length == 0) continue;
+            var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (parts is ["level", var n] && int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out var level)) trace.Level = level;
+            else if (parts.Length == 3 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame)
+                     && Array.IndexOf(GameControls.All, parts[1]) >= 0 && parts[2] is "down" or "up")
+            {
+                if (trace.Presses.Count > 0 && frame < trace.LastFrame) throw new FormatException($"Trace line {number}: frames go backwards.");
+                trace.Presses.Add(new Press(frame, parts[1], parts[2] == "down"));
+            }
+            else throw new FormatException($"Trace line {number}: '{line}' is not a press.");
+        }
+        if (trace.Level < 1) throw new FormatException("Trace has no 'level N' line.");
+        return trace;
+    }
+
+    public string Format()
+    {
+        var sb = new StringBuilder();
+        sb.Append("level ").Append(Level.ToString(CultureInfo.InvariantCulture)).Append('\n');
+        foreach (var p in Presses)
+            sb.Append(p.Frame.ToString(CultureInfo.InvariantCulture)).Append(' ').Append(p.Control).Append(p.Down ? " down\n" : " up\n");
+        return sb.ToString();
+    }
+}

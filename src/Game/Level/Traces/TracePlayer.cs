@@ -1,0 +1,24 @@
+using Engine;
+
+namespace Game.Level;
+
+/// <summary>Plays a trace's presses into the input, frame by frame, from the first frame of play.</summary>
+public sealed class TracePlayer(LevelTrace trace)
+{
+    private int next;
+    private int frame = -1;
+
+    public bool Done => next >= trace.Presses.Count;
+
+    /// <summary>Call once before each frame; counting starts with the first frame the level is playable.</summary>
+    public void BeforeFrame(InputState input)
+    {
+        if (frame < 0 && LogicGame.Instance is not { gameStart: true }) return;
+        frame++;
+        while (next < trace.Presses.Count && trace.Presses[next].Frame <= frame)
+        {
+            var p = trace.Presses[next++];
+            ScreenControls.Press(input, p.Control, p.Down);
+        }
+    }
+}

@@ -1,0 +1,30 @@
+using Engine;
+
+namespace Game.Level;
+
+/// <summary>Records the presses of on-screen controls from the first frame of play, for a level trace.</summary>
+public sealed class TraceRecorder(int level)
+{
+    private readonly LevelTrace trace = new() { Level = level };
+    private int frame = -1;
+
+    public LevelTrace Trace => trace;
+
+    /// <summary>Call once before each frame, after the presses of that frame are known.</summary>
+    public void BeforeFrame()
+    {
+        if (frame < 0 && LogicGame.Instance is not { gameStart: true }) return;
+        frame++;
+    }
+
+    public void Record(string control, bool down)
+    {
+        if (frame >= 0) trace.Presses.Add(new LevelTrace.Press(frame, control, down));
+    }
+
+    public void Save(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        AtomicFile.WriteAllText(path, trace.Format());
+    }
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Engine;
+using Game.Framework;
+using Game.Level;
+using Game.Tests.Units;
+using Game.Units;
+
+namespace Game.Tests.Level.Objects;
+
+/// <summary>A headless run with the units' and level objects' templates, a recorder of every event, and a hero.</summary>
+public sealed class ObjectFixture : IDisposable
+{
+    public readonly UnitFixture Units = new();
+
+    public ObjectFixture()
+    {
+        LevelComponentTypes.Register();
+        ObjectComponentTypes.Register();
+    }
+
+    public void Dispose() => Units.Dispose();
+
+    public HeadlessHost Host => Units.Host;
+    public int Count(EventCMD cmd) => Units.Count(cmd);
+    public IEnumerable<T> Payloads<T>(EventCMD cmd) => Units.Payloads<T>(cmd);
+
+    /// <summary>The hero's body collider, what a trigger sees when the hero walks in.</summary>
+    public UnitTobbo Hero(Vector3 at = default) => Units.Spawn<UnitTobbo>(0, at);
+
+    public static Collider BodyOf(DynamicUnit unit) => unit._col!;
+
+    /// <summary>A copy of the object template under <paramref name="key"/>, placed and awake.</summary>
+    public T Place<T>(string key, Vector3 at = default, Action<T>? configure = null) where T : Component
+    {
+        var copy = Instantiation.Instantiate(Assets.Load<SceneObject>(key), null);
+        copy.SetActive(false);
+        copy.Transform.Position = at;
+        var component = copy.GetComponentInChildren<T>(true) ?? throw new InvalidOperationException($"{key} has no {typeof(T).Name}");
+        configure?.Invoke(component);
+        copy.SetActive(true);
+        Host.Step(1);
+        return component;
+    }
+
+    public T Place<T>(int typeId, Vector3 at = default, Action<T>? configure = null) where T : Component =>
+        Place(ObjectTemplates.Key(typeId), at, configure);
+}
