@@ -14,6 +14,7 @@ internal sealed class DesktopHost(HostOptions options)
 {
     private readonly SceneRenderer renderer = new();
     private readonly DevOverlay overlay = new();
+    private readonly DebugConsoleView console = new();
     private readonly PlatformOverlays platformOverlays = new();
 
     public int Run()
@@ -77,6 +78,7 @@ internal sealed class DesktopHost(HostOptions options)
                 foreach (var tap in options.Taps) tap.Apply(engine.Input, frames);
             }
             if (Raylib.IsKeyPressed(KeyboardKey.F1)) overlay.Toggle();
+            if (Raylib.IsKeyPressed(KeyboardKey.Grave)) console.Toggle();
 
             var start = clock.Elapsed.TotalMilliseconds;
             if (!platformOverlays.HoldsGame) engine.Frame(Raylib.GetFrameTime());
@@ -86,6 +88,7 @@ internal sealed class DesktopHost(HostOptions options)
             renderer.Draw(engine);
             platformOverlays.Draw();
             overlay.Draw();
+            console.Draw();
             var rendered = clock.Elapsed.TotalMilliseconds;
             frames++;
             Raylib.EndDrawing();
