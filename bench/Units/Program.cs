@@ -4,7 +4,7 @@ using Engine;
 using Game.Framework;
 using Game.Units;
 
-// Units benchmark: 200 walking enemies with their trees on a level-sized static world (a 400-tile floor in runs,
+// Units benchmark: 200 walking enemies with their trees on a level-sized static world (a 420-tile floor in runs,
 // walls every 10 tiles, 300 bricks), physics and state machines together. Median ms/frame and bytes/frame.
 const int units = 200;
 const int warmup = 600;
@@ -18,8 +18,8 @@ host.Engine.Scenes.Register("Bench", _ =>
 {
     new SceneObject("CoreGame").AddComponent<CoreGame>();
     UnitTemplates.Register();
-    for (var run = 0; run < 20; run++) Box(new Vector3(run * 20 + 10, -0.5f, 0), new Vector3(20, 1, 1));
-    for (var x = 0; x <= 400; x += 10) Box(new Vector3(x, 1, 0), new Vector3(1, 2, 1));
+    for (var run = 0; run < 21; run++) Box(new Vector3(run * 20 + 10, -0.5f, 0), new Vector3(20, 1, 1));
+    for (var x = 0; x <= 410; x += 10) Box(new Vector3(x, 1, 0), new Vector3(1, 2, 1));
     for (var i = 0; i < 300; i++) Box(new Vector3(i * 1.3f + 2, 4 + i % 3, 0), Vector3.One);
     for (var i = 0; i < units; i++)
     {

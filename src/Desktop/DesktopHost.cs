@@ -77,9 +77,11 @@ internal sealed class DesktopHost(HostOptions options)
                 DesktopInput.Poll(engine.Input);
                 foreach (var tap in options.Taps) tap.Apply(engine.Input, frames);
             }
-            dev.BeforeFrame(engine, frames);
-            if (dev.KeyboardDrives)
-                ControlKeys.Apply(engine.Input, engine.Input.IsSetDown, platformOverlays.HoldsGame ? null : dev.OnControl);
+            if (!platformOverlays.HoldsGame)
+            {
+                dev.BeforeFrame(engine, frames);
+                if (dev.KeyboardDrives) ControlKeys.Apply(engine.Input, engine.Input.IsSetDown, dev.OnControl);
+            }
             if (Raylib.IsKeyPressed(KeyboardKey.F1)) overlay.Toggle();
 
             var start = clock.Elapsed.TotalMilliseconds;

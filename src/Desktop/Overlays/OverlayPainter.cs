@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Rendering;
 using Game.Style;
 using Raylib_cs;
 
@@ -8,6 +7,7 @@ namespace Desktop.Overlays;
 /// <summary>Shapes and text of the SDK overlays, in the game's palette and pixel font; sizes scale with the window height.</summary>
 internal static class OverlayPainter
 {
+    private static readonly Engine.Color TextShadow = Palette.Ink.WithAlpha(0.8f);
 
     /// <summary>Window height at which one UI unit is one pixel.</summary>
     public const float ReferenceHeight = 720f;
@@ -49,11 +49,14 @@ internal static class OverlayPainter
         TextCentered(label, box.X + (box.Width / 2), box.Y + (box.Height / 2), 26, Text);
     }
 
-    /// <summary>A line in the game's bitmap font, centred on a window point.</summary>
+    /// <summary>A line in the game's bitmap font with its drop shadow, centred on a window point.</summary>
     public static void TextCentered(string text, float centerX, float centerY, float heightUnits, Color color)
     {
         var size = Size(heightUnits);
-        WindowText.Draw(text, centerX, centerY - (size / 2f), size, new Engine.Color(color.R / 255f, color.G / 255f, color.B / 255f, color.A / 255f), 0.5f);
+        var top = centerY - (size / 2f);
+        var drop = Math.Max(1, size / 12f);
+        WindowText.Draw(text, centerX + drop, top + drop, size, TextShadow, 0.5f);
+        WindowText.Draw(text, centerX, top, size, new Engine.Color(color.R / 255f, color.G / 255f, color.B / 255f, color.A / 255f), 0.5f);
     }
 
     public static bool Contains(Rectangle box, Vector2 point) => Raylib.CheckCollisionPointRec(point, box);

@@ -6,7 +6,7 @@ namespace Game.Framework;
 /// <summary>The skeletons the game ships, by address key.</summary>
 public static class GameSkeletons
 {
-    /// <summary>The hero, with its skins "Tobbo", "Ocean" and "T_Rex".</summary>
+    /// <summary>The hero, with its skins "Tobbo", "Ocean", "T_Rex" and every skin of the shop's catalogue.</summary>
     public const string HeroKey = "HeroSkeleton";
 
     /// <summary>The tube transition of the loading curtain, with its one animation "animation".</summary>

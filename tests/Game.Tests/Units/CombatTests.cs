@@ -149,4 +149,35 @@ public sealed class CombatTests : IDisposable
         Assert.True(f.Host.StepUntil(() => again.IsCompleted, 10));
         Assert.Single(hero.UnitPassive.listPassive);
     }
+
+    [Fact]
+    public void AMagnetWhoseTimeRunsOutFinishesItsCoinsThenRemovesItself()
+    {
+        f.Floor();
+        var hero = f.Spawn<UnitTobbo>(0, new Vector3(0, 0.5f, 0));
+        var magnet = Instantiation.Instantiate(Assets.Load<SceneObject>("Passive50003"), hero.UnitPassive!.Transform).GetComponent<MagnetPassive>()!;
+        magnet.existTime = 0.05f;
+        magnet.speed = 2;
+        hero.UnitPassive.AddPassive(magnet);
+        var coins = new List<Item>();
+        foreach (var x in new[] { 2.5f, -3f })
+        {
+            var obj = new SceneObject("coin") { Layer = UnitLayers.Layer(UnitLayers.Item) };
+            obj.SetActive(false);
+            obj.Transform.Position = new Vector3(x, 1.2f, 0);
+            var box = obj.AddComponent<BoxCollider>();
+            box.IsTrigger = true;
+            coins.Add(obj.AddComponent<Item>());
+            obj.SetActive(true);
+        }
+        f.Host.Step(4); // both caught, and the time is up
+        Assert.Equal(2, magnet.listItem.Count);
+        Assert.False(magnet.col!.Enabled);
+        Assert.True(f.Host.StepUntil(() => coins.TrueForAll(c => !c.SceneObject.ActiveSelf), 600), "still pulled after the time is up");
+        Assert.Contains(magnet, hero.UnitPassive.listPassive);
+        f.Host.Step(2);
+        Assert.DoesNotContain(magnet, hero.UnitPassive.listPassive);
+        Assert.False(EngineObject.IsLive(magnet));
+        Assert.Equal(2, f.Count(EventCMD.EVENT_COIN_CLAIM));
+    }
 }

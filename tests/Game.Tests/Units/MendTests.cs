@@ -111,7 +111,9 @@ public sealed class MendTests : IDisposable
         flower.Transform.LocalScale = new Vector3(-1, 1, 1); // placed facing left
         flower.Init();
         flower.UnitWeapon!.Attack();
-        Assert.Equal(-1f, f.Payloads<DataAttack>(EventCMD.EVENT_ATTACK).Single().Direction.X);
+        var shot = f.Payloads<DataAttack>(EventCMD.EVENT_ATTACK).Single();
+        Assert.Equal(-1f, shot.Direction.X);
+        Assert.True(shot.SpawnPoint.X < flower.Transform.Position.X, "the shot leaves from the side the flower faces");
     }
 
     [Fact]

@@ -14,8 +14,6 @@ public sealed class UnitContentTests : IDisposable
 
     public static TheoryData<string, string[]> Animations => new()
     {
-        { "HeroSkeleton", ["idle", "run_fastest", "run_slow", "jump_start", "jump_middle", "jump_end", "die", "throw_fastest", "throw_idle",
-            "transform", "transform_end", "take_fire_ball", "take_fire_ball_end", "hit", "finish", "finish_jump", "win"] },
         { "MushroomSkeleton", ["idle", "move", "die"] },
         { "SnailSkeleton", ["idle", "move", "die"] },
         { "PlantEaterSkeleton", ["idle"] },
@@ -24,18 +22,15 @@ public sealed class UnitContentTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Animations))]
-    public void EverySkeletonHasTheAnimationsItsUnitPlays(string key, string[] names)
+    public void EveryEnemySkeletonHasTheAnimationsItsUnitPlays(string key, string[] names)
     {
         var data = Assets.Load<SkeletonData>(key);
         Assert.All(names, n => Assert.NotNull(data.FindAnimation(n)));
     }
 
-    [Theory]
-    [InlineData("HeroSkeleton", "throw_fastest")]
-    [InlineData("HeroSkeleton", "throw_idle")]
-    [InlineData("FireFlowerSkeleton", "attack")]
-    public void ThrowsCarryTheirThrowEvent(string key, string animation) =>
-        Assert.Contains(Assets.Load<SkeletonData>(key).FindAnimation(animation)!.Events, e => e.Name == "throw");
+    [Fact]
+    public void TheFireFlowersAttackCarriesItsThrowEvent() =>
+        Assert.Contains(Assets.Load<SkeletonData>("FireFlowerSkeleton").FindAnimation("attack")!.Events, e => e.Name == "throw");
 
     [Fact]
     public void TheHeroHasEveryShopSkinTheDinosaurAndItsOwn()

@@ -100,7 +100,8 @@ public sealed class CameraFollow : Component
         var x = SmoothDamp.Step(current.X, p.X + _offset.X + _velOffset.X, ref _velX, _smoothTimeHorizontal, dt);
         if (clamp)
         {
-            if (x < xLimitStart) x = xLimitStart;
+            // A level narrower than the view pins the camera to the start bound instead of swapping between both.
+            if (x < xLimitStart || xLimitEnd < xLimitStart) x = xLimitStart;
             else if (x > xLimitEnd) x = xLimitEnd;
         }
         var rb = _playerUnit._rb;

@@ -7,12 +7,16 @@ namespace Game.Level;
 /// <summary>The game scene's spawner of attacks, effects and floating texts, reused from pools that only grow.</summary>
 public sealed class GamePooling : Component
 {
+    /// <summary>The pool of the live game scene.</summary>
+    public static GamePooling? Instance;
+
     public List<Attack> listAttackPrefab = new();
     public List<Effect> listEffectPrefab = new();
     public List<FlyingText> listText = new();
 
     protected override void Awake()
     {
+        Instance = this;
         ManagerEvent.RegEvent(EventCMD.EVENT_ATTACK, OnAttack);
         ManagerEvent.RegEvent(EventCMD.EVENT_EFFECT, OnEffect);
         ManagerEvent.RegEvent(EventCMD.EVENT_TEXT, OnText);

@@ -8,17 +8,22 @@ namespace Game.Menus;
 /// <summary>Builds "SceneHome": the home canvas with its controller and the popup layer, both fitted to the screen's aspect.</summary>
 public static class HomeScene
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Create();
+
+    /// <summary>Creates the home screen's objects in the active scene; the controller of the home canvas.</summary>
+    public static LogicHomeUI Create()
     {
         if (!ManagerLoading.HasLive) FrameworkLook.CreateKeptOverlays();
         var canvas = new SceneObject("HomeCanvas");
         UiKit.MakeCanvas(canvas, 0);
         Fit(canvas);
         var panel = HomeLook.Build(canvas.Transform);
-        canvas.AddComponent<LogicHomeUI>()._panelHome = panel;
+        var logic = canvas.AddComponent<LogicHomeUI>();
+        logic._panelHome = panel;
         var popups = new SceneObject("Popups");
         FrameworkLook.PopupLayer(popups);
         Fit(popups);
+        return logic;
     }
 
     /// <summary>Adds the aspect fitting to a canvas made by <see cref="UiKit.MakeCanvas"/>.</summary>

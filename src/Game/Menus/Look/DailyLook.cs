@@ -11,19 +11,19 @@ public static class DailyLook
     public static SceneObject Build()
     {
         var (root, popup) = MenuLook.PopupRoot<PopupDailyReward>();
-        var body = MenuLook.Frame(popup, "DAILY REWARD", new Vector2(1080, 640));
-        var grid = UiKit.Rect(body.Transform, "Days", new Vector2(640, 440), new Vector2(-170, 20));
+        var body = MenuLook.Frame(popup, "DAILY REWARD", new Vector2(1080, 600));
+        var grid = UiKit.Rect(body.Transform, "Days", new Vector2(640, 408), new Vector2(-170, 14));
         var layout = grid.SceneObject.AddComponent<GridLayoutGroup>();
-        layout.CellSize = new Vector2(196, 206);
-        layout.Spacing = new Vector2(18, 22);
+        layout.CellSize = new Vector2(196, 196);
+        layout.Spacing = new Vector2(18, 16);
         layout.ColumnCount = 3;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
-        var day = Slot(grid.Transform, new Vector2(196, 206), false);
+        var day = Slot(grid.Transform, new Vector2(196, 196), false);
         day.SceneObject.SetActive(false);
         popup.listSlot.Add(day);
-        var final = UiKit.Rect(body.Transform, "FinalHolder", new Vector2(300, 440), new Vector2(330, 20));
-        popup.finalSlot = Slot(final.Transform, new Vector2(300, 440), true);
-        popup.txtTimeLeft = MenuLook.Text(body.Transform, "txtTimeLeft", "", 26, Palette.Plum, new Vector2(900, 36), new Vector2(0, -228), shadow: false);
+        var final = UiKit.Rect(body.Transform, "FinalHolder", new Vector2(300, 408), new Vector2(330, 14));
+        popup.finalSlot = Slot(final.Transform, new Vector2(300, 408), true);
+        popup.txtTimeLeft = MenuLook.Text(body.Transform, "txtTimeLeft", "", 26, Palette.Plum, new Vector2(900, 36), new Vector2(0, -214), shadow: false);
         return root;
     }
 
@@ -40,10 +40,10 @@ public static class DailyLook
         MenuLook.Text(tag.Transform, "Label", "DAY", 20, Palette.Cloud, new Vector2(60, 30), new Vector2(-24, 2));
         slot.txtDay = MenuLook.Text(tag.Transform, "txtDay", "01", 26, Palette.Sun, new Vector2(50, 30), new Vector2(30, 2));
         var picture = isFinal ? new Vector2(150, 150) : new Vector2(84, 84);
-        var at = isFinal ? new Vector2(0, 60) : new Vector2(0, 22);
+        var at = isFinal ? new Vector2(0, 56) : new Vector2(0, 24);
         slot.imgReward = MenuLook.Icon(rt.Transform, "imgReward", "img_coinpile_01_100", picture, at);
         slot.imgSkin = MenuLook.Icon(rt.Transform, "imgSkin", "icon_gift", picture, at);
-        var lines = UiKit.Rect(rt.Transform, "Descriptions", new Vector2(size.X - 20, 36), new Vector2(0, isFinal ? -50 : -34));
+        var lines = UiKit.Rect(rt.Transform, "Descriptions", new Vector2(size.X - 20, 36), new Vector2(0, isFinal ? -56 : -28));
         MenuLook.Layout<HorizontalLayoutGroup>(lines, 8);
         var line = UiKit.Rect(lines.Transform, "Description", new Vector2(isFinal ? 90 : 120, 36));
         var description = line.SceneObject.AddComponent<PopupDailyRewardSlotDescription>();
@@ -51,7 +51,7 @@ public static class DailyLook
         description.txtDescription = MenuLook.Text(line.Transform, "txtDescription", "+100", 26, Palette.Cloud, new Vector2(90, 34), new Vector2(14, 0));
         line.SceneObject.SetActive(false);
         slot.listDescription.Add(description);
-        slot.btnClaim = Buttons.Make(rt.Transform, "btnClaim", "CLAIM", ButtonStyle.Green, new Vector2(isFinal ? 200 : 150, 56), new Vector2(0, isFinal ? -170 : -74));
+        slot.btnClaim = Buttons.Make(rt.Transform, "btnClaim", "CLAIM", ButtonStyle.Green, new Vector2(isFinal ? 200 : 150, 52), new Vector2(0, isFinal ? -160 : -66));
         slot.imgClaimed = MenuLook.Icon(rt.Transform, "imgClaimed", "icon_check", new Vector2(isFinal ? 110 : 72, isFinal ? 92 : 60), at + new Vector2(0, -8));
         return slot;
     }

@@ -27,19 +27,19 @@ public static class HomeLook
         panel.btnShop = MenuLook.EntryButton(root.Transform, "btnShop", "SHOP", "icon_shop", new Vector2(-90, 190), new Vector2(1, 0.5f));
         panel.btnSkin = MenuLook.EntryButton(root.Transform, "btnSkin", "SKINS", "icon_hanger", new Vector2(-90, 20), new Vector2(1, 0.5f));
 
-        var stage = UiKit.Rect(root.Transform, "Stage", new Vector2(520, 420), new Vector2(0, 40));
-        MenuLook.Panel(stage.Transform, "Pedestal", "panel_ribbon", new Vector2(300, 44), new Vector2(0, -150)).RaycastTarget = false;
-        panel.skinPreview = MenuLook.Hero(stage.Transform, "SkinPreview", 280, new Vector2(0, -8));
+        var stage = UiKit.Rect(root.Transform, "Stage", new Vector2(520, 400), new Vector2(0, 70));
+        MenuLook.Panel(stage.Transform, "Pedestal", "panel_ribbon", new Vector2(300, 44), new Vector2(0, -128)).RaycastTarget = false;
+        panel.skinPreview = MenuLook.Hero(stage.Transform, "SkinPreview", 300, new Vector2(0, 6));
         panel.btnPrevSkin = MenuLook.Arrow(stage.Transform, "btnPrevSkin", "arrow_left", new Vector2(-220, 0));
         panel.btnNextSkin = MenuLook.Arrow(stage.Transform, "btnNextSkin", "arrow_right", new Vector2(220, 0));
-        panel.btnSelect = Buttons.Make(stage.Transform, "btnSelect", "SELECT", ButtonStyle.Green, new Vector2(210, 70), new Vector2(0, -212));
-        panel.btnTrySkin = MenuLook.IconButton(stage.Transform, "btnTrySkin", "TRY IT", "icon_ad", ButtonStyle.Orange, new Vector2(230, 70), new Vector2(0, -212));
-        var usingMark = MenuLook.Panel(stage.Transform, "imgUsing", "btn_disabled", new Vector2(210, 62), new Vector2(0, -212));
+        panel.btnSelect = Buttons.Make(stage.Transform, "btnSelect", "SELECT", ButtonStyle.Green, new Vector2(210, 70), new Vector2(0, -188));
+        panel.btnTrySkin = MenuLook.IconButton(stage.Transform, "btnTrySkin", "TRY IT", "icon_ad", ButtonStyle.Orange, new Vector2(230, 70), new Vector2(0, -188));
+        var usingMark = MenuLook.Panel(stage.Transform, "imgUsing", "btn_disabled", new Vector2(210, 62), new Vector2(0, -188));
         usingMark.RaycastTarget = false;
         MenuLook.Text(usingMark.Transform, "Text", "IN USE", 28, Palette.Cloud, new Vector2(200, 50), new Vector2(0, 3));
         panel.imgUsing = usingMark;
 
-        var play = UiKit.Rect(root.Transform, "PlayRow", new Vector2(900, 100), new Vector2(0, 70), new Vector2(0.5f, 0));
+        var play = UiKit.Rect(root.Transform, "PlayRow", new Vector2(900, 100), new Vector2(0, 136), new Vector2(0.5f, 0));
         MenuLook.Layout<HorizontalLayoutGroup>(play, 24);
         panel.btnPlayNormal = MenuLook.IconButton(play.Transform, "btnPlayNormal", "LEVELS", "star_full", ButtonStyle.Blue, new Vector2(230, 84));
         panel.btnPlay = Buttons.Make(play.Transform, "btnPlay", "PLAY", ButtonStyle.Green, new Vector2(280, 100), Vector2.Zero);
@@ -58,9 +58,17 @@ public static class HomeLook
         MenuLook.Icon(canvas, "Cloud3", "cloud", new Vector2(150, 75), new Vector2(-120, -120), new Vector2(0.5f, 1));
         MenuLook.Icon(canvas, "Hill1", "hill", new Vector2(520, 300), new Vector2(120, 170), new Vector2(0, 0));
         MenuLook.Icon(canvas, "Hill2", "hill", new Vector2(620, 360), new Vector2(-140, 190), new Vector2(1, 0));
-        var grass = UiKit.Rect(canvas, "Grass", new Vector2(0, 80), new Vector2(0, 40), new Vector2(0, 0));
+        var grass = UiKit.Rect(canvas, "Grass", new Vector2(0, 100), new Vector2(0, 110), new Vector2(0, 0));
         grass.AnchorMax = new Vector2(1, 0);
-        var tiles = UiKit.Image(grass, "tile_grass", ImageType.Tiled);
+        Tiles(grass, "tile_grass");
+        var dirt = UiKit.Rect(canvas, "Dirt", new Vector2(0, 60), new Vector2(0, 30), new Vector2(0, 0));
+        dirt.AnchorMax = new Vector2(1, 0);
+        Tiles(dirt, "tile_dirt");
+    }
+
+    private static void Tiles(RectTransform rt, string sprite)
+    {
+        var tiles = UiKit.Image(rt, sprite, ImageType.Tiled);
         tiles.PixelScale = 5;
         tiles.RaycastTarget = false;
     }

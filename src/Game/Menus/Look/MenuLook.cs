@@ -18,10 +18,14 @@ public static class MenuLook
         return (root, root.AddComponent<T>());
     }
 
+    /// <summary>Popups sit a little above the middle, clear of the home screen's bottom banner.</summary>
+    public const float FrameLift = 20;
+
     /// <summary>The popup's frame; the close button is kept only when <paramref name="closable"/>.</summary>
     public static RectTransform Frame(Popup popup, string title, Vector2 size, bool closable = true)
     {
         var (body, close) = FrameworkLook.PopupFrame(popup.Transform, title, size);
+        body.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, FrameLift);
         if (closable) popup.btnClose = [close];
         else EngineObject.DestroyImmediate(close.SceneObject);
         return body;
@@ -78,7 +82,7 @@ public static class MenuLook
         var holder = UiKit.Rect(rt.Transform, "Feet", new Vector2(10, 10), new Vector2(0, 0), new Vector2(0.5f, 0));
         var renderer = holder.SceneObject.AddComponent<SkeletonUIRenderer>();
         renderer.SkeletonData = GameSkeletons.Hero;
-        renderer.PixelsPerUnit = height / 1.45f;
+        renderer.PixelsPerUnit = height / 1.9f;
         renderer.InitialSkin = skin;
         renderer.InitialAnimation = "idle";
         var wrapper = holder.SceneObject.AddComponent<ManagerSkeleton>();

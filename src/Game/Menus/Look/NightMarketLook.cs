@@ -15,13 +15,13 @@ public static class NightMarketLook
     public static SceneObject Build()
     {
         var (root, popup) = MenuLook.PopupRoot<PopupNightMarket>();
-        var body = MenuLook.Frame(popup, "NIGHT MARKET", new Vector2(1040, 660));
-        var back = MenuLook.Panel(body.Transform, "Night", "toast_panel", new Vector2(960, 390), new Vector2(0, 40));
+        var body = MenuLook.Frame(popup, "NIGHT MARKET", new Vector2(1040, 600));
+        var back = MenuLook.Panel(body.Transform, "Night", "toast_panel", new Vector2(960, 370), new Vector2(0, 30));
         back.RaycastTarget = false;
-        var row = UiKit.Rect(body.Transform, "Offers", new Vector2(900, 380), new Vector2(0, 40));
+        var row = UiKit.Rect(body.Transform, "Offers", new Vector2(900, 360), new Vector2(0, 30));
         MenuLook.Layout<HorizontalLayoutGroup>(row, 40);
         popup.listSlot.Add(Slot(row.Transform));
-        var empty = UiKit.Rect(body.Transform, "nEmpty", new Vector2(800, 80), new Vector2(0, 40));
+        var empty = UiKit.Rect(body.Transform, "nEmpty", new Vector2(800, 80), new Vector2(0, 30));
         MenuLook.Text(empty.Transform, "Text", "Every skin here is yours! Come back later.", 30, Palette.Cream, new Vector2(800, 60));
         popup.nEmpty = empty.SceneObject;
         popup.txtRemain = MenuLook.Text(body.Transform, "txtRemain", "", 26, Palette.Plum, new Vector2(520, 40), new Vector2(-200, -218), shadow: false);

@@ -34,8 +34,8 @@ public static class ResourceBarLook
     {
         var group = UiKit.Rect(parent, name, new Vector2(170, 56));
         MenuLook.Panel(group.Transform, "Back", "toast_panel", new Vector2(170, 52)).RaycastTarget = false;
-        MenuLook.Icon(group.Transform, "Icon", icon, new Vector2(52, 52), new Vector2(-70, 2));
-        var count = MenuLook.Text(group.Transform, "Count", "0", 28, Palette.Cloud, new Vector2(100, 40), new Vector2(8, 2), TextAnchor.MiddleLeft);
+        MenuLook.Icon(group.Transform, "Icon", icon, new Vector2(52, 52), new Vector2(-58, 2));
+        var count = MenuLook.Text(group.Transform, "Count", "0", 28, Palette.Cloud, new Vector2(96, 40), new Vector2(16, 2), TextAnchor.MiddleLeft);
         return (group, count);
     }
 }

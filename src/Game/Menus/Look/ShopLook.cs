@@ -12,18 +12,18 @@ public static class ShopLook
     public static SceneObject Build()
     {
         var (root, popup) = MenuLook.PopupRoot<PopupShop>();
-        var body = MenuLook.Frame(popup, "SHOP", new Vector2(1040, 660));
-        popup.btnItem = Tab(body.Transform, "btnItem", "ITEMS", "shop_tab_items", new Vector2(-130, 215));
-        popup.btnGold = Tab(body.Transform, "btnGold", "COINS", "shop_tab_coins", new Vector2(130, 215));
-        popup._panelResource = ResourceBarLook.Build(body.Transform, new Vector2(0, 145), new Vector2(0.5f, 0.5f));
+        var body = MenuLook.Frame(popup, "SHOP", new Vector2(1040, 600));
+        popup.btnItem = Tab(body.Transform, "btnItem", "ITEMS", "shop_tab_items", new Vector2(-130, 190));
+        popup.btnGold = Tab(body.Transform, "btnGold", "COINS", "shop_tab_coins", new Vector2(130, 190));
+        popup._panelResource = ResourceBarLook.Build(body.Transform, new Vector2(0, 125), new Vector2(0.5f, 0.5f));
 
-        var items = UiKit.Rect(body.Transform, "PanelShopResource", new Vector2(920, 330), new Vector2(0, -70));
+        var items = UiKit.Rect(body.Transform, "PanelShopResource", new Vector2(920, 320), new Vector2(0, -85));
         MenuLook.Layout<HorizontalLayoutGroup>(items, 36);
         var resource = items.SceneObject.AddComponent<PanelShopResource>();
         resource.listItemSlot.Add(ItemSlot(items.Transform));
         popup._panelShopResource = resource;
 
-        var packs = UiKit.Rect(body.Transform, "PanelShopGold", new Vector2(920, 330), new Vector2(0, -70));
+        var packs = UiKit.Rect(body.Transform, "PanelShopGold", new Vector2(920, 320), new Vector2(0, -85));
         MenuLook.Layout<HorizontalLayoutGroup>(packs, 36);
         var gold = packs.SceneObject.AddComponent<PanelShopGold>();
         gold.listGoldSlot.Add(GoldSlot(packs.Transform));
@@ -61,23 +61,23 @@ public static class ShopLook
         var slot = card.SceneObject.AddComponent<PopupShopGoldSlot>();
         slot.imgPack = MenuLook.Icon(card.Transform, "imgPack", "icon_coin_100", new Vector2(130, 110), new Vector2(0, 76));
         slot.txtGoldValue = MenuLook.Text(card.Transform, "txtGoldValue", "100", 40, Palette.Orange, new Vector2(220, 46), new Vector2(0, -12));
-        var extra = MenuLook.Panel(card.Transform, "imgExtraValue", "daily_tag_current", new Vector2(120, 44), new Vector2(70, 140));
+        var extra = MenuLook.Panel(card.Transform, "imgExtraValue", "daily_tag_current", new Vector2(120, 44), new Vector2(0, -58));
         extra.RaycastTarget = false;
         MenuLook.Text(extra.Transform, "Plus", "+", 26, Palette.Cloud, new Vector2(30, 36), new Vector2(-36, 2));
         slot.txtExtraValue = MenuLook.Text(extra.Transform, "txtExtraValue", "0", 26, Palette.Cloud, new Vector2(80, 36), new Vector2(10, 2));
         slot.imgExtraValue = extra;
-        var best = MenuLook.Panel(card.Transform, "imgBestSeller", "panel_ribbon", new Vector2(170, 44), new Vector2(0, 172));
+        var best = MenuLook.Panel(card.Transform, "imgBestSeller", "panel_ribbon", new Vector2(170, 44), new Vector2(0, 148));
         best.RaycastTarget = false;
         MenuLook.Text(best.Transform, "Text", "BEST", 26, Palette.Cloud, new Vector2(160, 36), new Vector2(0, 2));
         slot.imgBestSeller = best;
-        slot.btnBuyAds = MenuLook.IconButton(card.Transform, "btnBuyAds", "FREE", "icon_ad", ButtonStyle.Orange, new Vector2(200, 70), new Vector2(0, -110));
+        slot.btnBuyAds = MenuLook.IconButton(card.Transform, "btnBuyAds", "FREE", "icon_ad", ButtonStyle.Orange, new Vector2(200, 70), new Vector2(0, -118));
         card.SceneObject.SetActive(false);
         return slot;
     }
 
     private static RectTransform Card(Transform parent, string name)
     {
-        var card = MenuLook.Panel(parent, name, "daily_tile", new Vector2(260, 340));
+        var card = MenuLook.Panel(parent, name, "daily_tile", new Vector2(260, 320));
         card.RaycastTarget = false;
         return card.RectTransform;
     }

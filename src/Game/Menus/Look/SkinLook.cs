@@ -12,17 +12,17 @@ public static class SkinLook
     public static SceneObject Build()
     {
         var (root, popup) = MenuLook.PopupRoot<PopupSkin>();
-        var body = MenuLook.Frame(popup, "SKINS", new Vector2(1160, 680));
-        popup._panelResource = ResourceBarLook.Build(body.Transform, new Vector2(-70, 236), new Vector2(0.5f, 0.5f));
+        var body = MenuLook.Frame(popup, "SKINS", new Vector2(1160, 600));
+        popup._panelResource = ResourceBarLook.Build(body.Transform, new Vector2(-320, 205), new Vector2(0.5f, 0.5f));
 
-        var stage = MenuLook.Panel(body.Transform, "Stage", "skins_tile", new Vector2(400, 440), new Vector2(-320, -20));
+        var stage = MenuLook.Panel(body.Transform, "Stage", "skins_tile", new Vector2(400, 420), new Vector2(-320, -30));
         stage.RaycastTarget = false;
         popup.skinPreview = MenuLook.Hero(stage.Transform, "skinPreview", 260, new Vector2(0, 60));
         popup.btnPrevious = MenuLook.Arrow(stage.Transform, "btnPrevious", "arrow_left", new Vector2(-160, 70));
         popup.btnNext = MenuLook.Arrow(stage.Transform, "btnNext", "arrow_right", new Vector2(160, 70));
         var price = UiKit.Rect(stage.Transform, "Price", new Vector2(200, 44), new Vector2(0, -98));
         MenuLook.Icon(price.Transform, "Coin", "icon_coin", new Vector2(40, 40), new Vector2(-50, 0));
-        popup.txtPrice = MenuLook.Text(price.Transform, "txtPrice", "0", 32, Palette.Ink, new Vector2(120, 40), new Vector2(24, 0), TextAnchor.MiddleLeft, shadow: false);
+        popup.txtPrice = MenuLook.Text(price.Transform, "txtPrice", "0", 32, Palette.Ink, new Vector2(120, 40), new Vector2(40, 0), TextAnchor.MiddleLeft, shadow: false);
         popup.btnBuySkin = Buttons.Make(stage.Transform, "btnBuySkin", "BUY", ButtonStyle.Green, new Vector2(170, 66), new Vector2(-90, -170));
         popup.btnTrySkin = MenuLook.IconButton(stage.Transform, "btnTrySkin", "TRY", "icon_ad", ButtonStyle.Orange, new Vector2(170, 66), new Vector2(90, -170));
         popup.btnEquipSkin = Buttons.Make(stage.Transform, "btnEquipSkin", "EQUIP", ButtonStyle.Blue, new Vector2(220, 66), new Vector2(0, -170));
@@ -31,12 +31,12 @@ public static class SkinLook
         MenuLook.Text(usingMark.Transform, "Text", "IN USE", 28, Palette.Cloud, new Vector2(200, 50), new Vector2(0, 3));
         popup.imgUsing = usingMark;
 
-        var view = UiKit.Rect(body.Transform, "Tiles", new Vector2(600, 440), new Vector2(220, -20));
+        var view = UiKit.Rect(body.Transform, "Tiles", new Vector2(600, 420), new Vector2(220, -30));
         view.SceneObject.AddComponent<RectMask>();
         var scroll = view.SceneObject.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
         UiKit.Image(view, "white", ImageType.Simple, Palette.Cloud.WithAlpha(0.01f));
-        var content = UiKit.Rect(view.Transform, "Content", new Vector2(600, 440), Vector2.Zero, new Vector2(0.5f, 1));
+        var content = UiKit.Rect(view.Transform, "Content", new Vector2(600, 420), Vector2.Zero, new Vector2(0.5f, 1));
         content.Pivot = new Vector2(0.5f, 1);
         var grid = content.SceneObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(134, 134);

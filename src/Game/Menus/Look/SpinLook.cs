@@ -15,18 +15,18 @@ public static class SpinLook
         ("icon_heart_100", "3"), ("icon_gift", "SKIN"), ("img_coinpile_02_100", "50"), ("icon_heart_100", "1"),
     ];
 
-    public const float WheelSize = 440;
+    public const float WheelSize = 420;
 
     public static SceneObject Build()
     {
         var (root, popup) = MenuLook.PopupRoot<PopupSpin>();
-        var body = MenuLook.Frame(popup, "LUCKY SPIN", new Vector2(1040, 660));
-        var wheel = UiKit.Rect(body.Transform, "Wheel", new Vector2(WheelSize, WheelSize), new Vector2(-200, -10));
+        var body = MenuLook.Frame(popup, "LUCKY SPIN", new Vector2(1040, 600));
+        var wheel = UiKit.Rect(body.Transform, "Wheel", new Vector2(WheelSize, WheelSize), new Vector2(-200, -4));
         var art = UiKit.Image(wheel, "spin_wheel");
         art.RaycastTarget = false;
         for (var i = 0; i < Slices.Length; i++) Label(wheel.Transform, i);
         popup.wheelTransform = wheel.Transform;
-        MenuLook.Icon(body.Transform, "Pointer", "spin_pointer", new Vector2(66, 66), new Vector2(-200, WheelSize / 2 - 30));
+        MenuLook.Icon(body.Transform, "Pointer", "spin_pointer", new Vector2(66, 66), new Vector2(-200, WheelSize / 2 - 34));
 
         var side = UiKit.Rect(body.Transform, "Side", new Vector2(380, 480), new Vector2(270, 0));
         popup.anim = MenuLook.Hero(side.Transform, "Hero", 190, new Vector2(0, 120));

@@ -31,6 +31,7 @@ public sealed class PopupVictory : Popup
 
     protected override void Awake()
     {
+        _timer = new ManagerTimer();
         btnReplay?.OnClick(OnReplay);
         btnNext?.OnClick(OnNext);
     }

@@ -9,11 +9,7 @@ public class AttackStraightProjectile : Attack
     public float speed = 6;
     public Vector3 dir;
 
-    public override void Init(Vector3 direction)
-    {
-        dir = direction;
-        col?.Init(EffID, this);
-    }
+    public override void Init(Vector3 direction) => dir = direction;
 
     protected override void Update() => Transform.Position += dir * speed * Ez.TimeMod;
 }

@@ -57,11 +57,11 @@ internal static class EnemyTemplates
         unit.TypeID = 2;
         unit.targetRange = 9;
         Tune(unit, PlantSize, speed: 0);
-        TemplateParts.Visual<UnitFireFlowerVisualization>(root, "FireFlowerSkeleton", "default", 4);
+        var vis = TemplateParts.Visual<UnitFireFlowerVisualization>(root, "FireFlowerSkeleton", "default", 4);
         HitBoxAndDamage<UnitHitInteraction>(root, new Vector3(0, 0.8f, 0), new Vector3(0.8f, 1.5f, 1));
         var weapon = TemplateParts.Child(root, "Weapon").AddComponent<UnitFireFlowerWeapon>();
         weapon.data = new WeaponData { attackSpeed = 1.5f, attackId = 30002 };
-        weapon.ShootPoint = TemplateParts.Child(weapon.SceneObject, "ShootPoint", position: new Vector3(0.5f, 1.2f, 0)).Transform;
+        weapon.ShootPoint = TemplateParts.Child(vis.SceneObject, "ShootPoint", position: new Vector3(0.5f, 1.2f, 0)).Transform;
         AI<FireFlowerUnitAI>(root, "TreeFireFlower");
         return root;
     }

@@ -39,7 +39,8 @@ internal static class HeroTemplate
 
         var weapon = TemplateParts.Child(root, "Weapon").AddComponent<UnitWeapon>();
         weapon.data = new WeaponData { attackSpeed = 0.3f, attackId = 30001 };
-        weapon.ShootPoint = TemplateParts.Child(weapon.SceneObject, "ShootPoint", position: new Vector3(0.5f, 0.8f, 0)).Transform;
+        // The shoot point turns with the visualization, so shots leave from the hand the hero faces with.
+        weapon.ShootPoint = TemplateParts.Child(vis.SceneObject, "ShootPoint", position: new Vector3(0.5f, 0.8f, 0)).Transform;
 
         TemplateParts.Child(root, "Passives").AddComponent<UnitPassive>();
         return root;

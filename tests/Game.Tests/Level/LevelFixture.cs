@@ -1,0 +1,57 @@
+using Engine;
+using Game.Data;
+using Game.Framework;
+using Game.Level;
+using Game.Menus;
+using Game.Style;
+
+namespace Game.Tests.Level;
+
+/// <summary>A headless run of "SceneGame" over the test level table, with the curtain and toasts of the start-up scene.</summary>
+public sealed class LevelFixture : IDisposable
+{
+    private readonly SaveFolder folder = new();
+    private readonly string assetRoot = Assets.Root;
+    public readonly GameFixture Game;
+    public HeadlessHost Host => Game.Host;
+
+    public LevelFixture(int level = 2, Action? beforeLoad = null)
+    {
+        // A fresh manifest: loads left pending by an earlier test's engine never finish.
+        Assets.Root = Path.GetTempPath();
+        _ = Assets.Manifest;
+        Assets.Root = TestLevels.Root;
+        LogicAPI.Reload();
+        TestLevels.Register();
+        ManagerTutorial.Instance = null;
+        RandomSource.Seed(7);
+        Game = new GameFixture("Boot", _ => FrameworkLook.CreateKeptOverlays());
+        Host.Engine.Scenes.Register(GameBoot.SceneGame, GameScene.Build);
+        Host.Engine.Scenes.Register(GameBoot.SceneHome, scene => PlaceholderScene.Build(scene, "HOME"));
+        SaveGame.CurrentLevel = level;
+        beforeLoad?.Invoke();
+        LoadLevel();
+    }
+
+    public LogicGame Logic => LogicGame.Instance!;
+    public PlayerController Controller => Logic._controller!;
+    public UIMainGameplay Hud => Logic._mainGameplayUI!;
+    public string SceneName => Scenes.Active.Name;
+
+    /// <summary>Loads "SceneGame" behind the curtain and steps until the run has started (or the scene gave up).</summary>
+    public void LoadLevel()
+    {
+        LogicGame.Instance = null;
+        ManagerScene.LoadScene(GameBoot.SceneGame);
+        Host.StepUntil(() => LogicGame.Instance is { gameStart: true, _mainGameplayUI.sprEmptyStar: not null } || SceneName == GameBoot.SceneHome, 600);
+    }
+
+    public T? Popup<T>() where T : Popup =>
+        ManagerPopup.Instance?.listPopup.OfType<T>().FirstOrDefault(p => p.SceneObject.ActiveSelf);
+
+    public void Dispose()
+    {
+        Assets.Root = assetRoot;
+        folder.Dispose();
+    }
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Engine;
+using Game.Data;
+using Game.Framework;
+using Game.Level;
+
+namespace Game.Tests.Level;
+
+public sealed class LevelStartTests
+{
+    [Fact]
+    public void A_level_starts_with_the_hero_at_its_start_point_and_the_timer_at_300()
+    {
+        using var f = new LevelFixture(level: 2);
+        Assert.True(f.Logic.gameStart);
+        Assert.Equal(LogicGame.LevelSeconds, f.Logic.levelTime, 1);
+        var hero = f.Controller.Player!;
+        Assert.True(hero.SceneObject.ActiveInHierarchy);
+        Assert.Equal(TestLevels.Start.X, hero.Transform.Position.X, 1);
+        f.Host.StepSeconds(0.5f);
+        Assert.Equal("04:59", f.Hud.txtTime!.Content);
+        Assert.Equal("Level 2", f.Hud.txtLevel!.Content);
+        Assert.Equal(1, SaveGame.PlayCount);
+        Assert.False(ManagerLoading.Instance!.imgLoadScene!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(9)]
+    public void A_level_that_cannot_be_loaded_is_told_and_returns_home(int level)
+    {
+        using var log = new LogCapture();
+        using var f = new LevelFixture(level);
+        f.Host.StepUntil(() => f.SceneName == GameBoot.SceneHome, 300);
+        Assert.Equal(GameBoot.SceneHome, f.SceneName);
+        Assert.True(log.Has(LogLevel.Error, "Level start failed"));
+        Assert.Equal(LogicGame.LevelMissingToast, ManagerToast.Instance!.txtContent!.Content);
+    }
+}

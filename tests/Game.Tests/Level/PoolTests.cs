@@ -1,0 +1,46 @@
+using System.Numerics;
+using Engine;
+using Game.Framework;
+using Game.Level;
+using Game.Units;
+
+namespace Game.Tests.Level;
+
+public sealed class PoolTests
+{
+    [Fact]
+    public void Texts_reuse_free_copies_and_make_new_ones_only_when_all_are_busy()
+    {
+        using var f = new LevelFixture();
+        var pool = GamePooling.Instance!;
+        void Raise(int n)
+        {
+            for (var i = 0; i < n; i++)
+                ManagerEvent.RaiseEvent(EventCMD.EVENT_TEXT, new FlyingTextData { Content = "+100", Position = new Vector3(i, 2, 0) });
+        }
+        Raise(3);
+        f.Host.StepSeconds(2);
+        Assert.Equal(4, pool.listText.Count);
+        Raise(10);
+        Assert.Equal(11, pool.listText.Count);
+        Assert.Equal("+100", pool.listText[^1].text!.Content);
+        f.Host.StepSeconds(2);
+        Raise(10);
+        Assert.Equal(11, pool.listText.Count);
+    }
+
+    [Fact]
+    public void An_effect_without_an_id_spawns_nothing_and_a_forced_scale_is_applied()
+    {
+        using var f = new LevelFixture();
+        var pool = GamePooling.Instance!;
+        var before = pool.listEffectPrefab.Count;
+        ManagerEvent.RaiseEvent(EventCMD.EVENT_EFFECT, new EffectData { EffID = -1 });
+        Assert.Equal(before, pool.listEffectPrefab.Count);
+        ManagerEvent.RaiseEvent(EventCMD.EVENT_EFFECT, new EffectData { EffID = 40004, ForceScale = true, Scale = new Vector3(2, 2, 2), SpawnPos = Vector3.UnitX });
+        var spawned = pool.listEffectPrefab[^1];
+        Assert.Equal(40004, spawned.TypeID);
+        Assert.Equal(new Vector3(2, 2, 2), spawned.p!.Transform.LocalScale);
+        Assert.Equal(Vector3.UnitX, spawned.Transform.Position);
+    }
+}

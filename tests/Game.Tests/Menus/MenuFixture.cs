@@ -1,0 +1,110 @@
+using Engine;
+using Engine.UI;
+using Game.Data;
+using Game.Framework;
+using Game.Menus;
+using Game.Services;
+using Game.Tests.Services;
+using Platform.Ads;
+using Platform.Settings;
+
+namespace Game.Tests.Menus;
+
+/// <summary>
+/// A headless home scene over the stand-in ad services (certain fills, one-second loads): the frame pump,
+/// the ad, analytics and logger objects, the home canvas and its popup layer, with the game's scenes
+/// registered. The clock moves with the frames from noon of a Monday, UTC.
+/// </summary>
+public sealed class MenuFixture : IDisposable
+{
+    public readonly ServicesFixture Run;
+    private LogicHomeUI? logic;
+
+    public MenuFixture(Action<PlatformSettings>? configure = null, Action? beforeHome = null)
+    {
+        ResetStatics();
+        Run = new ServicesFixture(configure, scene =>
+        {
+            GameBoot.Register(GameEngine.Current, developerMode: false);
+            new SceneObject("CoreGame").AddComponent<CoreGame>();
+            ServicesFixture.StartScene(scene);
+            beforeHome?.Invoke();
+            logic = HomeScene.Create();
+        });
+        SynchronizationContext.SetSynchronizationContext(Run.Host.Engine.MainThread);
+        StepUntil(() => Home.bodySkins.Count > 0, "the home panel's set-up");
+    }
+
+    public ManualClock Clock => Run.Clock;
+
+    public PanelHome Home => logic?._panelHome ?? throw new InvalidOperationException("No home panel.");
+
+    public void Step(int frames = 1) => Run.Step(frames);
+
+    public void StepSeconds(double seconds) => Run.StepSeconds(seconds);
+
+    public void StepUntil(Func<bool> condition, string what, double maxSeconds = 30) => Run.StepUntil(condition, maxSeconds, what);
+
+    /// <summary>Runs an asynchronous menu call to its end on the loop thread.</summary>
+    public T Await<T>(Task<T> task, string what)
+    {
+        StepUntil(() => task.IsCompleted, what);
+        return task.Result;
+    }
+
+    public void Await(Task task, string what)
+    {
+        StepUntil(() => task.IsCompleted, what);
+        task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>A click as the pointer gives it: a disabled button ignores it.</summary>
+    public void Press(EasyButton? button)
+    {
+        Assert.NotNull(button);
+        Assert.True(button!.SceneObject.ActiveInHierarchy, $"{button.SceneObject.Name} is not shown");
+        if (button.disable) return;
+        if (button.act is not null) button.act();
+        else button.actO?.Invoke(button.o);
+        Step();
+    }
+
+    /// <summary>The next rewarded ad plays to its end (or as scripted) once one has loaded.</summary>
+    public void NextRewarded(AdOutcome outcome = AdOutcome.WatchToEnd)
+    {
+        StepUntil(() => ServicesFixture.Ads.IsRewardedVideoAvailable("test"), "a loaded rewarded ad");
+        Run.Services.Script.Enqueue(AdSlot.MediationRewarded, outcome);
+    }
+
+    /// <summary>Presses a button that asks for a rewarded ad and lets the ad play out.</summary>
+    public void PressWithAd(EasyButton? button, AdOutcome outcome = AdOutcome.WatchToEnd)
+    {
+        NextRewarded(outcome);
+        Press(button);
+        StepSeconds(6);
+    }
+
+    public static bool Shown(Component? c) => c is not null && c.SceneObject.ActiveInHierarchy;
+
+    public static string TextOf(Text? text) => text?.Content ?? "";
+
+    public void Dispose()
+    {
+        Run.Dispose();
+        ResetStatics();
+    }
+
+    private static void ResetStatics()
+    {
+        CoreGame.Instance = null;
+        CoreGame.DEV = false;
+        ManagerGame.Clear();
+        ManagerLoading.Instance = null;
+        ManagerToast.Instance = null;
+        ManagerAudio.Instance = null;
+        ManagerPopup.Instance = null;
+        CurtainSplashScene.preloaded = false;
+        Loading.Ins = null;
+        LogicAPI.Reload();
+    }
+}
