@@ -1,0 +1,113 @@
+using Engine;
+using Game.Data;
+using Game.Framework;
+using Game.Menus;
+using Game.Services;
+using Game.Style;
+using Game.Tests.Services;
+
+namespace Game.Tests.Menus;
+
+public sealed class StartUpTests
+{
+    /// <summary>A start scene holding only the pump, the curtain and the splash, switched on at once; the ad flag as given.</summary>
+    private static GameFixture SplashOnly(bool adFlag, out SplashScene splash)
+    {
+        Config.Reset();
+        Config.FIRST_LOAD_ADS_DONE = adFlag;
+        ManagerLoading.Instance = null;
+        SplashScene? made = null;
+        var game = new GameFixture("Start", _ =>
+        {
+            GameBoot.Register(GameEngine.Current, developerMode: false);
+            FrameworkLook.CreateKeptOverlays();
+            var canvas = new SceneObject("Splash");
+            UiKit.MakeCanvas(canvas, 0);
+            made = canvas.AddComponent<SplashScene>();
+            made.imgLoadingValue = UiKit.Bar(canvas.Transform, "Bar", new System.Numerics.Vector2(500, 50), default);
+        });
+        splash = made!;
+        return game;
+    }
+
+    [Fact]
+    public void With_the_first_ad_load_done_the_home_scene_comes_in_once_the_bar_is_full()
+    {
+        using var save = new SaveFolder();
+        var game = SplashOnly(adFlag: true, out var splash);
+        var bar = splash.imgLoadingValue!;
+        Assert.True(game.Host.StepUntil(() => Scenes.Active.Name == GameBoot.SceneHome, 300));
+        Assert.InRange(Time.FrameCount, 50, 90);
+        Assert.Equal(1, bar.FillAmount, 1);
+        Config.Reset();
+    }
+
+    [Fact]
+    public void Without_the_ad_flag_the_home_scene_comes_in_ten_seconds_after_the_preload()
+    {
+        using var save = new SaveFolder();
+        var game = SplashOnly(adFlag: false, out _);
+        game.Host.StepSeconds(9.8f);
+        Assert.Equal("Start", Scenes.Active.Name);
+        Assert.True(game.Host.StepUntil(() => Scenes.Active.Name == GameBoot.SceneHome, 60));
+        Config.Reset();
+    }
+
+    /// <summary>The road of a new player up to the first level: start-up scene, splash, home, level selection, level 1.</summary>
+    [Fact]
+    public void A_new_player_goes_from_the_start_up_scene_through_the_splash_and_home_into_level_one()
+    {
+        ResetMenuStatics();
+        using var run = new ServicesFixture(settings => settings.Ads.AppOpen.FillRate = 0, _ =>
+        {
+            GameBoot.Register(GameEngine.Current, developerMode: false);
+            StartScene.Build(Scenes.Active);
+        });
+        SynchronizationContext.SetSynchronizationContext(run.Host.Engine.MainThread);
+        run.StepUntil(() => Scenes.Active.Name == GameBoot.SceneHome, 15, "the home scene");
+        run.StepUntil(() => SaveGame.ListSkinData.Count > 0, 5, "the home set-up");
+        Assert.False(ManagerLoading.Instance!.imgLoadScene!.ActiveSelf);
+        Assert.True(DailyCycle.IsWellFormed(SaveGame.DailyRewardData));
+
+        var open = PopupChooseLevel.Show();
+        run.StepUntil(() => open.IsCompleted, 5, "level selection");
+        var first = MenuFixture.Visible<PopupChooseLevel>().listSlot.Single(s => s.SceneObject.ActiveSelf && s.data!.ID == 1);
+        first.btnPlay!.act!();
+        run.StepUntil(() => Scenes.Active.Name == GameBoot.SceneGame, 5, "the game scene");
+        Assert.Equal(1, SaveGame.CurrentLevel);
+        ResetMenuStatics();
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, 0)]
+    [InlineData(2340, 1080, 1)]
+    [InlineData(1024, 768, 0)]
+    [InlineData(2520, 1080, 1)]
+    public void The_canvas_fits_by_width_up_to_sixteen_by_nine_and_by_height_beyond(int width, int height, float match)
+    {
+        var host = new HeadlessHost(1f / 60f, width, height);
+        ResolutionFixer? fixer = null;
+        var changed = 0;
+        host.Engine.Scenes.Register("Fit", _ =>
+        {
+            var canvas = new SceneObject("Canvas");
+            UiKit.MakeCanvas(canvas, 0);
+            fixer = HomeScene.Fit(canvas);
+            fixer.OnChangeSize = () => changed++;
+        });
+        host.Boot("Fit");
+        Assert.Equal(match, fixer!.canvasScaler!.MatchWidthOrHeight);
+        Assert.Equal(1, changed);
+    }
+
+    private static void ResetMenuStatics()
+    {
+        CoreGame.Instance = null;
+        ManagerGame.Clear();
+        ManagerLoading.Instance = null;
+        ManagerToast.Instance = null;
+        ManagerAudio.Instance = null;
+        ManagerPopup.Instance = null;
+        LogicAPI.Reload();
+    }
+}
