@@ -236,7 +236,7 @@ public sealed class TemplateEmitter : ILevelEmitter
             {
                 Overrides = (o, _) => o.Get("MoveRange") is null ? [] : [TemplateBuild.Override("", nameof(UnitPlantEat), new JObject { ["moveRange"] = o.Float("MoveRange", 0) })],
             },
-            "coin" => UnitKind<GoldCoin>(obj, "Coin") with { Overrides = (o, _) => Order(o, "") },
+            "coin" => UnitKind<GoldCoin>(obj, "Coin") with { Overrides = (o, _) => Order(o, "Picture") },
             "brick-brown" => Simple(obj, "Brick", nameof(BreakableBrick), "Visual"),
             "brick-stone" => Simple(obj, "Brick", nameof(Brick), "Visual"),
             "brick-red" or "brick-yellow" => Simple(obj, "Brick", nameof(ItemBrick), "Visual") with { Overrides = (o, _) => Contents(o).Concat(Order(o, "Visual")) },
