@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Game.Level;
 using Game.Units;
-using LevelBake.Colliders;
 using LevelBake.Source;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -101,17 +100,10 @@ public sealed class TemplateEmitter : ILevelEmitter
 
         private void Ground()
         {
-            var ground = Child(root, "Ground", level.World((0, 0)));
-            ground.Layer = Layers.NameToLayer(UnitLayers.Ground);
-            var tiles = ground.AddComponent<GroundTiles>();
-            tiles.Look = level.Look.ToString().ToLowerInvariant();
-            tiles.Rows = level.Grid.Rows().ToList();
-            foreach (var box in ColliderMerge.Merge(level.Grid))
-            {
-                var c = ground.AddComponent<BoxCollider>();
-                c.Center = new Vector3(box.X + box.Width / 2f, box.Y + box.Height / 2f, 0);
-                c.Size = new Vector3(box.Width, box.Height, 1);
-            }
+            var tiles = GroundBuild.Tiles(level, root.Transform);
+            tiles.Name = "Ground";
+            var colliders = GroundBuild.Colliders(level, tiles.Transform);
+            colliders.Name = "Colliders";
         }
 
         private void Walls()
