@@ -1,5 +1,6 @@
 using System.Globalization;
 using LevelBake;
+using LevelAuthoring;
 using LevelBake.Output;
 using LevelBake.Source;
 using Newtonsoft.Json;
