@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
-using Engine.Rendering;
 using Game.Level;
 using Game.Units;
 using LevelAuthoring;
@@ -13,19 +12,11 @@ namespace Tools.Tests;
 public sealed class LevelMapTests : IDisposable
 {
     private const int Level = 99;
-    private readonly HeadlessHost host = new();
+    private readonly EditingScene scene = new();
     private readonly CultureInfo culture = CultureInfo.CurrentCulture;
-    private readonly string data = Directory.CreateTempSubdirectory("levelmap").FullName;
 
     public LevelMapTests()
     {
-        Application.PersistentDataPath = data;
-        Assets.Root = Path.Combine(AppContext.BaseDirectory, "assets");
-        SpriteLibrary.EnsureLoaded();
-        host.Engine.Scenes.Register("Edit", _ => { });
-        host.Boot("Edit");
-        SynchronizationContext.SetSynchronizationContext(host.Engine.MainThread);
-        LevelBake.Output.GameTypes.EnsureRegistered();
         if (!Assets.Contains($"Map{Level}Data"))
         {
             Assets.RegisterBuilt($"Map{Level}Data", () => JsonConvert.SerializeObject(Description()));
@@ -37,7 +28,7 @@ public sealed class LevelMapTests : IDisposable
     public void Dispose()
     {
         CultureInfo.CurrentCulture = culture;
-        Directory.Delete(data, true);
+        scene.Dispose();
     }
 
     private static ObjectData Record(int id, int type, float x, params (string Id, string Value)[] properties) => new()
@@ -74,7 +65,7 @@ public sealed class LevelMapTests : IDisposable
         foreach (var holder in new[] { "nMap", "nObject", "nTrigger", "nUnit" }) SceneObject.CreateChild(holder, root.Transform);
         var map = root.AddComponent<LevelMap>();
         var load = map.PreloadLevelData(Level);
-        host.StepUntil(() => load.IsCompleted, 600);
+        scene.Host.StepUntil(() => load.IsCompleted, 600);
         Assert.True(load.Result);
         map.Init();
         return map;
