@@ -25,8 +25,23 @@ public sealed class TemplateEmitter : ILevelEmitter
     public IEnumerable<BakedFile> Emit(LevelSource level)
     {
         GameTypes.EnsureRegistered();
-        var build = new TemplateBuild(level);
-        yield return new BakedFile(KeyOf(level), build.Write(), ManifestKind);
+        string json;
+        try { json = new TemplateBuild(level).Write(); }
+        catch (InvalidOperationException e) { throw new BakeException([new Diagnostic(level.File, level.HeaderLine, e.Message)]); }
+        Check(level, json);
+        yield return new BakedFile(KeyOf(level), json, ManifestKind);
+    }
+
+    /// <summary>Reads the written template back as the game will, so a template the game cannot load never ships.</summary>
+    public static void Check(LevelSource level, string json)
+    {
+        SceneObject copy;
+        try { copy = TemplateReader.Read(json, Assets.TemplateSource, KeyOf(level)); }
+        catch (TemplateFormatException e) { throw new BakeException([new Diagnostic(level.File, level.HeaderLine, "the level template does not load: " + e.Message)]); }
+        if (!level.IsSubMap && Game.Framework.Ez.FindChildrenWithName(copy.Transform, MapObject.StartPointName).Length != 1)
+            throw new BakeException([new Diagnostic(level.File, level.HeaderLine, "the level template has no \"StartPoint\" under its root")]);
+        if (level.IsSubMap && copy.GetComponent<SubMapObject>()?.InTube is null)
+            throw new BakeException([new Diagnostic(level.File, level.HeaderLine, "the sub-map template has no entry tube")]);
     }
 
     private sealed class TemplateBuild
