@@ -82,4 +82,32 @@ public sealed class PlatformTests : IDisposable
         Assert.IsType<DynamicUnitMainDieState>(hero.currentState);
         Assert.Equal(1, f.Count(EventCMD.EVENT_MAIN_DIE));
     }
+
+    [Fact]
+    public void AfterTheHerosDeathEveryPlatformIsBackAndReactsAgain()
+    {
+        var sink = f.Place<LevelMovingGround>(ObjectTemplates.PlatformSink, new Vector3(0, 5, 0), s => s.movingValue = -2);
+        var blink = f.Place<DisappearUtility>(ObjectTemplates.PlatformBlink, new Vector3(5, 5, 0), b => b.pauseDuration = 1.5f);
+        var fade = f.Place<FadeUtility>(ObjectTemplates.PlatformFlicker, new Vector3(10, 5, 0));
+        var slide = f.Place<MoveUtility>(ObjectTemplates.PlatformSlide, new Vector3(15, 5, 0), m => (m.MoveDirection, m.MoveAmount, m.MoveDuration) = (Vector3.UnitX, 3, 0.2f));
+        var body = Body();
+        sink.OnTriggerEnter(body);
+        blink.OnTriggerEnter(body);
+        fade.OnTriggerEnter(body);
+        slide.OnTriggerEnter(body);
+        f.Host.StepSeconds(4);
+        Assert.False(blink.parent!.ActiveSelf);
+        Assert.False(fade.parent!.ActiveSelf);
+
+        ManagerEvent.RaiseEvent(EventCMD.EVENT_MAIN_DIE);
+        Assert.Equal(new Vector3(0, 5, 0), sink.Transform.Position);
+        Assert.Equal(new Vector3(15, 5, 0), slide.Transform.Position);
+        Assert.True(blink.parent.ActiveSelf);
+        Assert.True(fade.parent.ActiveSelf);
+        Assert.All(new[] { sink.col!, blink._col!, fade._col!, slide.Col! }, c => Assert.True(c.Enabled));
+
+        sink.OnTriggerEnter(body);
+        f.Host.StepSeconds(2.2f);
+        Assert.Equal(3, sink.Transform.Position.Y, 3);
+    }
 }
