@@ -113,10 +113,8 @@ public sealed class MenuFixture : IDisposable
     private static void PreloadMenuAssets()
     {
         foreach (var entry in Assets.Manifest.Entries)
-        {
             if (entry.Kind == "sprite") Assets.Load<Engine.Rendering.Sprite>(entry.Key);
-            else if (entry.Key.StartsWith("Popup", StringComparison.Ordinal)) Assets.Load<SceneObject>(entry.Key);
-        }
+        foreach (var key in MenuTemplates.Keys) Assets.Load<SceneObject>(key);
         Assets.Load<LevelMapData>(nameof(LevelMapData));
         Assets.Load<SkinShopData>(nameof(SkinShopData));
         Assets.Load<ItemShopData>(nameof(ItemShopData));

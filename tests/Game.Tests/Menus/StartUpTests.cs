@@ -53,9 +53,9 @@ public sealed class StartUpTests
         Config.Reset();
     }
 
-    /// <summary>The road of a new player up to the first level: start-up scene, splash, home, level selection, level 1.</summary>
+    /// <summary>The road of a new player up to the first level: start-up scene, consent, splash, home, level selection, level 1.</summary>
     [Fact]
-    public void A_new_player_goes_from_the_start_up_scene_through_the_splash_and_home_into_level_one()
+    public void A_new_player_goes_from_the_start_up_scene_through_consent_splash_and_home_into_level_one()
     {
         ResetMenuStatics();
         using var run = new ServicesFixture(settings => settings.Ads.AppOpen.FillRate = 0, _ =>
@@ -64,6 +64,12 @@ public sealed class StartUpTests
             StartScene.Build(Scenes.Active);
         });
         SynchronizationContext.SetSynchronizationContext(run.Host.Engine.MainThread);
+        run.Step();
+        var consent = ServicesFixture.Ads.popupGDPR!;
+        Assert.True(consent.SceneObject.ActiveSelf);
+        run.StepSeconds(1);
+        Assert.NotEqual(GameBoot.SceneHome, Scenes.Active.Name);
+        consent.OnClickAgree();
         run.StepUntil(() => Scenes.Active.Name == GameBoot.SceneHome, 15, "the home scene");
         run.StepUntil(() => SaveGame.ListSkinData.Count > 0, 5, "the home set-up");
         Assert.False(ManagerLoading.Instance!.imgLoadScene!.ActiveSelf);
