@@ -11,7 +11,7 @@ namespace Game.Level;
 /// Turns the pad and the jump, fire and enter buttons into hero actions; the level run locks and unlocks it and
 /// calls the respawn, the end of the evolve pause and the tube moves on it. It sits on the hero's object.
 /// </summary>
-public sealed class PlayerController : Component
+public sealed partial class PlayerController : Component
 {
     public const int ThrowPrice = 10;
 

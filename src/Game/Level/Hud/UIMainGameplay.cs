@@ -29,6 +29,8 @@ public sealed class UIMainGameplay : Component
     public Tween? heartSequence, fireSequence;
 
     private int shownSeconds = -1;
+    /// <summary>The timer's texts for every whole second of a level, made once, so the frame loop allocates nothing.</summary>
+    private static string[]? timeTexts;
 
     protected override void Awake()
     {
@@ -54,13 +56,14 @@ public sealed class UIMainGameplay : Component
         UpdateFireball();
     }
 
-    /// <summary>Minutes and seconds; the text changes only when the whole second does, so the frame loop allocates nothing.</summary>
+    /// <summary>Minutes and seconds, both two digits; the text changes only when the whole second does.</summary>
     public void UpdateTime(float seconds)
     {
         var whole = (int)seconds;
         if (whole == shownSeconds) return;
         shownSeconds = whole;
-        SetText(txtTime, Ez.ConvertTime(seconds, false, false));
+        timeTexts ??= Enumerable.Range(0, (int)LogicGame.LevelSeconds + 1).Select(t => Ez.ConvertTime(t, false, false)).ToArray();
+        SetText(txtTime, (uint)whole < (uint)timeTexts.Length ? timeTexts[whole] : Ez.ConvertTime(seconds, false, false));
     }
 
     public void UpdateStar(int index)

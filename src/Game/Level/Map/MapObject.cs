@@ -13,8 +13,8 @@ public class MapObject : IdComponent
     public CameraData CamData = new();
     public BackgroundData BackData = new();
     /// <summary>On a sub-map: the tube the hero comes out of when entering it.</summary>
-    public Component? InTube;
-    public Component? ExitTube;
+    public Tube? InTube;
+    public Tube? ExitTube;
     public bool hasFog;
     public SceneObject? StartPoint;
 

@@ -22,6 +22,11 @@ public sealed partial class LogicGame
         ManagerEvent.RaiseEvent(EventCMD.EVENT_TEXT, new FlyingTextData { Content = "+100", Position = unit.Transform.Position + Vector3.UnitY });
     }
 
+    private void OnReachConsumable(object? payload)
+    {
+        if (payload is OnReachConsumableData { Consumable.TypeID: IDs.CONSUMEABLE_GOLD_STAR } data) CountStar(data.StartPos);
+    }
+
     /// <summary>
     /// Counts a collected gold star (at most three) and starts its flight to the HUD; the flight lights the
     /// star's own slot when it lands.

@@ -36,6 +36,8 @@ public sealed partial class LogicGame : Component
     public string cachedLayerName = "Default";
     public MapObject? _mapObject;
     public SubMapObject? _subMapObject;
+    public Tube? _separateInTube;
+    public TunnelData? currentTunnelData;
     /// <summary>The timer ran out: control stays locked and the pole is ignored until a revive respawns the hero.</summary>
     public bool isTimeOut;
 
@@ -55,13 +57,18 @@ public sealed partial class LogicGame : Component
     {
         Instance = this;
         ManagerEvent.RegEvent(EventCMD.EVENT_MAIN_DIE, OnMainPlayerDie);
+        ManagerEvent.RegEvent(EventCMD.EVENT_TRIGGER_CONSUMABLE, OnReachConsumable);
         ManagerEvent.RegEvent(EventCMD.EVENT_UNIT_DIE, OnUnitDie);
         ManagerEvent.RegEvent(EventCMD.EVENT_REACH_CHECKPOINT, OnReachCheckPoint);
         ManagerEvent.RegEvent(EventCMD.EVENT_GAME_FINISH, OnLevelFinish);
         ManagerEvent.RegEvent(EventCMD.EVENT_PLAYER_EVOLVE, OnEvolve);
         ManagerEvent.RegEvent(EventCMD.EVENT_PLAYER_EVOLVE_DONE, OnEvolveDone);
         ManagerEvent.RegEvent(EventCMD.EVENT_PLAYER_REACH_END_POLE, OnReachEndPole);
+        ManagerEvent.RegEvent(EventCMD.EVENT_PLAYER_REACH_TUBE, OnPlayerReachTube);
+        ManagerEvent.RegEvent(EventCMD.EVENT_PLAYER_LEFT_TUBE, OnPlayerLeftTube);
+        ManagerEvent.RegEvent(EventCMD.EVENT_START_TUBE_TRAVELLING, OnTubeTravelling);
         ManagerEvent.RegEvent(EventCMD.EVENT_PLAYER_DIE, OnPlayerDie);
+        ManagerEvent.RegEvent(EventCMD.EVENT_TRAVEL_SUBSCENE, OnTravelSubScene);
         ManagerEvent.RegEvent(EventCMD.EVENT_TUT_START, OnTutStart);
         ManagerEvent.RegEvent(EventCMD.EVENT_ADS_RESOURCE, OnWatchAdsResource);
         ManagerEvent.RegEvent(EventCMD.EVENT_TOTAL_SCORE_INCREASE, OnTotalScoreInCrease);

@@ -12,7 +12,7 @@ internal static class GameHud
 {
     public const int HudOrder = 5;
     public const int TutorialOrder = 8;
-    private static readonly Vector2 TopLeft = new(0, 1), TopRight = new(1, 1), BottomLeft = new(0, 0), BottomRight = new(1, 0), Left = new(0, 0.5f);
+    private static readonly Vector2 TopLeft = new(0, 1), TopRight = new(1, 1), BottomLeft = new(0, 0), BottomRight = new(1, 0);
 
     public static (UIMainGameplay Hud, FixedJoystick Pad, PlayerControllerButtons Buttons) Build()
     {
@@ -24,9 +24,9 @@ internal static class GameHud
         UiKit.Image(top, "hud_bar", ImageType.Sliced).RaycastTarget = false;
         hud.txtLevel = UiKit.Label(UiKit.Rect(top.Transform, "Level", new Vector2(170, 50), new Vector2(-185, 0)), "Level 1", 30, Palette.Sun);
         hud.imgHeart = Icon(top.Transform, "Heart", "icon_heart", new Vector2(-70, 0));
-        hud.txtLife = UiKit.Label(UiKit.Rect(top.Transform, "Life", new Vector2(80, 50), new Vector2(-10, 0)), "0", 30, Palette.Cloud, TextAnchor.MiddleLeft);
+        hud.txtLife = UiKit.Label(UiKit.Rect(top.Transform, "Life", new Vector2(80, 50), new Vector2(-2, 0)), "0", 30, Palette.Cloud, TextAnchor.MiddleLeft);
         Icon(top.Transform, "Coin", "icon_coin", new Vector2(80, 0));
-        hud.txtGold = UiKit.Label(UiKit.Rect(top.Transform, "Gold", new Vector2(140, 50), new Vector2(170, 0)), "0", 30, Palette.Cloud, TextAnchor.MiddleLeft);
+        hud.txtGold = UiKit.Label(UiKit.Rect(top.Transform, "Gold", new Vector2(140, 50), new Vector2(190, 0)), "0", 30, Palette.Cloud, TextAnchor.MiddleLeft);
 
         var clock = UiKit.Rect(root.Transform, "Clock", new Vector2(190, 72), new Vector2(0, -52), new Vector2(0.5f, 1));
         UiKit.Image(clock, "hud_bar", ImageType.Sliced).RaycastTarget = false;
@@ -89,8 +89,8 @@ internal static class GameHud
 
     private static (FixedJoystick Pad, EasyButton Left, EasyButton Right) Pad(Transform parent, Canvas canvas)
     {
-        var rt = UiKit.Rect(parent, "Pad", new Vector2(300, 300), new Vector2(200, 170), BottomLeft);
-        var ring = UiKit.Image(UiKit.Fill(rt.Transform, "Ring"), "hud_pad", ImageType.Simple, Palette.Cloud.WithAlpha(0.25f));
+        var rt = UiKit.Rect(parent, "Pad", new Vector2(300, 300), new Vector2(190, 160), BottomLeft);
+        var ring = UiKit.Image(UiKit.Fill(rt.Transform, "Ring"), "hud_pad", ImageType.Simple, Palette.Cloud.WithAlpha(0.18f));
         ring.PreserveAspect = true;
         ring.RaycastTarget = false;
         var joystick = rt.SceneObject.AddComponent<FloatingJoystick>();
@@ -107,7 +107,7 @@ internal static class GameHud
     private static EasyButton Arrow(Transform parent, string name, string sprite, Vector2 at)
     {
         var rt = UiKit.Rect(parent, name, new Vector2(120, 120), at);
-        var image = UiKit.Image(rt, sprite, ImageType.Simple, Palette.Cloud.WithAlpha(0.9f));
+        var image = UiKit.Image(rt, sprite, ImageType.Simple, Palette.Cloud.WithAlpha(0.7f));
         image.PreserveAspect = true;
         var button = rt.SceneObject.AddComponent<EasyButton>();
         button.img = image;
@@ -129,14 +129,15 @@ internal static class GameHud
 
     private static PanelItem ItemPanel(Transform parent)
     {
-        var rt = UiKit.Rect(parent, "PanelItem", new Vector2(300, 110), new Vector2(PanelItem.OpenX, 40), Left);
-        UiKit.Image(rt, "panel_frame", ImageType.Sliced).RaycastTarget = true;
+        var rt = UiKit.Rect(parent, "PanelItem", new Vector2(170, 70), new Vector2(PanelItem.OpenX, -140), TopLeft);
+        rt.Pivot = new Vector2(1, 0.5f);
+        UiKit.Image(rt, "hud_bar", ImageType.Sliced).RaycastTarget = true;
         var panel = rt.SceneObject.AddComponent<PanelItem>();
         panel.nTransform = rt;
-        panel.btnAdsMagnet = Offer(rt.Transform, "AdsMagnet", "icon_magnet", new Vector2(-95, 0));
-        panel.btnAdsHeart = Offer(rt.Transform, "AdsHeart", "icon_heart", new Vector2(-15, 0));
-        panel.btnAdsFireball = Offer(rt.Transform, "AdsFireball", "icon_fire", new Vector2(65, 0));
-        var toggle = UiKit.Rect(rt.Transform, "Toggle", new Vector2(56, 80), new Vector2(26, 0), new Vector2(1, 0.5f));
+        panel.btnAdsMagnet = Offer(rt.Transform, "AdsMagnet", "icon_magnet", new Vector2(-54, 0));
+        panel.btnAdsHeart = Offer(rt.Transform, "AdsHeart", "icon_heart", new Vector2(0, 0));
+        panel.btnAdsFireball = Offer(rt.Transform, "AdsFireball", "icon_fire", new Vector2(54, 0));
+        var toggle = UiKit.Rect(rt.Transform, "Toggle", new Vector2(48, 64), new Vector2(52, 0), new Vector2(1, 0.5f));
         var arrow = UiKit.Image(toggle, "hud_arrow_left", ImageType.Simple, Palette.Sun);
         arrow.PreserveAspect = true;
         panel.btnToggle = toggle.SceneObject.AddComponent<EasyButton>();
@@ -146,9 +147,9 @@ internal static class GameHud
 
     private static EasyButton Offer(Transform parent, string name, string icon, Vector2 at)
     {
-        var rt = UiKit.Rect(parent, name, new Vector2(72, 72), at);
+        var rt = UiKit.Rect(parent, name, new Vector2(50, 54), at);
         UiKit.Image(rt, "btn_blue", ImageType.Sliced);
-        UiKit.Image(UiKit.Rect(rt.Transform, "Icon", new Vector2(44, 44), new Vector2(0, 2)), icon).RaycastTarget = false;
+        UiKit.Image(UiKit.Rect(rt.Transform, "Icon", new Vector2(32, 32), new Vector2(0, 2)), icon).RaycastTarget = false;
         var button = rt.SceneObject.AddComponent<EasyButton>();
         button.normalSprite = Sprites.Get("btn_blue");
         button.pressedSprite = Sprites.Get("btn_blue_pressed");
@@ -182,7 +183,7 @@ internal static class GameHud
         var tut = UiKit.Fill(root.Transform, "Tut");
         var shadow = UiKit.Fill(tut.Transform, "Shadow");
         UiKit.Image(shadow, "white", ImageType.Simple, Palette.Shadow);
-        var box = UiKit.Rect(tut.Transform, "Box", new Vector2(720, 110), new Vector2(0, 120));
+        var box = UiKit.Rect(tut.Transform, "Box", new Vector2(760, 120), new Vector2(0, -140), new Vector2(0.5f, 1));
         UiKit.Image(box, "panel_frame", ImageType.Sliced).RaycastTarget = false;
         manager.txtContent = UiKit.Label(UiKit.Fill(box.Transform, "Text", 24), "", 34, Palette.Ink, shadow: false);
         var container = UiKit.Fill(tut.Transform, "Container");

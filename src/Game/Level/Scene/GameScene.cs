@@ -18,6 +18,8 @@ public static class GameScene
     public static void Build(Scene scene)
     {
         UnitTemplates.Register();
+        LevelComponentTypes.Register();
+        ObjectComponentTypes.Register();
         GamePopupTemplates.Register();
         var camera = new SceneObject("Main Camera");
         var cam = camera.AddComponent<Camera>();

@@ -1,0 +1,116 @@
+using System.Diagnostics;
+using Engine;
+using Game;
+using Game.Data;
+using Game.Framework;
+using Game.Level;
+using Game.Style;
+
+// Level play benchmark, headless at 60 Hz:
+//  1. time from the scene switch into "SceneGame" to a playable level (the one-second curtain not counted);
+//  2. update cost per frame while the hero runs through the largest level;
+//  3. bytes allocated per frame in steady state (the hero standing, the level's enemies and pick-ups live).
+const int loads = 15;
+const int runFrames = 1200;
+const int steadyFrames = 3000;
+
+Log.Verbose = false;
+Application.PersistentDataPath = Directory.CreateTempSubdirectory("bench").FullName;
+var largest = LargestLevel();
+
+var loadTimes = new double[loads];
+for (var i = 0; i < loads; i++)
+{
+    using var run = new Run(largest);
+    loadTimes[i] = run.LoadMilliseconds;
+}
+Array.Sort(loadTimes);
+
+double[] frameTimes;
+long steadyBytes;
+using (var run = new Run(largest))
+{
+    var hero = run.Hero;
+    hero.ImmortalMode(10_000);
+    run.Host.Step(60);
+    ScreenControls.Press(run.Host.Engine.Input, GameControls.Right, true);
+    run.Host.Step(60);
+    frameTimes = new double[runFrames];
+    var watch = new Stopwatch();
+    for (var i = 0; i < runFrames; i++)
+    {
+        if (i % 40 == 0) ScreenControls.Press(run.Host.Engine.Input, GameControls.Jump, true);
+        if (i % 40 == 10) ScreenControls.Press(run.Host.Engine.Input, GameControls.Jump, false);
+        watch.Restart();
+        run.Host.Step();
+        frameTimes[i] = watch.Elapsed.TotalMilliseconds;
+    }
+    Array.Sort(frameTimes);
+}
+
+using (var run = new Run(largest))
+{
+    run.Hero.ImmortalMode(10_000);
+    run.Host.Step(600);
+    GC.Collect();
+    var before = GC.GetAllocatedBytesForCurrentThread();
+    run.Host.Step(steadyFrames);
+    steadyBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+}
+
+Console.WriteLine($"level play: level {largest} (the largest template), headless at 60 Hz");
+Console.WriteLine($"  scene switch to playable level: median {loadTimes[loads / 2]:0.0} ms, max {loadTimes[^1]:0.0} ms over {loads} loads (target < 300 ms; curtain not counted)");
+Console.WriteLine($"  running: median {frameTimes[runFrames / 2]:0.000} ms/frame, p95 {frameTimes[(int)(runFrames * 0.95)]:0.000} ms/frame (target < 2 ms)");
+Console.WriteLine($"  steady state: {steadyBytes / (double)steadyFrames:0.##} bytes/frame over {steadyFrames} frames (target 0)");
+
+static int LargestLevel()
+{
+    var folder = Path.Combine(AppContext.BaseDirectory, "assets", "levels", "baked");
+    var best = 1;
+    long size = 0;
+    for (var n = 1; n <= 12; n++)
+    {
+        var file = Path.Combine(folder, $"Map{n}.json");
+        if (File.Exists(file) && new FileInfo(file).Length > size) (best, size) = (n, new FileInfo(file).Length);
+    }
+    return best;
+}
+
+/// <summary>One headless run of a level: the frame pump and the kept overlays, then the scene switch into the level.</summary>
+internal sealed class Run : IDisposable
+{
+    public readonly HeadlessHost Host = new();
+    public readonly double LoadMilliseconds;
+
+    public Run(int level)
+    {
+        CoreGame.Instance = null;
+        ManagerLoading.Instance = null;
+        ManagerToast.Instance = null;
+        ManagerPopup.Instance = null;
+        ManagerAudio.Instance = null;
+        ManagerTutorial.Instance = null;
+        ManagerGame.Clear();
+        GameBoot.Register(Host.Engine, false);
+        Host.Engine.Scenes.Register("Boot", _ =>
+        {
+            new SceneObject("CoreGame").AddComponent<CoreGame>();
+            FrameworkLook.CreateKeptOverlays();
+        });
+        Host.Boot("Boot");
+        SynchronizationContext.SetSynchronizationContext(Host.Engine.MainThread);
+        for (var id = 0; id < 4; id++)
+            if (!LogicAPI.ContainsTut(id)) SaveGame.AddTut(new Tutorial { ID = id });
+        SaveGame.CurrentLevel = level;
+        SaveGame.Life = 99;
+        LogicGame.Instance = null;
+        var watch = Stopwatch.StartNew();
+        Scenes.Load(GameBoot.SceneGame);
+        if (!Host.StepUntil(() => LogicGame.Instance is { gameStart: true }, 600)) throw new InvalidOperationException($"Level {level} did not start.");
+        LoadMilliseconds = watch.Elapsed.TotalMilliseconds;
+    }
+
+    public Game.Units.DynamicUnit Hero => LogicGame.Instance!._controller!.Player!;
+
+    public void Dispose() => ScreenControls.Clear(Host.Engine.Input);
+}

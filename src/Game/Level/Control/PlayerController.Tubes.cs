@@ -1,0 +1,79 @@
+using System.Numerics;
+using Engine;
+using Engine.Tweening;
+using Game.Framework;
+using Game.Units;
+
+namespace Game.Level;
+
+public sealed partial class PlayerController
+{
+    public const float TubeMoveSeconds = 0.5f;
+
+    /// <summary>Down the entered tube, out behind its partner's mouth and up to it.</summary>
+    public void MovePlayerInParallelTube(TunnelData data)
+    {
+        if (Player is not { } hero || data.InTube is not { } inTube || data.OutTube is not { } outTube) return;
+        var depth = TubeHeight(inTube);
+        var outHeight = TubeHeight(outTube);
+        EnterTube(hero, inTube, true);
+        inTube.arrowPoint?.SceneObject.SetActive(false);
+        Tween.Move(hero.Transform, inTube.Transform.Position - new Vector3(0, depth, 0), TubeMoveSeconds).OnComplete(() =>
+        {
+            hero.Transform.Position = Behind(outTube, outHeight);
+            if (inTube._way == TubeWay.OUT) hero.UnitVisualization?.SetSortingLayer("Default");
+            RiseOutOf(hero, outTube);
+        });
+    }
+
+    /// <summary>Down the entered tube; at the bottom the level run switches maps.</summary>
+    public void MovePlayerInSeparateTube(TunnelData data)
+    {
+        if (Player is not { } hero || data.InTube is not { } inTube) return;
+        var depth = TubeHeight(inTube);
+        EnterTube(hero, inTube, false);
+        Tween.Move(hero.Transform, inTube.Transform.Position - new Vector3(0, depth, 0), TubeMoveSeconds)
+            .OnComplete(() => ManagerEvent.RaiseEvent(EventCMD.EVENT_TRAVEL_SUBSCENE, data));
+    }
+
+    /// <summary>Out of a tube of the map now shown: behind its mouth, then up to it.</summary>
+    public void MovePlayerOutSeparateTube(Tube? outTube)
+    {
+        Engine.Log.Info("MovePlayerOutSeparateTube");
+        if (Player is not { } hero || outTube is null) return;
+        hero.Transform.Position = Behind(outTube, TubeHeight(outTube));
+        RiseOutOf(hero, outTube);
+    }
+
+    private void EnterTube(DynamicUnit hero, Tube inTube, bool slideSound)
+    {
+        hero.SwitchState(new DynamicUnitEmptyState(hero), true);
+        if (slideSound) ManagerAudio.PlaySound(ManagerAudio.Data?.Slide);
+        hero.UnitVisualization?.SetSortingLayer("Back");
+        ManagerEvent.RaiseEvent(EventCMD.EVENT_TOGGLE_CAM_FOLLOW, false);
+        hero.Transform.Position = inTube.Transform.Position;
+        inTube._trigger?.SceneObject.SetActive(false);
+    }
+
+    private void RiseOutOf(DynamicUnit hero, Tube outTube)
+    {
+        var mouth = outTube.Transform.Position;
+        if (outTube.IsUpsideDown) mouth.Y -= hero.CharacterSize.Height;
+        Tween.Move(hero.Transform, mouth, TubeMoveSeconds).OnComplete(() => FinishExit(hero));
+    }
+
+    private void FinishExit(DynamicUnit hero)
+    {
+        ManagerEvent.RaiseEvent(EventCMD.EVENT_TOGGLE_CAM_FOLLOW, true);
+        ToggleEnterButtonClick(false);
+        ManagerEvent.RaiseEvent(EventCMD.EVENT_PLAYER_LEFT_TUBE);
+        hero.SwitchState(new DynamicUnitIdleState(hero), true);
+        b = false;
+    }
+
+    /// <summary>Where the hero waits before coming out: the tube's height below an upright mouth, above an upside-down one.</summary>
+    private static Vector3 Behind(Tube tube, float height) =>
+        tube.Transform.Position + new Vector3(0, tube.IsUpsideDown ? height : -height, 0);
+
+    private static float TubeHeight(Tube tube) => tube._col?.Size.Y ?? 0;
+}
