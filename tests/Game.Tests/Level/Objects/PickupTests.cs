@@ -45,6 +45,7 @@ public sealed class PickupTests : IDisposable
     [Fact]
     public void AFireFlowerAddsFiveFireballsAndTheForm()
     {
+        SaveGame.AddTut(new Tutorial { ID = 2 }); // the fire tutorial seen: no overlay to wait for
         var flower = f.Place<FireFlower>(IDs.CONSUMEABLE_FIRE_FLOWER);
         var hero = f.Hero();
         var fireballs = SaveGame.Fireball;
