@@ -62,6 +62,11 @@ public sealed class StartUpTests
     [Fact]
     public void A_new_player_goes_from_the_start_up_scene_through_level_one_and_back_home_with_the_record_saved()
     {
+        // The trace replays the level exactly only on templates no earlier test has touched: read the assets afresh.
+        var assets = Assets.Root;
+        Assets.Root = Path.GetTempPath();
+        _ = Assets.Manifest;
+        Assets.Root = assets;
         ResetMenuStatics();
         using var run = new ServicesFixture(settings => settings.Ads.AppOpen.FillRate = 0, _ =>
         {
@@ -145,6 +150,8 @@ public sealed class StartUpTests
         ManagerToast.Instance = null;
         ManagerAudio.Instance = null;
         ManagerPopup.Instance = null;
+        ManagerTutorial.Instance = null;
+        LogicGame.Instance = null;
         LogicAPI.Reload();
     }
 }
