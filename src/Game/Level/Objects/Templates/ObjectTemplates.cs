@@ -113,7 +113,6 @@ public static class ObjectTemplates
         tube._spriteRenderer = Picture(Child(root, "Picture"), "tube", 3);
         var arrow = Child(root, "Arrow", position: new Vector3(0, 1.2f, 0));
         tube.arrowPoint = Picture(arrow, "tube_arrow", 4);
-        arrow.Transform.LocalEulerAngles = new Vector3(0, 0, 180);
         arrow.SetActive(false);
         var mouth = Child(root, "Mouth", Trigger, new Vector3(0, 0.5f, 0));
         Box(mouth, new Vector3(1, 1, 1), true);
