@@ -4,7 +4,6 @@ using Game;
 using Game.Data;
 using Game.Framework;
 using Game.Level;
-using Game.Style;
 
 // Level play benchmark, headless at 60 Hz:
 //  1. time from the scene switch into "SceneGame" to a playable level (the one-second curtain not counted);
@@ -21,16 +20,16 @@ var largest = LargestLevel();
 var loadTimes = new double[loads];
 for (var i = 0; i < loads; i++)
 {
-    using var run = new Run(largest);
+    using var run = new HeadlessLevelRun(largest, tutorialsDone: true);
     loadTimes[i] = run.LoadMilliseconds;
 }
 Array.Sort(loadTimes);
 
 double[] frameTimes;
 long steadyBytes;
-using (var run = new Run(largest))
+using (var run = new HeadlessLevelRun(largest, tutorialsDone: true))
 {
-    var hero = run.Hero;
+    var hero = run.Logic._controller!.Player!;
     hero.ImmortalMode(10_000);
     run.Host.Step(60);
     ScreenControls.Press(run.Host.Engine.Input, GameControls.Right, true);
@@ -48,9 +47,9 @@ using (var run = new Run(largest))
     Array.Sort(frameTimes);
 }
 
-using (var run = new Run(largest))
+using (var run = new HeadlessLevelRun(largest, tutorialsDone: true))
 {
-    run.Hero.ImmortalMode(10_000);
+    run.Logic._controller!.Player!.ImmortalMode(10_000);
     run.Host.Step(600);
     GC.Collect();
     var before = GC.GetAllocatedBytesForCurrentThread();
@@ -76,41 +75,3 @@ static int LargestLevel()
     return best;
 }
 
-/// <summary>One headless run of a level: the frame pump and the kept overlays, then the scene switch into the level.</summary>
-internal sealed class Run : IDisposable
-{
-    public readonly HeadlessHost Host = new();
-    public readonly double LoadMilliseconds;
-
-    public Run(int level)
-    {
-        CoreGame.Instance = null;
-        ManagerLoading.Instance = null;
-        ManagerToast.Instance = null;
-        ManagerPopup.Instance = null;
-        ManagerAudio.Instance = null;
-        ManagerTutorial.Instance = null;
-        ManagerGame.Clear();
-        GameBoot.Register(Host.Engine, false);
-        Host.Engine.Scenes.Register("Boot", _ =>
-        {
-            new SceneObject("CoreGame").AddComponent<CoreGame>();
-            FrameworkLook.CreateKeptOverlays();
-        });
-        Host.Boot("Boot");
-        SynchronizationContext.SetSynchronizationContext(Host.Engine.MainThread);
-        for (var id = 0; id < 4; id++)
-            if (!LogicAPI.ContainsTut(id)) SaveGame.AddTut(new Tutorial { ID = id });
-        SaveGame.CurrentLevel = level;
-        SaveGame.Life = 99;
-        LogicGame.Instance = null;
-        var watch = Stopwatch.StartNew();
-        Scenes.Load(GameBoot.SceneGame);
-        if (!Host.StepUntil(() => LogicGame.Instance is { gameStart: true }, 600)) throw new InvalidOperationException($"Level {level} did not start.");
-        LoadMilliseconds = watch.Elapsed.TotalMilliseconds;
-    }
-
-    public Game.Units.DynamicUnit Hero => LogicGame.Instance!._controller!.Player!;
-
-    public void Dispose() => ScreenControls.Clear(Host.Engine.Input);
-}

@@ -7,7 +7,7 @@ using Game.Menus;
 using Platform;
 using Platform.Settings;
 
-// Menu benchmarks, headless: a cold start through the start-up scene and the splash to the set-up home screen with
+// Menu benchmarks, headless: a returning player's cold start through the start-up scene and the splash to the set-up home screen with
 // ads that fill at once; opening each popup of the home screen; the bytes allocated per frame on the home screen at rest.
 const int restFrames = 3000;
 const float delta = 1f / 60f;
@@ -26,6 +26,10 @@ foreach (var slot in new[] { settings.Ads.MediationInterstitial, settings.Ads.Me
 settings.Ads.MediationInitDelaySeconds = 0;
 settings.Ads.AdvertisingInitDelaySeconds = 0;
 
+// A returning player: the first-run consent popup was answered before.
+Preferences.SetInt(Game.Services.AdsController.PREF_SHOW_GDPR, 1);
+Preferences.SetInt(Game.Services.MediationAdsController.PREF_CONSENT_CHOICE, Game.Services.MediationAdsController.ConsentAgreed);
+
 var watch = Stopwatch.StartNew();
 var host = new HeadlessHost(delta);
 using var services = PlatformServices.Start(host.Engine.MainThread, Application.PersistentDataPath, settings);
@@ -41,13 +45,12 @@ while (!(Scenes.Active.Name == GameBoot.SceneHome && SaveGame.ListSkinData.Count
 watch.Stop();
 Console.WriteLine($"cold start to the home screen: {frames * delta:0.00} s of frame time ({frames} frames), {watch.Elapsed.TotalSeconds:0.00} s wall");
 
-Measure("PopupChooseLevel", () => PopupChooseLevel.Show());
-Measure("PopupDailyReward", () => PopupDailyReward.Show());
-Measure("PopupSpin", () => PopupSpin.Show());
-Measure("PopupNightMarket", () => PopupNightMarket.Show());
-Measure("PopupShop", () => PopupShop.Show(PopupShop.TabItems));
-Measure("PopupSkin", () => PopupSkin.Show());
-Measure("PopupFinalReward", () => PopupFinalReward.Show([new RewardData { Type = RewardType.GOLD, Amount = 100 }], FinalRewardType.DAILYREWARD));
+MeasureAll("first opens in this process (one-time code warm-up included)");
+ManagerScene.LoadScene(GameBoot.SceneHome);
+host.Step(2);
+while (!(Scenes.Active.Name == GameBoot.SceneHome && ManagerPopup.Instance!.listPopup.Count == 0 && SaveGame.ListSkinData.Count > 0 && !ManagerLoading.Instance!.imgLoadScene!.ActiveSelf)) host.Step();
+host.Step(60);
+MeasureAll("on a later home visit (each popup made again from its template)");
 
 host.Step(600);
 GC.Collect();
@@ -55,6 +58,18 @@ var before = GC.GetAllocatedBytesForCurrentThread();
 for (var i = 0; i < restFrames; i++) host.Step();
 var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 Console.WriteLine($"home screen at rest: {bytes / (double)restFrames:0.##} bytes allocated per frame over {restFrames} frames");
+
+void MeasureAll(string title)
+{
+    Console.WriteLine(title + ":");
+    Measure("PopupChooseLevel", () => PopupChooseLevel.Show());
+    Measure("PopupDailyReward", () => PopupDailyReward.Show());
+    Measure("PopupSpin", () => PopupSpin.Show());
+    Measure("PopupNightMarket", () => PopupNightMarket.Show());
+    Measure("PopupShop", () => PopupShop.Show(PopupShop.TabItems));
+    Measure("PopupSkin", () => PopupSkin.Show());
+    Measure("PopupFinalReward", () => PopupFinalReward.Show([new RewardData { Type = RewardType.GOLD, Amount = 100 }], FinalRewardType.DAILYREWARD));
+}
 
 // Opens a popup twice (the first open builds it from its template, the second reuses it), closing it after each.
 void Measure<T>(string name, Func<Task<T>> show) where T : Popup
@@ -78,5 +93,5 @@ void Measure<T>(string name, Func<Task<T>> show) where T : Popup
             if (popup.SceneObject.ActiveSelf) popup.Hide();
         host.Step(5);
     }
-    Console.WriteLine($"open {name}: first {results[0]}, again {results[1]}");
+    Console.WriteLine($"  open {name}: first {results[0]}, again {results[1]}");
 }

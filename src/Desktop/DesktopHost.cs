@@ -66,7 +66,7 @@ internal sealed class DesktopHost(HostOptions options)
             if (Raylib.IsWindowFocused() != focused) engine.RaiseFocus(focused = !focused);
 
             Screen.Width = Raylib.GetScreenWidth();
-            Screen.Height = Raylib.GetScreenHeight();
+            Screen.Height = Math.Max(1, Raylib.GetScreenHeight() - platformOverlays.BottomBannerPixels);
             if (platformOverlays.HoldsGame)
             {
                 DesktopInput.Release(engine.Input);

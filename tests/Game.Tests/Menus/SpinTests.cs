@@ -148,9 +148,13 @@ public sealed class SpinTests
         using var menu = new MenuFixture();
         var popup = menu.Await(PopupSpin.Show(), "the spin popup");
         foreach (var skin in SaveGame.ListSkinData) SaveGame.AddSkin(skin);
-        var prize = popup.GetRewardData(5);
-        Assert.Equal(RewardType.GOLD, prize.Type);
-        Assert.Contains(popup.skinData!.ListData, e => e.SkinPrice == prize.Amount);
+        var owned = SaveGame.ListObtainedSkin.Count;
+        var prices = popup.skinData!.ListData.Where(e => e.SkinPrice > 0).Select(e => e.SkinPrice).ToHashSet();
+        var prizes = Enumerable.Range(0, 40).Select(_ => popup.GetRewardData(5)).ToList();
+        Assert.All(prizes, p => Assert.Equal(RewardType.GOLD, p.Type));
+        Assert.All(prizes, p => Assert.True(prices.Contains(p.Amount) || p.Amount == PopupSpin.FallbackGold, $"paid {p.Amount}"));
+        Assert.Contains(prizes, p => prices.Contains(p.Amount));
+        Assert.Equal(owned, SaveGame.ListObtainedSkin.Count);
     }
 
     private static void UseFreeSpin()

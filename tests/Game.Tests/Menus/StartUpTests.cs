@@ -1,6 +1,8 @@
 using Engine;
 using Game.Data;
 using Game.Framework;
+using Game.Level;
+using Game.Menus.Popups;
 using Game.Menus;
 using Game.Services;
 using Game.Style;
@@ -53,9 +55,12 @@ public sealed class StartUpTests
         Config.Reset();
     }
 
-    /// <summary>The road of a new player up to the first level: start-up scene, consent, splash, home, level selection, level 1.</summary>
+    /// <summary>
+    /// The whole road of a new player: start-up scene, consent, splash, home, level selection, level 1 played from its
+    /// recorded trace, the victory popup, and home again with the level's record saved.
+    /// </summary>
     [Fact]
-    public void A_new_player_goes_from_the_start_up_scene_through_consent_splash_and_home_into_level_one()
+    public void A_new_player_goes_from_the_start_up_scene_through_level_one_and_back_home_with_the_record_saved()
     {
         ResetMenuStatics();
         using var run = new ServicesFixture(settings => settings.Ads.AppOpen.FillRate = 0, _ =>
@@ -81,6 +86,32 @@ public sealed class StartUpTests
         first.btnPlay!.act!();
         run.StepUntil(() => Scenes.Active.Name == GameBoot.SceneGame, 5, "the game scene");
         Assert.Equal(1, SaveGame.CurrentLevel);
+
+        var trace = LevelTrace.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "levels", "traces", "level01.trace")));
+        var player = new TracePlayer(trace);
+        var coinsBefore = SaveGame.Coin;
+        bool Won() => ManagerPopup.Instance?.listPopup.Exists(p => p is PopupVictory && p.SceneObject.ActiveSelf) == true;
+        for (var frame = 0; frame < trace.LastFrame + 900 && !Won(); frame++)
+        {
+            player.BeforeFrame(run.Host.Engine.Input);
+            run.Step();
+        }
+        Assert.True(Won(), "level 1 was not won by its trace");
+        ScreenControls.Clear(run.Host.Engine.Input);
+
+        Assert.Equal(1, SaveGame.HighestLevel);
+        var record = LogicAPI.GetSaveData(1);
+        Assert.NotNull(record);
+        Assert.InRange(record!.LevelData.StarCount, 1, 3);
+        Assert.True(record.LevelData.TimeRemaining > 0);
+        Assert.True(SaveGame.Coin > coinsBefore, "the coins of level 1 were not kept");
+
+        var victory = (PopupVictory)ManagerPopup.Instance!.listPopup.First(p => p is PopupVictory && p.SceneObject.ActiveSelf);
+        run.StepSeconds(6);
+        victory.btnNext!.act!();
+        run.StepUntil(() => Scenes.Active.Name == GameBoot.SceneHome, 10, "the way home");
+        Assert.Equal(2, SaveGame.CurrentLevel);
+        Assert.Equal(1, SaveGame.HighestLevel);
         ResetMenuStatics();
     }
 

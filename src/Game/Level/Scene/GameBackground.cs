@@ -21,9 +21,9 @@ internal static class GameBackground
         controller.listParallax.Add(Layer(root.Transform, "Clouds", "bg_clouds", new Vector3(0, 6, 0), 6, 4, 0.5f, Color.White.WithAlpha(0.85f), 0));
         controller.listParallax.Add(Layer(root.Transform, "Hills", "bg_hills", new Vector3(0, -0.5f, 0), 8, 5, 1f, Color.White, 1));
         var land = SceneObject.CreateChild("Land", root.Transform);
-        land.Transform.LocalPosition = new Vector3(0, -18, 0.01f);
+        land.Transform.LocalPosition = new Vector3(0, -63, 0.01f);
         var white = Sprites.Get("white") ?? throw new InvalidOperationException("No sprite white.");
-        land.Transform.LocalScale = new Vector3(160 / white.Size.X, 31 / white.Size.Y, 1);
+        land.Transform.LocalScale = new Vector3(160 / white.Size.X, 121 / white.Size.Y, 1);
         var fill = land.AddComponent<SpriteRenderer>();
         fill.Sprite = white;
         fill.Color = Land;

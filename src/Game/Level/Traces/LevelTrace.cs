@@ -11,6 +11,9 @@ public sealed class LevelTrace
 {
     public readonly record struct Press(int Frame, string Control, bool Down);
 
+    /// <summary>The random source starts from this seed on the first frame of play, when a trace is recorded or played.</summary>
+    public const int Seed = 7;
+
     public int Level;
     public readonly List<Press> Presses = new();
 

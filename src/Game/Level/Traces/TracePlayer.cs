@@ -15,6 +15,7 @@ public sealed class TracePlayer(LevelTrace trace)
     {
         if (frame < 0 && LogicGame.Instance is not { gameStart: true }) return;
         frame++;
+        if (frame == 0) RandomSource.Seed(LevelTrace.Seed);
         while (next < trace.Presses.Count && trace.Presses[next].Frame <= frame)
         {
             var p = trace.Presses[next++];

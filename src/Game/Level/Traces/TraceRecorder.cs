@@ -15,6 +15,7 @@ public sealed class TraceRecorder(int level)
     {
         if (frame < 0 && LogicGame.Instance is not { gameStart: true }) return;
         frame++;
+        if (frame == 0) RandomSource.Seed(LevelTrace.Seed);
     }
 
     public void Record(string control, bool down)

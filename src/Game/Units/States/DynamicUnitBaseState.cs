@@ -54,6 +54,9 @@ public abstract class DynamicUnitBaseState : UnitBaseState
         if (!IsKinematic)
         {
             var v = u._rb!.Velocity;
+            // A fall never outruns the ground rays: one physics step may not carry the feet past their reach.
+            var maxFall = 0.9f * u.GrounderLength / Time.FixedDeltaTime;
+            if (v.Y < -maxFall) v.Y = -maxFall;
             u._rb.Velocity = new Vector3(v.X, v.Y, 0);
             u.Velocity = new Vector3(v.X, v.Y, 0);
         }

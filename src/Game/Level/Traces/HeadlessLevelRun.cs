@@ -1,0 +1,72 @@
+using Engine;
+using Game.Data;
+using Game.Framework;
+using Game.Menus.Popups;
+using Game.Style;
+
+namespace Game.Level;
+
+/// <summary>
+/// A headless run of one level at 60 Hz from a fresh player in its own data folder: the frame pump and the kept
+/// overlays, then the scene switch into "SceneGame". Trace recording, trace replay and benchmarks start from it.
+/// </summary>
+public sealed class HeadlessLevelRun : IDisposable
+{
+    public const float Delta = 1f / 60f;
+    public const int Seed = 7;
+    private readonly string dataFolder;
+
+    public HeadlessHost Host { get; } = new(Delta);
+    public double LoadMilliseconds { get; }
+
+    public HeadlessLevelRun(int level, bool tutorialsDone = false)
+    {
+        // Every run reads its assets afresh: a load left pending by an earlier run's engine would never finish.
+        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        Assets.Root = Path.GetTempPath();
+        _ = Assets.Manifest;
+        Assets.Root = assets;
+        dataFolder = Directory.CreateTempSubdirectory("levelrun").FullName;
+        Application.PersistentDataPath = dataFolder;
+        SaveGame.Reload();
+        LogicAPI.Reload();
+        CoreGame.Instance = null;
+        ManagerLoading.Instance = null;
+        ManagerToast.Instance = null;
+        ManagerPopup.Instance = null;
+        ManagerAudio.Instance = null;
+        ManagerTutorial.Instance = null;
+        LogicGame.Instance = null;
+        ManagerGame.Clear();
+        RandomSource.Seed(Seed);
+        GameBoot.Register(Host.Engine, false);
+        Host.Engine.Scenes.Register("Boot", _ =>
+        {
+            new SceneObject("CoreGame").AddComponent<CoreGame>();
+            FrameworkLook.CreateKeptOverlays();
+        });
+        Host.Boot("Boot");
+        SynchronizationContext.SetSynchronizationContext(Host.Engine.MainThread);
+        if (tutorialsDone)
+            for (var id = 0; id < 4; id++)
+                if (!LogicAPI.ContainsTut(id)) SaveGame.AddTut(new Tutorial { ID = id });
+        SaveGame.CurrentLevel = level;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        Scenes.Load(GameBoot.SceneGame);
+        if (!Host.StepUntil(() => LogicGame.Instance is { gameStart: true }, 600)) throw new InvalidOperationException($"Level {level} did not start.");
+        LoadMilliseconds = watch.Elapsed.TotalMilliseconds;
+    }
+
+    public LogicGame Logic => LogicGame.Instance!;
+
+    public bool Won => ManagerPopup.Instance?.listPopup.Exists(p => p is PopupVictory && p.SceneObject.ActiveSelf) == true;
+
+    public bool Lost => ManagerPopup.Instance?.listPopup.Exists(p => p is PopupLose && p.SceneObject.ActiveSelf) == true;
+
+    public void Dispose()
+    {
+        ScreenControls.Clear(Host.Engine.Input);
+        try { Directory.Delete(dataFolder, true); }
+        catch (IOException) { }
+    }
+}

@@ -1,0 +1,47 @@
+using Game.Level;
+
+namespace Game.Tests.Level;
+
+public sealed class TraceReplayTests
+{
+    private static string Folder => Path.Combine(AppContext.BaseDirectory, "assets", "levels", "traces");
+
+    public static TheoryData<string> Traces()
+    {
+        var data = new TheoryData<string>();
+        if (Directory.Exists(Folder))
+            foreach (var file in Directory.GetFiles(Folder, "*.trace").Order(StringComparer.Ordinal)) data.Add(Path.GetFileName(file));
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Traces))]
+    public void A_recorded_trace_plays_its_level_from_the_start_to_the_victory_popup(string file)
+    {
+        var trace = LevelTrace.Parse(File.ReadAllText(Path.Combine(Folder, file)));
+        using var run = new HeadlessLevelRun(trace.Level);
+        var player = new TracePlayer(trace);
+        for (var frame = 0; frame < trace.LastFrame + 600 && !run.Won; frame++)
+        {
+            player.BeforeFrame(run.Host.Engine.Input);
+            run.Host.Step();
+        }
+        Assert.True(run.Won, $"{file}: no victory popup {trace.LastFrame + 600} frames into level {trace.Level}");
+    }
+
+    [Fact]
+    public void A_trace_reads_back_as_written_and_bad_lines_are_refused()
+    {
+        var trace = new LevelTrace { Level = 3 };
+        trace.Presses.Add(new LevelTrace.Press(0, GameControls.Right, true));
+        trace.Presses.Add(new LevelTrace.Press(12, GameControls.Jump, true));
+        trace.Presses.Add(new LevelTrace.Press(14, GameControls.Jump, false));
+        var back = LevelTrace.Parse(trace.Format());
+        Assert.Equal(3, back.Level);
+        Assert.Equal(trace.Presses, back.Presses);
+        Assert.Throws<FormatException>(() => LevelTrace.Parse("level 1\n5 Jump sideways\n"));
+        Assert.Throws<FormatException>(() => LevelTrace.Parse("level 1\n5 Teleport down\n"));
+        Assert.Throws<FormatException>(() => LevelTrace.Parse("level 1\n9 Jump down\n3 Jump up\n"));
+        Assert.Throws<FormatException>(() => LevelTrace.Parse("7 Jump down\n"));
+    }
+}
