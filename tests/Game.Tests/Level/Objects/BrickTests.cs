@@ -75,4 +75,18 @@ public sealed class BrickTests : IDisposable
         Assert.True(brick.SceneObject.ActiveSelf);
         Assert.True(brick.damageCollider!.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void AReleasedCoinPopsUpPlaysOnceAndGoesBackToThePool()
+    {
+        var brick = Brick(EventType.GOLD);
+        brick.BrickExecution(ObjectFixture.BodyOf(f.Units.Spawn<UnitMushroom>(1, new Vector3(10, 0, 0))));
+        var release = brick.listSlot.OfType<GoldEvent>().Single(e => e.SceneObject.ActiveSelf);
+        f.Host.StepSeconds(0.3f);
+        Assert.True(release.goldSkeleton!.SceneObject.ActiveSelf);
+        Assert.Equal(1.5f, release.goldSkeleton.Transform.LocalPosition.Y, 2);
+        f.Host.StepSeconds(0.5f);
+        Assert.False(release.goldSkeleton.SceneObject.ActiveSelf);
+        Assert.False(release.SceneObject.ActiveSelf);
+    }
 }

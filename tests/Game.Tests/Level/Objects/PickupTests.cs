@@ -78,4 +78,21 @@ public sealed class PickupTests : IDisposable
         Assert.Equal(raised == AdsResource.NONE ? [] : [raised], f.Payloads<AdsResource>(EventCMD.EVENT_ADS_RESOURCE));
         Assert.False(item.col!.Enabled);
     }
+
+    [Fact]
+    public void TheHeroWalkingIntoPickUpsCollectsThemThroughThePhysicsLayers()
+    {
+        f.Units.Floor();
+        var coin = f.Place<GoldCoin>(IDs.CONSUMEABLE_GOLD_COIN, new Vector3(2, 0.8f, 0));
+        var star = f.Place<GoldStar>(IDs.CONSUMEABLE_GOLD_STAR, new Vector3(4, 0.8f, 0));
+        var enemyCoin = f.Place<GoldCoin>(IDs.CONSUMEABLE_GOLD_COIN, new Vector3(-6, 0.8f, 0));
+        f.Units.Spawn<UnitMushroom>(1, new Vector3(-6, 0, 0));
+        var hero = f.Hero(new Vector3(0, 0, 0));
+        hero.MoveInput = new System.Numerics.Vector2(1, 0);
+        hero.SwitchState(new DynamicUnitMoveState(hero), true);
+        f.Host.StepUntil(() => !star.SceneObject.ActiveSelf, 300);
+        Assert.False(coin.SceneObject.ActiveSelf);
+        Assert.False(star.SceneObject.ActiveSelf);
+        Assert.True(enemyCoin.SceneObject.ActiveSelf);
+    }
 }

@@ -73,7 +73,7 @@ public class DisappearUtility : Component, ITriggerListener
             if (durationTimer > 0)
             {
                 SetAlpha(0);
-                Log.Info("DURATION: " + durationTimer);
+                if (CoreGame.DEV) Log.Info("DURATION: " + durationTimer);
                 return;
             }
             Log.Info("SET TO NORMAL AND PAUSE");
@@ -84,7 +84,7 @@ public class DisappearUtility : Component, ITriggerListener
         cycleTimer -= dt;
         if (cycleTimer > 0)
         {
-            Log.Info("PAUSING: " + cycleTimer);
+            if (CoreGame.DEV) Log.Info("PAUSING: " + cycleTimer);
             return;
         }
         Log.Info("RESUME");

@@ -68,7 +68,7 @@ public class FadeUtility : Component, ITriggerListener
             if (fadeDuration <= minFadeDuration) hasReachedMinDuration = true;
         }
         if (!hasReachedMinDuration || eventTriggered) return;
-        Log.Info(fadeTimer.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (Game.Framework.CoreGame.DEV) Log.Info(fadeTimer.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (fadeTimer >= 0.01f) return;
         eventTriggered = true;
         startGlitching = false;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Animation;
 using Game.Data;
 using Game.Framework;
 using Game.Units;
@@ -20,6 +21,7 @@ public static class ObjectTemplates
     public const string PlatformSlide = "PlatformSlide";
     public const string PlatformOneWay = "PlatformOneWay";
     public const string AdPickup = "AdPickup";
+    public const string CoinSkeleton = "CoinSkeleton";
 
     public static void RegisterAll(Action<string, Func<SceneObject>> register)
     {
@@ -68,8 +70,11 @@ public static class ObjectTemplates
         var coinSlot = Child(root, "CoinRelease").AddComponent<GoldEvent>();
         coinSlot.TypeID = ItemBrick.CoinSlotType;
         var coin = Child(coinSlot.SceneObject, "Coin");
-        Picture(coin, "icon_coin", 3);
+        var coinRenderer = coin.AddComponent<SkeletonWorldRenderer>();
+        coinRenderer.SkeletonData = GameSkeletons.Load(CoinSkeleton);
+        coinRenderer.SortingOrder = 3;
         coinSlot.goldSkeleton = coin.AddComponent<ManagerSkeleton>();
+        coin.SetActive(false);
         item.listSlot.Add(coinSlot);
         var itemSlot = Child(root, "ItemRelease").AddComponent<ItemEvent>();
         itemSlot.TypeID = ItemBrick.ItemSlotType;
@@ -113,7 +118,6 @@ public static class ObjectTemplates
         tube._spriteRenderer = Picture(Child(root, "Picture"), "tube", 3);
         var arrow = Child(root, "Arrow", position: new Vector3(0, 1.2f, 0));
         tube.arrowPoint = Picture(arrow, "tube_arrow", 4);
-        arrow.Transform.LocalEulerAngles = new Vector3(0, 0, 180);
         arrow.SetActive(false);
         var mouth = Child(root, "Mouth", Trigger, new Vector3(0, 0.5f, 0));
         Box(mouth, new Vector3(1, 1, 1), true);
