@@ -49,8 +49,6 @@ var walking = walkers.Count(w => w.SceneObject.ActiveSelf && w.currentState is D
 Console.WriteLine($"units: {units} walkers on a level-sized static world, {frames} frames; {walking} still walking at the end");
 Console.WriteLine($"  median {samples[frames / 2]:0.000} ms/frame, p95 {samples[(int)(frames * 0.95)]:0.000} ms/frame (target < 2)");
 Console.WriteLine($"  allocated {bytes / (double)frames:0.##} bytes/frame in steady state (target 0)");
-// What remains is the 2D world's own contact update: about 88 bytes per pair of shapes whose bounds overlap, per step
-// (walkers beside walls); the engine, the units and their trees add nothing.
 
 static void Box(Vector3 centre, Vector3 size)
 {

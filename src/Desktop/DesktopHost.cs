@@ -14,6 +14,7 @@ internal sealed class DesktopHost(HostOptions options)
 {
     private readonly SceneRenderer renderer = new();
     private readonly DevOverlay overlay = new();
+    private readonly DebugConsoleView console = new();
     private readonly PlatformOverlays platformOverlays = new();
 
     public int Run()
@@ -65,7 +66,7 @@ internal sealed class DesktopHost(HostOptions options)
             if (Raylib.IsWindowFocused() != focused) engine.RaiseFocus(focused = !focused);
 
             Screen.Width = Raylib.GetScreenWidth();
-            Screen.Height = Raylib.GetScreenHeight();
+            Screen.Height = Math.Max(1, Raylib.GetScreenHeight() - platformOverlays.BottomBannerPixels);
             if (platformOverlays.HoldsGame)
             {
                 DesktopInput.Release(engine.Input);
@@ -83,6 +84,7 @@ internal sealed class DesktopHost(HostOptions options)
                 if (dev.KeyboardDrives) ControlKeys.Apply(engine.Input, engine.Input.IsSetDown, dev.OnControl);
             }
             if (Raylib.IsKeyPressed(KeyboardKey.F1)) overlay.Toggle();
+            if (Raylib.IsKeyPressed(KeyboardKey.Grave)) console.Toggle();
 
             var start = clock.Elapsed.TotalMilliseconds;
             if (!platformOverlays.HoldsGame) engine.Frame(dev.FixedStep ? DevLevelRun.FixedDelta : Raylib.GetFrameTime());
@@ -92,6 +94,7 @@ internal sealed class DesktopHost(HostOptions options)
             renderer.Draw(engine);
             platformOverlays.Draw();
             overlay.Draw();
+            console.Draw();
             var rendered = clock.Elapsed.TotalMilliseconds;
             frames++;
             Raylib.EndDrawing();

@@ -4,13 +4,13 @@ using System.Text;
 
 namespace Platform.Tests;
 
-/// <summary>A small HTTP server on a loopback port that answers every request with one fixed reply.</summary>
+/// <summary>A small HTTP server on a loopback port that answers every request with one fixed reply, optionally a redirect.</summary>
 internal sealed class LoopbackServer : IDisposable
 {
     private readonly HttpListener listener = new();
     private readonly Task serving;
 
-    public LoopbackServer(int status, string body)
+    public LoopbackServer(int status, string body, string? location = null)
     {
         var port = FreePort();
         Url = $"http://127.0.0.1:{port}/config/";
@@ -31,6 +31,7 @@ internal sealed class LoopbackServer : IDisposable
                 }
                 var bytes = Encoding.UTF8.GetBytes(body);
                 context.Response.StatusCode = status;
+                if (location is not null) context.Response.RedirectLocation = location;
                 await context.Response.OutputStream.WriteAsync(bytes);
                 context.Response.Close();
             }

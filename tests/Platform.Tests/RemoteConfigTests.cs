@@ -153,6 +153,16 @@ public class RemoteConfigTests
         Assert.Equal(LastFetchStatus.Failure, fixture.Services.RemoteConfig.LastFetchStatus);
     }
 
+    [Fact]
+    public void A_redirect_is_not_followed_so_the_fetch_never_leaves_the_given_address()
+    {
+        using var elsewhere = new LoopbackServer(200, """{ "cf_inter_level_show": 4 }""");
+        using var server = new LoopbackServer(302, "", location: elsewhere.Url);
+        using var fixture = new PlatformFixture(settings => settings.RemoteConfig.SourceUrl = server.Url);
+        Assert.False(FetchAndActivate(fixture));
+        Assert.Equal(LastFetchStatus.Failure, fixture.Services.RemoteConfig.LastFetchStatus);
+    }
+
     [Theory]
     [InlineData("http://127.0.0.1:8080/config", true)]
     [InlineData("http://127.5.0.1/config", true)]

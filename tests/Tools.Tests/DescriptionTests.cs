@@ -1,5 +1,6 @@
 using System.Globalization;
 using LevelBake;
+using LevelAuthoring;
 using LevelBake.Output;
 using LevelBake.Source;
 using Newtonsoft.Json;
@@ -106,15 +107,18 @@ public class DescriptionTests
     }
 
     [Fact]
-    public void Ground_data_holds_the_rows_and_the_merged_boxes_in_world_space()
+    public void Ground_templates_hold_the_rows_at_the_origin_and_the_merged_boxes_relative_to_it()
     {
         var files = Baker.Emit(Baker.Load(Sources.Set()));
-        Assert.Equal(["Map1Data", "GroundMap1", "Map1AData", "GroundMap1A"], files.Select(f => f.Key));
+        Assert.Equal(["Map1Data", "GroundMap1", "GroundMap1Collider", "Map1", "Map1AData", "GroundMap1A", "GroundMap1ACollider", "Map1AObject"],
+            files.Select(f => f.Key));
         var ground = JObject.Parse(files.Single(f => f.Key == "GroundMap1A").Text);
-        Assert.Equal("underground", (string)ground["Look"]!);
-        Assert.Equal("BBBBBBBB", (string)ground["Rows"]![0]!);
-        var floor = ground["Colliders"]![0]!;
-        Assert.Equal((14f, -19.5f), ((float)floor["Center"]!["x"]!, (float)floor["Center"]!["y"]!));
-        Assert.Equal(8f, (float)floor["Size"]!["x"]!);
+        var tiles = ground["components"]![0]!["fields"]!;
+        Assert.Equal("underground", (string)tiles["Look"]!);
+        Assert.Equal("BBBBBBBB", (string)tiles["Rows"]![0]!);
+        Assert.Equal((10f, -20f), ((float)ground["position"]![0]!, (float)ground["position"]![1]!));
+        var floor = JObject.Parse(files.Single(f => f.Key == "GroundMap1ACollider").Text)["components"]![0]!["fields"]!;
+        Assert.Equal((4f, 0.5f), ((float)floor["center"]![0]!, (float)floor["center"]![1]!));
+        Assert.Equal(8f, (float)floor["size"]![0]!);
     }
 }

@@ -78,7 +78,14 @@ if (preview is not null)
 
 Console.WriteLine($"{levels.Count} maps valid ({levels.Count(l => !l.IsSubMap)} levels, {levels.Count(l => l.IsSubMap)} sub-maps)");
 if (check) return 0;
-var files = Baker.Emit(levels);
+List<LevelBake.Output.BakedFile> files;
+try { files = Baker.Emit(levels); }
+catch (BakeException e)
+{
+    foreach (var d in e.Diagnostics) Console.Error.WriteLine(d);
+    Console.Error.WriteLine($"bake failed: {e.Diagnostics.Count} fault(s)");
+    return 1;
+}
 outDir ??= Path.Combine(levelsDir, "baked");
 Baker.Write(outDir, files);
 Console.WriteLine($"wrote {files.Count} files to {outDir}");

@@ -26,6 +26,17 @@ internal sealed class PlatformOverlays
     /// <summary>True while an overlay holds the screen: the host then runs no engine frames and feeds the game no input.</summary>
     public bool HoldsGame => view is not null;
 
+    /// <summary>Window pixels at the bottom that a shown bottom banner takes; the game is laid out above them.</summary>
+    public int BottomBannerPixels
+    {
+        get
+        {
+            if (!PlatformServices.IsStarted) return 0;
+            var strip = PlatformServices.Current.Presentation.Banner;
+            return strip.Position == Platform.Mediation.BannerPosition.Bottom ? (int)MathF.Ceiling(StripPixels(strip)) : 0;
+        }
+    }
+
     /// <summary>Follows the overlay on screen and the window state; call once per frame before the engine's frame.</summary>
     public void Update(GameEngine engine, bool minimized)
     {
@@ -64,6 +75,8 @@ internal sealed class PlatformOverlays
         if (PlatformServices.IsStarted) PlatformServices.Current.ReportAppState(pause ? AppState.Background : AppState.Foreground);
     }
 
+    private static float StripPixels(BannerStrip strip) => (float)strip.VisibleHeight * OverlayPainter.Unit;
+
     private void DrawBanner(BannerStrip strip)
     {
         if (!strip.Visible) return;
@@ -72,7 +85,7 @@ internal sealed class PlatformOverlays
             bannerDrawn = strip;
             bannerText = strip.NetworkName.Length == 0 ? "AD  banner" : $"AD  {strip.NetworkName}  banner";
         }
-        var height = (float)strip.Height * OverlayPainter.Unit;
+        var height = StripPixels(strip);
         var top = strip.Position == Platform.Mediation.BannerPosition.Top ? 0 : Raylib.GetScreenHeight() - height;
         var box = new Rectangle(0, top, Raylib.GetScreenWidth(), height);
         Raylib.DrawRectangleRec(box, OverlayPainter.Frame);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
@@ -32,6 +33,10 @@ public sealed class PhysicsWorld : IPhysicsStep
     private AVector2 rayBestPoint, rayBestNormal;
     private Fixture? overlapFixture;
     private Collider? overlapCollider;
+
+    // The continuous (time-of-impact) pass allocates in the 2D world on every step with a dynamic body touching a
+    // static one. Nothing here moves fast enough to pass through a shape in one fixed step, so it stays off.
+    static PhysicsWorld() => Settings.ContinuousPhysics = false;
 
     internal PhysicsWorld(GameEngine engine, Vector3 gravity)
     {

@@ -30,7 +30,11 @@ public sealed class CoreGame : Component
         SceneObject.KeepAcrossSceneLoads();
         Application.TargetFrameRate = 120;
         DEV = dev;
-        if (DEV) Log.Info("Developer mode on.");
+        if (DEV)
+        {
+            DebugConsole.Start();
+            Log.Info("Developer mode on.");
+        }
         if (initSDK) ManagerGame.InitWithSDK(); else ManagerGame.InitWithoutSDK();
     }
 

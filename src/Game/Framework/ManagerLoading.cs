@@ -37,6 +37,11 @@ public sealed class ManagerLoading : Component
         LoadConnect?.SetActive(false);
     }
 
+    protected override void OnDestroy()
+    {
+        if (managerTimer is not null) ManagerGame.RemoveTimer(managerTimer);
+    }
+
     /// <summary>Shows the curtain, fills the bar over <paramref name="time"/> seconds of engine time, then runs <paramref name="act"/>.</summary>
     public static void ShowLoadScene(Action? act, float time)
     {

@@ -8,7 +8,8 @@ namespace Platform.RemoteConfig;
 /// <summary>Reads the server's configuration: a JSON object of key to value, from a file or a loopback address.</summary>
 internal static class RemoteConfigSource
 {
-    private static readonly HttpClient Http = new();
+    /// <summary>Redirects are not followed: a fetch goes only to the address the settings give.</summary>
+    private static readonly HttpClient Http = new(new HttpClientHandler { AllowAutoRedirect = false });
 
     /// <summary>The values, or the reason the fetch failed.</summary>
     public static async Task<(Dictionary<string, string>? Values, string? Error)> ReadAsync(

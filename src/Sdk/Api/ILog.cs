@@ -1,7 +1,6 @@
 namespace Sdk;
 
 /// <summary>The caller-facing logging API: each operation makes one record and queues it.</summary>
-[Obsolete("Log analytics records through the SDK's records directly.")]
 public interface ILog
 {
     void ActionLog(string actionName);

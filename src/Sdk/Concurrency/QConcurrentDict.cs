@@ -1,12 +1,14 @@
+using System.Collections;
 using System.Collections.Concurrent;
 
 namespace Sdk;
 
 /// <summary>
 /// Concurrent map whose writes hold a re-entrant lock on their key; reads stay lock-free.
-/// A callback that throws releases the key and the exception reaches the caller.
+/// A callback that throws releases the key and the exception reaches the caller. Writes through
+/// the dictionary interfaces (indexers, add, remove, clear) take the same locks.
 /// </summary>
-public class QConcurrentDict<K, V> : ConcurrentDictionary<K, V> where K : notnull
+public class QConcurrentDict<K, V> : ConcurrentDictionary<K, V>, IDictionary<K, V>, IDictionary where K : notnull
 {
     private readonly LockMap<K> lockMap;
 
@@ -105,6 +107,13 @@ public class QConcurrentDict<K, V> : ConcurrentDictionary<K, V> where K : notnul
             using var _ = lockMap.Lock(key);
             base[key] = value;
         }
+    }
+
+    /// <summary>Converts the key and value, then reads or writes through the typed indexer.</summary>
+    object? IDictionary.this[object key]
+    {
+        get => this[(K)key];
+        set => this[(K)key] = (V)value!;
     }
 
     public new void Clear()

@@ -54,9 +54,26 @@ public static class QDeviceInfoRepo
             deviceGpu = Lower(facts.GpuName);
             deviceCpu = Lower(facts.CpuType);
             language = Engine.Application.SystemLanguage ?? "";
-            deviceId = QDataPool.Instance.ComputeIfAbsent(DeviceIdKey, GetDeviceId).Item2 ?? GetDeviceId();
+            deviceId = ChooseDeviceIdOnce();
             initialized = true;
         }
+    }
+
+    /// <summary>The stored device id; chosen and stored when there is none or it is unreadable.</summary>
+    private static string ChooseDeviceIdOnce()
+    {
+        try
+        {
+            var stored = QDataPool.Instance.ComputeIfAbsent(DeviceIdKey, GetDeviceId).Item2;
+            if (!string.IsNullOrEmpty(stored)) return stored;
+        }
+        catch (Exception)
+        {
+            // An unreadable stored id is replaced below.
+        }
+        var chosen = GetDeviceId();
+        QDataPool.Instance.Save(DeviceIdKey, chosen);
+        return chosen;
     }
 
     /// <summary>The first valid of: the secure-settings id, the advertising id, a hardware digest, the device identifier.</summary>

@@ -15,6 +15,25 @@ public class BodyTests
         Assert.InRange(ball.AttachedRigidbody!.Velocity.Y, -0.1f, 0.1f);
     }
 
+    /// <summary>The world runs without a continuous pass: shapes faster than anything in the game still stop at a tile.</summary>
+    [Theory]
+    [InlineData(0f, -40f)]
+    [InlineData(30f, 0f)]
+    public void AFastSmallBodyStopsAtAOneUnitTile(float vx, float vy)
+    {
+        var f = new PhysicsFixture();
+        f.Ground(Vector3.Zero, Vector3.One);
+        var start = new Vector3(-vx * 0.1f, -vy * 0.1f, 0);
+        var ball = f.Body<SphereCollider>("ball", start, gravity: false);
+        ball.Radius = 0.2f;
+        ball.AttachedRigidbody!.Velocity = new Vector3(vx, vy, 0);
+        f.Host.StepSeconds(0.5f);
+        var p = ball.Transform.Position;
+        Assert.True(MathF.Abs(p.X) >= 0.69f || MathF.Abs(p.Y) >= 0.69f, $"the ball went into the tile: {p}");
+        Assert.Equal(MathF.Sign(start.X), MathF.Sign(p.X));
+        Assert.Equal(MathF.Sign(start.Y), MathF.Sign(p.Y));
+    }
+
     [Fact]
     public void NoGravityConstantForceAndVelocityChange()
     {

@@ -54,6 +54,23 @@ public class LayoutTests
     }
 
     [Fact]
+    public void A_copied_text_lays_out_its_own_content()
+    {
+        var ui = new UiFixture();
+        var text = ui.With<Text>(ui.Rect("T", new Vector2(500, 50), Vector2.Zero));
+        text.FontSize = 9;
+        text.Content = "A";
+        Assert.Equal(1, text.Layout.LineCount);
+        var copy = Instantiation.Instantiate(text, ui.Canvas.Transform);
+        copy.Content = "AB\nAB";
+        text.Content = "B";
+        var copied = copy.Layout;
+        var original = text.Layout;
+        Assert.Equal(2, copied.LineCount);
+        Assert.Equal(1, original.LineCount);
+    }
+
+    [Fact]
     public void Horizontal_group_sizes_text_children_and_a_capped_child_wraps_taller()
     {
         var ui = new UiFixture();

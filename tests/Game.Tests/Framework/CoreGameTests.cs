@@ -157,4 +157,27 @@ public class CoreGameTests
         Assert.False(second.ActiveSelf);
         Assert.Equal(120, Application.TargetFrameRate);
     }
+
+    [Fact]
+    public void ADeveloperPumpStartsTheDebugConsoleWhichKeepsTheLatestLogLines()
+    {
+        var f = new GameFixture();
+        CoreGame.Instance = null;
+        f.Host.Engine.Scenes.Register("Dev", _ => new SceneObject("DevPump").AddComponent<CoreGame>().dev = true);
+        Scenes.Load("Dev");
+        f.Host.Step();
+        Assert.True(CoreGame.DEV);
+        Assert.True(DebugConsole.Started);
+
+        for (var i = 0; i < DebugConsole.Capacity + 3; i++) Log.Info($"line {i}");
+        Log.Warning("careful");
+        var lines = new string[DebugConsole.Capacity];
+        Assert.Equal(DebugConsole.Capacity, DebugConsole.CopyLines(lines));
+        Assert.Equal("line 4", lines[0]);
+        Assert.Equal("[Warning] careful", lines[^1]);
+        var few = new string[2];
+        Assert.Equal(2, DebugConsole.CopyLines(few));
+        Assert.Equal([$"line {DebugConsole.Capacity + 2}", "[Warning] careful"], few);
+        CoreGame.DEV = false;
+    }
 }

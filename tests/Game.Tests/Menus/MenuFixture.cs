@@ -11,7 +11,7 @@ using Platform.Settings;
 namespace Game.Tests.Menus;
 
 /// <summary>
-/// A headless home scene over the stand-in ad services (certain fills, one-second loads): the frame pump,
+/// A headless home scene over the stand-in ad services (certain fills but no app-open ad, one-second loads): the frame pump,
 /// the ad, analytics and logger objects, the home canvas and its popup layer, with the game's scenes
 /// registered. The clock moves with the frames from noon of a Monday, UTC.
 /// </summary>
@@ -20,10 +20,16 @@ public sealed class MenuFixture : IDisposable
     public readonly ServicesFixture Run;
     private LogicHomeUI? logic;
 
-    public MenuFixture(Action<PlatformSettings>? configure = null, Action? beforeHome = null)
+    /// <param name="beforeHome">Runs in the scene build, before the home screen exists (to shape the save or the catalogue).</param>
+    /// <param name="emptyCarousel">The home set-up is expected to find no skin: the fixture only lets it run for a moment.</param>
+    public MenuFixture(Action<PlatformSettings>? configure = null, Action? beforeHome = null, bool emptyCarousel = false)
     {
         ResetStatics();
-        Run = new ServicesFixture(configure, scene =>
+        Run = new ServicesFixture(settings =>
+        {
+            settings.Ads.AppOpen.FillRate = 0;
+            configure?.Invoke(settings);
+        }, scene =>
         {
             GameBoot.Register(GameEngine.Current, developerMode: false);
             new SceneObject("CoreGame").AddComponent<CoreGame>();
@@ -32,7 +38,9 @@ public sealed class MenuFixture : IDisposable
             logic = HomeScene.Create();
         });
         SynchronizationContext.SetSynchronizationContext(Run.Host.Engine.MainThread);
-        StepUntil(() => Home.bodySkins.Count > 0, "the home panel's set-up");
+        PreloadMenuAssets();
+        if (emptyCarousel) StepSeconds(0.5);
+        else StepUntil(() => Home.bodySkins.Count > 0, "the home panel's set-up");
     }
 
     public ManualClock Clock => Run.Clock;
@@ -84,6 +92,10 @@ public sealed class MenuFixture : IDisposable
         StepSeconds(6);
     }
 
+    /// <summary>The open popup of type T.</summary>
+    public static T Visible<T>() where T : Popup =>
+        ManagerPopup.Instance!.listPopup.OfType<T>().Single(p => p.SceneObject.ActiveSelf);
+
     public static bool Shown(Component? c) => c is not null && c.SceneObject.ActiveInHierarchy;
 
     public static string TextOf(Text? text) => text?.Content ?? "";
@@ -92,6 +104,21 @@ public sealed class MenuFixture : IDisposable
     {
         Run.Dispose();
         ResetStatics();
+    }
+
+    /// <summary>
+    /// Loads what the menus load by key at once: a load still pending when an earlier test's engine went away
+    /// would otherwise be awaited for ever, since its continuation belongs to that engine.
+    /// </summary>
+    private static void PreloadMenuAssets()
+    {
+        foreach (var entry in Assets.Manifest.Entries)
+            if (entry.Kind == "sprite") Assets.Load<Engine.Rendering.Sprite>(entry.Key);
+        foreach (var key in MenuTemplates.Keys) Assets.Load<SceneObject>(key);
+        Assets.Load<LevelMapData>(nameof(LevelMapData));
+        Assets.Load<SkinShopData>(nameof(SkinShopData));
+        Assets.Load<ItemShopData>(nameof(ItemShopData));
+        Assets.Load<GoldShopData>(nameof(GoldShopData));
     }
 
     private static void ResetStatics()

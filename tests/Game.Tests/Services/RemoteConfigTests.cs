@@ -1,3 +1,4 @@
+using Engine;
 using Game.Services;
 using Newtonsoft.Json.Linq;
 
@@ -44,9 +45,22 @@ public sealed class RemoteConfigTests
         Assert.Single(silent.LogLines, line => line == "StartLoadAOA");
     }
 
-    private static ServicesFixture StartRun(string? server)
+    [Fact]
+    public void A_fetch_after_the_six_second_wait_tunes_later_interstitials_but_starts_no_consent_form()
     {
-        var run = new ServicesFixture(build: ServicesFixture.StartScene);
+        using var run = StartRun("""{"cf_ads_flag_gdpr": true, "cf_inter_time_delay_inter": 25}""", fetchDelaySeconds: 8);
+        run.StepUntil(() => AdsController.TIME_SHOWREWARD_NOT_SHOWINTERTITIAL == 25, maxSeconds: 12, what: "the late values");
+        run.StepSeconds(1);
+
+        Assert.True(Config.ENABLE_ADS_FLAG_GDPR);
+        Assert.Single(run.LogLines, line => line == "StartLoadAOA");
+        Assert.False(ServicesFixture.Ads.adsMediation.ConsentRunning);
+        Assert.Equal(1, Time.TimeScale);
+    }
+
+    private static ServicesFixture StartRun(string? server, double fetchDelaySeconds = 1)
+    {
+        var run = new ServicesFixture(settings => settings.RemoteConfig.FetchDelaySeconds = fetchDelaySeconds, ServicesFixture.StartScene);
         if (server is not null) run.WriteRemoteConfig(JObject.Parse(server));
         return run;
     }

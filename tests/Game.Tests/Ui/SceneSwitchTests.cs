@@ -81,7 +81,10 @@ public class SceneSwitchTests
     public void Without_a_live_curtain_the_scene_loads_directly_with_a_warning()
     {
         using var log = new LogCapture();
+        ManagerLoading.ShowLoadScene(null, 5);
+        var curtainTimers = ManagerLoading.Instance!.managerTimer!;
         EngineObject.DestroyImmediate(ManagerLoading.Instance!.SceneObject);
+        Assert.DoesNotContain(curtainTimers, ManagerGame.ListTimer);
         ManagerScene.LoadScene("B");
         scene.Host.Step(2);
         Assert.Equal(["B"], built);

@@ -68,8 +68,17 @@ public sealed class TaskAndEffectTests : IDisposable
     [Theory]
     [InlineData(1.5f, "Do AutoMove in 1.5s")]
     [InlineData(120f, "Do AutoMove")]
-    public void ATaskLabelNamesItsActionAndAShortLimit(float time, string label) =>
-        Assert.Equal(label, new DynamicUnitTask { action = DynamicUnitAction.AutoMove, time = time }.Info);
+    public void ATaskLabelNamesItsActionAndAShortLimit(float time, string label)
+    {
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        try
+        {
+            // The label reads the same whatever the machine's number format.
+            System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
+            Assert.Equal(label, new DynamicUnitTask { action = DynamicUnitAction.AutoMove, time = time }.Info);
+        }
+        finally { System.Globalization.CultureInfo.CurrentCulture = culture; }
+    }
 
     private Effect MakeEffect(bool withParticles, float duration)
     {

@@ -57,4 +57,35 @@ public class QConcurrentDictTests
         Eventually.Joins(() => map["k"] = "written", "write after a failed compute");
         Assert.Equal("written", map["k"]);
     }
+
+    private static readonly Dictionary<string, Action<QConcurrentDict<string, string>>> interfaceWrites = new()
+    {
+        ["untyped indexer"] = map => ((System.Collections.IDictionary)map)["k"] = "written",
+        ["dictionary indexer"] = map => ((IDictionary<string, string>)map)["k"] = "written",
+        ["dictionary add"] = map => ((IDictionary<string, string>)map).Add("k", "written"),
+    };
+
+    [Theory]
+    [InlineData("untyped indexer")]
+    [InlineData("dictionary indexer")]
+    [InlineData("dictionary add")]
+    public void InterfaceWritesWaitForTheKeysLock(string what)
+    {
+        var write = interfaceWrites[what];
+        var map = new QConcurrentDict<string, string>();
+        var written = new ManualResetEventSlim();
+        var writer = new Thread(() =>
+        {
+            write(map);
+            written.Set();
+        }) { IsBackground = true };
+        using (map.Locks.Lock("k"))
+        {
+            writer.Start();
+            Assert.False(written.Wait(100), what + " slipped past a held key");
+        }
+        Assert.True(writer.Join(10_000), what + " never ran");
+        Assert.Equal("written", map["k"]);
+        Assert.Equal("written", ((System.Collections.IDictionary)map)["k"]);
+    }
 }

@@ -37,6 +37,19 @@ public class DeviceInfoTests : SdkTest
         Assert.Equal(Engine.Application.SystemLanguage, QDeviceInfoRepo.Language);
     }
 
+    [Theory]
+    [InlineData("{\"not\":\"an id\"}")]
+    [InlineData("null")]
+    public void AnUnreadableStoredDeviceIdIsChosenAgainAndKept(string stored)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(run.DataFilePath)!);
+        File.WriteAllText(run.DataFilePath, JsonUtil.ToJson(new Dictionary<string, string> { [QDeviceInfoRepo.DeviceIdKey] = stored }));
+        run.Bridge.SecureId = "android-id-1234";
+        Assert.Equal("android-id-1234", QDeviceInfoRepo.DeviceId);
+        Assert.Equal("model x", QDeviceInfoRepo.DeviceModel);
+        Assert.Equal("android-id-1234", run.Pool.GetOrDefault<string?>(QDeviceInfoRepo.DeviceIdKey, null));
+    }
+
     [Fact]
     public void PlayerFactsKeepTheirRules()
     {

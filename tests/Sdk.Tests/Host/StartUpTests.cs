@@ -113,6 +113,17 @@ public class StartUpTests : SdkTest
     }
 
     [Fact]
+    public void DiscoveryFindsTheAdvertisingIdThenTheEmptyStepThenTheConfigurationPullAndTheServices()
+    {
+        static List<Type> SdkTypes<T>() where T : class =>
+            QGenerics.GetInstances<T>().Select(i => i.GetType()).Where(t => t.Assembly == typeof(QGameObj).Assembly).ToList();
+
+        Assert.Equal([typeof(QuarloAdvertisingId), typeof(QuarloSDKInit), typeof(QConfigInit)], SdkTypes<IQInit>());
+        Assert.Equal([typeof(QThreadService)], SdkTypes<IPioneerService>());
+        Assert.Equal([typeof(QDataPool)], SdkTypes<ITerminalService>());
+    }
+
+    [Fact]
     public void AFailingStepLeavesFailedUntilTheOtherStepsRanThenSucceeds()
     {
         ThrowingStep.Armed = true;

@@ -88,6 +88,12 @@ public sealed class ScriptedHttpServer : IDisposable
             if (reply.DelayMs > 0) stopping.Token.WaitHandle.WaitOne(reply.DelayMs);
             if (reply.Abort)
             {
+                // The reply breaks off inside its body, on a connection the client may not reuse.
+                context.Response.KeepAlive = false;
+                context.Response.StatusCode = reply.Status;
+                context.Response.ContentLength64 = 64;
+                context.Response.OutputStream.Write("broken"u8);
+                context.Response.OutputStream.Flush();
                 context.Response.Abort();
                 return;
             }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using LevelAuthoring;
+using Vector = LevelAuthoring.Vector;
 using LevelBake.Source;
 using Newtonsoft.Json;
 

@@ -1,3 +1,4 @@
+using LevelAuthoring;
 using LevelBake.Source;
 using Newtonsoft.Json;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Game.Level;
 using Game.Units;
-using LevelBake.Colliders;
 using LevelBake.Source;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -26,8 +25,23 @@ public sealed class TemplateEmitter : ILevelEmitter
     public IEnumerable<BakedFile> Emit(LevelSource level)
     {
         GameTypes.EnsureRegistered();
-        var build = new TemplateBuild(level);
-        yield return new BakedFile(KeyOf(level), build.Write(), ManifestKind);
+        string json;
+        try { json = new TemplateBuild(level).Write(); }
+        catch (InvalidOperationException e) { throw new BakeException([new Diagnostic(level.File, level.HeaderLine, e.Message)]); }
+        Check(level, json);
+        yield return new BakedFile(KeyOf(level), json, ManifestKind);
+    }
+
+    /// <summary>Reads the written template back as the game will, so a template the game cannot load never ships.</summary>
+    public static void Check(LevelSource level, string json)
+    {
+        SceneObject copy;
+        try { copy = TemplateReader.Read(json, Assets.TemplateSource, KeyOf(level)); }
+        catch (TemplateFormatException e) { throw new BakeException([new Diagnostic(level.File, level.HeaderLine, "the level template does not load: " + e.Message)]); }
+        if (!level.IsSubMap && Game.Framework.Ez.FindChildrenWithName(copy.Transform, MapObject.StartPointName).Length != 1)
+            throw new BakeException([new Diagnostic(level.File, level.HeaderLine, "the level template has no \"StartPoint\" under its root")]);
+        if (level.IsSubMap && copy.GetComponent<SubMapObject>()?.InTube is null)
+            throw new BakeException([new Diagnostic(level.File, level.HeaderLine, "the sub-map template has no entry tube")]);
     }
 
     private sealed class TemplateBuild
@@ -101,17 +115,10 @@ public sealed class TemplateEmitter : ILevelEmitter
 
         private void Ground()
         {
-            var ground = Child(root, "Ground", level.World((0, 0)));
-            ground.Layer = Layers.NameToLayer(UnitLayers.Ground);
-            var tiles = ground.AddComponent<GroundTiles>();
-            tiles.Look = level.Look.ToString().ToLowerInvariant();
-            tiles.Rows = level.Grid.Rows().ToList();
-            foreach (var box in ColliderMerge.Merge(level.Grid))
-            {
-                var c = ground.AddComponent<BoxCollider>();
-                c.Center = new Vector3(box.X + box.Width / 2f, box.Y + box.Height / 2f, 0);
-                c.Size = new Vector3(box.Width, box.Height, 1);
-            }
+            var tiles = GroundBuild.Tiles(level, root.Transform);
+            tiles.Name = "Ground";
+            var colliders = GroundBuild.Colliders(level, tiles.Transform);
+            colliders.Name = "Colliders";
         }
 
         private void Walls()
@@ -236,7 +243,7 @@ public sealed class TemplateEmitter : ILevelEmitter
             {
                 Overrides = (o, _) => o.Get("MoveRange") is null ? [] : [TemplateBuild.Override("", nameof(UnitPlantEat), new JObject { ["moveRange"] = o.Float("MoveRange", 0) })],
             },
-            "coin" => UnitKind<GoldCoin>(obj, "Coin") with { Overrides = (o, _) => Order(o, "") },
+            "coin" => UnitKind<GoldCoin>(obj, "Coin") with { Overrides = (o, _) => Order(o, "Picture") },
             "brick-brown" => Simple(obj, "Brick", nameof(BreakableBrick), "Visual"),
             "brick-stone" => Simple(obj, "Brick", nameof(Brick), "Visual"),
             "brick-red" or "brick-yellow" => Simple(obj, "Brick", nameof(ItemBrick), "Visual") with { Overrides = (o, _) => Contents(o).Concat(Order(o, "Visual")) },

@@ -5,19 +5,22 @@ namespace Game.Menus;
 /// <summary>Registers the menus' popup templates under their class names, where the popup manager looks for them.</summary>
 public static class MenuTemplates
 {
+    private static readonly (string Key, Func<SceneObject> Build)[] Templates =
+    [
+        (nameof(PopupChooseLevel), ChooseLevelLook.Build),
+        (nameof(PopupDailyReward), DailyLook.Build),
+        (nameof(PopupFinalReward), FinalRewardLook.Build),
+        (nameof(PopupSpin), SpinLook.Build),
+        (nameof(PopupNightMarket), NightMarketLook.Build),
+        (nameof(PopupShop), ShopLook.Build),
+        (nameof(PopupSkin), SkinLook.Build),
+    ];
+
+    public static IEnumerable<string> Keys => Templates.Select(t => t.Key);
+
     public static void Register()
     {
-        Add(nameof(PopupChooseLevel), ChooseLevelLook.Build);
-        Add(nameof(PopupDailyReward), DailyLook.Build);
-        Add(nameof(PopupFinalReward), FinalRewardLook.Build);
-        Add(nameof(PopupSpin), SpinLook.Build);
-        Add(nameof(PopupNightMarket), NightMarketLook.Build);
-        Add(nameof(PopupShop), ShopLook.Build);
-        Add(nameof(PopupSkin), SkinLook.Build);
-    }
-
-    private static void Add(string key, Func<SceneObject> build)
-    {
-        if (!Assets.Contains(key)) Assets.RegisterBuilt(key, build);
+        foreach (var (key, build) in Templates)
+            if (!Assets.Contains(key)) Assets.RegisterBuilt(key, build);
     }
 }

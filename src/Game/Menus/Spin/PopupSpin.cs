@@ -21,6 +21,8 @@ public sealed class PopupSpin : Popup
     public const string BackPlacement = "BackInSpinPopup";
     public const string ShowRewardTimer = "ShowReward";
     public const string SpinEvent = "free_spin";
+    /// <summary>The smallest gold slice: paid for a skin slice when no skin is left to grant and the skin drawn has no price.</summary>
+    public const float FallbackGold = 20;
 
     public static readonly float[] CategoryWeights = [0.45f, 0.40f, 0.15f];
     public static readonly float[] SliceWeights = [0.7f, 0.2f, 0.1f];
@@ -204,7 +206,7 @@ public sealed class PopupSpin : Popup
         if (granted is not null) return new RewardData { Type = RewardType.SKIN, RewardID = granted.ID, Amount = 0 };
         var any = LogicAPI.GetRandomSkinWithoutAdd();
         var price = any is null ? null : skinData?.ListData.Find(e => e.SkinID == any.ID)?.SkinPrice;
-        return Gold(price is > 0 ? price.Value : 20, RewardSizeType.SMALL);
+        return Gold(price is > 0 ? price.Value : FallbackGold, RewardSizeType.SMALL);
     }
 
     private static RewardData Gold(float amount, RewardSizeType size) => new() { Type = RewardType.GOLD, Amount = amount, Size = size };

@@ -124,7 +124,7 @@ public sealed partial class AdsController : Component
     private IEnumerator WaitFirstLoading()
     {
         yield return new WaitSeconds(WaitFirstLoadingSeconds);
-        AppOpenAdManager.Instance.EndFirstOpen();
+        AppOpenAdManager.Instance.showFirstOpen = true;
         if (Config.FIRST_LOAD_ADS_DONE) yield break;
         Config.FIRST_LOAD_ADS_DONE = true;
         adsMediation.LoadInterstitial();

@@ -32,8 +32,8 @@ public sealed partial class AppOpenAdManager
     private AppOpenAd? adOnScreen;
     private AppOpenAd? nextAd;
     private DateTime nextLoadTime;
-    private bool showFirstOpen;
-    private int tierIndex = 1;
+    private bool firstOpenUsed;
+    private int attempt = 1;
 
     /// <summary>The one instance; SDK callbacks and the main thread may both be first to ask.</summary>
     public static AppOpenAdManager Instance => LazyInitializer.EnsureInitialized(ref instance);
@@ -44,16 +44,17 @@ public sealed partial class AppOpenAdManager
         get { lock (gate) return adOnScreen is not null; }
     }
 
-    /// <summary>The first-open chance is used up.</summary>
-    public bool ShowFirstOpen
+    /// <summary>The first-open chance is used up: set by the first-open show, or by the ad start ten seconds in.</summary>
+    public bool showFirstOpen
     {
-        get { lock (gate) return showFirstOpen; }
+        get { lock (gate) return firstOpenUsed; }
+        set { lock (gate) firstOpenUsed = value; }
     }
 
     /// <summary>Attempt number (1 to 3) of the app-open load in progress.</summary>
-    public int TierIndex
+    public int tierIndex
     {
-        get { lock (gate) return tierIndex; }
+        get { lock (gate) return attempt; }
     }
 
     /// <summary>A kept app-open ad younger than <see cref="AdValidity"/>.</summary>
@@ -66,12 +67,6 @@ public sealed partial class AppOpenAdManager
 
     public void InitActive() => inited = true;
 
-    /// <summary>No app-open ad is shown for this first open any more.</summary>
-    public void EndFirstOpen()
-    {
-        lock (gate) showFirstOpen = true;
-    }
-
     /// <summary>Two frames from now: the app-open load, then the inactive collapsible-banner and interstitial loads.</summary>
     public void LoadAd() => MainThreadDispatcher.Enqueue(() =>
     {
@@ -83,7 +78,7 @@ public sealed partial class AppOpenAdManager
     public void LoadAOA()
     {
         int tier;
-        lock (gate) tier = tierIndex;
+        lock (gate) tier = attempt;
         Log.Info("LOAD AOA");
         Log.Info("Start request Open App Ads Tier " + tier);
         Advertising.LoadAppOpenAd(ConfigIdsAds.AppOpenTier(tier), new AdRequest(), OnAppOpenLoaded);
@@ -151,9 +146,9 @@ public sealed partial class AppOpenAdManager
                 ad = loaded;
                 loadTime = Clock.UtcNow;
             }
-            tierIndex = 1;
-            showNow = !showFirstOpen && ConfigOpenApp && AdsController.AOA_FIRST_OPEN_ACTIVE;
-            if (showNow) showFirstOpen = true;
+            attempt = 1;
+            showNow = !firstOpenUsed && ConfigOpenApp && AdsController.AOA_FIRST_OPEN_ACTIVE;
+            if (showNow) firstOpenUsed = true;
         }
         Log.Info("LOAD AOA111");
         if (showNow)
@@ -169,10 +164,10 @@ public sealed partial class AppOpenAdManager
         bool again;
         lock (gate)
         {
-            Log.Info($"Failed to load the ad. (reason: {error?.GetMessage()}), tier {tierIndex}");
-            tierIndex++;
-            again = tierIndex <= MaxTier;
-            if (!again) tierIndex = 1;
+            Log.Info($"Failed to load the ad. (reason: {error?.GetMessage()}), tier {attempt}");
+            attempt++;
+            again = attempt <= MaxTier;
+            if (!again) attempt = 1;
         }
         if (again) MainThreadDispatcher.Enqueue(LoadAOA);
     }

@@ -14,7 +14,7 @@ public sealed class DynamicUnitTask : ActionTask
     public float timer = -1;
     private bool counting;
 
-    public override string Info => time > 0 && time < 99 ? $"Do {action} in {time}s" : $"Do {action}";
+    public override string Info => time > 0 && time < 99 ? FormattableString.Invariant($"Do {action} in {time}s") : $"Do {action}";
 
     protected override void OnExecute()
     {

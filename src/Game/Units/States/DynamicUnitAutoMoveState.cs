@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Tweening;
 
 namespace Game.Units;
 
@@ -13,7 +14,7 @@ public sealed class DynamicUnitAutoMoveState(DynamicUnit unit, Vector3 target, f
         U.IsBusy = true;
         b = false;
         U.UnitVisualization?.PlayIdleAnim();
-        U.StartRoutine(UnitTweens.MoveTo(U.Transform, target, duration, () => b = true));
+        Tween.Move(U.Transform, target, duration).OnComplete(() => b = true);
     }
 
     public override void Tick(float deltaTime)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using Engine.Tweening;
 using Game.Framework;
 
 namespace Game.Units;
@@ -52,11 +53,11 @@ public sealed class DynamicUnitMainDieState(DynamicUnit unit, bool isMain) : Dyn
         var side = isMain ? 3f : RandomSource.Value < 0.5f ? -3f : 3f;
         var h = isMain && cam is not null ? cam.Transform.Position.Y : p.Y;
         var target = new Vector3(p.X + side, h - 15, 1);
-        u.StartRoutine(UnitTweens.JumpTo(u.Transform, target, 15, 1.5f, () =>
+        Tween.Jump(u.Transform, target, 15, 1, 1.5f).OnComplete(() =>
         {
             u.SceneObject.SetActive(false);
             if (isMain) ManagerEvent.RaiseEvent(EventCMD.EVENT_MAIN_DIE);
-        }));
+        });
     }
 
     public override void Tick(float deltaTime) { }

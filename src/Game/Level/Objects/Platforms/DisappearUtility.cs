@@ -23,16 +23,37 @@ public class DisappearUtility : Component, ITriggerListener
     public float durationTimer;
     public bool isPausing;
 
+    private float startPause;
+    private bool started;
+    private Action<object?>? onHeroDeath;
+
     protected override void Awake()
     {
         _col = GetComponent<BoxCollider>();
         parent = Transform.Parent?.SceneObject;
+        PlatformRestore.OnHeroDeath(ref onHeroDeath, Restore);
     }
 
     protected override void Start()
     {
+        startPause = pauseDuration;
+        started = true;
         durationTimer = 1;
         cycleTimer = pauseDuration;
+    }
+
+    /// <summary>Shown and whole again, its blinking not started.</summary>
+    public void Restore()
+    {
+        if (!started) return;
+        startGlitching = false;
+        isPausing = false;
+        pauseDuration = startPause;
+        durationTimer = 1;
+        cycleTimer = pauseDuration;
+        SetAlpha(1);
+        if (_col is not null) _col.Enabled = true;
+        parent?.SetActive(true);
     }
 
     public void OnTriggerEnter(Collider other)

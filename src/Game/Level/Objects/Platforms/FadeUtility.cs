@@ -19,7 +19,27 @@ public class FadeUtility : Component, ITriggerListener
     public bool eventTriggered;
     public bool startGlitching;
 
-    protected override void Awake() => _col = GetComponent<BoxCollider>();
+    private Action<object?>? onHeroDeath;
+
+    protected override void Awake()
+    {
+        _col = GetComponent<BoxCollider>();
+        PlatformRestore.OnHeroDeath(ref onHeroDeath, Restore);
+    }
+
+    /// <summary>Shown in its own colour and whole again, its flickering not started.</summary>
+    public void Restore()
+    {
+        if (parent is null) return;
+        startGlitching = false;
+        eventTriggered = false;
+        hasReachedMinDuration = false;
+        fadeTimer = 0;
+        fadeDuration = initialFadeDuration;
+        if (spriteRenderer is not null) spriteRenderer.Color = startColor;
+        if (_col is not null) _col.Enabled = true;
+        parent.SetActive(true);
+    }
 
     protected override void Start()
     {

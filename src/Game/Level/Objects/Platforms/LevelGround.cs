@@ -18,6 +18,33 @@ public class LevelMovingGround : LevelGround, ITriggerListener
     public float randomness;
     public BoxCollider? col;
 
+    private Vector3 startPosition, visualStart;
+    private bool started;
+    private Action<object?>? onHeroDeath;
+
+    protected override void Awake() => PlatformRestore.OnHeroDeath(ref onHeroDeath, Restore);
+
+    protected override void Start()
+    {
+        startPosition = Transform.Position;
+        visualStart = visual?.LocalPosition ?? Vector3.Zero;
+        started = true;
+    }
+
+    /// <summary>Back where it started, ready to sink again.</summary>
+    public void Restore()
+    {
+        if (!started) return;
+        Tween.Kill(Transform);
+        Transform.Position = startPosition;
+        if (visual is not null)
+        {
+            Tween.Kill(visual);
+            visual.LocalPosition = visualStart;
+        }
+        if (col is not null) col.Enabled = true;
+    }
+
     public void OnTriggerEnter(Collider other)
     {
         if (col is null || !col.Enabled) return;
@@ -37,10 +64,30 @@ public class MoveUtility : Component, ITriggerListener
     public Transform? MoveTransform;
     public BoxCollider? Col;
 
+    private Vector3 startLocal;
+    private bool started;
+    private Action<object?>? onHeroDeath;
+
     protected override void Awake()
     {
         MoveTransform = Transform;
         Col ??= GetComponent<BoxCollider>();
+        PlatformRestore.OnHeroDeath(ref onHeroDeath, Restore);
+    }
+
+    protected override void Start()
+    {
+        startLocal = Transform.LocalPosition;
+        started = true;
+    }
+
+    /// <summary>Back where it started, ready to slide again.</summary>
+    public void Restore()
+    {
+        if (!started) return;
+        Tween.Kill(Transform);
+        Transform.LocalPosition = startLocal;
+        if (Col is not null) Col.Enabled = true;
     }
 
     public void OnTriggerEnter(Collider other)

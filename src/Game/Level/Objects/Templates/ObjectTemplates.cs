@@ -98,7 +98,8 @@ public static class ObjectTemplates
         var root = Root("Coin", UnitLayers.Item);
         Box(root, new Vector3(2.4f, 2.4f, 1), true);
         root.AddComponent<GoldCoin>().TypeID = IDs.CONSUMEABLE_GOLD_COIN;
-        Picture(root, "icon_coin", 3);
+        // Coins are placed at a quarter scale; the picture makes up for it.
+        Picture(Child(root, "Picture"), "icon_coin", 3).Transform.LocalScale = new Vector3(3);
         root.Transform.LocalScale = new Vector3(0.25f);
         return root;
     }

@@ -1,8 +1,8 @@
 using Newtonsoft.Json;
 
-namespace LevelBake.Output;
+namespace LevelAuthoring;
 
-// The JSON level description the level builder reads: members by these exact names, enumerations as integers.
+// The JSON level description: the bake writes it, the level builder reads it; members by these exact names, enumerations as integers.
 
 /// <summary>A 3D vector as the description writes it: an object with x, y and z.</summary>
 public sealed class Vector
@@ -12,6 +12,8 @@ public sealed class Vector
     [JsonProperty("z")] public float Z;
 
     public static Vector From(System.Numerics.Vector3 v) => new() { X = v.X, Y = v.Y, Z = v.Z };
+
+    public System.Numerics.Vector3 ToVector3() => new(X, Y, Z);
 }
 
 public sealed class MapData

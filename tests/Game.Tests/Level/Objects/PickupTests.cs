@@ -1,0 +1,81 @@
+using System.Numerics;
+using Game.Data;
+using Game.Framework;
+using Game.Level;
+using Game.Units;
+
+namespace Game.Tests.Level.Objects;
+
+public sealed class PickupTests : IDisposable
+{
+    private readonly ObjectFixture f = new();
+
+    public void Dispose() => f.Dispose();
+
+    [Fact]
+    public void AGoldStarGivesAThousandAndCountsAsAStar()
+    {
+        var star = f.Place<GoldStar>(IDs.CONSUMEABLE_GOLD_STAR, new Vector3(4, 2, 0));
+        star.OnTriggerEnter(ObjectFixture.BodyOf(f.Hero(new Vector3(4, 1, 0))));
+        Assert.Equal(1000f, Assert.Single(f.Payloads<float>(EventCMD.EVENT_TOTAL_SCORE_INCREASE)));
+        Assert.Equal("+1000", Assert.Single(f.Payloads<FlyingTextData>(EventCMD.EVENT_TEXT)).Content);
+        Assert.Same(star, Assert.Single(f.Payloads<OnReachConsumableData>(EventCMD.EVENT_TRIGGER_CONSUMABLE)).Consumable);
+        Assert.False(star.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void OnlyTheHeroCollectsConsumablesAndCoins()
+    {
+        var enemy = ObjectFixture.BodyOf(f.Units.Spawn<UnitMushroom>(1, Vector3.Zero));
+        var star = f.Place<GoldStar>(IDs.CONSUMEABLE_GOLD_STAR);
+        var coin = f.Place<GoldCoin>(IDs.CONSUMEABLE_GOLD_COIN);
+        var coins = SaveGame.Coin;
+        star.OnTriggerEnter(enemy);
+        coin.OnCollide(enemy);
+        Assert.True(star.SceneObject.ActiveSelf);
+        Assert.True(coin.SceneObject.ActiveSelf);
+
+        coin.OnCollide(ObjectFixture.BodyOf(f.Hero()));
+        Assert.False(coin.SceneObject.ActiveSelf);
+        Assert.Equal(coins + 1, SaveGame.Coin);
+        Assert.Equal(1, f.Count(EventCMD.EVENT_COIN_CLAIM));
+        Assert.Equal(GoldCoin.SparkleEffect, Assert.Single(f.Payloads<EffectData>(EventCMD.EVENT_EFFECT)).EffID);
+    }
+
+    [Fact]
+    public void AFireFlowerAddsFiveFireballsAndTheForm()
+    {
+        SaveGame.AddTut(new Tutorial { ID = 2 }); // the fire tutorial seen: no overlay to wait for
+        var flower = f.Place<FireFlower>(IDs.CONSUMEABLE_FIRE_FLOWER);
+        var hero = f.Hero();
+        var fireballs = SaveGame.Fireball;
+        flower.OnTriggerEnter(ObjectFixture.BodyOf(hero));
+        Assert.Equal(fireballs + FireFlower.Fireballs, SaveGame.Fireball);
+        f.Host.StepUntil(() => hero.UnitPassive!.listPassive.Count > 0, 30);
+        Assert.Equal(50002, Assert.Single(hero.UnitPassive!.listPassive).TypeID);
+    }
+
+    [Fact]
+    public void AnAdPickupIgnoresEveryBodyButTheHero()
+    {
+        var item = f.Place<AdsItem>(ObjectTemplates.AdPickup);
+        item.OnTriggerEnter(ObjectFixture.BodyOf(f.Units.Spawn<UnitMushroom>(1, Vector3.Zero)));
+        Assert.True(item.SceneObject.ActiveSelf);
+        item.OnTriggerEnter(ObjectFixture.BodyOf(f.Hero()));
+        Assert.False(item.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(ItemType.Heart, true, 1, AdsResource.HEART)]
+    [InlineData(ItemType.Heart, false, 0, AdsResource.NONE)]
+    [InlineData(ItemType.Magnet, true, 0, AdsResource.MAGNET)]
+    public void AWatchedAdGrantsItsResourceAndAClosedOneNothing(ItemType type, bool earned, int lives, AdsResource raised)
+    {
+        var item = f.Place<AdsItem>(ObjectTemplates.AdPickup, default, i => i.type = type);
+        var before = SaveGame.Life;
+        item.OnCompleted(earned);
+        Assert.Equal(before + lives, SaveGame.Life);
+        Assert.Equal(raised == AdsResource.NONE ? [] : [raised], f.Payloads<AdsResource>(EventCMD.EVENT_ADS_RESOURCE));
+        Assert.False(item.col!.Enabled);
+    }
+}

@@ -1,0 +1,129 @@
+using Engine;
+using Game.Data;
+using Game.Menus;
+
+namespace Game.Tests.Menus;
+
+public sealed class DailyRewardTests
+{
+    [Fact]
+    public void A_first_visit_builds_the_cycle_with_day_one_open_at_once()
+    {
+        using var menu = new MenuFixture();
+        var cycle = SaveGame.DailyRewardData;
+        Assert.True(DailyCycle.IsWellFormed(cycle));
+        Assert.Equal(menu.Clock.UtcNow, cycle.StartTime, TimeSpan.FromSeconds(2));
+        Assert.Equal([RewardType.LIFE, RewardType.GOLD, RewardType.SKIN], cycle.ListDailyData![6].ListRewardData.Select(r => r.Type));
+        var popup = menu.Await(PopupDailyReward.Show(), "the daily popup");
+        Assert.Equal([true, false, false, false, false, false, false], Open(popup));
+    }
+
+    [Fact]
+    public void Back_on_day_four_without_claims_days_one_to_five_are_open_the_rest_locked()
+    {
+        using var menu = new MenuFixture();
+        menu.Clock.Advance(TimeSpan.FromDays(4.5));
+        var popup = menu.Await(PopupDailyReward.Show(), "the daily popup");
+        Assert.Equal(4, popup.currentDay);
+        Assert.Equal([true, true, true, true, true, false, false], Open(popup));
+    }
+
+    [Theory]
+    [InlineData(6.99, false)]
+    [InlineData(7.0, true)]
+    public void Seven_whole_days_after_its_start_a_new_cycle_replaces_the_old(double days, bool replaced)
+    {
+        using var menu = new MenuFixture();
+        var start = SaveGame.DailyRewardData.StartTime;
+        SaveGame.DailyRewardData.ListDailyData![0].Claimed = true;
+        menu.Clock.Advance(TimeSpan.FromDays(days) - (menu.Clock.UtcNow - start));
+        menu.Home.LoadDailyRewardData();
+        Assert.Equal(replaced, SaveGame.DailyRewardData.StartTime != start);
+        Assert.Equal(!replaced, SaveGame.DailyRewardData.ListDailyData![0].Claimed);
+    }
+
+    [Fact]
+    public void With_the_clock_set_back_before_the_cycle_began_no_day_opens_and_the_cycle_is_kept()
+    {
+        using var menu = new MenuFixture();
+        var start = SaveGame.DailyRewardData.StartTime;
+        menu.Clock.Advance(TimeSpan.FromHours(-12));
+        var popup = menu.Await(PopupDailyReward.Show(), "the daily popup");
+        Assert.Equal(start, SaveGame.DailyRewardData.StartTime);
+        Assert.All(Open(popup), Assert.False);
+        Assert.Equal(start, DailyCycle.NextUnlock(SaveGame.DailyRewardData));
+    }
+
+    [Fact]
+    public void The_popup_rebuilds_a_missing_or_malformed_cycle_itself()
+    {
+        using var menu = new MenuFixture();
+        var cycle = SaveGame.DailyRewardData;
+        cycle.ListDailyData!.RemoveAt(3);
+        SaveGame.DailyRewardData = cycle;
+        var popup = menu.Await(PopupDailyReward.Show(), "the daily popup");
+        Assert.True(DailyCycle.IsWellFormed(SaveGame.DailyRewardData));
+        Assert.Equal(6, popup.listSlot.Count(s => s.SceneObject.ActiveSelf));
+        Assert.Equal("07", MenuFixture.TextOf(popup.finalSlot!.txtDay));
+    }
+
+    [Fact]
+    public void The_countdown_runs_to_the_next_day_that_opens_and_the_popup_rebuilds_when_it_comes()
+    {
+        using var menu = new MenuFixture();
+        var start = SaveGame.DailyRewardData.StartTime;
+        menu.Clock.Advance(start.AddDays(3).AddSeconds(-2) - menu.Clock.UtcNow);
+        var popup = menu.Await(PopupDailyReward.Show(), "the daily popup");
+        menu.Step();
+        Assert.Equal("Next Reward in 00:00:02 UTC", MenuFixture.TextOf(popup.txtTimeLeft));
+        Assert.Equal([true, true, true, false, false, false, false], Open(popup));
+        menu.StepSeconds(3);
+        Assert.Equal([true, true, true, true, false, false, false], Open(popup));
+        Assert.StartsWith("Next Reward in 23:59:", MenuFixture.TextOf(popup.txtTimeLeft));
+    }
+
+    [Fact]
+    public void Claiming_day_one_logs_it_marks_it_and_hands_the_coins_to_the_claim_popup()
+    {
+        using var menu = new MenuFixture();
+        var popup = menu.Await(PopupDailyReward.Show(), "the daily popup");
+        menu.Press(Slot(popup, 0).btnClaim);
+        menu.Step(3);
+        var claim = MenuFixture.Visible<PopupFinalReward>();
+        Assert.Equal(FinalRewardType.DAILYREWARD, claim.Type);
+        menu.Press(claim.btnClaimAds);
+        Assert.Equal(200, SaveGame.Coin);
+        Assert.True(SaveGame.DailyRewardData.ListDailyData![0].Claimed);
+        menu.Step(2);
+        Assert.True(Slot(popup, 0).imgClaimed!.SceneObject.ActiveSelf);
+        Assert.True(Slot(popup, 0).btnClaim!.disable);
+        Assert.Contains("daily_reward_0", menu.Run.Analytics.EventNames);
+    }
+
+    [Fact]
+    public void With_every_carousel_skin_owned_both_skin_rewards_carry_minus_one()
+    {
+        using var menu = new MenuFixture(beforeHome: () =>
+        {
+            foreach (var entry in Assets.Load<SkinShopData>(nameof(SkinShopData)).ListData) SaveGame.AddSkin(new SkinData { ID = entry.SkinID, Name = entry.SkinName });
+        });
+        var days = SaveGame.DailyRewardData.ListDailyData!;
+        Assert.Equal(-1, days[1].ListRewardData[0].RewardID);
+        Assert.Equal(-1, days[6].ListRewardData[2].RewardID);
+    }
+
+    [Fact]
+    public void The_two_skin_rewards_of_a_cycle_differ_while_two_skins_are_left_to_draw()
+    {
+        using var menu = new MenuFixture();
+        var days = SaveGame.DailyRewardData.ListDailyData!;
+        Assert.NotEqual(days[1].ListRewardData[0].RewardID, days[6].ListRewardData[2].RewardID);
+        Assert.All(new[] { days[1].ListRewardData[0].RewardID, days[6].ListRewardData[2].RewardID }, id => Assert.Contains(SaveGame.ListSkinData, s => s.ID == id));
+    }
+
+    private static PopupDailyRewardSlot Slot(PopupDailyReward popup, int day) =>
+        popup.listSlot.Single(s => s.SceneObject.ActiveSelf && s.data!.Day == day);
+
+    private static bool[] Open(PopupDailyReward popup) =>
+        Enumerable.Range(0, 6).Select(d => !Slot(popup, d).btnClaim!.disable).Append(!popup.finalSlot!.btnClaim!.disable).ToArray();
+}

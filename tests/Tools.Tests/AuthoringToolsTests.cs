@@ -1,0 +1,61 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using LevelAuthoring;
+
+namespace Tools.Tests;
+
+public sealed class AuthoringToolsTests : IDisposable
+{
+    private readonly EditingScene scene = new();
+
+    public void Dispose() => scene.Dispose();
+
+    [Fact]
+    public void ColliderGenerationPutsASquareOnEveryTileAndRemovalTakesThemAway()
+    {
+        var grid = new SceneObject("Grid") { Transform = { Position = new Vector3(10, 0, 0) } }.AddComponent<TileMap>();
+        grid.tiles.AddRange([new Vector3(0, 0, 0), new Vector3(1, 0, 0), new Vector3(3, 2, 0)]);
+        var square = new SceneObject("Square");
+        square.AddComponent<BoxCollider>();
+        square.SetActive(false);
+        var parent = new SceneObject("Colliders").Transform;
+        var tool = new SceneObject("Tool").AddComponent<GenerateCollider>();
+        (tool.square, tool.parent, tool.tilemap) = (square, parent, grid);
+
+        tool.CreateCollider();
+        Assert.Equal([new Vector3(10.5f, 0.5f, 0), new Vector3(11.5f, 0.5f, 0), new Vector3(13.5f, 2.5f, 0)],
+            Enumerable.Range(0, parent.ChildCount).Select(i => parent.GetChild(i).Position));
+        Assert.False(square.ActiveSelf);
+
+        tool.RemoveCollider();
+        Assert.Equal(0, parent.ChildCount);
+    }
+
+    [Fact]
+    public void TheGridDrawerLaysCellsFromTheOrigin()
+    {
+        var cell = new SceneObject("Cell").AddComponent<GameGrid>();
+        var drawer = new SceneObject("Drawer");
+        drawer.SetActive(false);
+        var grid = drawer.AddComponent<GridDrawer>();
+        grid.listGrid.Add(cell);
+        (grid.size, grid.x, grid.y) = (2, 2, 1);
+        drawer.SetActive(true);
+        scene.Host.Step(1);
+        var placed = grid.listGrid.Where(c => c.SceneObject.ActiveSelf).Select(c => (c.Transform.Position, c.Transform.LocalScale)).ToList();
+        Assert.Equal([(new Vector3(1, 1, 0), new Vector3(2, 2, 1)), (new Vector3(3, 1, 0), new Vector3(2, 2, 1))], placed);
+    }
+
+    [Fact]
+    public void ResizeKeepsTheVisibleWidth()
+    {
+        var cam = new SceneObject("Cam");
+        cam.SetActive(false);
+        cam.AddComponent<Camera>().Orthographic = true;
+        cam.AddComponent<Resize>().desiredSize = 16;
+        cam.SetActive(true);
+        scene.Host.Step(1);
+        Assert.Equal(16f / ((float)Screen.Width / Screen.Height), cam.GetComponent<Camera>()!.OrthographicSize, 4);
+    }
+}

@@ -1,0 +1,24 @@
+using Engine;
+using Engine.Rendering;
+
+namespace Tools.Tests;
+
+/// <summary>A headless editing scene with the game's assets, types and templates, and a throw-away data folder.</summary>
+public sealed class EditingScene : IDisposable
+{
+    public readonly HeadlessHost Host = new();
+    private readonly string data = Directory.CreateTempSubdirectory("editing").FullName;
+
+    public EditingScene()
+    {
+        Application.PersistentDataPath = data;
+        Assets.Root = Path.Combine(AppContext.BaseDirectory, "assets");
+        SpriteLibrary.EnsureLoaded();
+        Host.Engine.Scenes.Register("Edit", _ => { });
+        Host.Boot("Edit");
+        SynchronizationContext.SetSynchronizationContext(Host.Engine.MainThread);
+        LevelBake.Output.GameTypes.EnsureRegistered();
+    }
+
+    public void Dispose() => Directory.Delete(data, true);
+}

@@ -1,0 +1,134 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Game.Level;
+using Game.Units;
+using LevelAuthoring;
+using Newtonsoft.Json;
+using Vector = LevelAuthoring.Vector;
+
+namespace Tools.Tests;
+
+public sealed class LevelMapTests : IDisposable
+{
+    private const int Level = 99;
+    private readonly EditingScene scene = new();
+    private readonly CultureInfo culture = CultureInfo.CurrentCulture;
+
+    public LevelMapTests()
+    {
+        if (!Assets.Contains($"Map{Level}Data"))
+        {
+            Assets.RegisterBuilt($"Map{Level}Data", () => JsonConvert.SerializeObject(Description()));
+            Assets.RegisterBuilt($"GroundMap{Level}", () => Assets.Load<SceneObject>("GroundMap1"));
+            Assets.RegisterBuilt($"GroundMap{Level}Collider", () => Assets.Load<SceneObject>("GroundMap1Collider"));
+        }
+    }
+
+    public void Dispose()
+    {
+        CultureInfo.CurrentCulture = culture;
+        scene.Dispose();
+    }
+
+    private static ObjectData Record(int id, int type, float x, params (string Id, string Value)[] properties) => new()
+    {
+        ObjectID = id,
+        ObjectTypeID = type,
+        ObjectPosition = Vector.From(new Vector3(x, 2, 0)),
+        ObjectScale = Vector.From(Vector3.One),
+        ListPropertiesData = properties.Select(p => new PropertiesData { ID = p.Id, Value = p.Value }).ToList(),
+    };
+
+    private static MapData Description() => new()
+    {
+        StartPoint = Vector.From(new Vector3(3, 2, 0)),
+        GroundPosition = Vector.From(new Vector3(0, 0, 0)),
+        Data =
+        [
+            Record(12, 20002, 5), Record(13, 20002, 6), Record(14, 20002, 7),
+            Record(20, 1, 9),
+            Record(30, 10006, 40),
+            Record(31, 20004, 11),
+            Record(50, 40001, 12),
+            Record(60, 10002, 14, ("Item", "20002"), ("Item", "20002"), ("Item", "20001"), ("LayoutOrder", "7")),
+            Record(70, 10005, 20, ("Width", "2.5"), ("Height", "4")),
+            Record(71, 10005, 25),
+            Record(40, 999999999, 8, ("ObjectListContain", "12"), ("ObjectListContain", "13"),
+                ("EventListContain", JsonConvert.SerializeObject(new LevelAuthoring.ActionData { ActionType = 0, Duration = 1, EndPoint = Vector.From(new Vector3(9, 2, 0)) }))),
+        ],
+    };
+
+    private LevelMap Build()
+    {
+        var root = new SceneObject("Builder");
+        foreach (var holder in new[] { "nMap", "nObject", "nTrigger", "nUnit" }) SceneObject.CreateChild(holder, root.Transform);
+        var map = root.AddComponent<LevelMap>();
+        var load = map.PreloadLevelData(Level);
+        scene.Host.StepUntil(() => load.IsCompleted, 600);
+        Assert.True(load.Result);
+        map.Init();
+        return map;
+    }
+
+    private static IEnumerable<T> Placed<T>(LevelMap map) where T : Component => map.listComponent.OfType<T>().Where(c => c.SceneObject.ActiveSelf);
+
+    [Theory]
+    [InlineData(0, "nUnit")]
+    [InlineData(5, "nUnit")]
+    [InlineData(10006, "nObject")]
+    [InlineData(20004, "nUnit")]
+    [InlineData(999999999, "nTrigger")]
+    [InlineData(40001, null)]
+    public void RecordsGoToTheirBucketsHolder(int typeId, string? holder)
+    {
+        var map = Build();
+        Assert.Equal(holder, map.HolderFor(typeId)?.Name);
+    }
+
+    [Fact]
+    public void ThreeCoinsShareOneLoadedTemplateAndAreQuarterSized()
+    {
+        var map = Build();
+        Assert.Equal("Map99", map.SceneObject.Name);
+        var coins = map.listComponent.OfType<GoldCoin>().ToList();
+        Assert.Equal([12, 13, 14], coins.Select(c => c.ID).Order());
+        Assert.All(coins, c => Assert.Equal(new Vector3(0.25f), c.Transform.LocalScale));
+        Assert.All(coins, c => Assert.Equal("nUnit", c.Transform.Parent!.Name));
+        var effect = Assert.Single(map.listComponent, c => c.TypeID == 40001);
+        Assert.False(effect.SceneObject.ActiveSelf);
+        Assert.Same(map.Transform, effect.Transform.Parent);
+    }
+
+    [Fact]
+    public void BricksTubesAndSectionsTakeTheirPropertiesUnderACommaDecimalCulture()
+    {
+        CultureInfo.CurrentCulture = new CultureInfo("de-DE");
+        var map = Build();
+
+        var brick = Assert.Single(Placed<ItemBrick>(map));
+        Assert.Equal([EventType.GOLD, EventType.GOLD, EventType.SIZE_SHROOM], brick.listData.Select(d => d.Type));
+        Assert.Equal(7, brick.s!.SortingOrder);
+
+        var tubes = Placed<Tube>(map).ToDictionary(t => t.ID);
+        Assert.Equal(new Vector3(2.5f, 4, 1), tubes[70]._col!.Size);
+        Assert.Equal(new Vector3(0, -2, 0), tubes[70]._col!.Center);
+        Assert.Null(tubes[71].connectedTube);
+        Assert.Equal(TubeWay.NONE, tubes[71]._way);
+
+        var section = Assert.Single(map.listSection);
+        Assert.Equal([12, 13], section.listUnit.Select(u => u.ID));
+        Assert.All(section.listUnit, u => Assert.False(u.SceneObject.ActiveSelf));
+        var act = Assert.Single(section.listAct);
+        Assert.Equal((ActionEvent.MOVE, 1f, new Vector3(9, 2, 0)), (act.ActionType, act.Duration, act.EndPoint));
+        Assert.True(map.listComponent.OfType<GoldCoin>().Single(c => c.ID == 14).SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void ParsingIgnoresTheThreadsCulture()
+    {
+        CultureInfo.CurrentCulture = new CultureInfo("fr-FR");
+        Assert.Equal(2.5f, LevelMap.ParseFloat("2.5"));
+        Assert.Throws<FormatException>(() => LevelMap.ParseFloat("2,5"));
+    }
+}

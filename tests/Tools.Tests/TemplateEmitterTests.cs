@@ -1,0 +1,45 @@
+using LevelBake;
+using LevelBake.Output;
+using LevelBake.Source;
+using Newtonsoft.Json.Linq;
+
+namespace Tools.Tests;
+
+public sealed class TemplateEmitterTests
+{
+    private static (BakedFile Level, BakedFile SubMap, List<LevelSource> Sources) Baked()
+    {
+        var sources = Baker.Load(Sources.Set());
+        var files = Baker.Emit(sources);
+        return (files.Single(f => f.Key == "Map1"), files.Single(f => f.Key == "Map1AObject"), sources);
+    }
+
+    [Fact]
+    public void LevelsAndSubMapsAreListedAsTemplatesUnderTheirPlayKeys()
+    {
+        var (level, sub, _) = Baked();
+        Assert.Equal(("template", "template"), (level.ManifestKind, sub.ManifestKind));
+        var root = JObject.Parse(level.Text);
+        Assert.Equal("MapObject", (string)root["components"]![0]!["type"]!);
+        Assert.Equal("SubMapObject", (string)JObject.Parse(sub.Text)["components"]![0]!["type"]!);
+        var objects = root["children"]!.Single(c => (string)c["name"]! == "Objects")["children"]!;
+        Assert.Contains(objects, o => (string?)o["template"] == "Unit20002" && ((string)o["id"]!).StartsWith('o'));
+    }
+
+    public static TheoryData<string, string> Sabotage => new()
+    {
+        { "\"template\": \"Unit10005\"", "the level template does not load: Map1 at root/Map1/Objects: unknown template 'Unit77'" },
+        { "\"name\": \"StartPoint\"", "the level template has no \"StartPoint\" under its root" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sabotage))]
+    public void ATemplateTheGameCouldNotLoadFailsTheBake(string find, string expected)
+    {
+        var (level, _, sources) = Baked();
+        var broken = find.Contains("template") ? level.Text.Replace(find, "\"template\": \"Unit77\"") : level.Text.Replace(find, "\"name\": \"Start\"");
+        var e = Assert.Throws<BakeException>(() => TemplateEmitter.Check(sources[0], broken));
+        Assert.Equal(expected, Assert.Single(e.Diagnostics).Message);
+        Assert.Equal(Sources.LevelFile, e.Diagnostics[0].File);
+    }
+}
