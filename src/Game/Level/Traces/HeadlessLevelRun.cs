@@ -7,13 +7,15 @@ using Game.Style;
 namespace Game.Level;
 
 /// <summary>
-/// A headless run of one level at 60 Hz from a fresh player in its own data folder: the frame pump and the kept
-/// overlays, then the scene switch into "SceneGame". Trace recording, trace replay and benchmarks start from it.
+/// A headless run of one level at 60 Hz in its own data folder: the frame pump and the kept overlays, then the
+/// scene switch into "SceneGame". The player is new, except that past level 1 the tutorials level 1 teaches
+/// (moving, jumping, tubes) are done. Trace recording, trace replay and benchmarks start from it.
 /// </summary>
 public sealed class HeadlessLevelRun : IDisposable
 {
     public const float Delta = 1f / 60f;
     public const int Seed = 7;
+    private static readonly int[] LevelOneTutorials = [0, 1, 3];
     private readonly string dataFolder;
 
     public HeadlessHost Host { get; } = new(Delta);
@@ -47,9 +49,8 @@ public sealed class HeadlessLevelRun : IDisposable
         });
         Host.Boot("Boot");
         SynchronizationContext.SetSynchronizationContext(Host.Engine.MainThread);
-        if (tutorialsDone)
-            for (var id = 0; id < 4; id++)
-                if (!LogicAPI.ContainsTut(id)) SaveGame.AddTut(new Tutorial { ID = id });
+        foreach (var id in tutorialsDone ? [0, 1, 2, 3] : level > 1 ? LevelOneTutorials : [])
+            if (!LogicAPI.ContainsTut(id)) SaveGame.AddTut(new Tutorial { ID = id });
         SaveGame.CurrentLevel = level;
         var watch = System.Diagnostics.Stopwatch.StartNew();
         Scenes.Load(GameBoot.SceneGame);
