@@ -29,6 +29,12 @@ foreach (var level in levels)
     {
         var trace = ScriptedPlayer.Play(level, attempt);
         if (trace is not null && TraceReplay.Reaches(trace)) found = trace;
+        else if (trace is not null)
+        {
+            // A win whose replay in this process diverged: kept aside for a replay in a fresh process.
+            Directory.CreateDirectory(Path.Combine(folder, "unconfirmed"));
+            File.WriteAllText(Path.Combine(folder, "unconfirmed", $"level{level:00}-{attempt}.trace"), trace.Format());
+        }
         Console.WriteLine($"level {level} attempt {attempt}: {(found is not null ? "won" : trace is null ? "lost" : "won, but the replay did not")} {(trace is null ? ScriptedPlayer.LastOutcome : "")}");
     }
     if (found is null) { failed++; continue; }

@@ -17,6 +17,10 @@ public sealed partial class LogicGame : Component
 
     public static LogicGame? Instance;
 
+    /// <summary>The level run of the active scene, if it has started; none before the first frame of play.</summary>
+    public static LogicGame? Playing =>
+        Instance is { gameStart: true } run && IsLive(run) && run.SceneObject.Scene == Scenes.Active ? run : null;
+
     public PlayerController? _controller;
     public CameraFollow? _camFollow;
     public ParralaxController? _bg;

@@ -13,7 +13,7 @@ public sealed class TracePlayer(LevelTrace trace)
     /// <summary>Call once before each frame; counting starts with the first frame the level is playable.</summary>
     public void BeforeFrame(InputState input)
     {
-        if (frame < 0 && LogicGame.Instance is not { gameStart: true }) return;
+        if (frame < 0 && LogicGame.Playing is null) return;
         frame++;
         if (frame == 0) RandomSource.Seed(LevelTrace.Seed);
         while (next < trace.Presses.Count && trace.Presses[next].Frame <= frame)

@@ -13,7 +13,7 @@ public sealed class TraceRecorder(int level)
     /// <summary>Call once before each frame, after the presses of that frame are known.</summary>
     public void BeforeFrame()
     {
-        if (frame < 0 && LogicGame.Instance is not { gameStart: true }) return;
+        if (frame < 0 && LogicGame.Playing is null) return;
         frame++;
         if (frame == 0) RandomSource.Seed(LevelTrace.Seed);
     }

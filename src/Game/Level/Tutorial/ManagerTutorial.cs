@@ -32,7 +32,8 @@ public sealed class ManagerTutorial : Component
 
     protected override void Awake()
     {
-        if (EngineObject.IsLive(Instance) && Instance != this) return;
+        // A later overlay of the same scene does nothing; one of an earlier scene is replaced.
+        if (EngineObject.IsLive(Instance) && Instance != this && Instance!.SceneObject.Scene == SceneObject.Scene) return;
         Instance = this;
         cachedID = -1;
     }
