@@ -43,6 +43,9 @@ public static class Assets
         }
     }
 
+    /// <summary>Forgets every loaded asset and reads the manifest again: the next loads start afresh.</summary>
+    public static void Reload() => manifest = null;
+
     /// <summary>The source template files resolve nested templates and asset references through.</summary>
     public static ITemplateSource TemplateSource { get; } = new AssetTemplateSource();
 

@@ -18,9 +18,8 @@ public sealed class LevelFixture : IDisposable
     public LevelFixture(int level = 2, Action? beforeLoad = null)
     {
         // A fresh manifest: loads left pending by an earlier test's engine never finish.
-        Assets.Root = Path.GetTempPath();
-        _ = Assets.Manifest;
         Assets.Root = TestLevels.Root;
+        Assets.Reload();
         LogicAPI.Reload();
         TestLevels.Register();
         ManagerTutorial.Instance = null;

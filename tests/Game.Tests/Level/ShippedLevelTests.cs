@@ -36,9 +36,8 @@ public sealed class ShippedRun : IDisposable
 
     public ShippedRun(int level)
     {
-        Assets.Root = Path.GetTempPath();
-        _ = Assets.Manifest;
         Assets.Root = Path.Combine(AppContext.BaseDirectory, "assets");
+        Assets.Reload();
         LogicAPI.Reload();
         ManagerTutorial.Instance = null;
         RandomSource.Seed(7);

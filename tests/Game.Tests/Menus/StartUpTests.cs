@@ -63,10 +63,7 @@ public sealed class StartUpTests
     public void A_new_player_goes_from_the_start_up_scene_through_level_one_and_back_home_with_the_record_saved()
     {
         // The trace replays the level exactly only on templates no earlier test has touched: read the assets afresh.
-        var assets = Assets.Root;
-        Assets.Root = Path.GetTempPath();
-        _ = Assets.Manifest;
-        Assets.Root = assets;
+        Assets.Reload();
         ResetMenuStatics();
         using var run = new ServicesFixture(settings => settings.Ads.AppOpen.FillRate = 0, _ =>
         {

@@ -24,10 +24,8 @@ public sealed class HeadlessLevelRun : IDisposable
     public HeadlessLevelRun(int level, bool tutorialsDone = false)
     {
         // Every run reads its assets afresh: a load left pending by an earlier run's engine would never finish.
-        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
-        Assets.Root = Path.GetTempPath();
-        _ = Assets.Manifest;
-        Assets.Root = assets;
+        Assets.Root = Path.Combine(AppContext.BaseDirectory, "assets");
+        Assets.Reload();
         dataFolder = Directory.CreateTempSubdirectory("levelrun").FullName;
         Application.PersistentDataPath = dataFolder;
         SaveGame.Reload();
