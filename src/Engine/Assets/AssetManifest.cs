@@ -51,19 +51,19 @@ public sealed class AssetManifest
         var folder = Path.GetDirectoryName(manifestFile)!;
         foreach (var (key, value) in root)
         {
-            if (value is not JObject spec || (string?)spec["kind"] is not { Length: > 0 } kind)
+            if (value is not JObject description || (string?)description["kind"] is not { Length: > 0 } kind)
             {
                 Log.Error($"Asset key '{key}' in {manifestFile} has no kind; left out.");
                 continue;
             }
-            var file = (string?)spec["file"];
+            var file = (string?)description["file"];
             string? path = null;
             if (file is not null && (path = Inside(folder, file)) is null)
             {
                 Log.Error($"Asset key '{key}' in {manifestFile} names a file outside the asset folder; left out.");
                 continue;
             }
-            Add(new AssetEntry(key, kind, path, (string?)spec["type"]), manifestFile);
+            Add(new AssetEntry(key, kind, path, (string?)description["type"]), manifestFile);
         }
     }
 

@@ -57,9 +57,9 @@ public static class DescriptionBuilder
         return data;
     }
 
-    private static string Normalised(PropertySpec spec, string value) => spec.Kind switch
+    private static string Normalised(PropertyRule rule, string value) => rule.Kind switch
     {
-        ValueKind.Named => ValueParser.Format(ValueParser.NamedValue(value, spec.Names!)),
+        ValueKind.Named => ValueParser.Format(ValueParser.NamedValue(value, rule.Names!)),
         ValueKind.Float or ValueKind.PositiveFloat when ValueParser.TryFloat(value, out var f) => ValueParser.Format(f),
         _ => value,
     };

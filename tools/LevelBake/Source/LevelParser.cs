@@ -200,10 +200,10 @@ public sealed class LevelParser
                 else Error(lineNo, $"ID must be a whole number above 0, not '{value}'");
                 continue;
             }
-            var spec = kind.Property(key);
-            if (spec is null) { Error(lineNo, $"{kind.Name} has no property {key}"); continue; }
-            if (!spec.Repeatable && obj.Get(key) is not null) { Error(lineNo, $"property {key} is given twice"); continue; }
-            if (ValueParser.Check(spec, value) is { } problem) { Error(lineNo, problem); continue; }
+            var rule = kind.Property(key);
+            if (rule is null) { Error(lineNo, $"{kind.Name} has no property {key}"); continue; }
+            if (!rule.Repeatable && obj.Get(key) is not null) { Error(lineNo, $"property {key} is given twice"); continue; }
+            if (ValueParser.Check(rule, value) is { } problem) { Error(lineNo, problem); continue; }
             obj.Properties.Add(new(key, value));
         }
         Add(obj, explicitId);

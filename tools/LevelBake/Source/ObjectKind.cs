@@ -20,8 +20,8 @@ public sealed record ObjectKind(
     Anchor Anchor,
     bool IsUnit,
     (float Width, float Height) DefaultSize,
-    IReadOnlyList<PropertySpec> Properties,
+    IReadOnlyList<PropertyRule> Properties,
     IReadOnlyList<string> DescriptionProperties)
 {
-    public PropertySpec? Property(string name) => Properties.FirstOrDefault(p => p.Name == name);
+    public PropertyRule? Property(string name) => Properties.FirstOrDefault(p => p.Name == name);
 }

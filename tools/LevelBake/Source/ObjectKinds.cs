@@ -9,10 +9,10 @@ public static class ObjectKinds
     public const int Coin = 20002;
     public const int Star = 20004;
 
-    private static readonly PropertySpec LayoutOrder = new("LayoutOrder", ValueKind.Int);
-    private static readonly PropertySpec Width = new("Width", ValueKind.PositiveFloat);
-    private static readonly PropertySpec Height = new("Height", ValueKind.PositiveFloat);
-    private static readonly PropertySpec Item = new("Item", ValueKind.Named, Repeatable: true, Vocabulary.EventType);
+    private static readonly PropertyRule LayoutOrder = new("LayoutOrder", ValueKind.Int);
+    private static readonly PropertyRule Width = new("Width", ValueKind.PositiveFloat);
+    private static readonly PropertyRule Height = new("Height", ValueKind.PositiveFloat);
+    private static readonly PropertyRule Item = new("Item", ValueKind.Named, Repeatable: true, Vocabulary.EventType);
     private static readonly string[] None = [];
 
     private static readonly ObjectKind[] all =
@@ -20,7 +20,7 @@ public static class ObjectKinds
         Template("start", Anchor.Center),
         Placed("mushroom", 1, isUnit: true),
         Placed("fireplant", 2, isUnit: true),
-        Placed("planteater", 3, isUnit: true, new PropertySpec("MoveRange", ValueKind.PositiveFloat)),
+        Placed("planteater", 3, isUnit: true, new PropertyRule("MoveRange", ValueKind.PositiveFloat)),
         Placed("snail", 4, isUnit: true),
         Placed("brick-brown", 10001),
         Placed("brick-red", 10002, false, Item),
@@ -72,7 +72,7 @@ public static class ObjectKinds
         Template("tutorial", Anchor.Center, Width, Height,
             new("TutID", ValueKind.Int), new("Phase", ValueKind.Named, Names: Vocabulary.TutPhase),
             new("Content", ValueKind.Text), new("Hand", ValueKind.Bool)),
-        Template("adpickup", Anchor.Center, new PropertySpec("Type", ValueKind.Named, Names: Vocabulary.ItemType)),
+        Template("adpickup", Anchor.Center, new PropertyRule("Type", ValueKind.Named, Names: Vocabulary.ItemType)),
     ];
 
     private static readonly Dictionary<string, ObjectKind> byName = all.ToDictionary(k => k.Name);
@@ -82,9 +82,9 @@ public static class ObjectKinds
     public static ObjectKind? Find(string name) => byName.GetValueOrDefault(name);
 
     /// <summary>A one-tile object of the description; every property it takes goes into the description.</summary>
-    private static ObjectKind Placed(string name, int typeId, bool isUnit = false, params PropertySpec[] extra) =>
+    private static ObjectKind Placed(string name, int typeId, bool isUnit = false, params PropertyRule[] extra) =>
         new(name, typeId, Anchor.Center, isUnit, (1, 1), [LayoutOrder, .. extra], [LayoutOrder.Name, .. extra.Select(p => p.Name)]);
 
-    private static ObjectKind Template(string name, Anchor anchor, params PropertySpec[] properties) =>
+    private static ObjectKind Template(string name, Anchor anchor, params PropertyRule[] properties) =>
         new(name, null, anchor, false, (1, 1), properties, None);
 }

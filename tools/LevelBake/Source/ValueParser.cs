@@ -17,11 +17,11 @@ public static class ValueParser
 {
     private const NumberStyles FloatStyle = NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint;
 
-    /// <summary>Null when the value fits the spec, else what is wrong with it.</summary>
-    public static string? Check(PropertySpec spec, string value)
+    /// <summary>Null when the value fits the rule, else what is wrong with it.</summary>
+    public static string? Check(PropertyRule rule, string value)
     {
-        if (value.Length == 0) return $"property {spec.Name} is empty";
-        var ok = spec.Kind switch
+        if (value.Length == 0) return $"property {rule.Name} is empty";
+        var ok = rule.Kind switch
         {
             ValueKind.Int => TryInt(value, out _),
             ValueKind.Float => TryFloat(value, out _),
@@ -33,14 +33,14 @@ public static class ValueParser
             ValueKind.ColumnRange => TryColumnRange(value, out _, out _),
             ValueKind.Action => TryAction(value, out _),
             ValueKind.SlidePoint => TrySlidePoint(value, out _),
-            ValueKind.Named => TryNamed(value, spec.Names!, out _),
+            ValueKind.Named => TryNamed(value, rule.Names!, out _),
             ValueKind.MapName => IsMapName(value),
             _ => false,
         };
-        return ok ? null : $"property {spec.Name} has a bad value '{value}' (expected {Expected(spec)})";
+        return ok ? null : $"property {rule.Name} has a bad value '{value}' (expected {Expected(rule)})";
     }
 
-    private static string Expected(PropertySpec spec) => spec.Kind switch
+    private static string Expected(PropertyRule rule) => rule.Kind switch
     {
         ValueKind.Int => "an integer",
         ValueKind.Float => "a number",
@@ -51,7 +51,7 @@ public static class ValueParser
         ValueKind.ColumnRange => "a column range a-b with a < b",
         ValueKind.Action => "TYPE:ANIM:x,y:duration",
         ValueKind.SlidePoint => "height:score",
-        ValueKind.Named => "one of " + string.Join(", ", spec.Names!.Keys),
+        ValueKind.Named => "one of " + string.Join(", ", rule.Names!.Keys),
         ValueKind.MapName => "letters and digits with at least one letter",
         _ => "text",
     };

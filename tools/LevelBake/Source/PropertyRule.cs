@@ -17,10 +17,10 @@ public enum ValueKind
     Action,
     /// <summary>"height:score" — a score point along the pole.</summary>
     SlidePoint,
-    /// <summary>One of the names of <see cref="PropertySpec.Names"/> or its integer value.</summary>
+    /// <summary>One of the names of <see cref="PropertyRule.Names"/> or its integer value.</summary>
     Named,
     /// <summary>A sub-map name: letters and digits, at least one letter.</summary>
     MapName,
 }
 
-public sealed record PropertySpec(string Name, ValueKind Kind, bool Repeatable = false, IReadOnlyDictionary<string, int>? Names = null);
+public sealed record PropertyRule(string Name, ValueKind Kind, bool Repeatable = false, IReadOnlyDictionary<string, int>? Names = null);
