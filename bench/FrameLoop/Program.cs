@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine;
 using FrameLoop;
 using Game.Framework;
@@ -36,20 +35,9 @@ BenchPopup.Show();
 host.Step(warmup);
 if (!BenchPopup.Shown) throw new InvalidOperationException("The popup did not show.");
 
-var samples = new double[frames];
-GC.Collect();
-var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-var watch = new Stopwatch();
-for (var i = 0; i < frames; i++)
-{
-    watch.Restart();
-    host.Step();
-    samples[i] = watch.Elapsed.TotalMilliseconds;
-}
-var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-Array.Sort(samples);
+var result = FrameSampler.Measure(host, frames);
 
 Console.WriteLine($"frame loop: {objects} objects x 3 components, {heroes} animated heroes, music, a popup; {frames} frames");
 Console.WriteLine($"  hero loops completed {BenchSkeletons.Loops}, throws {BenchSkeletons.Throws}; {timerContainers} timer containers, periods done {BenchTimers.Done}");
-Console.WriteLine($"  median {samples[frames / 2]:0.000} ms/frame, p95 {samples[(int)(frames * 0.95)]:0.000} ms/frame");
-Console.WriteLine($"  allocated {bytes / (double)frames:0.##} bytes/frame in steady state");
+Console.WriteLine($"  median {result.MedianMs:0.000} ms/frame, p95 {result.P95Ms:0.000} ms/frame");
+Console.WriteLine($"  allocated {result.BytesPerFrame:0.##} bytes/frame in steady state");

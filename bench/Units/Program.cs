@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Engine;
 using Game.Framework;
@@ -32,23 +31,12 @@ host.Boot("Bench");
 foreach (var w in walkers) w.Init();
 host.Step(warmup);
 
-var samples = new double[frames];
-GC.Collect();
-var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-var watch = new Stopwatch();
-for (var i = 0; i < frames; i++)
-{
-    watch.Restart();
-    host.Step();
-    samples[i] = watch.Elapsed.TotalMilliseconds;
-}
-var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-Array.Sort(samples);
+var result = FrameSampler.Measure(host, frames);
 
 var walking = walkers.Count(w => w.SceneObject.ActiveSelf && w.currentState is DynamicUnitMoveState);
 Console.WriteLine($"units: {units} walkers on a level-sized static world, {frames} frames; {walking} still walking at the end");
-Console.WriteLine($"  median {samples[frames / 2]:0.000} ms/frame, p95 {samples[(int)(frames * 0.95)]:0.000} ms/frame (target < 2)");
-Console.WriteLine($"  allocated {bytes / (double)frames:0.##} bytes/frame in steady state (target 0)");
+Console.WriteLine($"  median {result.MedianMs:0.000} ms/frame, p95 {result.P95Ms:0.000} ms/frame (target < 2)");
+Console.WriteLine($"  allocated {result.BytesPerFrame:0.##} bytes/frame in steady state (target 0)");
 
 static void Box(Vector3 centre, Vector3 size)
 {
