@@ -30,6 +30,29 @@ public sealed class TraceReplayTests
     }
 
     [Fact]
+    public void Looking_at_the_hero_between_frames_leaves_the_run_as_it_is()
+    {
+        // A recorder looks at the hero before every frame; a replay does not. Both must play the same run.
+        var trace = LevelTrace.Parse(File.ReadAllText(Path.Combine(Folder, "level01.trace")));
+        Assert.Equal(HeroPath(trace, false), HeroPath(trace, true));
+    }
+
+    private static List<System.Numerics.Vector3> HeroPath(LevelTrace trace, bool look)
+    {
+        using var run = new HeadlessLevelRun(trace.Level);
+        var player = new TracePlayer(trace);
+        var path = new List<System.Numerics.Vector3>();
+        for (var frame = 0; frame < 120; frame++)
+        {
+            player.BeforeFrame(run.Host.Engine.Input);
+            if (look) _ = run.Logic._controller?.Player;
+            run.Host.Step();
+            path.Add(run.Logic._controller?.Player?.Transform.Position ?? default);
+        }
+        return path;
+    }
+
+    [Fact]
     public void A_trace_reads_back_as_written_and_bad_lines_are_refused()
     {
         var trace = new LevelTrace { Level = 3 };

@@ -13,7 +13,7 @@ public sealed partial class PlayerController
     /// <summary>Down the entered tube, out behind its partner's mouth and up to it.</summary>
     public void MovePlayerInParallelTube(TunnelData data)
     {
-        if (Player is not { } hero || data.InTube is not { } inTube || data.OutTube is not { } outTube) return;
+        if (Hero is not { } hero || data.InTube is not { } inTube || data.OutTube is not { } outTube) return;
         var depth = TubeHeight(inTube);
         var outHeight = TubeHeight(outTube);
         EnterTube(hero, inTube, true);
@@ -29,7 +29,7 @@ public sealed partial class PlayerController
     /// <summary>Down the entered tube; at the bottom the level run switches maps.</summary>
     public void MovePlayerInSeparateTube(TunnelData data)
     {
-        if (Player is not { } hero || data.InTube is not { } inTube) return;
+        if (Hero is not { } hero || data.InTube is not { } inTube) return;
         var depth = TubeHeight(inTube);
         EnterTube(hero, inTube, false);
         Tween.Move(hero.Transform, inTube.Transform.Position - new Vector3(0, depth, 0), TubeMoveSeconds)
@@ -40,7 +40,7 @@ public sealed partial class PlayerController
     public void MovePlayerOutSeparateTube(Tube? outTube)
     {
         Engine.Log.Info("MovePlayerOutSeparateTube");
-        if (Player is not { } hero || outTube is null) return;
+        if (Hero is not { } hero || outTube is null) return;
         hero.Transform.Position = Behind(outTube, TubeHeight(outTube));
         RiseOutOf(hero, outTube);
     }

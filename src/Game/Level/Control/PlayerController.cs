@@ -21,7 +21,11 @@ public sealed partial class PlayerController : Component
     /// <summary>The input lock: while set the pad is not copied and jump and fire do nothing.</summary>
     public bool b;
 
-    public DynamicUnit? Player
+    /// <summary>The hero, for readers outside the controller: reading it never sets the hero up.</summary>
+    public DynamicUnit? Player => EngineObject.IsLive(_player) ? _player : GetComponent<DynamicUnit>();
+
+    /// <summary>The hero, set up on the controller's first use of it; the game's own frame decides when that is.</summary>
+    private DynamicUnit? Hero
     {
         get
         {
@@ -50,7 +54,7 @@ public sealed partial class PlayerController : Component
     protected override void Update()
     {
         if (b) return;
-        var hero = Player;
+        var hero = Hero;
         if (hero is null) return;
         var amount = joystick?.MovementAmount ?? Vector2.Zero;
         hero.MoveInput = amount.LengthSquared() < 1e-10f ? Vector2.Zero : amount;
@@ -68,7 +72,7 @@ public sealed partial class PlayerController : Component
     public void OnJump()
     {
         ManagerTutorial.Hide(1);
-        if (b || Player is not { } hero) return;
+        if (b || Hero is not { } hero) return;
         hero.ChangeMoveInput(joystick?.MovementAmount ?? Vector2.Zero);
         hero._jumpToConsume = true;
         hero.SwitchState(new DynamicUnitJumpState(hero, false), true);
@@ -78,7 +82,7 @@ public sealed partial class PlayerController : Component
     public void OnFire()
     {
         ManagerTutorial.Hide(2);
-        if (b || Player is null) return;
+        if (b || Hero is null) return;
         var level = SaveGame.CurrentLevel;
         if (level == 1 || SaveGame.Fireball > 0)
         {
@@ -93,7 +97,7 @@ public sealed partial class PlayerController : Component
     {
         EventLogger.instance?.LogEvent("fire_button_level_" + level);
         ManagerAudio.PlaySound(ManagerAudio.Data?.ShootFireball);
-        if (Player is { } hero) hero.SwitchState(new DynamicUnitAttackState(hero), true);
+        if (Hero is { } hero) hero.SwitchState(new DynamicUnitAttackState(hero), true);
     }
 
     private void OnEnter()
@@ -104,17 +108,17 @@ public sealed partial class PlayerController : Component
 
     public void EvolveDone()
     {
-        if (Player is { } hero) hero.SwitchState(new DynamicUnitFallState(hero), true);
+        if (Hero is { } hero) hero.SwitchState(new DynamicUnitFallState(hero), true);
     }
 
     public void AddPassive(int id)
     {
-        if (Player is UnitTobbo hero) _ = hero.AddPassive(id);
+        if (Hero is UnitTobbo hero) _ = hero.AddPassive(id);
     }
 
     public void RespawnPlayer(RespawnData data)
     {
-        if (Player is not { } hero) return;
+        if (Hero is not { } hero) return;
         hero.UnitVisualization?.SetSortingLayer(data.LayerName);
         if (data.SpawnPos is not null) hero.Transform.Position = data.SpawnPos.Position;
         hero.SceneObject.SetActive(true);
