@@ -172,7 +172,7 @@ public class AdvertisingTests
         var closes = new List<AdError?>();
         fixture.Services.Advertising.OpenAdInspector(closes.Add);
         fixture.Settle();
-        var inspector = Assert.IsType<InspectorOverlay>(fixture.Services.Presentation.Current);
+        var inspector = Assert.IsType<AdDebuggerOverlay>(fixture.Services.Presentation.Current);
         Assert.Equal(Enum.GetValues<AdSlot>().Length, inspector.Lines.Count);
         fixture.Services.Advertising.OpenAdInspector(closes.Add);
         fixture.Settle();

@@ -48,7 +48,7 @@ internal sealed class PlatformOverlays
             {
                 AdOverlay ad => new AdOverlayView(ad),
                 ConsentOverlay form => new ConsentOverlayView(form),
-                InspectorOverlay inspector => new InspectorOverlayView(inspector),
+                AdDebuggerOverlay inspector => new AdDebuggerOverlayView(inspector),
                 _ => null,
             };
         }

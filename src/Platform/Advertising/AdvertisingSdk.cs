@@ -62,8 +62,8 @@ public sealed partial class AdvertisingSdk
         network.Thread.Post(() =>
         {
             var lines = Enum.GetValues<AdSlot>().Select(InspectorLine).ToArray();
-            InspectorOverlay? overlay = null;
-            overlay = new InspectorOverlay(lines, () => network.Thread.Post(() =>
+            AdDebuggerOverlay? overlay = null;
+            overlay = new AdDebuggerOverlay(lines, () => network.Thread.Post(() =>
             {
                 network.Presentation.Remove(overlay!);
                 events.Raise("AdInspectorClosed", onClosed, null, "");

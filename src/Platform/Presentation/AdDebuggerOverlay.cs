@@ -1,12 +1,12 @@
 namespace Platform.Presentation;
 
 /// <summary>The advertising SDK's ad inspector: a developer screen listing the ad slots, closed by the viewer.</summary>
-public sealed class InspectorOverlay : Overlay
+public sealed class AdDebuggerOverlay : Overlay
 {
     private readonly Action close;
     private int closed;
 
-    internal InspectorOverlay(IReadOnlyList<string> lines, Action close)
+    internal AdDebuggerOverlay(IReadOnlyList<string> lines, Action close)
     {
         Lines = lines;
         this.close = close;

@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Desktop.Overlays;
 
 /// <summary>The ad inspector: one line per ad slot and a close button.</summary>
-internal sealed class InspectorOverlayView(InspectorOverlay inspector) : IOverlayView
+internal sealed class AdDebuggerOverlayView(AdDebuggerOverlay inspector) : IOverlayView
 {
     private static Rectangle Panel => OverlayPainter.Centered(0.5f, 0.5f, 760, 520);
 
