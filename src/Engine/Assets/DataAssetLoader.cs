@@ -1,6 +1,4 @@
-using System.Globalization;
 using Newtonsoft.Json;
-using Newtonsoft.Json.Converters;
 
 namespace Engine;
 
@@ -11,25 +9,21 @@ namespace Engine;
 /// </summary>
 internal sealed class DataAssetLoader : IAssetLoader
 {
-    private const int MaxDepth = 64;
+    private static readonly JsonSerializer serializer = JsonSerializer.Create(DataSettings());
 
-    private static readonly JsonSerializer serializer = JsonSerializer.Create(new JsonSerializerSettings
+    private static JsonSerializerSettings DataSettings()
     {
-        TypeNameHandling = TypeNameHandling.None,
-        MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
-        MissingMemberHandling = MissingMemberHandling.Error,
-        ObjectCreationHandling = ObjectCreationHandling.Replace,
-        DateTimeZoneHandling = DateTimeZoneHandling.Utc,
-        Culture = CultureInfo.InvariantCulture,
-        MaxDepth = MaxDepth,
-        Converters = { new StringEnumConverter(), new AssetKeyConverter() },
-    });
+        var settings = SafeJson.Settings();
+        settings.MissingMemberHandling = MissingMemberHandling.Error;
+        settings.Converters.Add(new AssetKeyConverter());
+        return settings;
+    }
 
     public Type? AssetType => null;
 
     public object Load(AssetEntry entry, string text, Type requested)
     {
-        using var reader = new JsonTextReader(new StringReader(text)) { MaxDepth = MaxDepth };
+        using var reader = new JsonTextReader(new StringReader(text)) { MaxDepth = SafeJson.MaxDepth };
         var result = serializer.Deserialize(reader, requested) ?? throw new AssetException($"Asset '{entry.Key}' is empty.");
         if (reader.Read()) throw new AssetException($"Asset '{entry.Key}' has text after its end.");
         return result;

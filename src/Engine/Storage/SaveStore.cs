@@ -1,6 +1,4 @@
-using System.Globalization;
 using Newtonsoft.Json;
-using Newtonsoft.Json.Converters;
 using Newtonsoft.Json.Linq;
 
 namespace Engine;
@@ -13,20 +11,16 @@ namespace Engine;
 /// </summary>
 public sealed class SaveStore(string path)
 {
-    private const int MaxDepth = 64;
     private Dictionary<string, JToken>? values;
 
-    private static readonly JsonSerializerSettings settings = new()
+    private static readonly JsonSerializerSettings settings = SaveSettings();
+
+    private static JsonSerializerSettings SaveSettings()
     {
-        TypeNameHandling = TypeNameHandling.None,
-        MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
-        DateTimeZoneHandling = DateTimeZoneHandling.Utc,
-        DateParseHandling = DateParseHandling.None,
-        ObjectCreationHandling = ObjectCreationHandling.Replace,
-        Culture = CultureInfo.InvariantCulture,
-        MaxDepth = MaxDepth,
-        Converters = { new StringEnumConverter() },
-    };
+        var s = SafeJson.Settings();
+        s.DateParseHandling = DateParseHandling.None;
+        return s;
+    }
 
     private static readonly JsonSerializer serializer = JsonSerializer.Create(settings);
 
@@ -79,7 +73,7 @@ public sealed class SaveStore(string path)
         {
             using var reader = new JsonTextReader(new StreamReader(FilePath))
             {
-                MaxDepth = MaxDepth,
+                MaxDepth = SafeJson.MaxDepth,
                 DateParseHandling = DateParseHandling.None,
             };
             var root = JToken.ReadFrom(reader);
