@@ -1,63 +1,103 @@
 using System.Numerics;
 using Engine;
+using Game.Framework;
 using Game.Level;
 using Game.Units;
 
 namespace TraceBot;
 
+/// <summary>How one attempt ended: won, or the frame of play of its first death and how far right it got.</summary>
+internal sealed record Attempt(bool Won, int EndFrame, float FurthestX, LevelTrace Trace, string Outcome);
+
 /// <summary>
-/// A simple player: holds right, jumps at walls, gaps and enemies ahead, jumps again over a pit, enters tubes,
-/// presses the control each tutorial asks for, and backs off when stuck. Each attempt varies its reactions.
+/// A simple player: first presses a given prefix of a trace as it stands, then holds right, jumps at walls, gaps
+/// and enemies ahead, waits for a plant-eater to sink before passing its tube, jumps again over a pit, enters
+/// tubes, presses the control each tutorial asks for, and now and then pauses or backs off. The seed varies its
+/// reactions. An attempt ends at its first death, so a trace never leans on a respawn.
 /// </summary>
 internal sealed class ScriptedPlayer
 {
     private const int MaxFrames = 60 * 200;
+    private const int PlantSafeFrames = 40;
     private readonly HeadlessLevelRun run;
     private readonly TraceRecorder recorder;
+    private readonly LevelTrace prefix;
     private readonly Random random;
-    private readonly float wallReach, enemyReach, gapReach;
+    private readonly float wallReach, enemyReach, gapReach, pauseChance;
     private readonly Dictionary<string, bool> held = new();
+    private readonly Dictionary<UnitPlantEat, int> plantDownSince = new();
     private int frame;
+    private int nextPrefixPress;
     private int jumpRelease = -1;
     private float bestX = float.MinValue;
     private int lastProgress;
     private int backOffUntil = -1;
+    private int pauseUntil = -1;
     private int tutorialStep;
     private int enterCooldown;
+    private bool died;
 
-    private ScriptedPlayer(int level, int attempt)
+    private ScriptedPlayer(int level, int seed, LevelTrace prefix)
     {
         run = new HeadlessLevelRun(level);
         recorder = new TraceRecorder(level);
-        random = new Random(1000 * level + attempt);
+        this.prefix = prefix;
+        random = new Random(seed);
         wallReach = 0.9f + (float)random.NextDouble() * 0.8f;
         enemyReach = 1.2f + (float)random.NextDouble() * 2.4f;
         gapReach = 0.6f + (float)random.NextDouble() * 1.2f;
+        pauseChance = (float)random.NextDouble() * 0.01f;
+        ManagerEvent.RegEvent(EventCMD.EVENT_PLAYER_DIE, _ => died = true);
     }
 
-    /// <summary>The trace of a won run, or null.</summary>
-    public static LevelTrace? Play(int level, int attempt)
+    public static Attempt Play(int level, int seed, LevelTrace prefix)
     {
-        var player = new ScriptedPlayer(level, attempt);
-        using (player.run) return player.Run() ? player.recorder.Trace : null;
+        var player = new ScriptedPlayer(level, seed, prefix);
+        using (player.run) return player.Run();
     }
 
-    /// <summary>How the last attempt ended, for the console.</summary>
-    public static string LastOutcome = "";
-
-    private bool Run()
+    private Attempt Run()
     {
         for (frame = 0; frame < MaxFrames; frame++)
         {
-            if (run.Won) return true;
-            if (run.Lost) break;
+            if (run.Won) return new Attempt(true, recorder.Frame, bestX, recorder.Trace, "won");
+            if (died || run.Lost) break;
             recorder.BeforeFrame();
-            Decide();
+            if (!PressPrefix()) Decide();
             run.Host.Step();
         }
         var hero = run.Logic._controller?.Player;
-        LastOutcome = $"{(run.Lost ? "lose popup" : "out of time")} at frame {frame}, furthest x {bestX:0.0}, hero at {hero?.Transform.Position.X:0.0},{hero?.Transform.Position.Y:0.0}, lives {Game.Data.SaveGame.Life}";
-        return false;
+        var outcome = $"{(died ? "died" : run.Lost ? "lose popup" : "out of time")} at frame {recorder.Frame}, furthest x {bestX:0.0}, hero at {hero?.Transform.Position.X:0.0},{hero?.Transform.Position.Y:0.0}";
+        return new Attempt(false, recorder.Frame, bestX, recorder.Trace, outcome);
+    }
+
+    /// <summary>Presses the prefix's presses of this frame; false once the prefix is over.</summary>
+    private bool PressPrefix()
+    {
+        if (recorder.Frame < 0) return true;
+        if (recorder.Frame > prefix.LastFrame || prefix.Presses.Count == 0)
+        {
+            TrackProgress();
+            return false;
+        }
+        while (nextPrefixPress < prefix.Presses.Count && prefix.Presses[nextPrefixPress].Frame <= recorder.Frame)
+        {
+            var p = prefix.Presses[nextPrefixPress++];
+            held[p.Control] = p.Down;
+            ScreenControls.Press(run.Host.Engine.Input, p.Control, p.Down);
+            recorder.Record(p.Control, p.Down);
+        }
+        TrackProgress();
+        return true;
+    }
+
+    private void TrackProgress()
+    {
+        if (run.Logic._controller?.Player is not { } hero) return;
+        var x = hero.Transform.Position.X;
+        if (x <= bestX + 0.5f) return;
+        bestX = x;
+        lastProgress = frame;
     }
 
     private void Press(string control, bool down)
@@ -71,7 +111,7 @@ internal sealed class ScriptedPlayer
 
     private void Decide()
     {
-        if (jumpRelease == frame) Press(GameControls.Jump, false);
+        if (jumpRelease <= frame) Press(GameControls.Jump, false);
         if (ManagerTutorial.Instance is { nTut.ActiveSelf: true, currentTut: { } tut })
         {
             Tutorial(tut.ID);
@@ -98,8 +138,9 @@ internal sealed class ScriptedPlayer
             return;
         }
         if (held.GetValueOrDefault(GameControls.Enter)) Press(GameControls.Enter, false);
-        Steer(hero);
-        if (ShouldJump(hero)) Jump();
+        var waitForPlant = PlantAhead(hero);
+        Steer(waitForPlant);
+        if (!waitForPlant && ShouldJump(hero)) Jump();
     }
 
     private void Tutorial(int id)
@@ -118,14 +159,33 @@ internal sealed class ScriptedPlayer
         Press(control, true);
     }
 
-    private void Steer(DynamicUnit hero)
+    /// <summary>True while a plant-eater just ahead is up, or has been down too long to pass before it rises.</summary>
+    private bool PlantAhead(DynamicUnit hero)
     {
         var x = hero.Transform.Position.X;
-        if (x > bestX + 0.5f)
+        var wait = false;
+        foreach (var eater in Plants())
         {
-            bestX = x;
-            lastProgress = frame;
+            if (!eater.SceneObject.ActiveInHierarchy) continue;
+            var down = eater.Transform.Position.Y <= eater.endPos.Y + 0.02f;
+            if (!down) plantDownSince.Remove(eater);
+            else plantDownSince.TryAdd(eater, frame);
+            var dx = eater.Transform.Position.X - x;
+            if (dx < 1.2f || dx > 4.5f) continue;
+            if (!down || frame - plantDownSince[eater] > PlantSafeFrames) wait = true;
         }
+        return wait;
+    }
+
+    private IEnumerable<UnitPlantEat> Plants()
+    {
+        var logic = run.Logic;
+        var maps = new[] { logic._mapObject?.SceneObject, logic._subMapObject?.SceneObject };
+        return maps.Where(m => m is not null && m.ActiveInHierarchy).SelectMany(m => m!.GetComponentsInChildren<UnitPlantEat>());
+    }
+
+    private void Steer(bool hold)
+    {
         if (frame < backOffUntil)
         {
             Press(GameControls.Right, false);
@@ -133,7 +193,8 @@ internal sealed class ScriptedPlayer
             return;
         }
         Press(GameControls.Left, false);
-        Press(GameControls.Right, true);
+        if (frame >= pauseUntil && random.NextDouble() < pauseChance) pauseUntil = frame + 10 + random.Next(80);
+        Press(GameControls.Right, !hold && frame >= pauseUntil);
         if (frame - lastProgress > 240 && random.NextDouble() < 0.5)
         {
             backOffUntil = frame + 20 + random.Next(40);

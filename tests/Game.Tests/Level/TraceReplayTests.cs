@@ -30,6 +30,17 @@ public sealed class TraceReplayTests
     }
 
     [Fact]
+    public void Every_baked_level_has_a_trace()
+    {
+        var baked = Path.Combine(AppContext.BaseDirectory, "assets", "levels", "baked");
+        var levels = Directory.GetFiles(baked, "Map*.json")
+            .Select(f => System.Text.RegularExpressions.Regex.Match(Path.GetFileName(f), @"^Map(\d+)\.json$"))
+            .Where(m => m.Success).Select(m => int.Parse(m.Groups[1].Value)).ToList();
+        Assert.Equal(12, levels.Count);
+        Assert.DoesNotContain(levels, n => !File.Exists(Path.Combine(Folder, $"level{n:00}.trace")));
+    }
+
+    [Fact]
     public void Looking_at_the_hero_between_frames_leaves_the_run_as_it_is()
     {
         // A recorder looks at the hero before every frame; a replay does not. Both must play the same run.

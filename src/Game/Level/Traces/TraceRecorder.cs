@@ -10,6 +10,9 @@ public sealed class TraceRecorder(int level)
 
     public LevelTrace Trace => trace;
 
+    /// <summary>The frame of play being recorded, -1 before play starts.</summary>
+    public int Frame => frame;
+
     /// <summary>Call once before each frame, after the presses of that frame are known.</summary>
     public void BeforeFrame()
     {
