@@ -10,7 +10,7 @@ public enum ImageType { Simple, Sliced, Tiled, Filled }
 /// <see cref="FillAmount"/>. Sprite pixels count <see cref="PixelScale"/> canvas units each for borders,
 /// tiles and the native size.
 /// </summary>
-public sealed class Image : Graphic
+public class Image : Graphic
 {
     public Sprite? Sprite;
     public ImageType Type = ImageType.Simple;

@@ -42,9 +42,12 @@ public static class UiKit
         return rt;
     }
 
-    public static Image Image(RectTransform rt, string spriteKey, ImageType type = ImageType.Simple, Color? color = null)
+    public static Image Image(RectTransform rt, string spriteKey, ImageType type = ImageType.Simple, Color? color = null) =>
+        Image<Image>(rt, spriteKey, type, color);
+
+    public static T Image<T>(RectTransform rt, string spriteKey, ImageType type = ImageType.Simple, Color? color = null) where T : Image, new()
     {
-        var image = rt.SceneObject.AddComponent<Image>();
+        var image = rt.SceneObject.AddComponent<T>();
         image.Sprite = Sprites.Get(spriteKey);
         image.Type = type;
         image.Color = color ?? Color.White;

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine;
+using Engine.UI;
 using Game.Data;
 using Game.Framework;
 using Game.Level;
@@ -50,6 +52,27 @@ public sealed class TutorialTests
         Assert.Equal(parent, jump.Transform.Parent);
         Assert.Equal(index, jump.Transform.GetSiblingIndex());
         Assert.False(ManagerTutorial.Instance.nTut!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_shadow_darkens_all_but_a_hole_around_the_focused_button()
+    {
+        using var f = new LevelFixture(level: 1);
+        var jump = f.Controller.btnJump!.SceneObject;
+        Assert.True(Show(f, 1));
+        ManagerTutorial.FocusOnUI(jump);
+        f.Host.Step(3);
+        var button = jump.GetComponent<RectTransform>()!;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        button.GetWorldCorners(corners);
+        var centre = new Vector2(corners[0].X + corners[2].X, corners[0].Y + corners[2].Y) / 2;
+        var justOutside = new Vector2(corners[2].X + TutorialSpotlight.Margin / 2, centre.Y);
+        var hole = ManagerTutorial.Instance!.nShadow!.GetComponent<RectTransform>()!;
+
+        Assert.True(hole.Contains(justOutside));
+        Assert.IsType<InverseMask>(UiRaycast.Topmost(new Vector2(5, 5))!.GetComponent<Graphic>());
+        Assert.Same(jump, UiRaycast.Topmost(centre)?.GetComponentInParent<EasyButton>()?.SceneObject);
+        Assert.Null(UiRaycast.Topmost(justOutside)?.GetComponent<InverseMask>());
     }
 
     [Fact]

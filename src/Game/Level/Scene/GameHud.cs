@@ -181,14 +181,19 @@ internal static class GameHud
         UiKit.MakeCanvas(root, TutorialOrder);
         var manager = root.AddComponent<ManagerTutorial>();
         var tut = UiKit.Fill(root.Transform, "Tut");
-        var shadow = UiKit.Fill(tut.Transform, "Shadow");
-        UiKit.Image(shadow, "white", ImageType.Simple, Palette.Shadow);
+        // The shadow darkens all but a hole kept over the control lifted into the container.
+        var hole = UiKit.Rect(tut.Transform, "Hole", Vector2.Zero);
+        hole.SceneObject.AddComponent<RectMask>();
+        var spotlight = hole.SceneObject.AddComponent<TutorialSpotlight>();
+        var shadow = UiKit.Rect(hole.Transform, "Shadow", new Vector2(8000, 8000));
+        UiKit.Image<InverseMask>(shadow, "white", ImageType.Simple, Palette.Shadow);
         var box = UiKit.Rect(tut.Transform, "Box", new Vector2(760, 120), new Vector2(0, -140), new Vector2(0.5f, 1));
         UiKit.Image(box, "panel_frame", ImageType.Sliced).RaycastTarget = false;
         manager.txtContent = UiKit.Label(UiKit.Fill(box.Transform, "Text", 24), "", 34, Palette.Ink, shadow: false);
         var container = UiKit.Fill(tut.Transform, "Container");
+        spotlight.container = container.Transform;
         manager.nTut = tut.SceneObject;
-        manager.nShadow = shadow.SceneObject;
+        manager.nShadow = hole.SceneObject;
         manager.nContainer = container.SceneObject;
         tut.SceneObject.SetActive(false);
     }

@@ -1,0 +1,9 @@
+using Engine.UI;
+
+namespace Game.Level;
+
+/// <summary>An image that, under a mask, is drawn and hit only outside the mask's rectangle: a dimming with a hole.</summary>
+public sealed class InverseMask : Image
+{
+    public InverseMask() => OutsideMask = true;
+}
