@@ -107,6 +107,13 @@ public sealed class StartUpTests
         Assert.InRange(record!.LevelData.StarCount, 1, 3);
         Assert.True(record.LevelData.TimeRemaining > 0);
         Assert.True(SaveGame.Coin > coinsBefore, "the coins of level 1 were not kept");
+        var events = run.Analytics;
+        Assert.Equal(
+            ["use_skin_Wibbet_Frog", "player_level_1", "checkpoint_level_1_count_1", "time_checkpoint_level_1", "down_button_1", "down_button_1",
+             "checkpoint_level_1_count_2", "time_checkpoint_level_1", "time_level_1"],
+            events.EventNames.Where(n => !n.StartsWith("ad_")));
+        var finish = float.Parse((string)Assert.Single(events.Events("time_level_1"))["time"]!, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(finish, 0.1f, 10f);
 
         var victory = (PopupVictory)ManagerPopup.Instance!.listPopup.First(p => p is PopupVictory && p.SceneObject.ActiveSelf);
         run.StepSeconds(6);

@@ -1,0 +1,48 @@
+using Engine;
+using Game.Data;
+using Game.Framework;
+using Game.Level;
+using Game.Menus;
+using Game.Services;
+using Game.Style;
+using Game.Tests.Services;
+
+namespace Game.Tests.Level;
+
+public sealed class LevelAnalyticsTests
+{
+    [Fact]
+    public void The_fire_button_a_power_up_and_the_item_panel_send_their_events_named_by_level()
+    {
+        Assets.Reload();
+        using var run = new ServicesFixture(null, scene =>
+        {
+            GameBoot.Register(GameEngine.Current, developerMode: false);
+            ServiceObjects.AddServices();
+            new SceneObject("CoreGame").AddComponent<CoreGame>();
+            FrameworkLook.CreateKeptOverlays();
+        });
+        SynchronizationContext.SetSynchronizationContext(run.Host.Engine.MainThread);
+        foreach (var id in new[] { 0, 1, 2, 3 }) SaveGame.AddTut(new Tutorial { ID = id });
+        SaveGame.CurrentLevel = 2;
+        SaveGame.Fireball = 1;
+        LogicGame.Instance = null;
+        ManagerScene.LoadScene(GameBoot.SceneGame);
+        run.StepUntil(() => LogicGame.Instance is { gameStart: true }, 10, "level 2");
+        var logic = LogicGame.Instance!;
+
+        logic._controller!.OnFire();
+        var panel = logic._mainGameplayUI!._panelItem!;
+        panel.btnAdsMagnet!.act!();
+        panel.btnAdsHeart!.act!();
+        panel.btnAdsFireball!.act!();
+        var flower = Instantiation.Instantiate(Assets.Load<SceneObject>(ObjectTemplates.Key(IDs.CONSUMEABLE_FIRE_FLOWER)), null).GetComponentInChildren<FireFlower>()!;
+        flower.OnTriggerEnter(logic._controller.Player!._col!);
+        run.StepUntil(() => run.Analytics.EventNames.Contains("power_item_FireFlower_level_2"), 5, "the power-up event");
+
+        var events = run.Analytics;
+        Assert.Contains("fire_button_level_2", events.EventNames);
+        Assert.Equal(["3", "1", "2"], events.Events("reward_item_level_2").Select(e => (string)e["item"]!));
+        Assert.Equal(["use_skin_" + SaveGame.CurrentSkin.Name, "player_level_2"], events.EventNames.Where(n => n.StartsWith("use_skin_") || n.StartsWith("player_level_")));
+    }
+}
