@@ -48,7 +48,7 @@ internal sealed class InputActionReader
     {
         var name = Text(action, "name", where);
         where = $"{mapName}/{name}";
-        var typeName = (string?)action["type"] ?? nameof(InputActionType.Button);
+        var typeName = OptionalText(action, "type", where) ?? nameof(InputActionType.Button);
         if (!Enum.TryParse<InputActionType>(typeName, ignoreCase: true, out var type) || !Enum.IsDefined(type))
             throw Fail(where, $"unknown action type '{typeName}'");
         var bindings = new List<InputBinding>();
@@ -62,8 +62,9 @@ internal sealed class InputActionReader
     private BoundControl Binding(JObject binding, string where, string action, List<InputBinding> bindings)
     {
         var first = bindings.Count;
-        var groups = (string?)binding["groups"];
-        if (binding["composite"] is not JValue composite)
+        var groups = OptionalText(binding, "groups", where);
+        var composite = OptionalText(binding, "composite", where);
+        if (composite is null)
         {
             var path = Text(binding, "path", where);
             bindings.Add(new InputBinding(Path: path, Groups: groups, Action: action));
@@ -71,24 +72,28 @@ internal sealed class InputActionReader
                 return BoundControl.FourWay([stick[0]], [stick[1]], [stick[2]], [stick[3]], first, 1);
             return BoundControl.Button(KeyOf(path, where), first);
         }
-        if (!string.Equals((string?)composite, FourWay, StringComparison.OrdinalIgnoreCase))
+        if (!string.Equals(composite, FourWay, StringComparison.OrdinalIgnoreCase))
             throw Fail(where, $"unknown composite '{composite}'");
-        bindings.Add(new InputBinding(Name: (string?)binding["name"] ?? FourWay, Path: FourWay, Groups: groups, Action: action, IsComposite: true));
+        bindings.Add(new InputBinding(Name: OptionalText(binding, "name", where) ?? FourWay, Path: FourWay, Groups: groups, Action: action, IsComposite: true));
         var keys = new List<Key>[] { new(), new(), new(), new() };
         Each(binding, "parts", where, (part, at) =>
         {
-            var direction = Array.IndexOf(directions, ((string?)part["part"])?.ToLowerInvariant());
-            if (direction < 0) throw Fail(at, $"unknown part '{part["part"]}'");
+            var partName = Text(part, "part", at);
+            var direction = Array.IndexOf(directions, partName.ToLowerInvariant());
+            if (direction < 0) throw Fail(at, $"unknown part '{partName}'");
             var path = Text(part, "path", at);
             keys[direction].Add(KeyOf(path, at));
-            bindings.Add(new InputBinding(Name: directions[direction], Path: path, Groups: (string?)part["groups"], Action: action, IsPartOfComposite: true));
+            bindings.Add(new InputBinding(Name: directions[direction], Path: path, Groups: OptionalText(part, "groups", at), Action: action, IsPartOfComposite: true));
             return direction;
         });
         return BoundControl.FourWay(keys[0].ToArray(), keys[1].ToArray(), keys[2].ToArray(), keys[3].ToArray(), first, bindings.Count - first);
     }
 
-    private InputControlScheme Scheme(JObject scheme, string where) =>
-        new(Text(scheme, "name", where), (string?)scheme["bindingGroup"] ?? Text(scheme, "name", where));
+    private InputControlScheme Scheme(JObject scheme, string where)
+    {
+        var name = Text(scheme, "name", where);
+        return new(name, OptionalText(scheme, "bindingGroup", where) ?? name);
+    }
 
     private Key KeyOf(string path, string where) =>
         BindingPaths.TryKey(path, out var key) ? key : throw Fail(where, $"unknown binding path '{path}'");
@@ -113,9 +118,14 @@ internal sealed class InputActionReader
     }
 
     private string Text(JObject owner, string property, string where) =>
-        owner[property] is JValue { Type: JTokenType.String } v && ((string)v!).Length > 0
-            ? (string)v!
-            : throw Fail(where, $"missing '{property}'");
+        OptionalText(owner, property, where) is { Length: > 0 } text ? text : throw Fail(where, $"missing '{property}'");
+
+    private string? OptionalText(JObject owner, string property, string where) => owner[property] switch
+    {
+        null or { Type: JTokenType.Null } => null,
+        JValue { Type: JTokenType.String } v => (string)v!,
+        _ => throw Fail(where, $"'{property}' must be text"),
+    };
 
     private InputActionFormatException Fail(string where, string message) =>
         new(where.Length == 0 ? $"{assetName}: {message}" : $"{assetName}: {where}: {message}");
