@@ -153,11 +153,10 @@ public sealed class InputAction
         else if (changed && Type == InputActionType.Value) Raise(Performed, InputActionPhase.Performed);
     }
 
-    /// <summary>Enters the phase and calls the handlers; false when a handler disabled the action.</summary>
+    /// <summary>Enters the phase (a disabled action stays disabled) and calls the handlers; false when the action ends up disabled.</summary>
     private bool Raise(Action<InputCallbackContext>? handlers, InputActionPhase phase)
     {
-        var disabled = phase == InputActionPhase.Canceled && !Enabled;
-        if (!disabled) Phase = phase;
+        if (Enabled) Phase = phase;
         if (handlers is not null)
         {
             try { handlers(new InputCallbackContext(this, phase)); }
