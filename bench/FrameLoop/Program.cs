@@ -3,7 +3,8 @@ using FrameLoop;
 using Game.Framework;
 
 // Headless frame-loop benchmark: a scene of 2,000 objects with three components each, plus the game's frame pump,
-// animated heroes, the level music, keyed timer containers, a popup shown over its backdrop and the main-thread dispatcher.
+// animated heroes, the level music, keyed timer containers, a popup shown over its backdrop, the main-thread dispatcher
+// and the hero's keyboard and controller actions, enabled with a key held.
 const int objects = 2000;
 const int heroes = 50;
 const int timerContainers = 200;
@@ -28,6 +29,9 @@ host.Engine.Scenes.Register("Bench", _ =>
     BenchPopup.Build();
 });
 host.Boot("Bench");
+using var controls = new Game.Level.PlayerControls();
+controls.Enable();
+host.SetKey(Key.D, true);
 BenchSkeletons.Play();
 BenchTimers.Start(timerContainers);
 host.Step();
@@ -38,6 +42,7 @@ if (!BenchPopup.Shown) throw new InvalidOperationException("The popup did not sh
 var result = FrameSampler.Measure(host, frames);
 
 Console.WriteLine($"frame loop: {objects} objects x 3 components, {heroes} animated heroes, music, a popup; {frames} frames");
+Console.WriteLine($"  {host.Engine.Actions.EnabledCount} input actions enabled, move {controls.Player.Move.ReadValue<System.Numerics.Vector2>()}");
 Console.WriteLine($"  hero loops completed {BenchSkeletons.Loops}, throws {BenchSkeletons.Throws}; {timerContainers} timer containers, periods done {BenchTimers.Done}");
 Console.WriteLine($"  median {result.MedianMs:0.000} ms/frame, p95 {result.P95Ms:0.000} ms/frame");
 Console.WriteLine($"  allocated {result.BytesPerFrame:0.##} bytes/frame in steady state");

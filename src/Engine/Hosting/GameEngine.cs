@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>
 /// One engine instance: scenes, clocks, input, routines and the frame loop. The host calls <see cref="Frame"/>
 /// once per frame. Order of one frame:
-/// 1. clocks advance; input becomes this frame's presses and touches;
+/// 1. clocks advance; input becomes this frame's presses and touches; enabled input actions raise their events;
 /// 2. Start of every component enabled since the last frame, then pointer events on UI elements;
 /// 3. physics: for each fixed step due (none while the time scale is 0, at most MaxPhysicsStepsPerFrame):
 ///    FixedUpdate of every component, then every physics system's step (contact callbacks come from it);
@@ -41,6 +41,7 @@ public sealed class GameEngine
 
     public EngineTime Time { get; } = new();
     public InputState Input { get; } = new();
+    public InputActions.InputActionRunner Actions { get; } = new();
     public SceneSwitcher Scenes { get; }
     public MainThreadContext MainThread { get; } = new();
     public Rendering.RenderLists RenderLists { get; } = new();
@@ -63,6 +64,7 @@ public sealed class GameEngine
         SynchronizationContext.SetSynchronizationContext(MainThread);
         Time.BeginFrame(unscaledDelta);
         Input.BeginFrame();
+        Actions.Evaluate(Input);
 
         RunPendingStarts();
         Pointers.Route(Input, RenderLists.Canvases);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.InputActions;
 using Game.Data;
 using Game.Framework;
 using Game.Services;
@@ -15,6 +16,9 @@ public sealed partial class PlayerController : Component
 {
     public const int ThrowPrice = 10;
 
+    /// <summary>The keyboard and controller actions, enabled with the controller; nothing reads them.</summary>
+    public PlayerControls? _playerControls;
+    public InputAction? _move, _jump, _attack;
     public DynamicUnit? _player;
     public EasyButton? btnJump, btnAttack, btnEnter;
     public FixedJoystick? joystick;
@@ -40,6 +44,8 @@ public sealed partial class PlayerController : Component
     {
         ManagerEvent.RegEvent(EventCMD.EVENT_SHOW_TUT, OnShowTut);
         ManagerEvent.RegEvent(EventCMD.EVENT_TOGGLE_ATTACK_BUTTON, OnToggleAttackButton);
+        _playerControls = new PlayerControls();
+        _move = _playerControls.Player.Move;
         btnJump?.OnClick(OnJump);
         btnAttack?.OnClick(OnFire);
         btnEnter?.OnClick(OnEnter);
@@ -47,9 +53,14 @@ public sealed partial class PlayerController : Component
 
     protected override void OnEnable()
     {
+        _playerControls?.Enable();
         btnJump?.SceneObject.SetActive(LogicAPI.ContainsTut(1) || CoreGame.DEV);
         btnAttack?.SceneObject.SetActive(LogicAPI.ContainsTut(2) || CoreGame.DEV);
     }
+
+    protected override void OnDisable() => _playerControls?.Disable();
+
+    protected override void OnDestroy() => _playerControls?.Dispose();
 
     protected override void Update()
     {
