@@ -122,6 +122,10 @@ public abstract class Collider : Component
 
     private void Build()
     {
+        // A transform moved since the last step leaves the body behind it: bring the body there first, or the
+        // offset below would carry that lag into the fixtures for good.
+        if (ownsBody) SyncFromScene();
+        else attached?.SyncFromTransform();
         var b = body!;
         var t = Transform;
         var lossy = t.LossyScale;

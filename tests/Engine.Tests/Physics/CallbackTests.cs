@@ -45,6 +45,35 @@ public class CallbackTests
     }
 
     [Fact]
+    public void AColliderReEnabledAfterItsBodyWasMovedWhileOffTouchesWhereItIsNow()
+    {
+        // A death: the hero's shape is switched off and its body carried away, then it comes back at a spawn point.
+        var f = new PhysicsFixture();
+        var zone = f.Ground(new Vector3(30, 0, 0), new Vector3(1, 6, 1));
+        zone.SceneObject.Name = "zone";
+        zone.IsTrigger = true;
+        var zoneLog = f.Listen<ContactLog>(zone);
+        var unit = f.Body<CapsuleCollider>("unit", new Vector3(-5, 0, 0), gravity: false);
+        var rb = unit.AttachedRigidbody!;
+        f.Host.Step(5);
+        unit.Enabled = false;
+        rb.IsKinematic = true;
+        for (var i = 0; i < 30; i++)
+        {
+            unit.Transform.Position += new Vector3(0.1f, -0.3f, 0);
+            f.Host.Step();
+        }
+        unit.Transform.Position = new Vector3(10, 0, 0);
+        rb.IsKinematic = false;
+        unit.Enabled = true;
+        rb.Velocity = new Vector3(6, 0, 0);
+        f.Host.StepSeconds(4);
+
+        Assert.True(unit.Transform.Position.X > 31);
+        Assert.Contains("enter:unit", zoneLog.Take());
+    }
+
+    [Fact]
     public void AReEnabledColliderEntersAgainAndItsRemovalIsSilent()
     {
         var f = new PhysicsFixture();

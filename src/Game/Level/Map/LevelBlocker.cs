@@ -3,13 +3,29 @@ using Game.Framework;
 
 namespace Game.Level;
 
-/// <summary>The solid walls at the level's two ends; at start they give the camera its horizontal range.</summary>
+/// <summary>
+/// The solid walls at the map's two ends. At start they give the camera its horizontal range, and again whenever
+/// their map comes back (out of a tube, or a respawn), so the camera never keeps the range of a map left behind.
+/// </summary>
 public class LevelBlocker : Component
 {
     public BoxCollider? BlockStart;
     public BoxCollider? BlockEnd;
 
+    private bool started;
+
     protected override void Start()
+    {
+        started = true;
+        ClampCamera();
+    }
+
+    protected override void OnEnable()
+    {
+        if (started) ClampCamera();
+    }
+
+    private void ClampCamera()
     {
         if (BlockStart is null || BlockEnd is null) return;
         var start = BlockStart.Transform.Position;
