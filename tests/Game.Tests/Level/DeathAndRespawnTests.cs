@@ -120,4 +120,28 @@ public sealed class DeathAndRespawnTests
         Assert.Equal(1, f.Logic.checkPointCount);
         Assert.NotNull(f.Logic.currentSpawnPoint);
     }
+
+    [Fact]
+    public void A_respawned_hero_still_sets_off_what_it_walks_into()
+    {
+        using var f = new LevelFixture(level: 3);
+        SaveGame.Life = 3;
+        var spawn = new SceneObject("Spawn").Transform;
+        spawn.Position = new Vector3(TestLevels.CheckpointX - 3, 0.05f, 0);
+        ManagerEvent.RaiseEvent(EventCMD.EVENT_REACH_CHECKPOINT, spawn);
+        var hero = f.Controller.Player!;
+        hero.Transform.Position = new Vector3(TestLevels.CheckpointX - 20, 0.05f, 0);
+        f.Host.Step(5);
+        hero.SwitchState(new DynamicUnitMainDieState(hero, true), true);
+        Assert.True(f.Host.StepUntil(() => SaveGame.Life == 2 && hero.SceneObject.ActiveInHierarchy, 600));
+        var count = f.Logic.checkPointCount;
+
+        for (var i = 0; i < 90; i++)
+        {
+            hero.MoveInput = Vector2.UnitX;
+            f.Host.Step();
+        }
+        Assert.True(hero.Transform.Position.X > TestLevels.CheckpointX + 1);
+        Assert.Equal(count + 1, f.Logic.checkPointCount);
+    }
 }
