@@ -5,25 +5,28 @@ using TraceBot;
 // Searches for a winning trace of each level with a simple scripted player and writes the first one whose replay
 // reaches the victory popup too. Each attempt replays the best run so far up to a little before its death, then
 // plays on with new reactions; when attempts stop getting further, the replayed part is cut shorter.
-// Usage: TraceBot OUTPUT_FOLDER LEVEL [LEVEL ...] [--attempts N]
+// With --thorough a run must take every star and checkpoint it passes and enter every tube into a sub-map.
+// Usage: TraceBot OUTPUT_FOLDER LEVEL [LEVEL ...] [--attempts N] [--thorough]
 if (args.Length < 2)
 {
-    Console.Error.WriteLine("Usage: TraceBot OUTPUT_FOLDER LEVEL [LEVEL ...] [--attempts N]");
+    Console.Error.WriteLine("Usage: TraceBot OUTPUT_FOLDER LEVEL [LEVEL ...] [--attempts N] [--thorough]");
     return 2;
 }
 Log.Verbose = false;
 var folder = args[0];
 var attempts = 200;
+var thorough = false;
 var levels = new List<int>();
 for (var i = 1; i < args.Length; i++)
 {
     if (args[i] == "--attempts" && i + 1 < args.Length) attempts = int.Parse(args[++i]);
+    else if (args[i] == "--thorough") thorough = true;
     else levels.Add(int.Parse(args[i]));
 }
 var failed = 0;
 foreach (var level in levels)
 {
-    var found = TraceSearch.Find(level, attempts);
+    var found = TraceSearch.Find(level, attempts, thorough);
     if (found is null)
     {
         failed++;

@@ -13,17 +13,21 @@ internal sealed record Attempt(bool Won, int EndFrame, float FurthestX, LevelTra
 /// A simple player: first presses a given prefix of a trace as it stands, then holds right, jumps at walls, gaps
 /// and enemies ahead, waits for a plant-eater to sink before passing its tube, jumps again over a pit, enters
 /// tubes, presses the control each tutorial asks for, and now and then pauses or backs off. The seed varies its
-/// reactions. An attempt ends at its first death, so a trace never leans on a respawn.
+/// reactions. An attempt ends at its first death, so a trace never leans on a respawn. A thorough player also ends
+/// an attempt once the hero has passed a star it did not take, a checkpoint it did not touch or a tube into a
+/// sub-map it did not enter, and jumps for stars just ahead.
 /// </summary>
 internal sealed class ScriptedPlayer
 {
     private const int MaxFrames = 60 * 200;
     private const int PlantSafeFrames = 40;
+    private const int StuckFrames = 900;
     private readonly HeadlessLevelRun run;
     private readonly TraceRecorder recorder;
     private readonly LevelTrace prefix;
+    private readonly bool thorough;
     private readonly Random random;
-    private readonly float wallReach, enemyReach, gapReach, pauseChance;
+    private readonly float wallReach, enemyReach, gapReach, starReach, pauseChance;
     private readonly Dictionary<string, bool> held = new();
     private readonly Dictionary<UnitPlantEat, int> plantDownSince = new();
     private int frame;
@@ -36,9 +40,12 @@ internal sealed class ScriptedPlayer
     private int tutorialStep;
     private int enterCooldown;
     private bool died;
+    private bool missed;
+    private bool visitedSubMap;
 
-    private ScriptedPlayer(int level, int seed, LevelTrace prefix)
+    private ScriptedPlayer(int level, int seed, LevelTrace prefix, bool thorough)
     {
+        this.thorough = thorough;
         run = new HeadlessLevelRun(level);
         recorder = new TraceRecorder(level);
         this.prefix = prefix;
@@ -47,12 +54,13 @@ internal sealed class ScriptedPlayer
         enemyReach = 1.2f + (float)random.NextDouble() * 2.4f;
         gapReach = 0.6f + (float)random.NextDouble() * 1.2f;
         pauseChance = (float)random.NextDouble() * 0.01f;
+        starReach = 1 + (float)random.NextDouble() * 5;
         ManagerEvent.RegEvent(EventCMD.EVENT_PLAYER_DIE, _ => died = true);
     }
 
-    public static Attempt Play(int level, int seed, LevelTrace prefix)
+    public static Attempt Play(int level, int seed, LevelTrace prefix, bool thorough)
     {
-        var player = new ScriptedPlayer(level, seed, prefix);
+        var player = new ScriptedPlayer(level, seed, prefix, thorough);
         using (player.run) return player.Run();
     }
 
@@ -61,15 +69,17 @@ internal sealed class ScriptedPlayer
         for (frame = 0; frame < MaxFrames; frame++)
         {
             if (run.Won) return new Attempt(true, recorder.Frame, bestX, recorder.Trace, "won");
-            if (died || run.Lost) break;
+            if (died || run.Lost || missed || Stuck) break;
             recorder.BeforeFrame();
             if (!PressPrefix()) Decide();
             run.Host.Step();
         }
         var hero = run.Logic._controller?.Player;
-        var outcome = $"{(died ? "died" : run.Lost ? "lose popup" : "out of time")} at frame {recorder.Frame}, furthest x {bestX:0.0}, hero at {hero?.Transform.Position.X:0.0},{hero?.Transform.Position.Y:0.0}";
+        var outcome = $"{(died ? "died" : run.Lost ? "lose popup" : missed ? "missed a star or a sub-map" : Stuck ? "stuck" : "out of time")} at frame {recorder.Frame}, furthest x {bestX:0.0}, hero at {hero?.Transform.Position.X:0.0},{hero?.Transform.Position.Y:0.0}";
         return new Attempt(false, recorder.Frame, bestX, recorder.Trace, outcome);
     }
+
+    private bool Stuck => recorder.Frame > prefix.LastFrame && frame - lastProgress > StuckFrames;
 
     /// <summary>Presses the prefix's presses of this frame; false once the prefix is over.</summary>
     private bool PressPrefix()
@@ -95,6 +105,7 @@ internal sealed class ScriptedPlayer
     {
         if (run.Logic._controller?.Player is not { } hero) return;
         var x = hero.Transform.Position.X;
+        if (thorough && hero.SceneObject.ActiveInHierarchy && Passed(x)) missed = true;
         if (x <= bestX + 0.5f) return;
         bestX = x;
         lastProgress = frame;
@@ -164,7 +175,7 @@ internal sealed class ScriptedPlayer
     {
         var x = hero.Transform.Position.X;
         var wait = false;
-        foreach (var eater in Plants())
+        foreach (var eater in Active<UnitPlantEat>())
         {
             if (!eater.SceneObject.ActiveInHierarchy) continue;
             var down = eater.Transform.Position.Y <= eater.endPos.Y + 0.02f;
@@ -177,12 +188,25 @@ internal sealed class ScriptedPlayer
         return wait;
     }
 
-    private IEnumerable<UnitPlantEat> Plants()
+    /// <summary>The active components of a kind in the maps on show.</summary>
+    private IEnumerable<T> Active<T>() where T : Component
     {
         var logic = run.Logic;
         var maps = new[] { logic._mapObject?.SceneObject, logic._subMapObject?.SceneObject };
-        return maps.Where(m => m is not null && m.ActiveInHierarchy).SelectMany(m => m!.GetComponentsInChildren<UnitPlantEat>());
+        return maps.Where(m => m is not null && m.ActiveInHierarchy).SelectMany(m => m!.GetComponentsInChildren<T>());
     }
+
+    /// <summary>True when the hero, at <paramref name="x"/>, has left a star or a checkpoint behind, or a sub-map tube before any sub-map.</summary>
+    private bool Passed(float x)
+    {
+        if (run.Logic._subMapObject is { } sub && sub.SceneObject.ActiveInHierarchy) visitedSubMap = true;
+        if (Active<GoldStar>().Any(s => x > s.Transform.Position.X + 2)) return true;
+        if (Active<MapCheckPoint>().Any(c => c.col is { Enabled: true } && x > c.Transform.Position.X + 2)) return true;
+        return !visitedSubMap && Active<Tube>().Any(t => t._way == TubeWay.IN && t.SubMapName.Length > 0 && x > t.Transform.Position.X + 3);
+    }
+
+    private bool StarJustAhead(Vector3 p) =>
+        thorough && Active<GoldStar>().Any(s => s.Transform.Position.X - p.X > -0.5f && s.Transform.Position.X - p.X < starReach && s.Transform.Position.Y - p.Y is > 1 and < 7);
 
     private void Steer(bool hold)
     {
@@ -197,7 +221,7 @@ internal sealed class ScriptedPlayer
         Press(GameControls.Right, !hold && frame >= pauseUntil);
         if (frame - lastProgress > 240 && random.NextDouble() < 0.5)
         {
-            backOffUntil = frame + 20 + random.Next(40);
+            backOffUntil = frame + 20 + random.Next(70);
             lastProgress = frame;
         }
     }
@@ -207,11 +231,13 @@ internal sealed class ScriptedPlayer
         var p = hero.Transform.Position;
         var ground = UnitLayers.GroundMask;
         var enemies = Layers.Mask(UnitLayers.Enemy, UnitLayers.EnemyHitBox);
+        var ahead = frame < backOffUntil ? -1f : 1f;
         if (hero._grounded)
         {
-            if (Physics.Raycast(p + new Vector3(0, 0.5f, 0), Vector3.UnitX, out _, wallReach, ground)) return true;
-            if (!Physics.Raycast(p + new Vector3(gapReach, 0.3f, 0), -Vector3.UnitY, out _, 3, ground)) return true;
-            if (Physics.Raycast(p + new Vector3(0, 0.7f, 0), Vector3.UnitX, out _, enemyReach, enemies)) return true;
+            if (Physics.Raycast(p + new Vector3(0, 0.5f, 0), Vector3.UnitX * ahead, out _, wallReach, ground)) return true;
+            if (!Physics.Raycast(p + new Vector3(gapReach * ahead, 0.3f, 0), -Vector3.UnitY, out _, 3, ground)) return true;
+            if (Physics.Raycast(p + new Vector3(0, 0.7f, 0), Vector3.UnitX * ahead, out _, enemyReach, enemies)) return true;
+            if (StarJustAhead(p)) return true;
             return frame - lastProgress > 90 && random.NextDouble() < 0.05;
         }
         var falling = hero.Velocity.Y < -1;
