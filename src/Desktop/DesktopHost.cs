@@ -20,6 +20,7 @@ internal sealed class DesktopHost(HostOptions options)
     public int Run()
     {
         if (options.DataFolder is not null) Application.PersistentDataPath = options.DataFolder;
+        else if (options.Traced) Application.PersistentDataPath = Directory.CreateTempSubdirectory("trace").FullName;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, Application.ProductName);

@@ -44,6 +44,7 @@ internal sealed class DevLevelRun
         if (!started && level > 0 && frame >= 1)
         {
             started = true;
+            if (FixedStep) LevelTrace.PreparePlayer(level);
             SaveGame.CurrentLevel = level;
             ManagerScene.LoadScene(GameBoot.SceneGame);
         }

@@ -22,6 +22,8 @@ public sealed record HostOptions
     public string? RecordTrace { get; init; }
     /// <summary>Developer option: play this trace's presses into the level (scripted input).</summary>
     public string? PlayTrace { get; init; }
+    /// <summary>A trace is recorded or played: the run is a new player's, at fixed steps.</summary>
+    public bool Traced => RecordTrace is not null || PlayTrace is not null;
 
     public const string Usage = """
         Options:
@@ -36,6 +38,7 @@ public sealed record HostOptions
           --level N          developer: go straight into level N
           --record-trace F   developer: record the level's control presses to trace file F (fixed 60 Hz steps)
           --play-trace F     developer: play trace file F into its level (fixed 60 Hz steps)
+                             (both play as a new player, in a fresh data folder unless --data is given)
           --help             this text
         """;
 
@@ -62,6 +65,7 @@ public sealed record HostOptions
             };
         }
         if (o.Scene is not null && !o.Developer) throw new ArgumentException("--scene needs --dev.");
+        if (o.Traced && o.Developer) throw new ArgumentException("--record-trace and --play-trace play as a new player and cannot be combined with --dev.");
         return o;
     }
 

@@ -8,14 +8,14 @@ namespace Game.Level;
 
 /// <summary>
 /// A headless run of one level at 60 Hz in its own data folder: the frame pump and the kept overlays, then the
-/// scene switch into "SceneGame". The player is new, except that past level 1 the tutorials level 1 teaches
-/// (moving, jumping, tubes) are done. Trace recording, trace replay and benchmarks start from it.
+/// scene switch into "SceneGame". The player is the one a trace plays as (<see cref="LevelTrace.PreparePlayer"/>), or
+/// one with every tutorial done. Trace recording, trace replay and benchmarks start from it.
 /// </summary>
 public sealed class HeadlessLevelRun : IDisposable
 {
     public const float Delta = 1f / 60f;
     public const int Seed = 7;
-    private static readonly int[] LevelOneTutorials = [0, 1, 3];
+    private static readonly int[] AllTutorials = [0, 1, 2, 3];
     private readonly string dataFolder;
 
     public HeadlessHost Host { get; } = new(Delta);
@@ -47,8 +47,12 @@ public sealed class HeadlessLevelRun : IDisposable
         });
         Host.Boot("Boot");
         SynchronizationContext.SetSynchronizationContext(Host.Engine.MainThread);
-        foreach (var id in tutorialsDone ? [0, 1, 2, 3] : level > 1 ? LevelOneTutorials : [])
-            if (!LogicAPI.ContainsTut(id)) SaveGame.AddTut(new Tutorial { ID = id });
+        if (!tutorialsDone) LevelTrace.PreparePlayer(level);
+        else
+        {
+            foreach (var id in AllTutorials)
+                if (!LogicAPI.ContainsTut(id)) SaveGame.AddTut(new Tutorial { ID = id });
+        }
         SaveGame.CurrentLevel = level;
         var watch = System.Diagnostics.Stopwatch.StartNew();
         Scenes.Load(GameBoot.SceneGame);

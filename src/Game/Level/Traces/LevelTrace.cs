@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Game.Data;
 
 namespace Game.Level;
 
@@ -16,6 +17,19 @@ public sealed class LevelTrace
 
     public int Level;
     public readonly List<Press> Presses = new();
+
+    private static readonly int[] LevelOneTutorials = [0, 1, 3];
+
+    /// <summary>
+    /// Makes the loaded save the player a trace plays as: a new player, except that past level 1 the tutorials level 1
+    /// teaches (moving, jumping, tubes) are done. Recording and replay start from it, so a trace plays the same anywhere.
+    /// </summary>
+    public static void PreparePlayer(int level)
+    {
+        if (level <= 1) return;
+        foreach (var id in LevelOneTutorials)
+            if (!LogicAPI.ContainsTut(id)) SaveGame.AddTut(new Tutorial { ID = id });
+    }
 
     public int LastFrame => Presses.Count == 0 ? 0 : Presses[^1].Frame;
 
