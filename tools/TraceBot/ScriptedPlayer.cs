@@ -6,7 +6,7 @@ using Game.Units;
 
 namespace TraceBot;
 
-/// <summary>How one attempt ended: won, or the frame of play of its first death and how far right it got.</summary>
+/// <summary>How one attempt ended: won, or the frame of play it ended on and how far right it got.</summary>
 internal sealed record Attempt(bool Won, int EndFrame, float FurthestX, LevelTrace Trace, string Outcome);
 
 /// <summary>
@@ -75,7 +75,7 @@ internal sealed class ScriptedPlayer
             run.Host.Step();
         }
         var hero = run.Logic._controller?.Player;
-        var outcome = $"{(died ? "died" : run.Lost ? "lose popup" : missed ? "missed a star or a sub-map" : Stuck ? "stuck" : "out of time")} at frame {recorder.Frame}, furthest x {bestX:0.0}, hero at {hero?.Transform.Position.X:0.0},{hero?.Transform.Position.Y:0.0}";
+        var outcome = $"{(died ? "died" : run.Lost ? "lose popup" : missed ? "missed a star, checkpoint or sub-map" : Stuck ? "stuck" : "out of time")} at frame {recorder.Frame}, furthest x {bestX:0.0}, hero at {hero?.Transform.Position.X:0.0},{hero?.Transform.Position.Y:0.0}";
         return new Attempt(false, recorder.Frame, bestX, recorder.Trace, outcome);
     }
 
