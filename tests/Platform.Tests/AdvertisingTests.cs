@@ -166,17 +166,17 @@ public class AdvertisingTests
     }
 
     [Fact]
-    public void The_ad_inspector_covers_the_screen_until_closed_and_cannot_open_over_an_ad()
+    public void The_ad_debugger_covers_the_screen_until_closed_and_cannot_open_over_an_ad()
     {
         using var fixture = new PlatformFixture();
         var closes = new List<AdError?>();
-        fixture.Services.Advertising.OpenAdInspector(closes.Add);
+        fixture.Services.Advertising.OpenAdDebugger(closes.Add);
         fixture.Settle();
-        var inspector = Assert.IsType<AdDebuggerOverlay>(fixture.Services.Presentation.Current);
-        Assert.Equal(Enum.GetValues<AdSlot>().Length, inspector.Lines.Count);
-        fixture.Services.Advertising.OpenAdInspector(closes.Add);
+        var debugger = Assert.IsType<AdDebuggerOverlay>(fixture.Services.Presentation.Current);
+        Assert.Equal(Enum.GetValues<AdSlot>().Length, debugger.Lines.Count);
+        fixture.Services.Advertising.OpenAdDebugger(closes.Add);
         fixture.Settle();
-        inspector.Close();
+        debugger.Close();
         fixture.Settle();
 
         Assert.Equal([AdError.PresentationFailed, (int?)null], closes.Select(error => error?.Code));

@@ -4,8 +4,8 @@ using Raylib_cs;
 
 namespace Desktop.Overlays;
 
-/// <summary>The ad inspector: one line per ad slot and a close button.</summary>
-internal sealed class AdDebuggerOverlayView(AdDebuggerOverlay inspector) : IOverlayView
+/// <summary>The ad debugger: one line per ad slot and a close button.</summary>
+internal sealed class AdDebuggerOverlayView(AdDebuggerOverlay debugger) : IOverlayView
 {
     private static Rectangle Panel => OverlayPainter.Centered(0.5f, 0.5f, 760, 520);
 
@@ -17,8 +17,8 @@ internal sealed class AdDebuggerOverlayView(AdDebuggerOverlay inspector) : IOver
         var panel = Panel;
         OverlayPainter.Box(panel, OverlayPainter.Panel);
         var center = panel.X + (panel.Width / 2);
-        OverlayPainter.TextCentered("Ad inspector", center, panel.Y + (50 * OverlayPainter.Unit), 36, OverlayPainter.Accent);
-        var lines = inspector.Lines;
+        OverlayPainter.TextCentered("Ad debugger", center, panel.Y + (50 * OverlayPainter.Unit), 36, OverlayPainter.Accent);
+        var lines = debugger.Lines;
         for (var i = 0; i < lines.Count; i++)
         {
             OverlayPainter.TextCentered(lines[i], center, panel.Y + ((110 + (i * 40)) * OverlayPainter.Unit), 22, OverlayPainter.Text);
@@ -28,6 +28,6 @@ internal sealed class AdDebuggerOverlayView(AdDebuggerOverlay inspector) : IOver
 
     public void Click(Vector2 mouse)
     {
-        if (OverlayPainter.Contains(CloseButton, mouse)) inspector.Close();
+        if (OverlayPainter.Contains(CloseButton, mouse)) debugger.Close();
     }
 }

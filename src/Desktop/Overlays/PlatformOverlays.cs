@@ -10,7 +10,7 @@ namespace Desktop.Overlays;
 
 /// <summary>
 /// Puts what the stand-in SDKs show over everything: a full-screen overlay (ad, consent form, ad
-/// inspector) that takes all input, and the banner strip. While an overlay shows, the game is paused
+/// debugger) that takes all input, and the banner strip. While an overlay shows, the game is paused
 /// and in the background as a phone pauses an app: pause and background are raised, the engine runs
 /// no frames and the sound stops, then resume and foreground are raised when it goes. A minimised
 /// window raises pause and background too.
@@ -48,7 +48,7 @@ internal sealed class PlatformOverlays
             {
                 AdOverlay ad => new AdOverlayView(ad),
                 ConsentOverlay form => new ConsentOverlayView(form),
-                AdDebuggerOverlay inspector => new AdDebuggerOverlayView(inspector),
+                AdDebuggerOverlay debugger => new AdDebuggerOverlayView(debugger),
                 _ => null,
             };
         }

@@ -8,7 +8,7 @@ namespace Platform.Advertising;
 
 /// <summary>
 /// The stand-in advertising SDK: app-open and rewarded ads loaded by unit id, an app-state
-/// notifier, the consent service and form, and an ad inspector. Every completion and ad event
+/// notifier, the consent service and form, and an ad debugger. Every completion and ad event
 /// arrives on the SDK thread.
 /// </summary>
 public sealed partial class AdvertisingSdk
@@ -55,23 +55,23 @@ public sealed partial class AdvertisingSdk
     public void LoadRewardedAd(string unitId, AdRequest request, Action<RewardedAd?, AdError?> onLoaded) =>
         Load(AdSlot.AdvertisingRewarded, unitId, request, fill => new RewardedAd(network, fill, recorder), onLoaded);
 
-    /// <summary>Opens the ad inspector over the screen; the callback runs when it is closed, with an error when it could not open.</summary>
-    public void OpenAdInspector(Action<AdError?> onClosed)
+    /// <summary>Opens the ad debugger over the screen; the callback runs when it is closed, with an error when it could not open.</summary>
+    public void OpenAdDebugger(Action<AdError?> onClosed)
     {
-        recorder.Call(SdkName, nameof(OpenAdInspector));
+        recorder.Call(SdkName, nameof(OpenAdDebugger));
         network.Thread.Post(() =>
         {
-            var lines = Enum.GetValues<AdSlot>().Select(InspectorLine).ToArray();
+            var lines = Enum.GetValues<AdSlot>().Select(DebuggerLine).ToArray();
             AdDebuggerOverlay? overlay = null;
             overlay = new AdDebuggerOverlay(lines, () => network.Thread.Post(() =>
             {
                 network.Presentation.Remove(overlay!);
-                events.Raise("AdInspectorClosed", onClosed, null, "");
+                events.Raise("AdDebuggerClosed", onClosed, null, "");
             }));
             if (!network.Presentation.TryShow(overlay))
             {
                 var error = new AdError(AdError.PresentationFailed, "Another overlay is on screen.");
-                events.Raise("AdInspectorClosed", onClosed, error, error.ToString());
+                events.Raise("AdDebuggerClosed", onClosed, error, error.ToString());
             }
         });
     }
@@ -81,7 +81,7 @@ public sealed partial class AdvertisingSdk
     [GeneratedRegex(@"^adunit-pub-\d{16}/\d{10}$")]
     private static partial Regex UnitIdPattern();
 
-    private string InspectorLine(AdSlot slot)
+    private string DebuggerLine(AdSlot slot)
     {
         var settings = network.Settings.For(slot);
         return $"{slot}: fill {settings.FillRate:P0}, load {settings.LoadDelayMinSeconds}-{settings.LoadDelayMaxSeconds} s";

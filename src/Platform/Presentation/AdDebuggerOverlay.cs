@@ -1,6 +1,6 @@
 namespace Platform.Presentation;
 
-/// <summary>The advertising SDK's ad inspector: a developer screen listing the ad slots, closed by the viewer.</summary>
+/// <summary>The advertising SDK's ad debugger: a developer screen listing the ad slots, closed by the viewer.</summary>
 public sealed class AdDebuggerOverlay : Overlay
 {
     private readonly Action close;
@@ -12,7 +12,7 @@ public sealed class AdDebuggerOverlay : Overlay
         this.close = close;
     }
 
-    /// <summary>One line per ad slot: its settings as the inspector shows them.</summary>
+    /// <summary>One line per ad slot: its settings as the debugger shows them.</summary>
     public IReadOnlyList<string> Lines { get; }
 
     public void Close()

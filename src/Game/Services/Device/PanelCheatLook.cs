@@ -27,8 +27,8 @@ public static class PanelCheatLook
         AddAction(panel, "Rewarded", "REWARDED AD", 0).OnClick(CheatActions.ShowRewarded);
         AddAction(panel, "Interstitial", "INTERSTITIAL", 1).OnClick(CheatActions.ShowInterstitial);
         AddAction(panel, "Banner", "BANNER", 2).OnClick(CheatActions.ShowBanner);
-        var inspector = AddAction(panel, "Inspector", "AD INSPECTOR", 3);
-        inspector.OnClick(inspector.SceneObject.AddComponent<AdInspectorButton>().ActiveDebugInspector);
+        var debugger = AddAction(panel, "Debugger", "AD DEBUGGER", 3);
+        debugger.OnClick(debugger.SceneObject.AddComponent<AdDebuggerButton>().OpenAdDebugger);
         var toggle = AddAction(panel, "ToggleUI", "TOGGLE UI", 4);
         var close = AddAction(panel, "Close", "CLOSE", 5);
         panel.SceneObject.SetActive(false);

@@ -1,0 +1,11 @@
+using Engine;
+using Platform;
+
+namespace Game.Services;
+
+/// <summary>Opens the advertising SDK's ad debugger; bound to a developer button.</summary>
+public sealed class AdDebuggerButton : Component
+{
+    public void OpenAdDebugger() =>
+        PlatformServices.Current.Advertising.OpenAdDebugger(error => Log.Info($"Ad debugger closed: {error?.ToString() ?? "no error"}"));
+}
