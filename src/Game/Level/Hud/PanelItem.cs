@@ -4,6 +4,7 @@ using Engine.Tweening;
 using Engine.UI;
 using Game.Data;
 using Game.Framework;
+using Game.Menus;
 using Game.Services;
 
 namespace Game.Level;
@@ -14,7 +15,6 @@ public sealed class PanelItem : Component
     public const float OpenX = 165;
     public const float ClosedX = -43;
     public const float AutoCloseSeconds = 3;
-    public const string ErrorToast = "Something wrong happened";
 
     public EasyButton? btnAdsMagnet, btnAdsHeart, btnAdsFireball, btnToggle;
     public RectTransform? nTransform;
@@ -64,21 +64,11 @@ public sealed class PanelItem : Component
     private void Offer(string item, string placement, AdsResource resource)
     {
         EventLogger.instance?.LogEvent("reward_item_level_" + SaveGame.CurrentLevel, "item", item);
-        if (AdsController.instance is not { } ads)
+        MenuAds.Rewarded(placement, () =>
         {
-            ManagerToast.ShowError(ErrorToast, 3);
-            return;
-        }
-        ads.ShowRewardedVideo(earned =>
-        {
-            if (!earned)
-            {
-                ManagerToast.ShowError(ErrorToast, 3);
-                return;
-            }
             if (resource == AdsResource.HEART) SaveGame.Life += 1;
             else if (resource == AdsResource.FIREBALL) SaveGame.Fireball += 10;
             ManagerEvent.RaiseEvent(EventCMD.EVENT_ADS_RESOURCE, resource);
-        }, null, placement);
+        });
     }
 }

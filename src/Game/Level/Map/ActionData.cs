@@ -38,3 +38,14 @@ public sealed class ActionData
     /// <summary>Seconds the action lasts.</summary>
     public float Duration;
 }
+
+/// <summary>The steps scripted hero actions share, for map sections and the end pole.</summary>
+public static class HeroActions
+{
+    /// <summary>A SCALE action: a negative x first mirrors the hero, then its local scale tweens to the target.</summary>
+    public static void ScaleTo(Engine.Transform hero, Vector3 scale, float duration)
+    {
+        if (scale.X < 0) hero.LocalScale = hero.LocalScale with { X = -hero.LocalScale.X };
+        Engine.Tweening.Tween.Scale(hero, scale, duration);
+    }
+}

@@ -68,8 +68,7 @@ public class MapSection : IdComponent, ITriggerListener
                     Tween.Move(t, act.EndPoint, act.Duration);
                     break;
                 case ActionEvent.SCALE:
-                    if (act.ScaleProp.X < 0) t.LocalScale = t.LocalScale with { X = -t.LocalScale.X };
-                    Tween.Scale(t, act.ScaleProp, act.Duration);
+                    HeroActions.ScaleTo(t, act.ScaleProp, act.Duration);
                     break;
                 case ActionEvent.DISAPEAR:
                     hero.SceneObject.SetActive(false);

@@ -7,8 +7,6 @@ namespace Game.Menus.Popups;
 /// <summary>Shown when the hero dies with no life left or the timer runs out: a revive for a rewarded ad, or a replay.</summary>
 public sealed class PopupLose : Popup
 {
-    public const string ErrorToast = "Something wrong happened";
-
     public EasyButton? btnAddLife;
     public EasyButton? btnReplay;
 
@@ -33,26 +31,13 @@ public sealed class PopupLose : Popup
         SaveGame.ResetSkin();
     }
 
-    private void OnRevive()
+    private void OnRevive() => MenuAds.Rewarded("AdsLifePopupLose", () =>
     {
-        if (AdsController.instance is not { } ads)
-        {
-            ManagerToast.ShowError(ErrorToast, 3);
-            return;
-        }
-        ads.ShowRewardedVideo(earned =>
-        {
-            if (!earned)
-            {
-                ManagerToast.ShowError(ErrorToast, 3);
-                return;
-            }
-            SaveGame.Life += 1;
-            Hide();
-            ManagerEvent.RaiseEvent(EventCMD.EVENT_MAIN_DIE);
-            ManagerAudio.PlayMusic(ManagerAudio.Data?.MusicBg, true, 1);
-        }, null, "AdsLifePopupLose");
-    }
+        SaveGame.Life += 1;
+        Hide();
+        ManagerEvent.RaiseEvent(EventCMD.EVENT_MAIN_DIE);
+        ManagerAudio.PlayMusic(ManagerAudio.Data?.MusicBg, true, 1);
+    });
 
     private static void OnReplay()
     {
