@@ -16,7 +16,7 @@ public sealed partial class LogicGame
     {
         if (SaveGame.Life <= 0)
         {
-            _ = PopupLose.Show();
+            PopupLose.Show().Observe("showing PopupLose");
             return;
         }
         SaveGame.Life -= 1;
