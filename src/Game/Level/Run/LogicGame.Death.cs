@@ -33,6 +33,7 @@ public sealed partial class LogicGame
         levelTime = LevelSeconds;
         isTimeOut = false;
         ManagerEvent.RaiseEvent(EventCMD.EVENT_TOGGLE_CAM_FOLLOW, true);
+        _camFollow?.Cut();
         _controller.Enabled = true;
         _controller.b = false;
     }
