@@ -4,8 +4,8 @@ using Engine;
 namespace Game.Framework;
 
 /// <summary>
-/// Every asset the game loads at run time, by address key. Failures never reach the caller: they are
-/// logged (developer builds) and the load yields null.
+/// Every asset the game loads at run time, by address key. Failures never reach the caller: each writes
+/// one error line, in every build, and the load yields null.
 /// </summary>
 public static class ManagerAsset
 {
@@ -28,7 +28,7 @@ public static class ManagerAsset
         }
         catch (Exception e)
         {
-            Ez.Log(e.Message);
+            Log.Error($"Asset '{str}' did not load: {e.Message}");
             return null;
         }
     }
@@ -50,7 +50,7 @@ public static class ManagerAsset
         }
         catch (Exception e)
         {
-            Ez.Log(e.Message);
+            Log.Error($"Asset '{str}' did not preload: {e.Message}");
             return null;
         }
     }

@@ -44,7 +44,7 @@ public sealed class DataWrapper : LogWrapper
     public override bool ValidateResponse(string reply)
     {
         if (string.Equals(reply, SuccessReply, StringComparison.Ordinal)) return true;
-        SdkLog.Error(@event + " has been sent failed with the response of: " + reply);
+        SdkLog.Error(@event + " has been sent failed with the response of: " + SdkLog.Quote(reply));
         return false;
     }
 }

@@ -17,6 +17,7 @@ public sealed class LogSendService : QSingleton<LogSendService>
     private readonly EventHandler saveHandler;
     private readonly EventHandler loadHandler;
     private List<DataWrapper>? parked;
+    private int failedFlushes;
 
     public LogSendService()
     {
@@ -57,17 +58,30 @@ public sealed class LogSendService : QSingleton<LogSendService>
         DataWrapper[] snapshot;
         lock (gate) snapshot = waitingQueue.ToArray();
         if (snapshot.Length == 0) return;
-        bool accepted;
         try
         {
-            accepted = new BatchWrapper(snapshot).Send();
+            new BatchWrapper(snapshot).Send();
         }
         catch (Exception e)
         {
-            SdkLog.Setback("batch send (records kept for the next flush)", e);
+            ReportFailedFlush(snapshot.Length, e);
             return;
         }
-        if (accepted) RemoveSent(snapshot);
+        ReportDelivered();
+        RemoveSent(snapshot);
+    }
+
+    /// <summary>The first failed flush of an outage is logged; the ones after it stay quiet until a delivery.</summary>
+    private void ReportFailedFlush(int kept, Exception e)
+    {
+        if (Interlocked.Increment(ref failedFlushes) > 1) return;
+        SdkLog.Warning("Sdk: batch send failed, " + kept + " records kept for the next flush: " + e.GetType().Name + ": " + SdkLog.Quote(e.Message));
+    }
+
+    private void ReportDelivered()
+    {
+        var failed = Interlocked.Exchange(ref failedFlushes, 0);
+        if (failed > 0) SdkLog.Info("Sdk: batch send delivered again after " + failed + " failed flushes");
     }
 
     /// <summary>Game stop: moves the queue into the data pool, which is written in the same stop.</summary>

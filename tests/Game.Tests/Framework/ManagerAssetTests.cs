@@ -15,17 +15,18 @@ public sealed class ManagerAssetTests
     }
 
     [Fact]
-    public void UnknownKeysAndWrongTypesYieldNullAndAreLoggedOnlyInDeveloperBuilds()
+    public void UnknownKeysAndWrongTypesYieldNullWithOneErrorLineInEveryBuild()
     {
-        using var log = new LogCapture();
-        Assert.Null(Await(ManagerAsset.LoadAssetAsync<LevelMapData>("Map999")));
-        Assert.Empty(log.Lines);
-
-        CoreGame.DEV = true;
-        Assert.Null(Await(ManagerAsset.LoadAssetAsync<SkinShopData>("LevelMapData")));
-        Assert.True(log.Has(LogLevel.Info, "is a LevelMapData, not a SkinShopData"));
-        Assert.Null(Await(ManagerAsset.LoadAssetAsync<LevelMapData>("Map999")));
-        Assert.True(log.Has(LogLevel.Info, "No asset with the key 'Map999'"));
+        foreach (var dev in new[] { false, true })
+        {
+            CoreGame.DEV = dev;
+            using var log = new LogCapture();
+            Assert.Null(Await(ManagerAsset.LoadAssetAsync<SkinShopData>("LevelMapData")));
+            Assert.Null(Await(ManagerAsset.LoadAssetAsync<LevelMapData>("Map999")));
+            Assert.Equal(2, log.Lines.Count(l => l.level == LogLevel.Error));
+            Assert.True(log.Has(LogLevel.Error, "is a LevelMapData, not a SkinShopData"));
+            Assert.True(log.Has(LogLevel.Error, "No asset with the key 'Map999'"));
+        }
         CoreGame.DEV = false;
     }
 

@@ -12,6 +12,12 @@ public class PopupTests
     public sealed class PopupNowhere : Popup;
     public sealed class PopupShared : Popup;
 
+    /// <summary>A popup whose template ships only after its first show failed.</summary>
+    public sealed class PopupLate : Popup
+    {
+        public static async Task Show() => (await ManagerPopup.Instance!.ShowPopup<PopupLate>(-1)).Init();
+    }
+
     private static int builds;
 
     static PopupTests()
@@ -118,6 +124,24 @@ public class PopupTests
         Assert.True(missing.IsFaulted);
         Assert.Empty(shown);
         Assert.DoesNotContain(scene.Popups.listPopup, p => p is PopupNowhere);
+    }
+
+    [Fact]
+    public void A_failed_show_from_a_button_is_logged_once_and_the_button_works_next_time()
+    {
+        var button = SceneObject.CreateChild("Open", scene.Popups.Transform).AddComponent<EasyButton>();
+        button.OnClick(() => PopupLate.Show().Observe("showing PopupLate"));
+        using var log = new LogCapture();
+        button.act!();
+        scene.Host.Step(5);
+        Assert.Single(log.Lines, l => l.level == LogLevel.Error && l.line.Contains("showing PopupLate", StringComparison.Ordinal));
+        Assert.Single(log.Lines, l => l.level == LogLevel.Error && l.line.Contains("Asset 'PopupLate' did not load", StringComparison.Ordinal));
+        Assert.DoesNotContain(scene.Popups.listPopup, p => p is PopupLate);
+
+        Assets.RegisterBuilt(nameof(PopupLate), () => Template<PopupLate>());
+        button.act!();
+        Assert.True(scene.Host.StepUntil(() => scene.Popups.listPopup.OfType<PopupLate>().Any(p => p.SceneObject.ActiveSelf), 60));
+        Assert.Equal(2, log.Lines.Count(l => l.level == LogLevel.Error));
     }
 
     [Fact]

@@ -51,22 +51,52 @@ public class SendQueueTests : SdkTest
         Assert.Equal("r149", names[^1]);
     }
 
+    private const string TwoErrors =
+        "\"errors\":[{\"exception\":\"bad a\",\"data\":\"A\"},{\"exception\":\"bad b\",\"data\":\"B\"}]";
+
+    /// <summary>Replies to a batch of two: only the success text or a report accounting for both accepts it.</summary>
+    public static TheoryData<Reply, bool> BatchReplies => new()
+    {
+        { Reply.Success, true },
+        { new Reply(200, "Request processed successfully.\r\n"), true },
+        { new Reply(200, "{\"successCount\":2,\"failCount\":0}"), true },
+        { new Reply(200, "{\"successCount\":0,\"failCount\":2," + TwoErrors + "}"), true },
+        { new Reply(200, "{}"), false },
+        { new Reply(200, "{\"successCount\":0,\"failCount\":99}"), false },
+        { new Reply(200, "{\"successCount\":1,\"failCount\":0}"), false },
+        { new Reply(200, "{\"successCount\":-1,\"failCount\":3}"), false },
+        { new Reply(200, "{\"successCount\":2147483647,\"failCount\":-2147483645}"), false },
+        { new Reply(200, "{\"error\":{\"code\":502,\"message\":\"Bad Gateway\"}}"), false },
+        { new Reply(200, "<html><body>Service Unavailable</body></html>"), false },
+        { new Reply(200, "Try later"), false },
+        { new Reply(200, "[]"), false },
+        { new Reply(200, ""), false },
+        { new Reply(500, "Request processed successfully."), false },
+        { new Reply(200, "", Abort: true), false },
+        { new Reply(200, "Request processed successfully.", DelayMs: 1500), false },
+        { new Reply(302, "", Location: "/batch/event-log-v2"), false },
+    };
+
     [Theory]
-    [InlineData(500, "oops", false, 0)]
-    [InlineData(200, "", false, 0)]
-    [InlineData(200, "Try later", false, 0)]
-    [InlineData(200, "", true, 0)]
-    [InlineData(200, "Request processed successfully.", false, 1500)]
-    public void AFailedBatchIsResentWholeAtTheNextFlush(int status, string body, bool abort, int delayMs)
+    [MemberData(nameof(BatchReplies))]
+    public void ABatchLeavesTheQueueOnlyWhenTheReplyAccountsForIt(Reply reply, bool accepted)
     {
         var service = LogSendService.Instance;
-        run.Server.Enqueue(new Reply(status, body, delayMs, abort));
+        run.Server.Enqueue(reply);
         service.Enqueue(Envelope("a"));
         service.Enqueue(Envelope("b"));
-        if (delayMs > 0) run.Settings.LogTimeoutSeconds = 0.5;
+        if (reply.DelayMs > 0) run.Settings.LogTimeoutSeconds = 0.5;
+        using var log = new LogCapture();
         service.FlushQueue();
         run.Settings.LogTimeoutSeconds = 5;
-        Assert.Equal(2, service.QueuedCount);
+        if (reply.Body.Contains("errors"))
+        {
+            Assert.Contains("A has been sent failed with the response of: bad a", log.Errors);
+            Assert.Contains("B has been sent failed with the response of: bad b", log.Errors);
+        }
+        Assert.Equal(accepted ? 0 : 2, service.QueuedCount);
+        if (accepted) return;
+
         service.Enqueue(Envelope("c"));
         service.FlushQueue();
         var batches = run.Server.RequestsTo(BatchPath).ToList();
@@ -76,17 +106,37 @@ public class SendQueueTests : SdkTest
     }
 
     [Fact]
-    public void ABatchReportLogsItsErrorsAndTheSnapshotIsDropped()
+    public void ARedirectToAPlainHttpAddressElsewhereIsNotFollowed()
     {
-        run.Server.Enqueue(new Reply(200, "{\"successCount\":0,\"failCount\":2,\"errors\":[{\"exception\":\"bad a\",\"data\":\"A\"},{\"exception\":\"bad b\",\"data\":\"B\"}]}"));
+        using var elsewhere = new ScriptedHttpServer(ScriptedHttpServer.NonLoopbackAddress() ?? "localhost");
         var service = LogSendService.Instance;
+        run.Server.AnswerWith(_ => new Reply(307, "", Location: elsewhere.BaseUrl + BatchPath));
         service.Enqueue(Envelope("a"));
-        service.Enqueue(Envelope("b"));
-        using var log = new LogCapture();
         service.FlushQueue();
-        Assert.Contains("A has been sent failed with the response of: bad a", log.Errors);
-        Assert.Contains("B has been sent failed with the response of: bad b", log.Errors);
-        Assert.Equal(0, service.QueuedCount);
+        service.FlushQueue();
+        Assert.Empty(elsewhere.Requests);
+        Assert.Equal(2, run.Server.RequestsTo(BatchPath).Count());
+        Assert.Equal(1, service.QueuedCount);
+    }
+
+    [Fact]
+    public void AnOutageIsLoggedOnceAndItsEndOnce()
+    {
+        var service = LogSendService.Instance;
+        run.Server.AnswerWith(_ => new Reply(200, "<html>" + new string('x', 5000) + "</html>"));
+        service.Enqueue(Envelope("a"));
+        IReadOnlyList<string> lines;
+        using (var log = new LogCapture())
+        {
+            for (var i = 0; i < 3; i++) service.FlushQueue();
+            run.Server.AnswerWith(_ => Reply.Success);
+            service.FlushQueue();
+            lines = log.Lines;
+        }
+        Assert.Equal(2, lines.Count);
+        Assert.StartsWith("Sdk: batch send failed, 1 records kept", lines[0]);
+        Assert.True(lines[0].Length < 600, "the reply is quoted short");
+        Assert.Equal("Sdk: batch send delivered again after 3 failed flushes", lines[1]);
     }
 
     [Fact]

@@ -124,7 +124,7 @@ public sealed partial class PlayerController : Component
 
     public void AddPassive(int id)
     {
-        if (Hero is UnitTobbo hero) _ = hero.AddPassive(id);
+        if (Hero is UnitTobbo hero) hero.AddPassive(id).Observe("UnitTobbo.AddPassive");
     }
 
     public void RespawnPlayer(RespawnData data)
@@ -157,7 +157,7 @@ public sealed partial class PlayerController : Component
     private void OnToggleAttackButton(object? _)
     {
         if (LogicAPI.ContainsTut(2) || btnAttack is null) return;
-        _ = ManagerTutorial.ShowTutorial(2, true);
+        ManagerTutorial.ShowTutorial(2, true).Observe("ManagerTutorial.ShowTutorial");
         ManagerTutorial.FocusOnUI(btnAttack.SceneObject);
         btnAttack.SceneObject.SetActive(true);
     }

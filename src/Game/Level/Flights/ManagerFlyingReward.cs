@@ -30,7 +30,7 @@ public sealed class ManagerFlyingReward : Component
         mainCamera = Camera.Main;
     }
 
-    protected override void Start() => _ = LoadSprites();
+    protected override void Start() => LoadSprites().Observe("ManagerFlyingReward.LoadSprites");
 
     private async Task LoadSprites()
     {

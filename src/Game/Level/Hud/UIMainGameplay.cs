@@ -34,7 +34,7 @@ public sealed class UIMainGameplay : Component
 
     protected override void Awake()
     {
-        btnSetting?.OnClick(() => _ = PopupSetting.Show());
+        btnSetting?.OnClick(() => PopupSetting.Show().Observe("showing PopupSetting"));
         ManagerEvent.RegEvent(EventCMD.EVENT_UPDATE_COIN, OnUpdateCoin);
         ManagerEvent.RegEvent(EventCMD.EVENT_UPDATE_RESOURCE, OnUpdateResource);
         ManagerEvent.RegEvent(EventCMD.EVENT_POPUP_SHOW, OnPopupShow);

@@ -26,7 +26,7 @@ public sealed partial class LogicGame
         if (isTimeOut && PopupLose.IsShown) return;
         if (SaveGame.Life <= 0)
         {
-            _ = PopupLose.Show();
+            PopupLose.Show().Observe("showing PopupLose");
             return;
         }
         SaveGame.Life -= 1;
@@ -43,6 +43,7 @@ public sealed partial class LogicGame
         levelTime = LevelSeconds;
         isTimeOut = false;
         ManagerEvent.RaiseEvent(EventCMD.EVENT_TOGGLE_CAM_FOLLOW, true);
+        _camFollow?.Cut();
         _controller.Enabled = true;
         _controller.b = false;
     }

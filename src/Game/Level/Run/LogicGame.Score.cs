@@ -114,13 +114,13 @@ public sealed partial class LogicGame
     {
         if (!gameStart || isTimeOut) return;
         gameStart = false;
-        _ = PopupVictory.Show(new LevelData
+        PopupVictory.Show(new LevelData
         {
             StarCount = starCount - 1,
             GameScore = totalScore,
             FinishScore = slideScore,
             TimeRemaining = levelTime,
-        });
+        }).Observe("showing PopupVictory");
         Log("time_level_" + Level, "time", ElapsedFigure());
     }
 }

@@ -81,7 +81,7 @@ public sealed partial class LogicGame : Component
         ManagerEvent.RegEvent(EventCMD.EVENT_COIN_CLAIM, OnCoinClaim);
     }
 
-    protected override void Start() => _ = StartUp();
+    protected override void Start() => StartUp().Observe("LogicGame.StartUp");
 
     /// <summary>The level timer on engine time; a run-out shows the lose popup once and holds the timer at 0.</summary>
     protected override void Update()
@@ -96,14 +96,14 @@ public sealed partial class LogicGame : Component
             // A locked controller no longer writes the pad into the hero: stop it here, or it runs on under the popup.
             _controller?.Player?.ChangeMoveInput(Vector2.Zero);
             _mainGameplayUI?.UpdateTime(0);
-            _ = PopupLose.Show();
+            PopupLose.Show().Observe("showing PopupLose");
             return;
         }
         _mainGameplayUI?.UpdateTime(levelTime);
     }
 
     /// <summary>Shows the lose popup (for scene data to bind).</summary>
-    public void OnGameOver() => _ = PopupLose.Show();
+    public void OnGameOver() => PopupLose.Show().Observe("showing PopupLose");
 
     public void OnReSpawn() => levelTime = LevelSeconds;
 

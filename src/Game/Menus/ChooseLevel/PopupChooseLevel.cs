@@ -74,7 +74,7 @@ public sealed class PopupChooseLevel : Popup
         var target = Math.Clamp(currentPageIndex + step, 0, Math.Max(0, PageCount - 1));
         if (target == currentPageIndex) return;
         currentPageIndex = target;
-        _ = Init(false);
+        Init(false).Observe("PopupChooseLevel.Init");
     }
 
     public override void Hide()

@@ -39,8 +39,8 @@ public sealed class PopupDailyReward : Popup
         var days = cycle.ListDailyData!;
         currentDay = DailyCycle.CurrentDay(cycle);
         for (var day = 0; day < DailyCycle.FinalDay; day++)
-            _ = Ez.GetClone(listSlot, 0, null)?.Init(days[day], currentDay >= day, false);
-        _ = finalSlot?.Init(days[DailyCycle.FinalDay], currentDay >= DailyCycle.FinalDay, true);
+            Ez.GetClone(listSlot, 0, null)?.Init(days[day], currentDay >= day, false).Observe("PopupDailyRewardSlot.Init");
+        finalSlot?.Init(days[DailyCycle.FinalDay], currentDay >= DailyCycle.FinalDay, true).Observe("PopupDailyRewardSlot.Init");
         nextUnlock = DailyCycle.NextUnlock(cycle);
         shownSeconds = -1;
         built = true;

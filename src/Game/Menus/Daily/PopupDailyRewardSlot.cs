@@ -38,7 +38,7 @@ public sealed class PopupDailyRewardSlot : Component
         Show.Set(imgReward, !skin);
         var several = data.ListRewardData.Count > 1;
         foreach (var reward in data.ListRewardData)
-            if (reward.Type != RewardType.SKIN) _ = Ez.GetClone(listDescription, 0, null)?.Init(reward, several);
+            if (reward.Type != RewardType.SKIN) Ez.GetClone(listDescription, 0, null)?.Init(reward, several).Observe("PopupDailyRewardSlotDescription.Init");
         StartRoutine(RebuildLayout());
         var tag = MenuSprites.Apply(imgTag, open ? "daily_tag_current" : "daily_tag");
         var tile = MenuSprites.Apply(imgRewardBackground, isFinal ? (open ? "daily_tile_current_BIG" : "daily_tile_BIG") : open ? "daily_tile_current" : "daily_tile");
@@ -63,6 +63,6 @@ public sealed class PopupDailyRewardSlot : Component
         data.Claimed = true;
         SaveGame.DailyRewardData = cycle;
         EventLogger.instance?.LogEvent("daily_reward_" + day.Day);
-        _ = PopupFinalReward.Show(day.ListRewardData, FinalRewardType.DAILYREWARD);
+        PopupFinalReward.Show(day.ListRewardData, FinalRewardType.DAILYREWARD).Observe("showing PopupFinalReward");
     }
 }

@@ -17,7 +17,7 @@ public sealed class DemoController : Component
 
     protected override void Start()
     {
-        btnPopup?.OnClick(() => _ = PopupDemo.Show());
+        btnPopup?.OnClick(() => PopupDemo.Show().Observe("showing PopupDemo"));
         btnToast?.OnClick(() => ManagerToast.Show("Something wrong happened", 3));
         btnBurst?.OnClick(() => burst?.Play());
         btnTube?.OnClick(() => ManagerLoading.ShowLoadSubScene());

@@ -13,7 +13,7 @@ public sealed class LogicHomeUI : Component
     {
         SaveGame.ResetSkin();
         ManagerAudio.PlayMusic(ManagerAudio.Data?.MenuMusic, true, 1);
-        if (_panelHome is not null) _ = _panelHome.Init();
+        if (_panelHome is not null) _panelHome.Init().Observe("PanelHome.Init");
         ManagerLoading.HideLoadScene(0.3f);
     }
 }

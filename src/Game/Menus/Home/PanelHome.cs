@@ -40,13 +40,13 @@ public sealed class PanelHome : Component
 
     protected override void Awake()
     {
-        btnOpenSpin?.OnClick(() => _ = PopupSpin.Show());
-        btnShop?.OnClick(() => _ = PopupShop.Show(PopupShop.TabItems));
-        btnSkin?.OnClick(() => _ = PopupSkin.Show());
-        btnDaily?.OnClick(() => _ = PopupDailyReward.Show());
-        btnGifts?.OnClick(() => _ = PopupNightMarket.Show());
-        btnPlay?.OnClick(() => _ = PopupChooseLevel.Show());
-        btnPlayNormal?.OnClick(() => _ = PopupChooseLevel.Show());
+        btnOpenSpin?.OnClick(() => PopupSpin.Show().Observe("showing PopupSpin"));
+        btnShop?.OnClick(() => PopupShop.Show(PopupShop.TabItems).Observe("showing PopupShop"));
+        btnSkin?.OnClick(() => PopupSkin.Show().Observe("showing PopupSkin"));
+        btnDaily?.OnClick(() => PopupDailyReward.Show().Observe("showing PopupDailyReward"));
+        btnGifts?.OnClick(() => PopupNightMarket.Show().Observe("showing PopupNightMarket"));
+        btnPlay?.OnClick(() => PopupChooseLevel.Show().Observe("showing PopupChooseLevel"));
+        btnPlayNormal?.OnClick(() => PopupChooseLevel.Show().Observe("showing PopupChooseLevel"));
         btnPlayAds?.OnClick(OnPlayAds);
         btnTrySkin?.OnClick(OnTrySkin);
         btnSelect?.OnClick(OnSelect);
@@ -146,7 +146,7 @@ public sealed class PanelHome : Component
     private void OnPlayAds() => MenuAds.Rewarded(PlayAdsPlacement, () =>
     {
         SaveGame.Coin += PlayAdsBonus;
-        _ = QuickPlay.Start();
+        QuickPlay.Start().Observe("quick play");
     });
 
     private void OnTrySkin()
@@ -156,7 +156,7 @@ public sealed class PanelHome : Component
         MenuAds.Rewarded(TrySkinPlacement, () =>
         {
             SaveGame.EquipSkin(skin, false);
-            _ = QuickPlay.Start();
+            QuickPlay.Start().Observe("quick play");
         });
     }
 

@@ -20,7 +20,7 @@ public sealed class PanelResource : Component
 
     protected override void Awake()
     {
-        btnOpenGoldShop?.OnClick(() => _ = PopupShop.Show(PopupShop.TabGold));
+        btnOpenGoldShop?.OnClick(() => PopupShop.Show(PopupShop.TabGold).Observe("showing PopupShop"));
         ManagerEvent.RegEvent(EventCMD.EVENT_UPDATE_COIN, OnUpdateCoin);
         ManagerEvent.RegEvent(EventCMD.EVENT_UPDATE_RESOURCE, OnUpdateResource);
     }

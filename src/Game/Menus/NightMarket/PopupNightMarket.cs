@@ -30,7 +30,7 @@ public sealed class PopupNightMarket : Popup
         return popup;
     }
 
-    protected override void Awake() => btnRefresh?.OnClick(() => MenuAds.Rewarded(RefreshPlacement, () => _ = Init(true)));
+    protected override void Awake() => btnRefresh?.OnClick(() => MenuAds.Rewarded(RefreshPlacement, () => Init(true).Observe("PopupNightMarket.Init")));
 
     /// <summary>Tier 0 up to 300 coins, tier 1 up to 500, tier 2 above.</summary>
     public static int Tier(float price) => price <= 300 ? 0 : price <= 500 ? 1 : 2;

@@ -99,7 +99,7 @@ public sealed class PopupFinalReward : Popup
         }
         Menus.Show.Set(bone, false);
         Menus.Show.Set(imgReward, true);
-        _ = MenuSprites.Apply(imgReward, NeutralPicture);
+        MenuSprites.Apply(imgReward, NeutralPicture).Observe("PopupFinalReward picture");
     }
 
     private IEnumerator RebuildLayouts()

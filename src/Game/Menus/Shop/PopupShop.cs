@@ -28,8 +28,8 @@ public sealed class PopupShop : Popup
 
     protected override void Awake()
     {
-        btnItem?.OnClick(() => _ = ToggleShopView(TabItems));
-        btnGold?.OnClick(() => _ = ToggleShopView(TabGold));
+        btnItem?.OnClick(() => ToggleShopView(TabItems).Observe("PopupShop.ToggleShopView"));
+        btnGold?.OnClick(() => ToggleShopView(TabGold).Observe("PopupShop.ToggleShopView"));
     }
 
     public async Task Init(int tab)

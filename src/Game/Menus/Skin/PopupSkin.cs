@@ -99,7 +99,7 @@ public sealed class PopupSkin : Popup
         LogicAPI.BuyItem(entry.SkinPrice, () =>
         {
             SaveGame.AddSkin(skin);
-            _ = Init();
+            Init().Observe("PopupSkin.Init");
         });
     }
 
@@ -108,7 +108,7 @@ public sealed class PopupSkin : Popup
         var skin = currentSkin;
         if (skin is null || !SkinRules.IsOwned(skin)) return;
         SaveGame.EquipSkin(skin, true);
-        _ = Init();
+        Init().Observe("PopupSkin.Init");
         ManagerEvent.RaiseEvent(EventCMD.EVENT_ADD_SKIN, skin);
     }
 
@@ -119,7 +119,7 @@ public sealed class PopupSkin : Popup
         MenuAds.Rewarded(TryPlacement, () =>
         {
             SaveGame.EquipSkin(skin, false);
-            _ = QuickPlay.Start();
+            QuickPlay.Start().Observe("quick play");
         });
     }
 

@@ -168,7 +168,7 @@ public sealed class PopupSpin : Popup
         var win = anim?.GetTimeOfAnim("win") ?? -1;
         _timer.Set(ShowRewardTimer, 3 * Math.Max(win, 0), () =>
         {
-            _ = ShowReward(reward);
+            ShowReward(reward).Observe("PopupSpin.ShowReward");
             anim?.PlayAnim("idle", true);
         });
     }
@@ -217,7 +217,7 @@ public sealed class PopupSpin : Popup
     {
         if (payload is not FinalRewardType.SPIN) return;
         b = false;
-        if (SceneObject.ActiveSelf) _ = Init();
+        if (SceneObject.ActiveSelf) Init().Observe("PopupSpin.Init");
     }
 
     public override void Hide()

@@ -11,7 +11,7 @@ public sealed class CurtainSplashScene : Component
 
     public static bool preloaded;
 
-    protected override void Start() => _ = Run();
+    protected override void Start() => Run().Observe("CurtainSplashScene.Run");
 
     private async Task Run()
     {

@@ -20,7 +20,7 @@ public sealed class SplashScene : Component
     public SceneLoadOperation? asyncOperation;
     public bool isOutOfLoading;
 
-    protected override void Start() => _ = Run();
+    protected override void Start() => Run().Observe("SplashScene.Run");
 
     private async Task Run()
     {

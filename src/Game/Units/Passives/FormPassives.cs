@@ -25,7 +25,7 @@ public class FireFlowerPassive : Passive
 {
     public override bool AppliesTo(DynamicUnit unit) => unit is UnitTobbo;
 
-    public override void OnAdd(DynamicUnit u) => _ = AddAsync(u);
+    public override void OnAdd(DynamicUnit u) => AddAsync(u).Observe("FireFlowerPassive.AddAsync");
 
     private async Task AddAsync(DynamicUnit u)
     {

@@ -15,7 +15,7 @@ public class AdsItem : Component, ITriggerListener
     public SpriteRenderer? itemImg;
     public BoxCollider? col;
 
-    protected override void Start() => _ = LoadPicture();
+    protected override void Start() => LoadPicture().Observe("AdsItem.LoadPicture");
 
     private async Task LoadPicture()
     {

@@ -29,7 +29,7 @@ public class BuffShroom : Consumable
 {
     public const string PassiveKey = "Passive50001";
 
-    public override void OnTrigger(Collider collider) => _ = Apply(collider);
+    public override void OnTrigger(Collider collider) => Apply(collider).Observe("BuffShroom.Apply");
 
     private async Task Apply(Collider collider)
     {
@@ -50,7 +50,7 @@ public class FireFlower : Consumable
     {
         if (Contact.BodyComponent<DynamicUnit>(collider) is not { } unit) return;
         SaveGame.Fireball += Fireballs;
-        _ = PowerUp.Apply<FireFlowerPassive>(unit, PassiveKey, PowerItem.FireFlower);
+        PowerUp.Apply<FireFlowerPassive>(unit, PassiveKey, PowerItem.FireFlower).Observe("PowerUp.Apply");
     }
 }
 
