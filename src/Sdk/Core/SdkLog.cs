@@ -26,5 +26,12 @@ internal static class SdkLog
             write("Sdk: " + where + " failed: " + exception.GetType().Name + ": " + exception.Message);
     }
 
+    /// <summary>Longest piece of outside text (a reply, a stored value) one log line quotes.</summary>
+    public const int MaxQuoted = 300;
+
+    /// <summary>Outside text as a log line quotes it: at most <see cref="MaxQuoted"/> characters.</summary>
+    public static string Quote(string? text) =>
+        text == null ? "" : text.Length <= MaxQuoted ? text : text[..MaxQuoted] + "… (" + text.Length + " characters)";
+
     internal static void ResetReported() => reported.Clear();
 }

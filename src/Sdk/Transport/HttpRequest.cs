@@ -12,7 +12,14 @@ public class HttpRequest : StartAction, IStartAction<string>
     /// <summary>Longest reply body read; anything longer is a failed exchange.</summary>
     public const int MaxReplyChars = 4 * 1024 * 1024;
 
-    public static readonly HttpClient HttpClient = new() { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
+    /// <summary>
+    /// The one client of the run. Redirects are not followed: a hop could leave the
+    /// https-or-loopback rule, or turn a POST into a GET that still reads as a success.
+    /// </summary>
+    public static readonly HttpClient HttpClient = new(new SocketsHttpHandler { AllowAutoRedirect = false })
+    {
+        Timeout = System.Threading.Timeout.InfiniteTimeSpan,
+    };
 
     public Dictionary<string, string> Headers = new();
     public string? JsonBody;
@@ -43,7 +50,7 @@ public class HttpRequest : StartAction, IStartAction<string>
             var body = ReadBody(response, timeout.Token);
             if (!response.IsSuccessStatusCode)
             {
-                exception = new HttpRequestException(response.StatusCode + Shortened(body), null, response.StatusCode);
+                exception = new HttpRequestException(response.StatusCode + SdkLog.Quote(body), null, response.StatusCode);
                 return;
             }
             Result = body;
@@ -60,9 +67,6 @@ public class HttpRequest : StartAction, IStartAction<string>
         Invoke();
         return Result;
     }
-
-    /// <summary>Error texts carry at most the start of a reply body.</summary>
-    private static string Shortened(string body) => body.Length <= 500 ? body : body[..500] + "…";
 
     private static string ReadBody(HttpResponseMessage response, CancellationToken token)
     {

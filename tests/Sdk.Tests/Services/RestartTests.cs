@@ -39,6 +39,23 @@ public class RestartTests : SdkTest
         Assert.Empty(JArray.Parse((string)stored[LogSendService.RequestQueueKey]!));
     }
 
+    [Fact]
+    public void ARunThatEndsWithoutAStopLosesNothingItsLastFlushSaw()
+    {
+        run.Server.AnswerWith(_ => new Reply(503, "down"));
+        for (var i = 0; i < 3; i++) new QPropertyLog("before-kill", i.ToString(), 0, 0).Send();
+        LogSendService.Instance.FlushQueue();
+
+        run.Restart();
+        run.Server.AnswerWith(_ => Reply.Success);
+        new QPropertyLog("after-kill", "3", 0, 0).Send();
+        LogSendService.Instance.FlushQueue();
+        var sent = JArray.Parse(run.Server.RequestsTo(BatchPath).Last().Body)
+            .Select(item => JObject.Parse((string)JObject.Parse((string)item!)["data"]!))
+            .Select(data => ((string?)data["pValue$"], (int)data["apiId"]!));
+        Assert.Equal([("0", 0), ("1", 1), ("2", 2), ("3", 3)], sent);
+    }
+
     [Theory]
     [InlineData("{\"Session_Count\":\"3\",\"Request_Queue\":\"[{\\\"data\\\":")]
     [InlineData("\u00ff\u00fe garbage")]

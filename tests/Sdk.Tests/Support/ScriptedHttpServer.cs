@@ -8,7 +8,7 @@ namespace Sdk.Tests;
 public sealed record RecordedRequest(string Method, string Path, string ContentType, string Body);
 
 /// <summary>How the server answers one request.</summary>
-public sealed record Reply(int Status = 200, string Body = "", int DelayMs = 0, bool Abort = false)
+public sealed record Reply(int Status = 200, string Body = "", int DelayMs = 0, bool Abort = false, string? Location = null)
 {
     public static readonly Reply Success = new(200, "Request processed successfully.");
 }
@@ -26,8 +26,10 @@ public sealed class ScriptedHttpServer : IDisposable
     private readonly Thread loop;
     private volatile Func<RecordedRequest, Reply> fallback = _ => Reply.Success;
 
-    public ScriptedHttpServer()
+    /// <summary>A server on <paramref name="host"/> (loopback unless told otherwise).</summary>
+    public ScriptedHttpServer(string host = "127.0.0.1")
     {
+        Host = host;
         Port = FreePort();
         listener.Prefixes.Add(BaseUrl + "/");
         listener.Start();
@@ -35,8 +37,18 @@ public sealed class ScriptedHttpServer : IDisposable
         loop.Start();
     }
 
+    public string Host { get; }
     public int Port { get; }
-    public string BaseUrl => "http://127.0.0.1:" + Port;
+    public string BaseUrl => "http://" + Host + ":" + Port;
+
+    /// <summary>This machine's first non-loopback IPv4 address, when it has one.</summary>
+    public static string? NonLoopbackAddress() =>
+        System.Net.NetworkInformation.NetworkInterface.GetAllNetworkInterfaces()
+            .Where(nic => nic.OperationalStatus == System.Net.NetworkInformation.OperationalStatus.Up)
+            .SelectMany(nic => nic.GetIPProperties().UnicastAddresses)
+            .Select(unicast => unicast.Address)
+            .FirstOrDefault(address => address.AddressFamily == AddressFamily.InterNetwork && !IPAddress.IsLoopback(address))
+            ?.ToString();
 
     public IReadOnlyList<RecordedRequest> Requests => requests.ToArray();
 
@@ -51,7 +63,7 @@ public sealed class ScriptedHttpServer : IDisposable
 
     public static int FreePort()
     {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
+        var probe = new TcpListener(IPAddress.Any, 0);
         probe.Start();
         var port = ((IPEndPoint)probe.LocalEndpoint).Port;
         probe.Stop();
@@ -99,6 +111,7 @@ public sealed class ScriptedHttpServer : IDisposable
             }
             var bytes = Encoding.UTF8.GetBytes(reply.Body);
             context.Response.StatusCode = reply.Status;
+            if (reply.Location != null) context.Response.RedirectLocation = reply.Location;
             context.Response.ContentLength64 = bytes.Length;
             context.Response.OutputStream.Write(bytes);
             context.Response.Close();

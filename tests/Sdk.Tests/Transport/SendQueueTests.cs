@@ -15,6 +15,12 @@ public class SendQueueTests : SdkTest
             .Select(envelope => (string)JObject.Parse((string)envelope["data"]!)["pName$"]!)
             .ToList();
 
+    /// <summary>The records waiting in the data file's stored queue, by name.</summary>
+    private List<string> StoredNames() =>
+        JArray.Parse((string)JObject.Parse(File.ReadAllText(run.DataFilePath))[LogSendService.RequestQueueKey]!)
+            .Select(envelope => (string)JObject.Parse((string)envelope["data"]!)["pName$"]!)
+            .ToList();
+
     [Fact]
     public void TheBatchBodyIsAnArrayOfEnvelopeTexts()
     {
@@ -51,22 +57,52 @@ public class SendQueueTests : SdkTest
         Assert.Equal("r149", names[^1]);
     }
 
+    private const string TwoErrors =
+        "\"errors\":[{\"exception\":\"bad a\",\"data\":\"A\"},{\"exception\":\"bad b\",\"data\":\"B\"}]";
+
+    /// <summary>Replies to a batch of two: only the success text or a report accounting for both accepts it.</summary>
+    public static TheoryData<Reply, bool> BatchReplies => new()
+    {
+        { Reply.Success, true },
+        { new Reply(200, "Request processed successfully.\r\n"), true },
+        { new Reply(200, "{\"successCount\":2,\"failCount\":0}"), true },
+        { new Reply(200, "{\"successCount\":0,\"failCount\":2," + TwoErrors + "}"), true },
+        { new Reply(200, "{}"), false },
+        { new Reply(200, "{\"successCount\":0,\"failCount\":99}"), false },
+        { new Reply(200, "{\"successCount\":1,\"failCount\":0}"), false },
+        { new Reply(200, "{\"successCount\":-1,\"failCount\":3}"), false },
+        { new Reply(200, "{\"successCount\":2147483647,\"failCount\":-2147483645}"), false },
+        { new Reply(200, "{\"error\":{\"code\":502,\"message\":\"Bad Gateway\"}}"), false },
+        { new Reply(200, "<html><body>Service Unavailable</body></html>"), false },
+        { new Reply(200, "Try later"), false },
+        { new Reply(200, "[]"), false },
+        { new Reply(200, ""), false },
+        { new Reply(500, "Request processed successfully."), false },
+        { new Reply(200, "", Abort: true), false },
+        { new Reply(200, "Request processed successfully.", DelayMs: 1500), false },
+        { new Reply(302, "", Location: "/batch/event-log-v2"), false },
+    };
+
     [Theory]
-    [InlineData(500, "oops", false, 0)]
-    [InlineData(200, "", false, 0)]
-    [InlineData(200, "Try later", false, 0)]
-    [InlineData(200, "", true, 0)]
-    [InlineData(200, "Request processed successfully.", false, 1500)]
-    public void AFailedBatchIsResentWholeAtTheNextFlush(int status, string body, bool abort, int delayMs)
+    [MemberData(nameof(BatchReplies))]
+    public void ABatchLeavesTheQueueOnlyWhenTheReplyAccountsForIt(Reply reply, bool accepted)
     {
         var service = LogSendService.Instance;
-        run.Server.Enqueue(new Reply(status, body, delayMs, abort));
+        run.Server.Enqueue(reply);
         service.Enqueue(Envelope("a"));
         service.Enqueue(Envelope("b"));
-        if (delayMs > 0) run.Settings.LogTimeoutSeconds = 0.5;
+        if (reply.DelayMs > 0) run.Settings.LogTimeoutSeconds = 0.5;
+        using var log = new LogCapture();
         service.FlushQueue();
         run.Settings.LogTimeoutSeconds = 5;
-        Assert.Equal(2, service.QueuedCount);
+        if (reply.Body.Contains("errors"))
+        {
+            Assert.Contains("A has been sent failed with the response of: bad a", log.Errors);
+            Assert.Contains("B has been sent failed with the response of: bad b", log.Errors);
+        }
+        Assert.Equal(accepted ? 0 : 2, service.QueuedCount);
+        if (accepted) return;
+
         service.Enqueue(Envelope("c"));
         service.FlushQueue();
         var batches = run.Server.RequestsTo(BatchPath).ToList();
@@ -76,17 +112,57 @@ public class SendQueueTests : SdkTest
     }
 
     [Fact]
-    public void ABatchReportLogsItsErrorsAndTheSnapshotIsDropped()
+    public void ARedirectToAPlainHttpAddressElsewhereIsNotFollowed()
     {
-        run.Server.Enqueue(new Reply(200, "{\"successCount\":0,\"failCount\":2,\"errors\":[{\"exception\":\"bad a\",\"data\":\"A\"},{\"exception\":\"bad b\",\"data\":\"B\"}]}"));
+        using var elsewhere = new ScriptedHttpServer(ScriptedHttpServer.NonLoopbackAddress() ?? "localhost");
         var service = LogSendService.Instance;
+        run.Server.AnswerWith(_ => new Reply(307, "", Location: elsewhere.BaseUrl + BatchPath));
         service.Enqueue(Envelope("a"));
-        service.Enqueue(Envelope("b"));
-        using var log = new LogCapture();
         service.FlushQueue();
-        Assert.Contains("A has been sent failed with the response of: bad a", log.Errors);
-        Assert.Contains("B has been sent failed with the response of: bad b", log.Errors);
-        Assert.Equal(0, service.QueuedCount);
+        service.FlushQueue();
+        Assert.Empty(elsewhere.Requests);
+        Assert.Equal(2, run.Server.RequestsTo(BatchPath).Count());
+        Assert.Equal(1, service.QueuedCount);
+    }
+
+    [Fact]
+    public void AnOutageIsLoggedOnceAndItsEndOnce()
+    {
+        var service = LogSendService.Instance;
+        run.Server.AnswerWith(_ => new Reply(200, "<html>" + new string('x', 5000) + "</html>"));
+        service.Enqueue(Envelope("a"));
+        IReadOnlyList<string> lines;
+        using (var log = new LogCapture())
+        {
+            for (var i = 0; i < 3; i++) service.FlushQueue();
+            run.Server.AnswerWith(_ => Reply.Success);
+            service.FlushQueue();
+            lines = log.Lines;
+        }
+        Assert.Equal(2, lines.Count);
+        Assert.StartsWith("Sdk: batch send failed, 1 records kept", lines[0]);
+        Assert.True(lines[0].Length < 600, "the reply is quoted short");
+        Assert.Equal("Sdk: batch send delivered again after 3 failed flushes", lines[1]);
+    }
+
+    [Fact]
+    public void AnOutageLongerThanTheQueueKeepsTheNewestRecordsAndSaysItDroppedTheRest()
+    {
+        var service = LogSendService.Instance;
+        run.Server.AnswerWith(_ => new Reply(503, "down"));
+        using var log = new LogCapture();
+        for (var i = 0; i < 150; i++)
+        {
+            new QPropertyLog("r" + i, "v", 1, 0).Send();
+            if (i % 10 == 9) service.FlushQueue();
+        }
+        Assert.Equal(Enumerable.Range(49, 101).Select(i => "r" + i), StoredNames());
+
+        run.Server.AnswerWith(_ => Reply.Success);
+        service.FlushQueue();
+        Assert.Equal(Enumerable.Range(49, 101).Select(i => "r" + i), NamesIn(run.Server.RequestsTo(BatchPath).Last()));
+        Assert.Single(log.Warnings, line => line.StartsWith("Sdk: send queue is full"));
+        Assert.Empty(StoredNames());
     }
 
     [Fact]
@@ -115,9 +191,9 @@ public class SendQueueTests : SdkTest
         Assert.Equal(3, run.Pool.GetOrDefault<List<DataWrapper>?>(LogSendService.RequestQueueKey, null)!.Count);
         service.Enqueue(Envelope("meanwhile"));
         service.LoadRequests();
-        Assert.False(run.Pool.HasKey(LogSendService.RequestQueueKey));
         service.FlushQueue();
         Assert.Equal(["meanwhile", "s0", "s1", "s2"], NamesIn(Assert.Single(run.Server.RequestsTo(BatchPath))));
+        Assert.Empty(StoredNames());
     }
 
     [Fact]
@@ -141,7 +217,7 @@ public class SendQueueTests : SdkTest
         service.Enqueue(Envelope("during-stop"));
         release.Set();
         Assert.True(flush.Join(10_000));
-        Assert.Empty(run.Pool.GetOrDefault<List<DataWrapper>?>(LogSendService.RequestQueueKey, null)!);
+        Assert.Equal(["during-stop"], StoredNames());
         Assert.DoesNotContain("in-flight", File.ReadAllText(run.DataFilePath));
         service.LoadRequests();
         run.Server.AnswerWith(_ => Reply.Success);

@@ -81,6 +81,36 @@ public sealed class CameraFollow : Component
 
     protected override void FixedUpdate() => Follow(Time.DeltaTime);
 
+    /// <summary>
+    /// Puts the camera straight where it heads for the hero's current place, at rest: at level start and when a tube
+    /// leads to another map, so the player never watches it sweep across the world.
+    /// </summary>
+    public void Cut()
+    {
+        if (_player is null) return;
+        _velOffset = _lookAheadVel = Vector3.Zero;
+        var (x, y) = Target(_player.Position);
+        _velX = _velY = 0;
+        Transform.Position = new Vector3(Clamp(x), y, _camDistance);
+    }
+
+    /// <summary>Where the camera heads for a hero at <paramref name="p"/>: ahead of it, and at rest inside the band.</summary>
+    private (float X, float Y) Target(Vector3 p)
+    {
+        var desiredY = p.Y + _offset.Y + _velOffset.Y;
+        var baseY = defaultY + _offset.Y + _velOffset.Y;
+        var y = baseY - bandDepth < desiredY && desiredY < baseY + BandAbove ? baseY : desiredY - OutOfBandDrop;
+        return (p.X + _offset.X + _velOffset.X, y);
+    }
+
+    private float Clamp(float x)
+    {
+        if (!clamp) return x;
+        // A level narrower than the view pins the camera to the start bound instead of swapping between both.
+        if (x < xLimitStart || xLimitEnd < xLimitStart) return xLimitStart;
+        return x > xLimitEnd ? xLimitEnd : x;
+    }
+
     /// <summary>One follow step of <paramref name="dt"/> seconds.</summary>
     public void Follow(float dt)
     {
@@ -92,18 +122,9 @@ public sealed class CameraFollow : Component
             _velOffset = SmoothDamp.Step(_velOffset, ahead, ref _lookAheadVel, _lookAheadSpeed, dt);
         }
         if (_playerUnit is null || _player is null) return;
-        var p = _player.Position;
-        var desiredY = p.Y + _offset.Y + _velOffset.Y;
-        var baseY = defaultY + _offset.Y + _velOffset.Y;
-        var targetY = baseY - bandDepth < desiredY && desiredY < baseY + BandAbove ? baseY : desiredY - OutOfBandDrop;
+        var (targetX, targetY) = Target(_player.Position);
         var current = Transform.Position;
-        var x = SmoothDamp.Step(current.X, p.X + _offset.X + _velOffset.X, ref _velX, _smoothTimeHorizontal, dt);
-        if (clamp)
-        {
-            // A level narrower than the view pins the camera to the start bound instead of swapping between both.
-            if (x < xLimitStart || xLimitEnd < xLimitStart) x = xLimitStart;
-            else if (x > xLimitEnd) x = xLimitEnd;
-        }
+        var x = Clamp(SmoothDamp.Step(current.X, targetX, ref _velX, _smoothTimeHorizontal, dt));
         var rb = _playerUnit._rb;
         var smoothY = rb is not null && rb.Velocity.Y >= FastFallSpeed ? _smoothTimeVertical : _smoothTimeVerticalSlide;
         var y = SmoothDamp.Step(current.Y, targetY, ref _velY, smoothY, dt);

@@ -27,6 +27,7 @@ public sealed partial class LogicGame
             return;
         }
         if (_mapObject.CamData is { } cam) _camFollow?.SetData(cam);
+        _camFollow?.Cut();
         if (_mapObject.BackData is { } back) _bg?.SetData(back);
         levelTime = LevelSeconds;
         gameStart = true;

@@ -19,6 +19,7 @@ internal static class GameHud
         var root = new SceneObject("HUD");
         var canvas = UiKit.MakeCanvas(root, HudOrder);
         var hud = root.AddComponent<UIMainGameplay>();
+        var layout = root.AddComponent<LevelLayout>();
 
         var top = UiKit.Rect(root.Transform, "TopBar", new Vector2(560, 72), new Vector2(300, -52), TopLeft);
         UiKit.Image(top, "hud_bar", ImageType.Sliced).RaycastTarget = false;
@@ -41,6 +42,7 @@ internal static class GameHud
             hud.listImgStar.Add(slot);
         }
         hud.btnSetting = RoundButton(root.Transform, "Setting", "hud_gear", new Vector2(-70, -52), TopRight, 76);
+        layout.Hud.AddRange([top, clock, stars, Rect(hud.btnSetting)]);
 
         var (pad, left, right) = Pad(root.Transform, canvas);
         hud.btnLeft = left;
@@ -59,10 +61,14 @@ internal static class GameHud
         hud.btnFire = buttons.Fire;
         FireballWidgets(hud, buttons.Fire.Transform);
         hud._panelItem = ItemPanel(root.Transform);
+        layout.Hud.Add(hud._panelItem.nTransform!);
+        layout.Controls.AddRange([Rect(pad), Rect(buttons.Jump), Rect(buttons.Fire), Rect(buttons.Enter)]);
         StarFlights(root.Transform, canvas, hud);
         Tutorial();
         return (hud, pad, buttons);
     }
+
+    private static RectTransform Rect(Component c) => c.SceneObject.GetComponent<RectTransform>()!;
 
     private static Image Icon(Transform parent, string name, string sprite, Vector2 at, float size = 52)
     {

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Engine;
+using Game.Framework;
+using Game.Units;
+
+namespace Game.Tests.Units;
+
+/// <summary>The fire flower run by its own tree in real physics: it shoots at its weapon's cadence, and the shot kills.</summary>
+public sealed class ShooterTests : IDisposable
+{
+    private const int Shot = 30002;
+    private readonly UnitFixture f = new();
+
+    public ShooterTests()
+    {
+        f.Floor();
+        new SceneObject("Pool").AddComponent<DevScenePool>(); // spawns the shots the flower raises
+    }
+
+    public void Dispose() => f.Dispose();
+
+    /// <summary>A flower facing left at x = 0 with the hero at <paramref name="heroX"/> as its one candidate target.</summary>
+    private (UnitFireFlower Flower, UnitTobbo Hero) FlowerAndHero(float heroX)
+    {
+        var hero = f.Spawn<UnitTobbo>(0, new Vector3(heroX, 0.05f, 0));
+        var flower = f.Spawn<UnitFireFlower>(2, new Vector3(0, 0.05f, 0), init: false);
+        flower.Transform.LocalScale = new Vector3(-1, 1, 1);
+        flower.Init();
+        flower.listEnemy.Add(hero);
+        return (flower, hero);
+    }
+
+    private List<float> ShotTimes(float seconds)
+    {
+        var times = new List<float>();
+        var clock = 0f;
+        ManagerEvent.RegEvent(EventCMD.EVENT_ATTACK, p => { if (p is DataAttack { AttackId: Shot }) times.Add(clock); });
+        for (var t = 0f; t < seconds; t += 1 / 60f)
+        {
+            f.Host.Step();
+            clock += 1 / 60f;
+        }
+        return times;
+    }
+
+    [Fact]
+    public void AFlowerWithTheHeroInRangeShootsWithinASecondAndKeepsFiringAtItsCadence()
+    {
+        var (flower, _) = FlowerAndHero(4); // behind it: in range, out of the line of fire
+        var times = ShotTimes(6);
+        Assert.NotEmpty(times);
+        Assert.True(times[0] < 1.1f, $"first shot at {times[0]:0.00} s");
+        Assert.True(times.Count >= 4, $"{times.Count} shots in 6 s");
+        var cadence = flower.UnitWeapon!.data.attackSpeed;
+        for (var i = 1; i < times.Count; i++) Assert.InRange(times[i] - times[i - 1], cadence - 0.05f, cadence + 0.6f);
+    }
+
+    [Fact]
+    public void AFlowerPlaysItsAttackOverItsIdleAndTheThrowStartsTheWeapon()
+    {
+        var (flower, _) = FlowerAndHero(4);
+        var anim = flower.UnitVisualization!.anim!;
+        f.Host.StepUntil(() => anim.AnimName(1) == "attack", 120);
+        Assert.Equal("attack", anim.AnimName(1));
+        f.Seconds(0.1f);
+        Assert.Equal("idle", anim.AnimName(0)); // the grounded attack state has passed to idle
+        Assert.Equal("attack", anim.AnimName(1));
+        Assert.Equal(0, f.Count(EventCMD.EVENT_ATTACK));
+        f.Seconds(0.4f); // "throw" is 0.35 s into the attack
+        Assert.Equal(1, f.Count(EventCMD.EVENT_ATTACK));
+    }
+
+    [Fact]
+    public void AFlowerWithTheHeroOutOfRangeHoldsItsFire()
+    {
+        FlowerAndHero(-20);
+        Assert.Empty(ShotTimes(3));
+    }
+
+    [Fact]
+    public void TheShotKillsAnUnshieldedHeroStandingInItsWay()
+    {
+        var (_, hero) = FlowerAndHero(-5);
+        f.Seconds(3);
+        Assert.Equal(1, f.Count(EventCMD.EVENT_PLAYER_DIE));
+        Assert.IsType<DynamicUnitMainDieState>(hero.currentState);
+    }
+}
