@@ -16,6 +16,8 @@ internal sealed class DesktopHost(HostOptions options)
     private readonly DevOverlay overlay = new();
     private readonly DebugConsoleView console = new();
     private readonly PlatformOverlays platformOverlays = new();
+    private readonly ControlKeys controlKeys = new();
+    private DesktopInput input = null!;
 
     public int Run()
     {
@@ -26,6 +28,7 @@ internal sealed class DesktopHost(HostOptions options)
         Raylib.InitWindow(options.Width, options.Height, Application.ProductName);
         Raylib.SetWindowMinSize(480, 270);
         Raylib.SetExitKey(KeyboardKey.Null);
+        input = new DesktopInput(new RaylibWindowInput());
         var audio = RaylibAudioBackend.TryOpen();
         if (audio is not null) Audio.Backend = audio;
         try { return Loop(); }
@@ -66,24 +69,7 @@ internal sealed class DesktopHost(HostOptions options)
             platformOverlays.Update(engine, Raylib.IsWindowMinimized());
             if (Raylib.IsWindowFocused() != focused) engine.RaiseFocus(focused = !focused);
 
-            Screen.Width = Raylib.GetScreenWidth();
-            Screen.Height = Math.Max(1, Raylib.GetScreenHeight() - platformOverlays.BottomBannerPixels);
-            if (platformOverlays.HoldsGame)
-            {
-                DesktopInput.Release(engine.Input);
-                foreach (var tap in options.Taps)
-                    if (tap.Frame == frames) platformOverlays.Click(new Vector2(tap.X, tap.Y));
-            }
-            else
-            {
-                DesktopInput.Poll(engine.Input);
-                foreach (var tap in options.Taps) tap.Apply(engine.Input, frames);
-            }
-            if (!platformOverlays.HoldsGame)
-            {
-                dev.BeforeFrame(engine, frames);
-                if (dev.KeyboardDrives) ControlKeys.Apply(engine.Input, engine.Input.IsSetDown, dev.OnControl);
-            }
+            var viewport = FeedInput(engine, frames, dev);
             if (Raylib.IsKeyPressed(KeyboardKey.F1)) overlay.Toggle();
             if (Raylib.IsKeyPressed(KeyboardKey.Grave)) console.Toggle();
 
@@ -92,7 +78,7 @@ internal sealed class DesktopHost(HostOptions options)
             var updated = clock.Elapsed.TotalMilliseconds;
 
             Raylib.BeginDrawing();
-            renderer.Draw(engine);
+            renderer.Draw(engine, viewport);
             platformOverlays.Draw();
             overlay.Draw();
             console.Draw();
@@ -107,6 +93,26 @@ internal sealed class DesktopHost(HostOptions options)
         engine.RaiseQuit();
         dev.Finish();
         return 0;
+    }
+
+    /// <summary>Sizes the engine's screen to the game's area of the window and hands it this frame's input, or the overlay its click.</summary>
+    private GameViewport FeedInput(GameEngine engine, int frame, DevLevelRun dev)
+    {
+        var viewport = GameViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), platformOverlays.BottomBannerPixels);
+        Screen.Width = viewport.Width;
+        Screen.Height = viewport.Height;
+        if (platformOverlays.HoldsGame)
+        {
+            if (input.Withhold(engine.Input, viewport) is { } click) platformOverlays.Click(click);
+            foreach (var tap in options.Taps)
+                if (tap.Frame == frame) platformOverlays.Click(new Vector2(tap.X, tap.Y));
+            return viewport;
+        }
+        input.Feed(engine.Input, viewport);
+        foreach (var tap in options.Taps) tap.Apply(engine.Input, frame, viewport);
+        dev.BeforeFrame(engine, frame);
+        if (dev.KeyboardDrives) controlKeys.Apply(engine.Input, engine.Input.IsSetDown, dev.OnControl);
+        return viewport;
     }
 
     private static void SaveScreenshot(string path)

@@ -1,10 +1,12 @@
+using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Raylib_cs;
+using Color = Raylib_cs.Color;
 
 namespace Desktop;
 
-/// <summary>Draws one frame: the camera's background, the world, then the UI canvases.</summary>
+/// <summary>Draws one frame inside the game's area of the window: the camera's background, the world, then the UI canvases; bars outside it.</summary>
 internal sealed class SceneRenderer
 {
     private readonly WorldRenderer world = new();
@@ -12,12 +14,24 @@ internal sealed class SceneRenderer
     private static readonly Func<Component, bool> inCanvas = UiRenderer.InCanvas;
     private static readonly Engine.Color noCamera = Engine.Color.FromHex("#1d2b53");
 
-    public void Draw(GameEngine engine)
+    public void Draw(GameEngine engine, GameViewport viewport)
     {
-        Raylib.ClearBackground(ColorConvert.ToWindow(Camera.Main?.Background ?? noCamera));
+        Raylib.ClearBackground(Color.Black);
+        Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, ColorConvert.ToWindow(Camera.Main?.Background ?? noCamera));
         Rlgl.DisableBackfaceCulling();
+        Raylib.BeginMode2D(new Camera2D(new Vector2(viewport.X, viewport.Y), Vector2.Zero, 0, 1));
         world.Draw(engine, inCanvas);
-        ui.Draw(engine);
-        Rlgl.DrawRenderBatchActive();
+        ui.Draw(engine, viewport);
+        Raylib.EndMode2D();
+        DrawBars(viewport);
+    }
+
+    /// <summary>Covers what the world drew beyond the game's area.</summary>
+    private static void DrawBars(GameViewport viewport)
+    {
+        var width = Raylib.GetScreenWidth();
+        var bottom = viewport.Y + viewport.Height;
+        if (viewport.Y > 0) Raylib.DrawRectangle(0, 0, width, viewport.Y, Color.Black);
+        if (viewport.Y > 0) Raylib.DrawRectangle(0, bottom, width, Raylib.GetScreenHeight() - bottom, Color.Black);
     }
 }

@@ -20,9 +20,12 @@ internal sealed class UiRenderer
     private Matrix4x4 matrix;
     private int maskDepth;
     private Rectangle maskRect;
+    private Vector2 origin;
 
-    public void Draw(GameEngine engine)
+    /// <summary>Draws inside <paramref name="viewport"/>; the caller has moved drawing to its corner, clipping is moved here.</summary>
+    public void Draw(GameEngine engine, GameViewport viewport)
     {
+        origin = new Vector2(viewport.X, viewport.Y);
         canvases.Clear();
         var live = engine.RenderLists.LiveCanvases;
         for (var i = 0; i < live.Count; i++)
@@ -194,10 +197,10 @@ internal sealed class UiRenderer
         return true;
     }
 
-    private static void Scissor(Rectangle r)
+    private void Scissor(Rectangle r)
     {
         Rlgl.DrawRenderBatchActive();
-        Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+        Raylib.BeginScissorMode((int)(r.X + origin.X), (int)(r.Y + origin.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
     }
 
     /// <summary>Draws the image in the four bands of the window around the mask's rectangle, then clips to the mask again.</summary>

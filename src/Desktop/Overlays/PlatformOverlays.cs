@@ -53,10 +53,9 @@ internal sealed class PlatformOverlays
             };
         }
         SetPaused(engine, minimized || view is not null);
-        if (view is not null && Raylib.IsMouseButtonPressed(MouseButton.Left)) view.Click(Raylib.GetMousePosition());
     }
 
-    /// <summary>A scripted click at a window point, as if the mouse were pressed there.</summary>
+    /// <summary>A click at a window point on the overlay shown.</summary>
     public void Click(Vector2 at) => view?.Click(at);
 
     public void Draw()

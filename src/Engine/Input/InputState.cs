@@ -5,32 +5,42 @@ namespace Engine;
 /// <summary>
 /// Keys and touches as the host reports them. The host (or a test) sets raw state between frames;
 /// the loop turns it into per-frame presses, releases and touch phases at the start of each frame.
+/// A press reported between two frames is never lost: when the key or finger is already up again by
+/// the frame, it still counts as down for that frame and goes up on the next.
 /// </summary>
 public sealed class InputState
 {
     private const int MaxFingers = 10;
-    private readonly bool[] rawKeys = new bool[Enum.GetValues<Key>().Length];
-    private readonly bool[] keys = new bool[Enum.GetValues<Key>().Length];
-    private readonly bool[] previousKeys = new bool[Enum.GetValues<Key>().Length];
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private readonly bool[] rawKeys = new bool[KeyCount];
+    private readonly bool[] pressedKeys = new bool[KeyCount];
+    private readonly bool[] keys = new bool[KeyCount];
+    private readonly bool[] previousKeys = new bool[KeyCount];
     private readonly bool[] fingerDown = new bool[MaxFingers];
+    private readonly bool[] fingerPressed = new bool[MaxFingers];
     private readonly Vector2[] fingerPosition = new Vector2[MaxFingers];
     private readonly bool[] wasDown = new bool[MaxFingers];
     private readonly Vector2[] lastPosition = new Vector2[MaxFingers];
     private readonly Touch[] touches = new Touch[MaxFingers];
     private int touchCount;
 
-    public void SetKey(Key key, bool down) => rawKeys[(int)key] = down;
+    public void SetKey(Key key, bool down)
+    {
+        rawKeys[(int)key] = down;
+        pressedKeys[(int)key] |= down;
+    }
 
     /// <summary>Sets finger <paramref name="id"/> (0..9) down or up at a screen position.</summary>
     public void SetFinger(int id, Vector2 position, bool down)
     {
         if ((uint)id >= MaxFingers) return;
         fingerDown[id] = down;
+        fingerPressed[id] |= down;
         fingerPosition[id] = position;
     }
 
-    /// <summary>The key as the host set it for the coming frame.</summary>
-    public bool IsSetDown(Key key) => rawKeys[(int)key];
+    /// <summary>Whether the key counts as down in the coming frame: held now, or pressed since the last frame.</summary>
+    public bool IsSetDown(Key key) => rawKeys[(int)key] || pressedKeys[(int)key];
 
     public bool GetKey(Key key) => keys[(int)key];
     public bool GetKeyDown(Key key) => keys[(int)key] && !previousKeys[(int)key];
@@ -41,11 +51,14 @@ public sealed class InputState
     internal void BeginFrame()
     {
         Array.Copy(keys, previousKeys, keys.Length);
-        Array.Copy(rawKeys, keys, keys.Length);
+        for (var k = 0; k < keys.Length; k++) keys[k] = rawKeys[k] || pressedKeys[k];
+        Array.Clear(pressedKeys);
         touchCount = 0;
         for (var id = 0; id < MaxFingers; id++)
         {
-            var down = fingerDown[id];
+            // A finger already down that went up and down again stays down; one that came and went counts once.
+            var down = fingerDown[id] || (fingerPressed[id] && !wasDown[id]);
+            fingerPressed[id] = false;
             var pos = fingerPosition[id];
             if (!down && !wasDown[id]) continue;
             var phase = down

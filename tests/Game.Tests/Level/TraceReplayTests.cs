@@ -21,24 +21,14 @@ public sealed class TraceReplayTests
         var trace = LevelTrace.Parse(File.ReadAllText(Path.Combine(Folder, file)));
         using var run = new HeadlessLevelRun(trace.Level);
         var player = new TracePlayer(trace);
-        var offScreen = 0;
+        var framing = new HeroFraming();
         for (var frame = 0; frame < trace.LastFrame + 600 && !run.Won; frame++)
         {
             player.BeforeFrame(run.Host.Engine.Input);
             run.Host.Step();
-            if (!HeroOnScreen(run)) offScreen++;
-            else offScreen = 0;
-            Assert.True(offScreen < 60, $"{file}: the hero is off screen for a second at frame {frame}");
+            if (framing.Check(run.Logic, frame) is { } failure) Assert.Fail($"{file}: {failure}");
         }
         Assert.True(run.Won, $"{file}: no victory popup {trace.LastFrame + 600} frames into level {trace.Level}");
-    }
-
-    /// <summary>True when the hero is hidden (a tube, the end) or horizontally inside the view.</summary>
-    private static bool HeroOnScreen(HeadlessLevelRun run)
-    {
-        if (run.Logic._controller?.Player is not { } hero || !hero.SceneObject.ActiveInHierarchy) return true;
-        var x = Engine.Rendering.Camera.Main!.WorldToScreenPoint(hero.Transform.Position).X;
-        return x >= 0 && x <= Engine.Screen.Width;
     }
 
     [Fact]

@@ -38,6 +38,8 @@ public sealed class CameraFollow : Component
     public float xLimitEnd = -1;
     public bool b;
     private float bandDepth;
+    private CamClampData? clampData;
+    private float widthAspect;
 
     protected override void Awake()
     {
@@ -53,7 +55,24 @@ public sealed class CameraFollow : Component
         _camDistance = data.CamDistance;
         defaultY = (_player?.Position.Y ?? 0) - RestBelowStart;
         bandDepth = MathF.Abs(data.EndYLimit);
+        MeasureWidth();
+    }
+
+    /// <summary>The view's width at the camera distance, and the clamp range that depends on it, for the current aspect.</summary>
+    private void MeasureWidth()
+    {
         _camWidth = cam is null ? 0 : GetCameraViewWidthAtDistance(cam, _camDistance);
+        widthAspect = cam?.Aspect ?? 0;
+        ApplyClamp();
+    }
+
+    /// <summary>The clamp range that stops the view's edges at the two bounds.</summary>
+    private void ApplyClamp()
+    {
+        if (clampData is null) return;
+        var h = MathF.Abs(_camWidth) / 2;
+        xLimitStart = clampData.StartPos.X + h;
+        xLimitEnd = clampData.EndPos.X - h;
     }
 
     public static float GetCameraViewWidthAtDistance(Engine.Rendering.Camera camera, float distance)
@@ -67,9 +86,8 @@ public sealed class CameraFollow : Component
     {
         if (payload is not CamClampData data) return;
         clamp = true;
-        var h = MathF.Abs(_camWidth) / 2;
-        xLimitStart = data.StartPos.X + h;
-        xLimitEnd = data.EndPos.X - h;
+        clampData = data;
+        ApplyClamp();
     }
 
     private void OnToggleFollow(object? payload)
@@ -81,10 +99,42 @@ public sealed class CameraFollow : Component
 
     protected override void FixedUpdate() => Follow(Time.DeltaTime);
 
+    /// <summary>
+    /// Puts the camera straight where it heads for the hero's current place, at rest: at level start and when a tube
+    /// leads to another map, so the player never watches it sweep across the world.
+    /// </summary>
+    public void Cut()
+    {
+        if (_player is null) return;
+        _velOffset = _lookAheadVel = Vector3.Zero;
+        var (x, y) = Target(_player.Position);
+        _velX = _velY = 0;
+        Transform.Position = new Vector3(Clamp(x), y, _camDistance);
+    }
+
+    /// <summary>Where the camera heads for a hero at <paramref name="p"/>: ahead of it, and at rest inside the band.</summary>
+    private (float X, float Y) Target(Vector3 p)
+    {
+        var desiredY = p.Y + _offset.Y + _velOffset.Y;
+        var baseY = defaultY + _offset.Y + _velOffset.Y;
+        var y = baseY - bandDepth < desiredY && desiredY < baseY + BandAbove ? baseY : desiredY - OutOfBandDrop;
+        return (p.X + _offset.X + _velOffset.X, y);
+    }
+
+    private float Clamp(float x)
+    {
+        if (!clamp) return x;
+        // A level narrower than the view pins the camera to the start bound instead of swapping between both.
+        if (x < xLimitStart || xLimitEnd < xLimitStart) return xLimitStart;
+        return x > xLimitEnd ? xLimitEnd : x;
+    }
+
     /// <summary>One follow step of <paramref name="dt"/> seconds.</summary>
     public void Follow(float dt)
     {
         if (b) return;
+        // A resized window shows a wider or narrower view: the clamp keeps the level's walls at its edges.
+        if (cam is not null && cam.Aspect != widthAspect) MeasureWidth();
         if (unit is not null)
         {
             var v = unit.Velocity;
@@ -92,18 +142,9 @@ public sealed class CameraFollow : Component
             _velOffset = SmoothDamp.Step(_velOffset, ahead, ref _lookAheadVel, _lookAheadSpeed, dt);
         }
         if (_playerUnit is null || _player is null) return;
-        var p = _player.Position;
-        var desiredY = p.Y + _offset.Y + _velOffset.Y;
-        var baseY = defaultY + _offset.Y + _velOffset.Y;
-        var targetY = baseY - bandDepth < desiredY && desiredY < baseY + BandAbove ? baseY : desiredY - OutOfBandDrop;
+        var (targetX, targetY) = Target(_player.Position);
         var current = Transform.Position;
-        var x = SmoothDamp.Step(current.X, p.X + _offset.X + _velOffset.X, ref _velX, _smoothTimeHorizontal, dt);
-        if (clamp)
-        {
-            // A level narrower than the view pins the camera to the start bound instead of swapping between both.
-            if (x < xLimitStart || xLimitEnd < xLimitStart) x = xLimitStart;
-            else if (x > xLimitEnd) x = xLimitEnd;
-        }
+        var x = Clamp(SmoothDamp.Step(current.X, targetX, ref _velX, _smoothTimeHorizontal, dt));
         var rb = _playerUnit._rb;
         var smoothY = rb is not null && rb.Velocity.Y >= FastFallSpeed ? _smoothTimeVertical : _smoothTimeVerticalSlide;
         var y = SmoothDamp.Step(current.Y, targetY, ref _velY, smoothY, dt);

@@ -9,11 +9,21 @@ namespace Game.Level;
 
 public sealed partial class LogicGame
 {
-    private void OnPlayerDie(object? _) => _controller?.ToggleControl(true);
+    /// <summary>A death locks control and forgets the tube the hero stood at: its collider leaves the trigger without a word.</summary>
+    private void OnPlayerDie(object? _)
+    {
+        _controller?.ToggleControl(true);
+        _controller?.ToggleEnterButton(false);
+        currentTunnelData = null;
+    }
 
-    /// <summary>A death: no life left shows the lose popup; else a life is spent and the hero respawns or the level restarts.</summary>
+    /// <summary>
+    /// A death: no life left shows the lose popup; else a life is spent and the hero respawns or the level restarts.
+    /// After a time-out only the revive counts, and it hides the lose popup before it raises the death.
+    /// </summary>
     private void OnMainPlayerDie(object? _)
     {
+        if (isTimeOut && PopupLose.IsShown) return;
         if (SaveGame.Life <= 0)
         {
             PopupLose.Show().Observe("showing PopupLose");
@@ -33,6 +43,7 @@ public sealed partial class LogicGame
         levelTime = LevelSeconds;
         isTimeOut = false;
         ManagerEvent.RaiseEvent(EventCMD.EVENT_TOGGLE_CAM_FOLLOW, true);
+        _camFollow?.Cut();
         _controller.Enabled = true;
         _controller.b = false;
     }
@@ -44,11 +55,20 @@ public sealed partial class LogicGame
         var sub = currentSpawnMap as SubMapObject;
         if (EngineObject.IsLive(_mapObject)) _mapObject!.SceneObject.SetActive(sub is null);
         if (EngineObject.IsLive(_subMapObject)) _subMapObject!.SceneObject.SetActive(sub == _subMapObject);
-        if (sub is not null && sub != _subMapObject)
+        if (sub is null) return;
+        if (sub != _subMapObject)
         {
             sub.SceneObject.SetActive(true);
             _subMapObject = sub;
         }
+        RearmWaysOut(sub);
+    }
+
+    /// <summary>A hero respawned in a sub-map it has left before must be able to leave it again.</summary>
+    private static void RearmWaysOut(SubMapObject sub)
+    {
+        foreach (var tube in sub.SceneObject.GetComponentsInChildren<Tube>(true))
+            if (tube.TravelType == TubeTravel.SEPERATE && tube._way == TubeWay.OUT) tube._trigger?.SceneObject.SetActive(true);
     }
 
     /// <summary>Stops the death's jump, tweens and animation callback, so an old death cannot hide the hero or cost a life.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Game.Data;
 using Game.Framework;
@@ -42,7 +43,7 @@ public sealed partial class LogicGame : Component
     public SubMapObject? _subMapObject;
     public Tube? _separateInTube;
     public TunnelData? currentTunnelData;
-    /// <summary>The timer ran out: control stays locked and the pole is ignored until a revive respawns the hero.</summary>
+    /// <summary>The timer ran out: the hero stands locked, the pole refuses it and deaths wait for the revive.</summary>
     public bool isTimeOut;
 
     public float TotalScore
@@ -92,6 +93,8 @@ public sealed partial class LogicGame : Component
             levelTime = 0;
             isTimeOut = true;
             _controller?.ToggleControl(true);
+            // A locked controller no longer writes the pad into the hero: stop it here, or it runs on under the popup.
+            _controller?.Player?.ChangeMoveInput(Vector2.Zero);
             _mainGameplayUI?.UpdateTime(0);
             PopupLose.Show().Observe("showing PopupLose");
             return;

@@ -15,6 +15,9 @@ namespace Game.Level;
 /// </summary>
 public static class GameScene
 {
+    /// <summary>The level camera's vertical field of view, in degrees: about fourteen tiles high at the levels' camera distance.</summary>
+    public const float FieldOfView = 70;
+
     public static void Build(Scene scene)
     {
         UnitTemplates.Register();
@@ -24,8 +27,12 @@ public static class GameScene
         var camera = new SceneObject("Main Camera");
         var cam = camera.AddComponent<Camera>();
         cam.Background = Palette.Sky;
+        cam.FieldOfView = FieldOfView;
         camera.Transform.Position = new Vector3(0, 0, -10);
         var follow = camera.AddComponent<CameraFollow>();
+        // Quick vertical catch-up and a short look-ahead keep the hero clear of the HUD and the controls.
+        follow._smoothTimeVertical = 0.25f;
+        follow._lookAheadDistance = 1;
 
         var hero = UnitTemplates.Spawn<UnitTobbo>(0);
         hero.SceneObject.SetActive(false);

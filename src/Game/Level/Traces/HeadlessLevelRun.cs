@@ -64,7 +64,7 @@ public sealed class HeadlessLevelRun : IDisposable
 
     public bool Won => ManagerPopup.Instance?.listPopup.Exists(p => p is PopupVictory && p.SceneObject.ActiveSelf) == true;
 
-    public bool Lost => ManagerPopup.Instance?.listPopup.Exists(p => p is PopupLose && p.SceneObject.ActiveSelf) == true;
+    public bool Lost => PopupLose.IsShown;
 
     public void Dispose()
     {

@@ -10,6 +10,9 @@ public sealed class PopupLose : Popup
     public EasyButton? btnAddLife;
     public EasyButton? btnReplay;
 
+    public static bool IsShown =>
+        ManagerPopup.Instance?.listPopup.Exists(p => p is PopupLose && p.SceneObject.ActiveSelf) == true;
+
     public static async Task Show()
     {
         if (ManagerPopup.Instance is not { } popups) return;

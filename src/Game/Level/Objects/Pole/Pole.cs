@@ -9,7 +9,7 @@ namespace Game.Level;
 
 /// <summary>
 /// The end pole: the hero catching it lowers the flag, scores by the height it caught, plays its finishing script
-/// and, two seconds after the script, finishes the level. Only the hero's own body sets it off.
+/// and, two seconds after the script, finishes the level. Only the hero's own body sets it off, and not after a time-out.
 /// </summary>
 public class Pole : IdComponent, ITriggerListener
 {
@@ -31,6 +31,8 @@ public class Pole : IdComponent, ITriggerListener
     public void OnTriggerEnter(Collider other)
     {
         if (HeroContact.Of(other) is not { } hero || (col is not null && !col.Enabled)) return;
+        // A timed-out hero may not finish; the pole stays armed for the run a revive gives back.
+        if (LogicGame.Instance is { isTimeOut: true } run && IsLive(run)) return;
         if (col is not null) col.Enabled = false;
         ManagerEvent.RaiseEvent(EventCMD.EVENT_PLAYER_REACH_END_POLE);
         if (flagTransform is not null && startTransform is not null && endTransform is not null)

@@ -5,7 +5,7 @@ using Key = Engine.Key;
 namespace Desktop;
 
 /// <summary>The keyboard and controller press the level's on-screen controls, as a finger would.</summary>
-internal static class ControlKeys
+internal sealed class ControlKeys
 {
     private static readonly (string Control, Key[] Keys)[] map =
     [
@@ -17,10 +17,10 @@ internal static class ControlKeys
         (GameControls.Settings, [Key.Escape, Key.ControllerStart]),
     ];
 
-    private static readonly bool[] wasDown = new bool[map.Length];
+    private readonly bool[] wasDown = new bool[map.Length];
 
     /// <summary>Presses or lifts each control whose keys changed; <paramref name="changed"/> hears every change.</summary>
-    public static void Apply(InputState input, Func<Key, bool> isDown, Action<string, bool>? changed)
+    public void Apply(InputState input, Func<Key, bool> isDown, Action<string, bool>? changed)
     {
         for (var i = 0; i < map.Length; i++)
         {

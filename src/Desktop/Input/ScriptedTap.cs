@@ -21,9 +21,9 @@ public readonly record struct ScriptedTap(int X, int Y, int Frame)
         throw new ArgumentException($"--tap wants X,Y@FRAME, not '{value}'.");
     }
 
-    internal void Apply(InputState input, int frame)
+    internal void Apply(InputState input, int frame, GameViewport viewport)
     {
         if (frame < Frame || frame > Frame + HeldFrames) return;
-        input.SetFinger(0, new Vector2(X, Screen.Height - Y), frame < Frame + HeldFrames);
+        input.SetFinger(0, viewport.ToScreen(new Vector2(X, Y)), frame < Frame + HeldFrames);
     }
 }

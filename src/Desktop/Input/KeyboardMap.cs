@@ -22,4 +22,12 @@ internal static class KeyboardMap
         (GamepadButton.RightFaceDown, Key.ControllerSouth), (GamepadButton.RightFaceLeft, Key.ControllerWest),
         (GamepadButton.RightFaceRight, Key.ControllerEast), (GamepadButton.MiddleRight, Key.ControllerStart),
     ];
+
+    /// <summary>The engine key a window key reports, or null for keys the game does not hear.</summary>
+    public static Key? EngineKey(KeyboardKey key)
+    {
+        foreach (var (window, engine) in Keys)
+            if (window == key) return engine;
+        return null;
+    }
 }
