@@ -36,6 +36,16 @@ public sealed class LogSendService : QSingleton<LogSendService>
         QGameObj.OnGameContinue += loadHandler;
     }
 
+    /// <summary>
+    /// After the first scene: records an earlier run left waiting (a kill, an outage) start the
+    /// queue, so they leave in this run instead of waiting for the next record of the queued road.
+    /// </summary>
+    [Engine.LoadHook(Engine.LoadPhase.AfterFirstScene)]
+    public static void ResumeStored()
+    {
+        if (StoredQueue.HasAny(QDataPool.Instance, RequestQueueKey)) _ = Instance;
+    }
+
     public int QueuedCount
     {
         get

@@ -6,6 +6,9 @@ namespace Sdk;
 /// <summary>Reads the stored send queue element by element: an element that cannot be read drops only itself.</summary>
 internal static class StoredQueue
 {
+    /// <summary>True when the stored queue holds at least one element.</summary>
+    public static bool HasAny(QDataPool pool, string key) => pool.HasKey(key) && pool.GetOrDefault<List<JToken?>?>(key, null) is { Count: > 0 };
+
     public static List<DataWrapper> Read(QDataPool pool, string key)
     {
         if (!pool.HasKey(key)) return [];
