@@ -120,7 +120,9 @@ public abstract class Component : EngineObject
         if (running || destroyed) return;
         running = true;
         GameEngine.Current.Register(this);
-        Safe(OnEnable);
+        // Inline, as the per-frame callbacks below: pooled objects toggle every few frames.
+        try { OnEnable(); }
+        catch (Exception e) { Report(e); }
     }
 
     private void Disable()
@@ -128,7 +130,8 @@ public abstract class Component : EngineObject
         if (!running) return;
         running = false;
         GameEngine.Current.Unregister(this);
-        Safe(OnDisable);
+        try { OnDisable(); }
+        catch (Exception e) { Report(e); }
     }
 
     internal void RaisePause(bool paused) => Safe(() => OnApplicationPause(paused));
