@@ -91,8 +91,12 @@ public abstract class Component : EngineObject
         copy.slots = new CallbackSlots();
         copy.awoken = copy.running = copy.started = copy.startQueued = false;
         copy.destroyed = copy.destroyPending = false;
+        copy.OnCopied();
         return copy;
     }
+
+    /// <summary>Called on a fresh copy before it joins its tree: drop live state that must not be shared with the original.</summary>
+    private protected virtual void OnCopied() { }
 
     internal void Activate()
     {
