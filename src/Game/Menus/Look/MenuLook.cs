@@ -18,14 +18,10 @@ public static class MenuLook
         return (root, root.AddComponent<T>());
     }
 
-    /// <summary>Popups sit a little above the middle, clear of the home screen's bottom banner.</summary>
-    public const float FrameLift = 20;
-
     /// <summary>The popup's frame; the close button is kept only when <paramref name="closable"/>.</summary>
     public static RectTransform Frame(Popup popup, string title, Vector2 size, bool closable = true)
     {
         var (body, close) = FrameworkLook.PopupFrame(popup.Transform, title, size);
-        body.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, FrameLift);
         if (closable) popup.btnClose = [close];
         else EngineObject.DestroyImmediate(close.SceneObject);
         return body;
@@ -71,7 +67,10 @@ public static class MenuLook
         rt.AnchorMax = a;
         rt.AnchoredPosition = position;
         Icon(button.txt!.RectTransform.Transform, "Icon", icon, new Vector2(68, 68), new Vector2(0, 2));
-        Text(button.Transform, "Name", label, 22, Palette.Cloud, new Vector2(160, 30), new Vector2(0, -72));
+        // The name sits on a plate so it reads over the hills and the sky alike.
+        var plate = Panel(button.Transform, "NamePlate", "toast_panel", new Vector2((label.Length * 15) + 28, 34), new Vector2(0, -74));
+        plate.RaycastTarget = false;
+        Text(plate.Transform, "Name", label, 22, Palette.Cloud, new Vector2(160, 30), new Vector2(0, 2));
         return button;
     }
 

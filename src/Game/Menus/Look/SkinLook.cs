@@ -9,10 +9,13 @@ namespace Game.Menus;
 /// <summary>The wardrobe: a large preview with its price and buttons on the left, a scrolling grid of skin tiles on the right.</summary>
 public static class SkinLook
 {
+    /// <summary>The wardrobe's frame; the shop it opens takes the same, so the shop covers it close button and all.</summary>
+    public static readonly Vector2 FrameSize = new(1160, 600);
+
     public static SceneObject Build()
     {
         var (root, popup) = MenuLook.PopupRoot<PopupSkin>();
-        var body = MenuLook.Frame(popup, "SKINS", new Vector2(1160, 600));
+        var body = MenuLook.Frame(popup, "SKINS", FrameSize);
         popup._panelResource = ResourceBarLook.Build(body.Transform, new Vector2(-320, 205), new Vector2(0.5f, 0.5f));
 
         var stage = MenuLook.Panel(body.Transform, "Stage", "skins_tile", new Vector2(400, 420), new Vector2(-320, -30));
@@ -22,6 +25,7 @@ public static class SkinLook
         popup.btnNext = MenuLook.Arrow(stage.Transform, "btnNext", "arrow_right", new Vector2(160, 70));
         var price = UiKit.Rect(stage.Transform, "Price", new Vector2(200, 44), new Vector2(0, -98));
         MenuLook.Icon(price.Transform, "Coin", "icon_coin", new Vector2(40, 40), new Vector2(-50, 0));
+        popup.nPrice = price.SceneObject;
         popup.txtPrice = MenuLook.Text(price.Transform, "txtPrice", "0", 32, Palette.Ink, new Vector2(120, 40), new Vector2(40, 0), TextAnchor.MiddleLeft, shadow: false);
         popup.btnBuySkin = Buttons.Make(stage.Transform, "btnBuySkin", "BUY", ButtonStyle.Green, new Vector2(170, 66), new Vector2(-90, -170));
         popup.btnTrySkin = MenuLook.IconButton(stage.Transform, "btnTrySkin", "TRY", "icon_ad", ButtonStyle.Orange, new Vector2(170, 66), new Vector2(90, -170));
