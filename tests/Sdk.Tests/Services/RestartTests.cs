@@ -41,6 +41,7 @@ public class RestartTests : SdkTest
             return LogSendService.Existing!.QueuedCount == 0;
         }, "queue drained by a later flush");
         run.StopGame();
+        Assert.True(PlainThreads.WaitAll(5000));
         var stored = JObject.Parse(File.ReadAllText(run.DataFilePath));
         Assert.Empty(JArray.Parse((string)stored[LogSendService.RequestQueueKey]!));
     }
