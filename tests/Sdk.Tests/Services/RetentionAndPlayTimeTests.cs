@@ -91,11 +91,13 @@ public class RetentionAndPlayTimeTests : SdkTest
         Assert.Equal("USER_TOTAL_TIME", (string?)sessions[0]["gameMode$"]);
     }
 
-    [Fact]
-    public void ASessionRecordWhosePostFailsIsKeptOnDiskAndLeavesWithTheNextBatch()
+    [Theory]
+    [InlineData(503, "busy")]
+    [InlineData(200, "<html>proxy error</html>")]
+    public void ASessionRecordWhosePostFailsIsKeptOnDiskAndLeavesWithTheNextBatch(int status, string body)
     {
         Launch();
-        run.Server.AnswerWith(r => r.Path == "/event-log-v2" ? new Reply(503, "busy") : Reply.Success);
+        run.Server.AnswerWith(r => r.Path == "/event-log-v2" ? new Reply(status, body) : Reply.Success);
         run.Clock.Advance(TimeSpan.FromSeconds(100));
         run.StopGame();
         Assert.True(PlainThreads.WaitAll(5000));
@@ -108,6 +110,18 @@ public class RetentionAndPlayTimeTests : SdkTest
         var sent = Sent("q_sdk_session_data", "/batch/event-log-v2")[0];
         Assert.Equal(((int)tried["apiId"]!, 100), ((int)sent["apiId"]!, (int)sent["sessionTime"]!));
         run.StepUntil(() => !StoredQueue().Contains("q_sdk_session_data"), "session record leaves the data file");
+    }
+
+    [Fact]
+    public void ASessionRecordStillPostingWhenTheGameQuitsIsInTheDataFile()
+    {
+        Launch();
+        run.Settings.QuitWaitMilliseconds = 100;
+        run.Server.AnswerWith(r => r.Path == "/event-log-v2" ? new Reply(200, "Request processed successfully.", DelayMs: 2000) : Reply.Success);
+        run.Host!.Quit();
+        Assert.Contains("q_sdk_session_data", StoredQueue());
+        Assert.True(PlainThreads.WaitAll(5000));
+        Assert.DoesNotContain("q_sdk_session_data", StoredQueue());
     }
 
     /// <summary>The stored send queue as the data file holds it.</summary>
