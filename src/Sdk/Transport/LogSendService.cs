@@ -58,12 +58,12 @@ public sealed class LogSendService : QSingleton<LogSendService>
         }
     }
 
-    /// <summary>Envelopes not yet sent: the queue plus those parked in the data pool by a stop.</summary>
+    /// <summary>Envelopes not yet sent: the queue, those parked in the data pool by a stop and those a direct post holds.</summary>
     public int WaitingCount
     {
         get
         {
-            lock (gate) return waitingQueue.Count + (parked?.Count ?? 0);
+            lock (gate) return waitingQueue.Count + (parked?.Count ?? 0) + held.Count;
         }
     }
 
