@@ -2,9 +2,11 @@ using System.Diagnostics;
 using Engine;
 using Game.Data;
 
-// Save-path benchmark: what one coin change costs when it is written to disk, and proof that reads after
-// the first are answered from memory without touching the disk.
-var writes = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 500;
+// Save-path benchmark: the main thread's cost of a frame that changes the coins ten times (the changes are kept
+// in memory and handed to the writer thread once, at the end of the frame), with a realistic save file and with
+// one 50 MB value the game does not know; then proof that reads are answered from memory.
+var frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 300;
+const int changesPerFrame = 10;
 const int reads = 1_000_000;
 
 Log.Verbose = false;
@@ -12,31 +14,26 @@ var folder = Directory.CreateTempSubdirectory("save-bench").FullName;
 Application.PersistentDataPath = folder;
 var file = Path.Combine(folder, SaveFile.FileName);
 
-// A save file of a player some way into the game, so each write carries a realistic file.
+// A save file of a player some way into the game.
 for (var level = 1; level <= 12; level++)
     SaveGame.AddMapSaveData(new MapSaveData { BaseData = new Map { ID = level, IsReady = true, MapName = $"Map{level}" }, LevelData = new LevelData { StarCount = 3, TimeRemaining = 120, GameScore = 9000 } });
 for (var id = 1; id <= 12; id++) SaveGame.AddSkin(new SkinData { ID = id, Name = $"Skin{id}" });
 _ = SaveGame.DailyRewardData;
 SaveGame.SpinData = SaveGame.SpinData;
+SaveFile.Flush();
+Measure("realistic save file");
 
-var samples = new double[writes];
-var watch = new Stopwatch();
-for (var i = 0; i < writes; i++)
-{
-    watch.Restart();
-    SaveGame.Coin = 1000 + i;
-    samples[i] = watch.Elapsed.TotalMilliseconds;
-}
-Array.Sort(samples);
-Console.WriteLine($"coin change written to disk: {writes} writes of a {new FileInfo(file).Length} byte save file");
-Console.WriteLine($"  median {samples[writes / 2]:0.000} ms, p95 {samples[(int)(writes * 0.95)]:0.000} ms");
+// The same file with one huge value of a later version: it is carried along, never in the frame's way.
+SaveFile.Store.Save("FROM_A_LATER_VERSION", new string('x', 50 * 1024 * 1024));
+SaveFile.Flush();
+Measure("with a 50 MB unknown value");
 
 // Reads after the first: the file is taken away, yet every read still answers the last value written.
 var expected = SaveGame.Coin;
 File.Delete(file);
 GC.Collect();
 var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-watch.Restart();
+var watch = Stopwatch.StartNew();
 double sum = 0;
 for (var i = 0; i < reads; i++) sum += SaveGame.Coin;
 var elapsed = watch.Elapsed;
@@ -46,3 +43,26 @@ Console.WriteLine($"coin reads after the first: {reads} reads with the save file
 Console.WriteLine($"  {elapsed.TotalMilliseconds * 1e6 / reads:0.0} ns/read, {bytes} bytes allocated, every read {(fromCache ? "answered from the cache, disk untouched" : "WRONG")}");
 Directory.Delete(folder, true);
 return fromCache ? 0 : 1;
+
+void Measure(string what)
+{
+    var samples = new double[frames];
+    var writesBefore = SaveFile.Writes;
+    var frameWatch = new Stopwatch();
+    for (var f = 0; f < frames; f++)
+    {
+        frameWatch.Restart();
+        for (var c = 0; c < changesPerFrame; c++) SaveGame.Coin += 1;
+        SaveFile.EndFrame();
+        samples[f] = frameWatch.Elapsed.TotalMilliseconds;
+        Thread.Sleep(16);
+    }
+    var last = SaveGame.Coin;
+    var flush = Stopwatch.StartNew();
+    SaveFile.Flush();
+    var flushMs = flush.Elapsed.TotalMilliseconds;
+    var survived = new SaveStore(file).Load(SaveGame.COIN, -1.0) == last;
+    Array.Sort(samples);
+    Console.WriteLine($"{what}: {frames} frames of {changesPerFrame} coin changes, {new FileInfo(file).Length} byte file, {SaveFile.Writes - writesBefore} file writes");
+    Console.WriteLine($"  main thread per frame: median {samples[frames / 2]:0.000} ms, p95 {samples[(int)(frames * 0.95)]:0.000} ms, max {samples[^1]:0.000} ms; final flush {flushMs:0.0} ms; last value {(survived ? "survives a restart" : "LOST")}");
+}

@@ -40,6 +40,7 @@ public sealed class SaveStoreTests : IDisposable
         });
         store.Save("LIST", new List<int> { 3, 1, 2 });
         store.Save("COIN", 12.75);
+        store.Flush();
 
         var again = new SaveStore(FilePath);
         var rec = again.Load<Record?>("REC", null)!;
@@ -83,6 +84,7 @@ public sealed class SaveStoreTests : IDisposable
         Assert.Equal(contents, File.ReadAllText(aside));
 
         store.Save("LIFE", 2.0);
+        store.Flush();
         var again = new SaveStore(FilePath);
         Assert.Equal(2.0, again.Load("LIFE", 0.0));
         Assert.Single(Directory.GetFiles(folder, "save.json.corrupt-*"));
@@ -96,5 +98,59 @@ public sealed class SaveStoreTests : IDisposable
         var rec = store.Load<Record?>("REC", null)!;
         Assert.Equal((4, "n"), (rec.ID, rec.Name));
         Assert.IsNotType<Version>(store.Load<object?>("ANY", null));
+    }
+
+    [Fact]
+    public void ChangesOfOneFrameAreOneWriteAndTheLastValueSurvivesARestart()
+    {
+        var store = new SaveStore(FilePath);
+        for (var i = 1; i <= 10; i++) store.Save("COIN", 100.0 + i);
+        Assert.Equal(0, store.Writes);
+        Assert.False(File.Exists(FilePath));
+        store.EndFrame();
+        store.EndFrame();
+        Assert.True(SpinWait.SpinUntil(() => !store.HasUnsavedChanges, 5000));
+        Assert.Equal(1, store.Writes);
+        Assert.Equal(110.0, new SaveStore(FilePath).Load("COIN", 0.0));
+
+        store.Save("COIN", 7.0);
+        Assert.True(store.Flush());
+        Assert.Equal(7.0, new SaveStore(FilePath).Load("COIN", 0.0));
+    }
+
+    [Fact]
+    public void AListLosesOnlyItsNullAndUnreadableEntriesWithOneLogLine()
+    {
+        File.WriteAllText(FilePath, """{"RECS":[{"ID":1},null,{"ID":"x"},{"ID":3}],"INTS":[1,null,2]}""");
+        var lines = new List<string>();
+        void Sink(LogLevel level, string line) { if (level == LogLevel.Warning) lines.Add(line); }
+        Log.AddSink(Sink);
+        try
+        {
+            var store = new SaveStore(FilePath);
+            Assert.Equal([1, 3], store.Load("RECS", new List<Record>()).Select(r => r.ID));
+            Assert.Equal([1, 2], store.Load("INTS", new List<int>()));
+            Assert.Equal(2, lines.Count);
+            Assert.Contains("'RECS': 2 null or unreadable entries dropped", lines[0]);
+        }
+        finally { Log.RemoveSink(Sink); }
+    }
+
+    [Fact]
+    public void MembersTheRecordDoesNotKnowAreKeptWhenItIsSavedAgain()
+    {
+        File.WriteAllText(FilePath, """{"REC":{"ID":1,"Name":"a","Later":{"x":1},"Nested":{"Amount":2,"Extra":true},"Items":[{"Amount":1,"Tag":"t"}]},"OTHER":[5]}""");
+        var store = new SaveStore(FilePath);
+        var rec = store.Load<Record?>("REC", null)!;
+        rec.Name = "b";
+        rec.Items!.Add(new Inner { Amount = 9 });
+        store.Save("REC", rec);
+        store.Flush();
+        var text = File.ReadAllText(FilePath);
+        Assert.Contains("\"Name\":\"b\"", text);
+        Assert.Contains("\"Later\":{\"x\":1}", text);
+        Assert.Contains("\"Extra\":true", text);
+        Assert.Contains("\"Tag\":\"t\"", text);
+        Assert.Contains("\"OTHER\":[5]", text);
     }
 }

@@ -11,7 +11,8 @@ namespace Engine;
 /// 5. routines, then delayed calls, then await continuations posted to the main thread;
 /// 6. LateUpdate of every component, then the UI layout pass;
 /// 7. routines waiting for the end of the frame;
-/// 8. destroys requested during the frame, then a pending scene switch.
+/// 8. destroys requested during the frame, then a pending scene switch;
+/// 9. the frame's save-file changes go to the writer in one write.
 /// The host draws after the frame. Pause, focus and quit are raised between frames.
 /// </summary>
 public sealed class GameEngine
@@ -80,6 +81,7 @@ public sealed class GameEngine
         Routines.RunEndOfFramePass();
         RunDestroys();
         Scenes.EndOfFrame();
+        SaveFile.EndFrame();
     }
 
     private void RunPhysics()
@@ -165,19 +167,28 @@ public sealed class GameEngine
 
     // ---- application events -----------------------------------------------------------------
 
+    /// <summary>Tells every active component; a pause writes the save file at once, as the app may not come back.</summary>
     public void RaisePause(bool paused)
     {
         Application.IsPaused = paused;
         ForEachActive(c => c.RaisePause(paused));
+        if (paused) SaveFile.Flush();
     }
 
+    /// <summary>Tells every active component; a focus loss writes the save file at once.</summary>
     public void RaiseFocus(bool focused)
     {
         Application.IsFocused = focused;
         ForEachActive(c => c.RaiseFocus(focused));
+        if (!focused) SaveFile.Flush();
     }
 
-    public void RaiseQuit() => ForEachActive(static c => c.RaiseQuit());
+    /// <summary>Tells every active component, then writes the save file.</summary>
+    public void RaiseQuit()
+    {
+        ForEachActive(static c => c.RaiseQuit());
+        SaveFile.Flush();
+    }
 
     private void ForEachActive(Action<Component> call)
     {

@@ -87,4 +87,18 @@ public static partial class SaveGame
         ListTutorial.Add(tut);
         SaveFile.Save(TUTDATA, ListTutorial);
     }
+
+    /// <summary>Stores rewards just paid for; saved in the same write as the spend that paid for them.</summary>
+    public static void AddPendingReward(int source, List<RewardData> rewards)
+    {
+        ListPendingReward.Add(new PendingRewardData { Source = source, ListRewardData = rewards });
+        SaveFile.Save(PENDINGREWARD, ListPendingReward);
+    }
+
+    /// <summary>The rewards of this list were collected: they are pending no longer.</summary>
+    public static void RemovePendingReward(List<RewardData> rewards)
+    {
+        if (ListPendingReward.RemoveAll(p => ReferenceEquals(p.ListRewardData, rewards)) > 0)
+            SaveFile.Save(PENDINGREWARD, ListPendingReward);
+    }
 }

@@ -5,7 +5,8 @@ namespace Game.Data;
 
 /// <summary>
 /// The persistent player model: one cached value per saved item, each stored under its own key in the
-/// save file and loaded on first read. Every change is written at once. Lists and records handed out
+/// save file and loaded on first read, mended when it cannot be right (see <see cref="SaveMend"/>). Changes
+/// made in one frame reach the file in one write at the end of that frame. Lists and records handed out
 /// are the cached instances: in-place changes reach the file with that item's next save.
 /// </summary>
 public static partial class SaveGame
@@ -25,12 +26,16 @@ public static partial class SaveGame
     public const string NIGHTMARKETDATA = "NIGHTMARKETDATA";
     public const string TUTDATA = "TUTDATA";
     public const string PLAYCOUNT = "PLAYCOUNT";
+    public const string PENDINGREWARD = "PENDINGREWARD";
 
     /// <summary>Coins a developer build starts with.</summary>
     public const double DeveloperCoins = 999999999;
 
     /// <summary>The default skin, owned and equipped from the start.</summary>
     public const int DefaultSkinID = 6;
+
+    /// <summary>Ad spins a new player has, and the most a day gives.</summary>
+    public const int DefaultAdSpins = 5;
 
     /// <summary>The skin catalogue as the home screen builds it; never stored.</summary>
     public static List<SkinData> ListSkinData = new();
@@ -51,6 +56,7 @@ public static partial class SaveGame
     private static SpinData? spinData;
     private static NightMarketData? nightMarketData;
     private static List<Tutorial>? listTutorial;
+    private static List<PendingRewardData>? listPendingReward;
 
     private static readonly object MagnetPayload = ItemResource.MAGNET;
     private static readonly object FireballPayload = ItemResource.FIREBALL;
@@ -110,16 +116,16 @@ public static partial class SaveGame
         set => SetDouble(ref life, LIFE, 1, value, EventCMD.EVENT_UPDATE_RESOURCE, LifePayload);
     }
 
-    public static List<MapSaveData> MapSaveData => mapSaveData ??= SaveFile.Load(MAPSAVEDATA, new List<MapSaveData>());
+    public static List<MapSaveData> MapSaveData => mapSaveData ??= LoadMended(MAPSAVEDATA, new List<MapSaveData>(), MendMaps);
 
     public static List<SkinData> ListObtainedSkin =>
-        listObtainedSkin ??= SaveFile.Load(LISTOBTAINEDSKIN, new List<SkinData> { new() { ID = DefaultSkinID, Name = "WiBbet_Frog" } });
+        listObtainedSkin ??= LoadMended(LISTOBTAINEDSKIN, new List<SkinData> { new() { ID = DefaultSkinID, Name = "WiBbet_Frog" } }, MendSkins);
 
     public static SkinData CurrentSkin => currentSkin ??= LoadCurrentSkin();
 
     public static DailyRewardData DailyRewardData
     {
-        get => dailyRewardData ??= SaveFile.Load(DAILYREWARDDATA, new DailyRewardData { ListDailyData = null, StartTime = Clock.UtcNow });
+        get => dailyRewardData ??= LoadMended(DAILYREWARDDATA, new DailyRewardData { ListDailyData = null, StartTime = Clock.UtcNow }, MendDaily);
         set
         {
             dailyRewardData = value;
@@ -129,13 +135,13 @@ public static partial class SaveGame
 
     public static SpinData SpinData
     {
-        get => spinData ??= SaveFile.Load(SPINDATA, new SpinData
+        get => spinData ??= LoadMended(SPINDATA, new SpinData
         {
             HasFreeSpin = true,
-            AdsSpin = 5,
+            AdsSpin = DefaultAdSpins,
             StartTimeFreeSpin = DateTime.MinValue,
             TimeAdsSpin = DateTime.MinValue,
-        });
+        }, MendSpin);
         set
         {
             spinData = value;
@@ -144,15 +150,25 @@ public static partial class SaveGame
     }
 
     public static NightMarketData NightMarketData =>
-        nightMarketData ??= SaveFile.Load(NIGHTMARKETDATA, new NightMarketData { ListData = new(), InitTime = Clock.UtcNow });
+        nightMarketData ??= LoadMended(NIGHTMARKETDATA, new NightMarketData { ListData = new(), InitTime = Clock.UtcNow }, MendMarket);
 
-    public static List<Tutorial> ListTutorial => listTutorial ??= SaveFile.Load(TUTDATA, new List<Tutorial>());
+    public static List<Tutorial> ListTutorial => listTutorial ??= LoadMended(TUTDATA, new List<Tutorial>(), MendTutorials);
 
-    private static SkinData LoadCurrentSkin() => SaveFile.Load(CURRENTSKIN, new SkinData { ID = DefaultSkinID, Name = "Wibbet_Frog" });
+    /// <summary>Rewards paid for and not yet collected, oldest first.</summary>
+    public static List<PendingRewardData> ListPendingReward =>
+        listPendingReward ??= LoadMended(PENDINGREWARD, new List<PendingRewardData>(), MendPending);
 
+    private static SkinData LoadCurrentSkin() => LoadMended(CURRENTSKIN, DefaultEquippedSkin(), MendEquipped);
+
+    private static SkinData DefaultEquippedSkin() => new() { ID = DefaultSkinID, Name = "Wibbet_Frog" };
+
+    /// <summary>Loads a count; one below zero is mended to 0 and written back.</summary>
     private static int LoadInt(ref int cache, string key, int defaultValue)
     {
-        if (cache == -1) cache = SaveFile.Load(key, defaultValue);
+        if (cache != -1) return cache;
+        var m = new SaveMend(key);
+        cache = m.Count(SaveFile.Load(key, defaultValue));
+        if (m.Changed) SaveFile.Save(key, cache);
         return cache;
     }
 
@@ -164,9 +180,13 @@ public static partial class SaveGame
         cache = value;
     }
 
+    /// <summary>Loads an amount; one that cannot be right is mended and written back.</summary>
     private static double LoadDouble(ref double cache, string key, double defaultValue)
     {
-        if (cache == -1.0) cache = SaveFile.Load(key, defaultValue);
+        if (cache != -1.0) return cache;
+        var m = new SaveMend(key);
+        cache = m.Amount(SaveFile.Load(key, defaultValue), defaultValue);
+        if (m.Changed) SaveFile.Save(key, cache);
         return cache;
     }
 
@@ -192,6 +212,7 @@ public static partial class SaveGame
         spinData = null;
         nightMarketData = null;
         listTutorial = null;
+        listPendingReward = null;
         ListSkinData = new();
         SaveFile.Reload();
     }

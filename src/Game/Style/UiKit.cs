@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Menus;
 
 namespace Game.Style;
 
@@ -11,13 +12,16 @@ public static class UiKit
     public const float ReferenceWidth = 1280;
     public const float ReferenceHeight = 720;
 
-    /// <summary>Makes <paramref name="obj"/> a screen canvas laid out for the reference resolution.</summary>
+    /// <summary>Makes <paramref name="obj"/> a screen canvas laid out for the reference resolution, which it keeps fitted inside the screen.</summary>
     public static Canvas MakeCanvas(SceneObject obj, int sortingOrder)
     {
         obj.AddComponent<RectTransform>();
         var scaler = obj.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = new Vector2(ReferenceWidth, ReferenceHeight);
         scaler.MatchWidthOrHeight = 1;
+        var fixer = obj.AddComponent<ResolutionFixer>();
+        fixer.canvasScaler = scaler;
+        fixer.Fix();
         var canvas = obj.AddComponent<Canvas>();
         canvas.SortingOrder = sortingOrder;
         return canvas;

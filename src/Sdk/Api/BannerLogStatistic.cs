@@ -10,7 +10,10 @@ public readonly record struct BannerValue(double AdRev, double? AdLtv)
         new(AdRev + BaseQuarloLog.CheckNumberNonNegative(adRev, nameof(adRev)), adLtv ?? AdLtv);
 }
 
-/// <summary>Sums banner revenue per placement and sends it as one batch at every game stop.</summary>
+/// <summary>
+/// Sums banner revenue per placement and sends it as one batch at every game stop; a batch that
+/// does not get through joins the send queue.
+/// </summary>
 public sealed class BannerLogStatistic : QSingleton<BannerLogStatistic>
 {
     private readonly QConcurrentDict<BannerKey, BannerValue> cache = new();
@@ -20,7 +23,7 @@ public sealed class BannerLogStatistic : QSingleton<BannerLogStatistic>
         QGameObj.OnGameStop += (_, _) =>
         {
             var batch = FlushCountMap();
-            PlainThreads.Start("banner batch post", () => batch.Send());
+            PlainThreads.Start("banner batch post", () => batch.SendOrQueue());
         };
     }
 

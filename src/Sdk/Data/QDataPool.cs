@@ -2,7 +2,8 @@ namespace Sdk;
 
 /// <summary>
 /// The SDK's persistent key-value store: each value is the JSON text of the stored object.
-/// Read from one file on first use, written back whole at every game stop.
+/// Read from one file on first use, written back whole at every game stop and whenever the
+/// send queue persists its state.
 /// </summary>
 public sealed class QDataPool : QSingleton<QDataPool>, ITerminalService
 {
@@ -12,6 +13,8 @@ public sealed class QDataPool : QSingleton<QDataPool>, ITerminalService
 
     private readonly QFile file = new(DataFile);
     private readonly Lazy<QConcurrentDict<string, string>> cache;
+    private long version;
+    private long savedVersion;
 
     public QDataPool() => cache = new Lazy<QConcurrentDict<string, string>>(LoadCache);
 
@@ -26,11 +29,11 @@ public sealed class QDataPool : QSingleton<QDataPool>, ITerminalService
     {
         using var _ = Cache.Locks.Lock(key);
         if (Cache.TryGetValue(key, out var text) && TryRead<T>(text, out var value)) return value;
-        Cache[key] = JsonUtil.ToJson(valueIfNotExist);
+        Store(key, JsonUtil.ToJson(valueIfNotExist));
         return valueIfNotExist;
     }
 
-    public void Save<T>(string key, T value) => Cache[key] = JsonUtil.ToJson(value);
+    public void Save<T>(string key, T value) => Store(key, JsonUtil.ToJson(value));
 
     public T Compute<T>(string key, Func<bool, T?, T> fn)
     {
@@ -39,8 +42,8 @@ public sealed class QDataPool : QSingleton<QDataPool>, ITerminalService
         var present = Cache.TryGetValue(key, out var text) && TryRead(text, out stored);
         if (!present) stored = default;
         var result = fn(present, stored);
-        if (result is null) Cache.Remove(key);
-        else Cache[key] = JsonUtil.ToJson(result);
+        if (result is null) Erase(key);
+        else Store(key, JsonUtil.ToJson(result));
         return result;
     }
 
@@ -49,7 +52,7 @@ public sealed class QDataPool : QSingleton<QDataPool>, ITerminalService
         using var _ = Cache.Locks.Lock(key);
         if (Cache.TryGetValue(key, out var text)) return (false, Read<T>(text));
         var json = JsonUtil.ToJson(fn());
-        Cache[key] = json;
+        Store(key, json);
         return (true, Read<T>(json));
     }
 
@@ -68,12 +71,12 @@ public sealed class QDataPool : QSingleton<QDataPool>, ITerminalService
         {
             before = Read<T>(text);
             var after = fn(before);
-            if (after is null) Cache.Remove(key);
-            else Cache[key] = JsonUtil.ToJson(after);
+            if (after is null) Erase(key);
+            else Store(key, JsonUtil.ToJson(after));
         }
         catch (Exception)
         {
-            Cache.Remove(key);
+            Erase(key);
         }
         return (true, before);
     }
@@ -84,17 +87,25 @@ public sealed class QDataPool : QSingleton<QDataPool>, ITerminalService
         if (Cache.TryGetValue(key, out var text)) action(Read<T>(text));
     }
 
-    public void Delete(string key) => Cache.Remove(key);
+    public void Delete(string key) => Erase(key);
 
     /// <summary>Writes the whole store to its file, replacing the previous file atomically.</summary>
     public void SaveData()
     {
         lock (fileGate)
         {
+            var seen = Volatile.Read(ref version);
             var snapshot = new SortedDictionary<string, string>(StringComparer.Ordinal);
             foreach (var pair in Cache) snapshot[pair.Key] = pair.Value;
-            file.Save(JsonUtil.ToJson(snapshot));
+            if (file.Save(JsonUtil.ToJson(snapshot))) savedVersion = seen;
         }
+    }
+
+    /// <summary>Writes the store to its file when something changed since the last write.</summary>
+    public void SaveDataIfChanged()
+    {
+        lock (fileGate)
+            if (Volatile.Read(ref version) != savedVersion) SaveData();
     }
 
     public void OnPostStop() => Instance.SaveData();
@@ -121,6 +132,17 @@ public sealed class QDataPool : QSingleton<QDataPool>, ITerminalService
         foreach (var pair in stored)
             if (pair.Value != null) loaded[pair.Key] = pair.Value;
         return loaded;
+    }
+
+    private void Store(string key, string json)
+    {
+        Cache[key] = json;
+        Interlocked.Increment(ref version);
+    }
+
+    private void Erase(string key)
+    {
+        if (Cache.Remove(key)) Interlocked.Increment(ref version);
     }
 
     private static T? Read<T>(string text) => JsonUtil.FromJson<T>(text);

@@ -28,11 +28,14 @@ public static class PlayTimeCheckService
         QGameObj.OnGameContinue += RestartHandler;
     }
 
-    /// <summary>Settles the session record now (before the data pool is written), posts it on a plain thread.</summary>
+    /// <summary>
+    /// Settles the session record now (before the data pool is written) and posts it on a plain
+    /// thread; a post that does not deliver it puts it in the send queue.
+    /// </summary>
     public static void SaveTotalTime()
     {
         var record = new QSessionLog(GameMode, TimeSpan.FromSeconds(QTime.SecondsSince(_startMonotonic)), 0);
-        PlainThreads.Start("session record post", () => new DataWrapper(record).Send());
+        PlainThreads.Start("session record post", () => new DataWrapper(record).SendOrQueue());
     }
 
     internal static void ResetState()

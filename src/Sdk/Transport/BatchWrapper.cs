@@ -14,8 +14,7 @@ public sealed class BatchWrapper : LogWrapper
         data = JsonUtil.ToJson(this.envelopes.Select(envelope => JsonUtil.ToJson(envelope)).ToList());
     }
 
-    /// <summary>The envelopes this batch carries, in order.</summary>
-    public IReadOnlyList<DataWrapper> Envelopes => envelopes;
+    protected override IEnumerable<DataWrapper> Carried => envelopes;
 
     public override string URL => SdkSettings.Current.BatchEventUrl;
 

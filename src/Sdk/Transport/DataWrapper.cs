@@ -32,12 +32,10 @@ public sealed class DataWrapper : LogWrapper
 
     public override string URL => SdkSettings.Current.SingleEventUrl;
 
-    /// <summary>Posts now, unless single posts are switched off by the configuration.</summary>
-    public override bool Send()
-    {
-        if (AnalyticConfigs.Instance.qCoreAnalyticShouldNotSendLogToServer) return false;
-        return base.Send();
-    }
+    /// <summary>Single posts are switched off by the configuration; queued records still leave in batches.</summary>
+    protected override bool SwitchedOff => AnalyticConfigs.Instance.qCoreAnalyticShouldNotSendLogToServer;
+
+    protected override IEnumerable<DataWrapper> Carried => [this];
 
     protected override string ToJsonBody() => JsonUtil.ToJson(this);
 

@@ -2,9 +2,12 @@ namespace Sdk;
 
 /// <summary>
 /// The send queue: collects envelopes, posts them as one batch every flush period and keeps
-/// them in the data pool across game stops. One lock covers the flush's snapshot and removal,
-/// the stop drain, the continue reload and enqueueing (never the network exchange): only
-/// envelopes the server accepted are removed, and each exactly once.
+/// them in the data pool. "Request_Queue" holds every envelope still waiting, as of the last
+/// time the queue persisted: every flush that finds a change writes it and the data pool's
+/// file before it posts (so the counters of every record it sends are on disk) and again after
+/// the server accepted the batch. One lock covers the flush's snapshot and removal, the stop
+/// drain, the continue reload and enqueueing (never the network exchange): only envelopes the
+/// server accepted are removed, and each exactly once.
 /// </summary>
 public sealed class LogSendService : QSingleton<LogSendService>
 {
@@ -17,17 +20,30 @@ public sealed class LogSendService : QSingleton<LogSendService>
     private readonly EventHandler saveHandler;
     private readonly EventHandler loadHandler;
     private List<DataWrapper>? parked;
+    private long changes;
+    private long persistedChanges;
     private int failedFlushes;
+    private bool dropReported;
 
     public LogSendService()
     {
         flushing = new RepeatAction(FlushQueue, SdkSettings.Current.FlushPeriod);
         flushing.Schedule();
-        LoadRequests();
+        RestoreStored();
         saveHandler = (_, _) => SaveRequest();
         loadHandler = (_, _) => LoadRequests();
         QGameObj.OnGameStop += saveHandler;
         QGameObj.OnGameContinue += loadHandler;
+    }
+
+    /// <summary>
+    /// After the first scene: records an earlier run left waiting (a kill, an outage) start the
+    /// queue, so they leave in this run instead of waiting for the next record of the queued road.
+    /// </summary>
+    [Engine.LoadHook(Engine.LoadPhase.AfterFirstScene)]
+    public static void ResumeStored()
+    {
+        if (StoredQueue.HasAny(QDataPool.Instance, RequestQueueKey)) _ = Instance;
     }
 
     public int QueuedCount
@@ -49,7 +65,15 @@ public sealed class LogSendService : QSingleton<LogSendService>
 
     public void Enqueue(DataWrapper envelope)
     {
-        lock (gate) waitingQueue.Enqueue(envelope);
+        lock (gate) Add(envelope);
+    }
+
+    /// <summary>Envelopes a direct post did not deliver: queued for the next batch and written to the data file now.</summary>
+    public void Keep(IEnumerable<DataWrapper> envelopes)
+    {
+        lock (gate)
+            foreach (var envelope in envelopes) Add(envelope);
+        Persist();
     }
 
     /// <summary>Posts every queued envelope as one batch; removes them once the server accepted them.</summary>
@@ -57,6 +81,7 @@ public sealed class LogSendService : QSingleton<LogSendService>
     {
         DataWrapper[] snapshot;
         lock (gate) snapshot = waitingQueue.ToArray();
+        Persist();
         if (snapshot.Length == 0) return;
         try
         {
@@ -69,6 +94,83 @@ public sealed class LogSendService : QSingleton<LogSendService>
         }
         ReportDelivered();
         RemoveSent(snapshot);
+        Persist();
+    }
+
+    /// <summary>Game stop: moves the queue into the data pool, which is written in the same stop.</summary>
+    public void SaveRequest()
+    {
+        lock (gate)
+        {
+            parked = (parked ?? []).Concat(waitingQueue.Clear()).ToList();
+            QDataPool.Instance.Save(RequestQueueKey, parked);
+            persistedChanges = ++changes;
+        }
+    }
+
+    /// <summary>Game continue: puts the envelopes parked by the stop back behind anything queued meanwhile.</summary>
+    public void LoadRequests()
+    {
+        lock (gate)
+        {
+            if (parked == null) return;
+            waitingQueue.EnqueueAll(parked);
+            parked = null;
+            changes++;
+        }
+    }
+
+    /// <summary>Creation: queues what an earlier run left waiting; an element that cannot be read drops only itself.</summary>
+    private void RestoreStored()
+    {
+        var stored = StoredQueue.Read(QDataPool.Instance, RequestQueueKey);
+        lock (gate)
+        {
+            waitingQueue.EnqueueAll(stored);
+            changes++;
+        }
+    }
+
+    /// <summary>Writes the waiting envelopes to the data pool when they changed, then the pool to its file when it changed.</summary>
+    private void Persist()
+    {
+        lock (gate)
+        {
+            if (changes != persistedChanges)
+            {
+                QDataPool.Instance.Save(RequestQueueKey, (parked ?? []).Concat(waitingQueue).ToList());
+                persistedChanges = changes;
+            }
+        }
+        QDataPool.Instance.SaveDataIfChanged();
+    }
+
+    private void Add(DataWrapper envelope)
+    {
+        if (waitingQueue.Count > QueueLimit) ReportDrop();
+        waitingQueue.Enqueue(envelope);
+        changes++;
+    }
+
+    private void RemoveSent(DataWrapper[] sent)
+    {
+        var sentSet = new HashSet<DataWrapper>(sent, ReferenceEqualityComparer.Instance);
+        lock (gate)
+        {
+            var kept = waitingQueue.Clear();
+            kept.RemoveAll(sentSet.Contains);
+            waitingQueue.EnqueueAll(kept);
+            // Sent while the game was stopped: the stored queue must not keep them either.
+            parked?.RemoveAll(sentSet.Contains);
+            changes++;
+        }
+    }
+
+    private void ReportDrop()
+    {
+        if (dropReported) return;
+        dropReported = true;
+        SdkLog.Warning("Sdk: send queue is full (" + (QueueLimit + 1) + " records); the oldest are dropped until the server takes them");
     }
 
     /// <summary>The first failed flush of an outage is logged; the ones after it stay quiet until a delivery.</summary>
@@ -80,50 +182,9 @@ public sealed class LogSendService : QSingleton<LogSendService>
 
     private void ReportDelivered()
     {
+        lock (gate) dropReported = false;
         var failed = Interlocked.Exchange(ref failedFlushes, 0);
         if (failed > 0) SdkLog.Info("Sdk: batch send delivered again after " + failed + " failed flushes");
-    }
-
-    /// <summary>Game stop: moves the queue into the data pool, which is written in the same stop.</summary>
-    public void SaveRequest()
-    {
-        lock (gate)
-        {
-            parked = waitingQueue.Clear();
-            QDataPool.Instance.Save(RequestQueueKey, parked);
-        }
-    }
-
-    /// <summary>Creation and game continue: puts stored envelopes back behind anything queued meanwhile.</summary>
-    public void LoadRequests()
-    {
-        lock (gate)
-        {
-            var items = parked;
-            parked = null;
-            if (items != null) QDataPool.Instance.Delete(RequestQueueKey);
-            else QDataPool.Instance.ComputeIfPresent<List<DataWrapper>>(RequestQueueKey, stored =>
-            {
-                items = stored;
-                return null;
-            });
-            if (items != null) waitingQueue.EnqueueAll(items);
-        }
-    }
-
-    private void RemoveSent(DataWrapper[] sent)
-    {
-        var sentSet = new HashSet<DataWrapper>(sent, ReferenceEqualityComparer.Instance);
-        lock (gate)
-        {
-            var kept = waitingQueue.Clear();
-            kept.RemoveAll(sentSet.Contains);
-            waitingQueue.EnqueueAll(kept);
-            if (parked == null || parked.RemoveAll(sentSet.Contains) == 0) return;
-            // Sent while the game was stopped: the stored queue and the file must not keep them.
-            QDataPool.Instance.Save(RequestQueueKey, parked);
-            QDataPool.Instance.SaveData();
-        }
     }
 
     internal void Shutdown()

@@ -11,9 +11,36 @@ public abstract class LogWrapper
 
     /// <summary>
     /// Posts the envelope on the calling thread. Raises when the exchange fails; returns whether
-    /// the server accepted the envelope.
+    /// the server accepted the envelope (false, sending nothing, while switched off).
     /// </summary>
-    public virtual bool Send() => Post(ToJsonBody());
+    public bool Send() => !SwitchedOff && Post(ToJsonBody());
+
+    /// <summary>
+    /// A direct post that loses nothing: the data file first gets the counters of the records
+    /// carried; when the post does not deliver them they join the send queue. Nothing is posted
+    /// or queued while this kind of post is switched off.
+    /// </summary>
+    public void SendOrQueue()
+    {
+        if (SwitchedOff) return;
+        QDataPool.Instance.SaveDataIfChanged();
+        try
+        {
+            if (Send()) return;
+        }
+        catch (Exception e)
+        {
+            SdkLog.Setback("direct post (records queued for the next batch)", e);
+        }
+        var carried = Carried.ToList();
+        if (carried.Count > 0) LogSendService.Instance.Keep(carried);
+    }
+
+    /// <summary>True while the configuration switches this kind of post off.</summary>
+    protected virtual bool SwitchedOff => false;
+
+    /// <summary>The envelopes this post carries.</summary>
+    protected abstract IEnumerable<DataWrapper> Carried { get; }
 
     protected abstract string ToJsonBody();
 

@@ -70,12 +70,14 @@ public sealed class SaveGameTests : IDisposable
     public void SettingTheValueAlreadyStoredWritesAndRaisesNothing(string key, Action set)
     {
         set();
+        SaveFile.Flush();
         Assert.Contains($"\"{key}\"", File.ReadAllText(folder.SaveFilePath));
         File.Delete(folder.SaveFilePath);
         var events = 0;
         ManagerEvent.RegEvent(EventCMD.EVENT_UPDATE_COIN, _ => events++);
         ManagerEvent.RegEvent(EventCMD.EVENT_UPDATE_RESOURCE, _ => events++);
         set();
+        SaveFile.Flush();
         Assert.False(File.Exists(folder.SaveFilePath));
         Assert.Equal(0, events);
     }

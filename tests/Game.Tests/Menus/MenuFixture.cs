@@ -19,12 +19,15 @@ public sealed class MenuFixture : IDisposable
 {
     public readonly ServicesFixture Run;
     private LogicHomeUI? logic;
+    private readonly Action<PlatformSettings>? configure;
 
     /// <param name="beforeHome">Runs in the scene build, before the home screen exists (to shape the save or the catalogue).</param>
     /// <param name="emptyCarousel">The home set-up is expected to find no skin: the fixture only lets it run for a moment.</param>
-    public MenuFixture(Action<PlatformSettings>? configure = null, Action? beforeHome = null, bool emptyCarousel = false)
+    /// <param name="dataFolder">The data folder of an earlier run to start over (a restart); a fresh one when not given.</param>
+    public MenuFixture(Action<PlatformSettings>? configure = null, Action? beforeHome = null, bool emptyCarousel = false, string? dataFolder = null)
     {
         ResetStatics();
+        this.configure = configure;
         Run = new ServicesFixture(settings =>
         {
             settings.Ads.AppOpen.FillRate = 0;
@@ -36,7 +39,7 @@ public sealed class MenuFixture : IDisposable
             ServicesFixture.StartScene(scene);
             beforeHome?.Invoke();
             logic = HomeScene.Create();
-        });
+        }, dataFolder: dataFolder);
         SynchronizationContext.SetSynchronizationContext(Run.Host.Engine.MainThread);
         PreloadMenuAssets();
         if (emptyCarousel) StepSeconds(0.5);
@@ -104,6 +107,15 @@ public sealed class MenuFixture : IDisposable
     {
         Run.Dispose();
         ResetStatics();
+    }
+
+    /// <summary>Quits this run as the player would and starts the game again over the same data folder, up to the home screen.</summary>
+    public MenuFixture Restart(Action? beforeHome = null)
+    {
+        Run.Host.Engine.RaiseQuit();
+        Run.EndKeepingFolder();
+        ResetStatics();
+        return new MenuFixture(configure, beforeHome, dataFolder: Run.DataFolder);
     }
 
     /// <summary>

@@ -65,10 +65,23 @@ public sealed class ShopTests
     {
         using var menu = new MenuFixture();
         var shop = menu.Await(PopupShop.Show(PopupShop.TabGold), "the shop");
-        var pack = shop._panelShopGold!.listGoldSlot.First(s => s.SceneObject.ActiveSelf && s.data!.GoldExtraValue > 0);
-        menu.PressWithAd(pack.btnBuyAds);
-        Assert.Equal(pack.data!.GoldValue, SaveGame.Coin);
+        Assert.All(shop._panelShopGold!.listGoldSlot.Where(s => s.SceneObject.ActiveSelf), s => Assert.False(MenuFixture.Shown(s.imgExtraValue)));
+        var pack = shop._panelShopGold.listGoldSlot.First(s => s.SceneObject.ActiveSelf);
+        pack.Init(new GoldInShop { GoldValue = 500, GoldExtraValue = 100 });
+        menu.Step();
         Assert.True(MenuFixture.Shown(pack.imgExtraValue));
+        menu.PressWithAd(pack.btnBuyAds);
+        Assert.Equal(500, SaveGame.Coin);
+    }
+
+    /// <summary>The shipped packs promise only what an ad pays.</summary>
+    [Fact]
+    public void Shipped_gold_packs_carry_no_extra_value()
+    {
+        using var menu = new MenuFixture();
+        var packs = Engine.Assets.Load<GoldShopData>(nameof(GoldShopData))!.ListData;
+        Assert.NotEmpty(packs);
+        Assert.All(packs, p => Assert.Equal(0, p.GoldExtraValue));
     }
 
     [Fact]

@@ -86,7 +86,7 @@ public sealed class SpinTests
         using var menu = new MenuFixture();
         var popup = menu.Await(PopupSpin.Show(), "the spin popup");
         popup.b = true;
-        popup.StartRoutine(popup.SpinWheel(slice));
+        popup.StartRoutine(popup.SpinWheel(slice, [popup.GetRewardData(slice)]));
         menu.StepSeconds(popup.timeRotate + 0.2);
         var z = popup.wheelTransform!.LocalEulerAngles.Z;
         Assert.Equal(0, Math.Abs(Math.IEEERemainder(z - 45 * slice, 360)), 0.5);
@@ -133,7 +133,7 @@ public sealed class SpinTests
         var popup = menu.Await(PopupSpin.Show(), "the spin popup");
         SaveGame.ListSkinData.Clear();
         popup.b = true;
-        popup.StartRoutine(popup.SpinWheel(1));
+        popup.StartRoutine(popup.SpinWheel(1, [popup.GetRewardData(1)]));
         menu.StepUntil(() => ManagerPopup.Instance!.listPopup.OfType<PopupFinalReward>().Any(p => p.SceneObject.ActiveSelf), "the claim popup");
         var claim = MenuFixture.Visible<PopupFinalReward>();
         Assert.Equal(RewardType.GOLD, claim.Data.Single().Type);

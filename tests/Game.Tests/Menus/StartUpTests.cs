@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 using Game.Data;
 using Game.Framework;
 using Game.Level;
@@ -129,21 +130,30 @@ public sealed class StartUpTests
     [InlineData(2340, 1080, 1)]
     [InlineData(1024, 768, 0)]
     [InlineData(2520, 1080, 1)]
-    public void The_canvas_fits_by_width_up_to_sixteen_by_nine_and_by_height_beyond(int width, int height, float match)
+    public void Every_canvas_fits_by_width_up_to_sixteen_by_nine_and_by_height_beyond_and_follows_a_resize(int width, int height, float match)
     {
-        var host = new HeadlessHost(1f / 60f, width, height);
-        ResolutionFixer? fixer = null;
+        var host = new HeadlessHost(1f / 60f, 1280, 640);
+        Canvas? canvas = null;
         var changed = 0;
         host.Engine.Scenes.Register("Fit", _ =>
         {
-            var canvas = new SceneObject("Canvas");
-            UiKit.MakeCanvas(canvas, 0);
-            fixer = HomeScene.Fit(canvas);
-            fixer.OnChangeSize = () => changed++;
+            var root = new SceneObject("Canvas");
+            canvas = UiKit.MakeCanvas(root, 0);
+            root.GetComponent<ResolutionFixer>()!.OnChangeSize = () => changed++;
         });
         host.Boot("Fit");
-        Assert.Equal(match, fixer!.canvasScaler!.MatchWidthOrHeight);
-        Assert.Equal(1, changed);
+        host.Step();
+        Assert.Equal(1, root(canvas).GetComponent<CanvasScaler>()!.MatchWidthOrHeight);
+        var fitsBefore = changed;
+
+        Screen.Width = width;
+        Screen.Height = height;
+        host.Step(2);
+        Assert.Equal(match, root(canvas).GetComponent<CanvasScaler>()!.MatchWidthOrHeight);
+        Assert.Equal(fitsBefore + 1, changed);
+        Assert.Equal(MathF.Min(width / UiKit.ReferenceWidth, height / UiKit.ReferenceHeight), canvas!.ScaleFactor, 3);
+
+        static SceneObject root(Canvas? c) => c!.SceneObject;
     }
 
     private static void ResetMenuStatics()

@@ -137,9 +137,15 @@ public sealed class ServicesFixture : IDisposable
     public ServicesFixture Restart(
         Action<PlatformSettings>? configure = null, Action<Scene>? build = null, DateTime? localStart = null)
     {
+        EndKeepingFolder();
+        return new ServicesFixture(configure, build, localStart, Host.Delta, DataFolder);
+    }
+
+    /// <summary>Ends this run and leaves its data folder for the next one.</summary>
+    public void EndKeepingFolder()
+    {
         keepFolder = true;
         Dispose();
-        return new ServicesFixture(configure, build, localStart, Host.Delta, DataFolder);
     }
 
     public void Dispose()

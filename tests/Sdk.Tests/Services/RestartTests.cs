@@ -33,10 +33,28 @@ public class RestartTests : SdkTest
         var names = JArray.Parse(run.Server.RequestsTo(BatchPath).First().Body)
             .Select(item => (string)JObject.Parse((string)item!)["event"]!).ToList();
         Assert.Equal(["q_sdk_retention_data", "q_sdk_property_data"], names.Take(2));
+        run.Clock.Advance(run.Settings.FlushPeriod);
         run.StepUntil(() => LogSendService.Existing!.QueuedCount == 0, "queue drained");
         run.StopGame();
         var stored = JObject.Parse(File.ReadAllText(run.DataFilePath));
         Assert.Empty(JArray.Parse((string)stored[LogSendService.RequestQueueKey]!));
+    }
+
+    [Fact]
+    public void ARunThatEndsWithoutAStopLosesNothingItsLastFlushSaw()
+    {
+        run.Server.AnswerWith(_ => new Reply(503, "down"));
+        for (var i = 0; i < 3; i++) new QPropertyLog("before-kill", i.ToString(), 0, 0).Send();
+        LogSendService.Instance.FlushQueue();
+
+        run.Restart();
+        run.Server.AnswerWith(_ => Reply.Success);
+        new QPropertyLog("after-kill", "3", 0, 0).Send();
+        LogSendService.Instance.FlushQueue();
+        var sent = JArray.Parse(run.Server.RequestsTo(BatchPath).Last().Body)
+            .Select(item => JObject.Parse((string)JObject.Parse((string)item!)["data"]!))
+            .Select(data => ((string?)data["pValue$"], (int)data["apiId"]!));
+        Assert.Equal([("0", 0), ("1", 1), ("2", 2), ("3", 3)], sent);
     }
 
     [Theory]

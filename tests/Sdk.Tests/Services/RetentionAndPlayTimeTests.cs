@@ -92,6 +92,28 @@ public class RetentionAndPlayTimeTests : SdkTest
     }
 
     [Fact]
+    public void ASessionRecordWhosePostFailsIsKeptOnDiskAndLeavesWithTheNextBatch()
+    {
+        Launch();
+        run.Server.AnswerWith(r => r.Path == "/event-log-v2" ? new Reply(503, "busy") : Reply.Success);
+        run.Clock.Advance(TimeSpan.FromSeconds(100));
+        run.StopGame();
+        Assert.True(PlainThreads.WaitAll(5000));
+        var tried = Assert.Single(Sent("q_sdk_session_data", "/event-log-v2"));
+        Assert.Contains("q_sdk_session_data", StoredQueue());
+
+        run.ContinueGame();
+        run.Clock.Advance(TimeSpan.FromSeconds(15));
+        run.StepUntil(() => Sent("q_sdk_session_data", "/batch/event-log-v2").Count == 1, "session record sent in a batch");
+        var sent = Sent("q_sdk_session_data", "/batch/event-log-v2")[0];
+        Assert.Equal(((int)tried["apiId"]!, 100), ((int)sent["apiId"]!, (int)sent["sessionTime"]!));
+        run.StepUntil(() => !StoredQueue().Contains("q_sdk_session_data"), "session record leaves the data file");
+    }
+
+    /// <summary>The stored send queue as the data file holds it.</summary>
+    private string StoredQueue() => (string?)JObject.Parse(File.ReadAllText(run.DataFilePath))[LogSendService.RequestQueueKey] ?? "";
+
+    [Fact]
     public void SwitchedOffPostsStillGrowTheTotals()
     {
         Launch();
@@ -100,6 +122,7 @@ public class RetentionAndPlayTimeTests : SdkTest
         run.StopGame();
         Assert.True(PlainThreads.WaitAll(5000));
         Assert.Empty(run.Server.RequestsTo("/event-log-v2"));
+        Assert.DoesNotContain("q_sdk_session_data", StoredQueue());
         Assert.Equal(30, run.Pool.GetOrDefault("Session_Total_USER_TOTAL_TIME", 0L));
     }
 }

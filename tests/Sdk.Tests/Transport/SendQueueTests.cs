@@ -15,6 +15,12 @@ public class SendQueueTests : SdkTest
             .Select(envelope => (string)JObject.Parse((string)envelope["data"]!)["pName$"]!)
             .ToList();
 
+    /// <summary>The records waiting in the data file's stored queue, by name.</summary>
+    private List<string> StoredNames() =>
+        JArray.Parse((string)JObject.Parse(File.ReadAllText(run.DataFilePath))[LogSendService.RequestQueueKey]!)
+            .Select(envelope => (string)JObject.Parse((string)envelope["data"]!)["pName$"]!)
+            .ToList();
+
     [Fact]
     public void TheBatchBodyIsAnArrayOfEnvelopeTexts()
     {
@@ -140,6 +146,26 @@ public class SendQueueTests : SdkTest
     }
 
     [Fact]
+    public void AnOutageLongerThanTheQueueKeepsTheNewestRecordsAndSaysItDroppedTheRest()
+    {
+        var service = LogSendService.Instance;
+        run.Server.AnswerWith(_ => new Reply(503, "down"));
+        using var log = new LogCapture();
+        for (var i = 0; i < 150; i++)
+        {
+            new QPropertyLog("r" + i, "v", 1, 0).Send();
+            if (i % 10 == 9) service.FlushQueue();
+        }
+        Assert.Equal(Enumerable.Range(49, 101).Select(i => "r" + i), StoredNames());
+
+        run.Server.AnswerWith(_ => Reply.Success);
+        service.FlushQueue();
+        Assert.Equal(Enumerable.Range(49, 101).Select(i => "r" + i), NamesIn(run.Server.RequestsTo(BatchPath).Last()));
+        Assert.Single(log.Warnings, line => line.StartsWith("Sdk: send queue is full"));
+        Assert.Empty(StoredNames());
+    }
+
+    [Fact]
     public void TheFlushRunsAtOnceThenFifteenSecondsAfterTheEndOfEachRun()
     {
         var service = LogSendService.Instance;
@@ -165,9 +191,9 @@ public class SendQueueTests : SdkTest
         Assert.Equal(3, run.Pool.GetOrDefault<List<DataWrapper>?>(LogSendService.RequestQueueKey, null)!.Count);
         service.Enqueue(Envelope("meanwhile"));
         service.LoadRequests();
-        Assert.False(run.Pool.HasKey(LogSendService.RequestQueueKey));
         service.FlushQueue();
         Assert.Equal(["meanwhile", "s0", "s1", "s2"], NamesIn(Assert.Single(run.Server.RequestsTo(BatchPath))));
+        Assert.Empty(StoredNames());
     }
 
     [Fact]
@@ -191,7 +217,7 @@ public class SendQueueTests : SdkTest
         service.Enqueue(Envelope("during-stop"));
         release.Set();
         Assert.True(flush.Join(10_000));
-        Assert.Empty(run.Pool.GetOrDefault<List<DataWrapper>?>(LogSendService.RequestQueueKey, null)!);
+        Assert.Equal(["during-stop"], StoredNames());
         Assert.DoesNotContain("in-flight", File.ReadAllText(run.DataFilePath));
         service.LoadRequests();
         run.Server.AnswerWith(_ => Reply.Success);

@@ -38,6 +38,8 @@ public sealed class CameraFollow : Component
     public float xLimitEnd = -1;
     public bool b;
     private float bandDepth;
+    private CamClampData? clampData;
+    private float widthAspect;
 
     protected override void Awake()
     {
@@ -53,7 +55,24 @@ public sealed class CameraFollow : Component
         _camDistance = data.CamDistance;
         defaultY = (_player?.Position.Y ?? 0) - RestBelowStart;
         bandDepth = MathF.Abs(data.EndYLimit);
+        MeasureWidth();
+    }
+
+    /// <summary>The view's width at the camera distance, and the clamp range that depends on it, for the current aspect.</summary>
+    private void MeasureWidth()
+    {
         _camWidth = cam is null ? 0 : GetCameraViewWidthAtDistance(cam, _camDistance);
+        widthAspect = cam?.Aspect ?? 0;
+        ApplyClamp();
+    }
+
+    /// <summary>The clamp range that stops the view's edges at the two bounds.</summary>
+    private void ApplyClamp()
+    {
+        if (clampData is null) return;
+        var h = MathF.Abs(_camWidth) / 2;
+        xLimitStart = clampData.StartPos.X + h;
+        xLimitEnd = clampData.EndPos.X - h;
     }
 
     public static float GetCameraViewWidthAtDistance(Engine.Rendering.Camera camera, float distance)
@@ -67,9 +86,8 @@ public sealed class CameraFollow : Component
     {
         if (payload is not CamClampData data) return;
         clamp = true;
-        var h = MathF.Abs(_camWidth) / 2;
-        xLimitStart = data.StartPos.X + h;
-        xLimitEnd = data.EndPos.X - h;
+        clampData = data;
+        ApplyClamp();
     }
 
     private void OnToggleFollow(object? payload)
@@ -115,6 +133,8 @@ public sealed class CameraFollow : Component
     public void Follow(float dt)
     {
         if (b) return;
+        // A resized window shows a wider or narrower view: the clamp keeps the level's walls at its edges.
+        if (cam is not null && cam.Aspect != widthAspect) MeasureWidth();
         if (unit is not null)
         {
             var v = unit.Velocity;

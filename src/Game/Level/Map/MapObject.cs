@@ -18,6 +18,9 @@ public class MapObject : IdComponent
     public bool hasFog;
     public SceneObject? StartPoint;
 
+    /// <summary>The map's look, as its ground tiles are drawn: the backdrop shown behind it matches.</summary>
+    public string Look => SceneObject.GetComponentInChildren<GroundTiles>(true)?.Look ?? "ground";
+
     /// <summary>
     /// Finds the start marker, initialises the sections, announces the fog flag and reports the start position
     /// (relative to the root). A map without a "StartPoint" child throws before anything changes.

@@ -29,6 +29,7 @@ public sealed partial class LogicGame
         if (_mapObject.CamData is { } cam) _camFollow?.SetData(cam);
         _camFollow?.Cut();
         if (_mapObject.BackData is { } back) _bg?.SetData(back);
+        _bg?.ShowLook(_mapObject.Look);
         levelTime = LevelSeconds;
         gameStart = true;
         ManagerLoading.HideLoadScene(0.3f);

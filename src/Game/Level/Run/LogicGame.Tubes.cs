@@ -51,12 +51,14 @@ public sealed partial class LogicGame
             if (EngineObject.IsLive(_mapObject)) _mapObject!.SceneObject.SetActive(false);
             _subMapObject = sub;
             sub.Init(_ => _controller.MovePlayerOutSeparateTube(sub.InTube));
+            _bg?.ShowLook(sub.Look);
             _camFollow?.Cut();
             return;
         }
         if (EngineObject.IsLive(_mapObject)) _mapObject!.SceneObject.SetActive(true);
         if (EngineObject.IsLive(_subMapObject)) _subMapObject!.SceneObject.SetActive(false);
         if (_separateInTube is not null) _controller.MovePlayerOutSeparateTube(_separateInTube);
+        if (EngineObject.IsLive(_mapObject)) _bg?.ShowLook(_mapObject!.Look);
         _camFollow?.Cut();
     }
 

@@ -18,16 +18,18 @@ internal static class GameHud
     {
         var root = new SceneObject("HUD");
         var canvas = UiKit.MakeCanvas(root, HudOrder);
+        root.AddComponent<ScreenResize>();
         var hud = root.AddComponent<UIMainGameplay>();
         var layout = root.AddComponent<LevelLayout>();
 
-        var top = UiKit.Rect(root.Transform, "TopBar", new Vector2(560, 72), new Vector2(300, -52), TopLeft);
+        // The bar ends short of the centred clock on every screen from 4:3 on (the canvas matches width below 16:9).
+        var top = UiKit.Rect(root.Transform, "TopBar", new Vector2(520, 72), new Vector2(280, -52), TopLeft);
         UiKit.Image(top, "hud_bar", ImageType.Sliced).RaycastTarget = false;
-        hud.txtLevel = UiKit.Label(UiKit.Rect(top.Transform, "Level", new Vector2(170, 50), new Vector2(-185, 0)), "Level 1", 30, Palette.Sun);
-        hud.imgHeart = Icon(top.Transform, "Heart", "icon_heart", new Vector2(-70, 0));
-        hud.txtLife = UiKit.Label(UiKit.Rect(top.Transform, "Life", new Vector2(80, 50), new Vector2(-2, 0)), "0", 30, Palette.Cloud, TextAnchor.MiddleLeft);
+        hud.txtLevel = UiKit.Label(UiKit.Rect(top.Transform, "Level", new Vector2(170, 50), new Vector2(-165, 0)), "Level 1", 30, Palette.Sun);
+        hud.imgHeart = Icon(top.Transform, "Heart", "icon_heart", new Vector2(-55, 0));
+        hud.txtLife = UiKit.Label(UiKit.Rect(top.Transform, "Life", new Vector2(80, 50), new Vector2(10, 0)), "0", 30, Palette.Cloud, TextAnchor.MiddleLeft);
         Icon(top.Transform, "Coin", "icon_coin", new Vector2(80, 0));
-        hud.txtGold = UiKit.Label(UiKit.Rect(top.Transform, "Gold", new Vector2(140, 50), new Vector2(190, 0)), "0", 30, Palette.Cloud, TextAnchor.MiddleLeft);
+        hud.txtGold = UiKit.Label(UiKit.Rect(top.Transform, "Gold", new Vector2(130, 50), new Vector2(178, 0)), "0", 30, Palette.Cloud, TextAnchor.MiddleLeft);
 
         var clock = UiKit.Rect(root.Transform, "Clock", new Vector2(190, 72), new Vector2(0, -52), new Vector2(0.5f, 1));
         UiKit.Image(clock, "hud_bar", ImageType.Sliced).RaycastTarget = false;
@@ -185,6 +187,7 @@ internal static class GameHud
     {
         var root = new SceneObject("Tutorial");
         UiKit.MakeCanvas(root, TutorialOrder);
+        root.AddComponent<ScreenResize>();
         var manager = root.AddComponent<ManagerTutorial>();
         var tut = UiKit.Fill(root.Transform, "Tut");
         // The shadow darkens all but a hole kept over the control lifted into the container.

@@ -62,6 +62,7 @@ public sealed class PopupDailyRewardSlot : Component
         day.Claimed = true;
         data.Claimed = true;
         SaveGame.DailyRewardData = cycle;
+        SaveGame.AddPendingReward((int)FinalRewardType.DAILYREWARD, day.ListRewardData);
         EventLogger.instance?.LogEvent("daily_reward_" + day.Day);
         PopupFinalReward.Show(day.ListRewardData, FinalRewardType.DAILYREWARD).Observe("showing PopupFinalReward");
     }

@@ -3,7 +3,11 @@ using Engine.UI;
 
 namespace Game.Menus;
 
-/// <summary>Fits a canvas by width up to the reference aspect and by height on wider screens.</summary>
+/// <summary>
+/// Fits a canvas by width up to the reference aspect and by height on wider screens, so the reference layout
+/// always fits inside the screen. The window can be resized and the banner comes and goes, so the fit is
+/// made again whenever the screen's size changes.
+/// </summary>
 public sealed class ResolutionFixer : Component
 {
     public CanvasScaler? canvasScaler;
@@ -11,11 +15,22 @@ public sealed class ResolutionFixer : Component
     public int screenHeightStandard = 1080;
     public Action? OnChangeSize;
 
+    private int fittedWidth;
+    private int fittedHeight;
+
     protected override void OnEnable() => Fix();
+
+    protected override void Update()
+    {
+        if (Screen.Width != fittedWidth || Screen.Height != fittedHeight) Fix();
+    }
 
     public void Fix()
     {
-        var aspect = (float)Screen.Width / Screen.Height;
+        fittedWidth = Screen.Width;
+        fittedHeight = Screen.Height;
+        if (fittedWidth <= 0 || fittedHeight <= 0) return;
+        var aspect = (float)fittedWidth / fittedHeight;
         var reference = (float)screenWithStandard / screenHeightStandard;
         if (canvasScaler is not null) canvasScaler.MatchWidthOrHeight = aspect > reference ? 1 : 0;
         OnChangeSize?.Invoke();

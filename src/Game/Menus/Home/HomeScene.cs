@@ -5,7 +5,7 @@ using Game.Style;
 
 namespace Game.Menus;
 
-/// <summary>Builds "SceneHome": the home canvas with its controller and the popup layer, both fitted to the screen's aspect.</summary>
+/// <summary>Builds "SceneHome": the home canvas with its controller and the popup layer, each fitted to the screen.</summary>
 public static class HomeScene
 {
     public static void Build(Scene scene) => Create();
@@ -16,21 +16,12 @@ public static class HomeScene
         if (!ManagerLoading.HasLive) FrameworkLook.CreateKeptOverlays();
         var canvas = new SceneObject("HomeCanvas");
         UiKit.MakeCanvas(canvas, 0);
-        Fit(canvas);
         var panel = HomeLook.Build(canvas.Transform);
         var logic = canvas.AddComponent<LogicHomeUI>();
         logic._panelHome = panel;
         var popups = new SceneObject("Popups");
         FrameworkLook.PopupLayer(popups);
-        Fit(popups);
         return logic;
     }
 
-    /// <summary>Adds the aspect fitting to a canvas made by <see cref="UiKit.MakeCanvas"/>.</summary>
-    public static ResolutionFixer Fit(SceneObject canvas)
-    {
-        var fixer = canvas.AddComponent<ResolutionFixer>();
-        fixer.canvasScaler = canvas.GetComponent<CanvasScaler>();
-        return fixer;
-    }
 }

@@ -56,7 +56,7 @@ public sealed class PanelHome : Component
         HideMarks();
     }
 
-    /// <summary>Fills the bar and the carousel, shows a random skin, then runs the daily and spin upkeeps whatever the carousel holds.</summary>
+    /// <summary>Fills the bar and the carousel, shows a random skin, then runs the daily and spin upkeeps whatever the carousel holds and offers a reward paid for but never collected.</summary>
     public async Task Init()
     {
         MenuAds.Banner();
@@ -72,6 +72,7 @@ public sealed class PanelHome : Component
         {
             LoadDailyRewardData();
             LoadSpinData();
+            PopupFinalReward.OfferPending().Observe("offering a pending reward");
         }
     }
 

@@ -18,14 +18,10 @@ public static class MenuLook
         return (root, root.AddComponent<T>());
     }
 
-    /// <summary>Popups sit a little above the middle, clear of the home screen's bottom banner.</summary>
-    public const float FrameLift = 20;
-
     /// <summary>The popup's frame; the close button is kept only when <paramref name="closable"/>.</summary>
     public static RectTransform Frame(Popup popup, string title, Vector2 size, bool closable = true)
     {
         var (body, close) = FrameworkLook.PopupFrame(popup.Transform, title, size);
-        body.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, FrameLift);
         if (closable) popup.btnClose = [close];
         else EngineObject.DestroyImmediate(close.SceneObject);
         return body;

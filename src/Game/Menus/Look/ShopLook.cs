@@ -12,7 +12,7 @@ public static class ShopLook
     public static SceneObject Build()
     {
         var (root, popup) = MenuLook.PopupRoot<PopupShop>();
-        var body = MenuLook.Frame(popup, "SHOP", new Vector2(1040, 600));
+        var body = MenuLook.Frame(popup, "SHOP", SkinLook.FrameSize);
         popup.btnItem = Tab(body.Transform, "btnItem", "ITEMS", "shop_tab_items", new Vector2(-130, 190));
         popup.btnGold = Tab(body.Transform, "btnGold", "COINS", "shop_tab_coins", new Vector2(130, 190));
         popup._panelResource = ResourceBarLook.Build(body.Transform, new Vector2(0, 125), new Vector2(0.5f, 0.5f));
@@ -46,11 +46,11 @@ public static class ShopLook
     {
         var card = Card(parent, "ItemSlot");
         var slot = card.SceneObject.AddComponent<PopupShopItemSlot>();
-        slot.imgItem = MenuLook.Icon(card.Transform, "imgItem", "icon_fire", new Vector2(110, 110), new Vector2(0, 80));
-        slot.txtItemCount = MenuLook.Text(card.Transform, "txtItemCount", "X1", 34, Palette.Ink, new Vector2(200, 40), new Vector2(0, 4), shadow: false);
-        slot.btnGold = MenuLook.IconButton(card.Transform, "btnGold", "10", "icon_coin", ButtonStyle.Green, new Vector2(200, 66), new Vector2(0, -62));
+        slot.imgItem = MenuLook.Icon(card.Transform, "imgItem", "icon_fire", new Vector2(110, 110), new Vector2(0, 86));
+        slot.txtItemCount = MenuLook.Text(card.Transform, "txtItemCount", "X1", 34, Palette.Ink, new Vector2(200, 40), new Vector2(0, 12), shadow: false);
+        slot.btnGold = MenuLook.IconButton(card.Transform, "btnGold", "10", "icon_coin", ButtonStyle.Green, new Vector2(200, 60), new Vector2(0, -44));
         slot.txtPrice = slot.btnGold.txt;
-        slot.btnAds = MenuLook.IconButton(card.Transform, "btnAds", "FREE", "icon_ad", ButtonStyle.Orange, new Vector2(200, 66), new Vector2(0, -134));
+        slot.btnAds = MenuLook.IconButton(card.Transform, "btnAds", "FREE", "icon_ad", ButtonStyle.Orange, new Vector2(200, 60), new Vector2(0, -114));
         card.SceneObject.SetActive(false);
         return slot;
     }
@@ -64,7 +64,7 @@ public static class ShopLook
         var extra = MenuLook.Panel(card.Transform, "imgExtraValue", "daily_tag_current", new Vector2(120, 44), new Vector2(0, -58));
         extra.RaycastTarget = false;
         MenuLook.Text(extra.Transform, "Plus", "+", 26, Palette.Cloud, new Vector2(30, 36), new Vector2(-36, 2));
-        slot.txtExtraValue = MenuLook.Text(extra.Transform, "txtExtraValue", "0", 26, Palette.Cloud, new Vector2(80, 36), new Vector2(10, 2));
+        slot.txtExtraValue = MenuLook.Text(extra.Transform, "txtExtraValue", "0", 26, Palette.Cloud, new Vector2(70, 36), new Vector2(14, 2));
         slot.imgExtraValue = extra;
         var best = MenuLook.Panel(card.Transform, "imgBestSeller", "panel_ribbon", new Vector2(170, 44), new Vector2(0, 148));
         best.RaycastTarget = false;

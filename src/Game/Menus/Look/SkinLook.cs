@@ -9,10 +9,13 @@ namespace Game.Menus;
 /// <summary>The wardrobe: a large preview with its price and buttons on the left, a scrolling grid of skin tiles on the right.</summary>
 public static class SkinLook
 {
+    /// <summary>The wardrobe's frame; the shop it opens takes the same, so the shop covers it close button and all.</summary>
+    public static readonly Vector2 FrameSize = new(1160, 600);
+
     public static SceneObject Build()
     {
         var (root, popup) = MenuLook.PopupRoot<PopupSkin>();
-        var body = MenuLook.Frame(popup, "SKINS", new Vector2(1160, 600));
+        var body = MenuLook.Frame(popup, "SKINS", FrameSize);
         popup._panelResource = ResourceBarLook.Build(body.Transform, new Vector2(-320, 205), new Vector2(0.5f, 0.5f));
 
         var stage = MenuLook.Panel(body.Transform, "Stage", "skins_tile", new Vector2(400, 420), new Vector2(-320, -30));

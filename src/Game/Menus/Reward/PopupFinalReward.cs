@@ -39,6 +39,13 @@ public sealed class PopupFinalReward : Popup
 
     private bool claimed = true;
 
+    /// <summary>Offers the oldest reward paid for in an earlier run and never collected (a quit between the spend and the claim).</summary>
+    public static Task OfferPending()
+    {
+        var pending = SaveGame.ListPendingReward;
+        return pending.Count == 0 ? Task.CompletedTask : Show(pending[0].ListRewardData, (FinalRewardType)pending[0].Source);
+    }
+
     public static async Task<PopupFinalReward> Show(List<RewardData> Data, FinalRewardType Type)
     {
         var popup = await ManagerPopup.Instance!.ShowPopup<PopupFinalReward>(-1);
@@ -129,10 +136,12 @@ public sealed class PopupFinalReward : Popup
         Hide();
     }
 
+    /// <summary>Grants every reward and drops them from the pending rewards in the same frame, so they reach the save together.</summary>
     private void Grant(float factor)
     {
         claimed = true;
         foreach (var reward in Data) ReceiveReward(reward, factor);
+        SaveGame.RemovePendingReward(Data);
     }
 
     public void ReceiveReward(RewardData reward, float rewardScale)

@@ -128,7 +128,14 @@ public sealed class PopupSpin : Popup
 
     private bool CanAdSpin => !b && SaveGame.SpinData.AdsSpin > 0;
 
-    public void Spin() => StartRoutine(SpinWheel(CalculateReward()));
+    /// <summary>Draws the prize and stores it as pending with the spend, then turns the wheel to it.</summary>
+    public void Spin()
+    {
+        var prize = CalculateReward();
+        var reward = GetRewardData(prize);
+        SaveGame.AddPendingReward((int)FinalRewardType.SPIN, [reward]);
+        StartRoutine(SpinWheel(prize, SaveGame.ListPendingReward[^1].ListRewardData));
+    }
 
     /// <summary>Category (gold, life, skin), then the slice within it; always a slice of the wheel.</summary>
     public int CalculateReward()
@@ -141,7 +148,8 @@ public sealed class PopupSpin : Popup
         return category == 1 ? LifeSlices[k] : GoldSlices[k];
     }
 
-    public IEnumerator SpinWheel(int prizeIndex)
+    /// <summary>Turns the wheel to the slice, celebrates, then hands <paramref name="rewards"/> to the reward-claim popup.</summary>
+    public IEnumerator SpinWheel(int prizeIndex, List<RewardData> rewards)
     {
         var slice = 360f / numOfPrize;
         var startAngle = Transform.LocalEulerAngles.Z;
@@ -162,21 +170,20 @@ public sealed class PopupSpin : Popup
             if (wheelTransform is not null) wheelTransform.LocalEulerAngles = new Vector3(0, 0, desiredAngle * a - startAngle);
         }
         yield return new WaitSeconds(1);
-        var reward = GetRewardData(prizeIndex);
         ManagerAudio.PlaySound(ManagerAudio.Data?.SpinWin);
         anim?.PlayAnim("win", true);
         var win = anim?.GetTimeOfAnim("win") ?? -1;
         _timer.Set(ShowRewardTimer, 3 * Math.Max(win, 0), () =>
         {
-            ShowReward(reward).Observe("PopupSpin.ShowReward");
+            ShowReward(rewards).Observe("PopupSpin.ShowReward");
             anim?.PlayAnim("idle", true);
         });
     }
 
     /// <summary>Hands the prize to the reward-claim popup; should it fail to open, the spin still ends.</summary>
-    private async Task ShowReward(RewardData reward)
+    private async Task ShowReward(List<RewardData> rewards)
     {
-        try { await PopupFinalReward.Show([reward], FinalRewardType.SPIN); }
+        try { await PopupFinalReward.Show(rewards, FinalRewardType.SPIN); }
         catch (Exception e)
         {
             Log.Exception(e, "PopupSpin.ShowReward");

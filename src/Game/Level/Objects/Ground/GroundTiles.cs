@@ -10,6 +10,9 @@ namespace Game.Level;
 /// </summary>
 public sealed class GroundTiles : Component
 {
+    /// <summary>Rows drawn below the bottom row under its ground, so the land reaches past the view and every pit shows as a gap.</summary>
+    public const int DepthBelow = 12;
+
     public string Look = "ground";
     public List<string> Rows = new();
     public int SortingOrder;
@@ -26,11 +29,37 @@ public sealed class GroundTiles : Component
                 if (SpriteFor(line[x], top) is not { } sprite) continue;
                 var tile = SceneObject.CreateChild("Tile", Transform);
                 tile.Transform.LocalPosition = new Vector3(x + 0.5f, y + 0.5f, 0);
-                var r = tile.AddComponent<SpriteRenderer>();
-                r.Sprite = Sprites.Get(sprite);
-                r.SortingOrder = SortingOrder;
+                Renderer(tile, sprite);
             }
         }
+        if (Rows.Count > 0 && Look != "sky") Underground(Rows[^1]);
+    }
+
+    /// <summary>The bottom row's ground carried on downward, one tiled strip per run of solid tiles.</summary>
+    private void Underground(string bottom)
+    {
+        for (var x = 0; x < bottom.Length;)
+        {
+            var tile = bottom[x];
+            var end = x;
+            while (end < bottom.Length && bottom[end] == tile) end++;
+            if (SpriteFor(tile, false) is { } sprite && tile != 'C')
+            {
+                var strip = SceneObject.CreateChild("Below", Transform);
+                strip.Transform.LocalPosition = new Vector3((x + end) * 0.5f, -DepthBelow * 0.5f, 0);
+                var r = Renderer(strip, sprite);
+                r.TiledSize = new Vector2(end - x, DepthBelow);
+            }
+            x = end;
+        }
+    }
+
+    private SpriteRenderer Renderer(SceneObject obj, string sprite)
+    {
+        var r = obj.AddComponent<SpriteRenderer>();
+        r.Sprite = Sprites.Get(sprite);
+        r.SortingOrder = SortingOrder;
+        return r;
     }
 
     public string? SpriteFor(char tile, bool top) => (tile, Look) switch
@@ -40,7 +69,7 @@ public sealed class GroundTiles : Component
         ('#', _) => top ? "tile_grass" : "tile_dirt",
         ('B', "underground") => "block_stone",
         ('B', _) => "tile_brick",
-        ('C', _) => "cloud",
+        ('C', _) => top ? "tile_cloud_top" : "tile_cloud",
         _ => null,
     };
 }

@@ -1,0 +1,49 @@
+using Engine;
+using Sdk;
+
+// A headless process that runs the publisher SDK as the game does (its load hooks around the
+// first scene, one engine frame every 1/60 s), for tests that kill it and start it again over
+// the same data folder. Each game stop and continue it makes is reported on standard output.
+//
+// SdkTestHost DATA_FOLDER SERVER_URL STOP_CYCLES
+if (args.Length != 3 || !int.TryParse(args[2], out var cycles))
+{
+    Console.Error.WriteLine("usage: SdkTestHost DATA_FOLDER SERVER_URL STOP_CYCLES");
+    return 2;
+}
+
+Application.PersistentDataPath = args[0];
+SdkSettings.Current = new SdkSettings
+{
+    EventLogServer = args[1],
+    ConfigGateway = args[1],
+    LogTimeoutSeconds = 5,
+    ConfigTimeoutSeconds = 5,
+    FlushPeriodSeconds = 1,
+};
+_ = typeof(QGameObj).Assembly;
+
+var host = new HeadlessHost();
+host.Engine.Scenes.Register("Game", _ => { });
+host.Boot("Game", runLoadHooks: true);
+Console.WriteLine("started");
+
+const int framesPerCycle = 30;
+var lifetime = TimeSpan.FromMinutes(2);
+var clock = System.Diagnostics.Stopwatch.StartNew();
+for (var frame = 1; clock.Elapsed < lifetime; frame++)
+{
+    host.Step();
+    if (frame % framesPerCycle == 0 && frame / framesPerCycle <= cycles)
+    {
+        host.Focus(false);
+        host.Pause();
+        host.Step();
+        host.Resume();
+        host.Focus(true);
+        Console.WriteLine("cycle " + frame / framesPerCycle);
+    }
+    Thread.Sleep(1000 / 60);
+}
+host.Quit();
+return 0;

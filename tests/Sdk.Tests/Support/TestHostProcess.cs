@@ -1,0 +1,51 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
+namespace Sdk.Tests;
+
+/// <summary>The SDK test host running as a process of its own, with its standard output collected.</summary>
+public sealed class TestHostProcess : IDisposable
+{
+    private readonly Process process;
+    private readonly ConcurrentQueue<string> lines = new();
+
+    private TestHostProcess(Process process)
+    {
+        this.process = process;
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data != null) lines.Enqueue(e.Data);
+        };
+        process.BeginOutputReadLine();
+    }
+
+    public static TestHostProcess Start(string dataFolder, string serverUrl, int stopCycles)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "SdkTestHost.dll"));
+        start.ArgumentList.Add(dataFolder);
+        start.ArgumentList.Add(serverUrl);
+        start.ArgumentList.Add(stopCycles.ToString());
+        return new TestHostProcess(Process.Start(start) ?? throw new InvalidOperationException("the test host did not start"));
+    }
+
+    public void WaitForLine(string line, int timeoutMs = 30_000) =>
+        Eventually.True(() => lines.Contains(line), () => "the test host to print \"" + line + "\"; it printed: " + string.Join(" | ", lines), timeoutMs);
+
+    /// <summary>Ends the process at once (SIGKILL on Unix): no stop, no quit, no handler runs.</summary>
+    public void Kill()
+    {
+        process.Kill();
+        Assert.True(process.WaitForExit(10_000), "the test host did not die");
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited) Kill();
+        process.Dispose();
+    }
+}
