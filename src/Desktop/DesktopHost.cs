@@ -41,9 +41,46 @@ internal sealed class DesktopHost(HostOptions options)
         }
     }
 
+    /// <summary>
+    /// Runs the game until the window closes, a quit is asked for, a terminate signal comes (SIGTERM, Ctrl+C,
+    /// a closed terminal) or a frame throws; every way out then runs the same quit path, so the save and the
+    /// publisher SDK's data file are written. 0 for a normal end, 1 after a failure.
+    /// </summary>
     private int Loop()
     {
+        using var terminate = TerminateSignals.OnAny(signal =>
+        {
+            Log.Info($"Quitting on {signal}.");
+            Application.Quit();
+        });
         var engine = new GameEngine();
+        DevLevelRun? dev = null;
+        var failed = false;
+        try
+        {
+            dev = new DevLevelRun(options);
+            RunFrames(engine, dev);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "the desktop host's frame; quitting");
+            failed = true;
+        }
+        try
+        {
+            engine.RaiseQuit();
+            dev?.Finish();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "the desktop host's quit");
+            failed = true;
+        }
+        return failed ? 1 : 0;
+    }
+
+    private void RunFrames(GameEngine engine, DevLevelRun dev)
+    {
         GameBoot.Register(engine, options.Developer);
         // The publisher SDK starts through its own load hooks; naming it loads its assembly so they are found.
         _ = typeof(Sdk.QGameObj).Assembly;
@@ -57,7 +94,6 @@ internal sealed class DesktopHost(HostOptions options)
         var targetFps = 0;
         var clock = Stopwatch.StartNew();
         var frames = 0;
-        var dev = new DevLevelRun(options);
 
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
         {
@@ -90,9 +126,6 @@ internal sealed class DesktopHost(HostOptions options)
 
             if (options.Frames > 0 && frames >= options.Frames) break;
         }
-        engine.RaiseQuit();
-        dev.Finish();
-        return 0;
     }
 
     /// <summary>Sizes the engine's screen to the game's area of the window and hands it this frame's input, or the overlay its click.</summary>

@@ -97,6 +97,7 @@ public sealed class PlatformServices : IDisposable
         ArgumentNullException.ThrowIfNull(mainThread);
         dataFolder ??= Application.PersistentDataPath;
         settings ??= PlatformSettings.Load(Path.Combine(dataFolder, PlatformSettings.DefaultFileName));
+        settings.Normalize();
         var services = new PlatformServices(settings, dataFolder, action => mainThread.Post(RunAction, action));
         current?.Dispose();
         current = services;

@@ -67,7 +67,7 @@ public class SettingsTests
         Assert.Equal(0.9, settings.Ads.AppOpen.FillRate);
         Assert.Equal([""], settings.Ads.MediationNetworks);
         Assert.True(settings.Consent.Required);
-        Assert.Equal(0, settings.RemoteConfig.FetchDelaySeconds);
+        Assert.Equal(1, settings.RemoteConfig.FetchDelaySeconds);
         Assert.Equal("remote-config.json", settings.RemoteConfig.SourceFile);
     }
 
@@ -85,6 +85,43 @@ public class SettingsTests
         finally
         {
             File.Delete(path);
+        }
+    }
+
+    public static TheoryData<string, Func<PlatformSettings, object>, object> BadValues => new()
+    {
+        { """{"Analytics":{"EventsFile":"../outside.jsonl"}}""", s => s.Analytics.EventsFile, "analytics.jsonl" },
+        { """{"Attribution":{"EventsFile":"/etc/attribution.jsonl"}}""", s => s.Attribution.EventsFile, "attribution.jsonl" },
+        { """{"Notifications":{"StateFile":"sub/dir.json"}}""", s => s.Notifications.StateFile, "notifications-state.json" },
+        { """{"Consent":{"StateFile":".."}}""", s => s.Consent.StateFile, "consent-state.json" },
+        { """{"RemoteConfig":{"SourceFile":"a\u0000b"}}""", s => s.RemoteConfig.SourceFile, "remote-config.json" },
+        { """{"Ads":{"MediationInitDelaySeconds":1e300}}""", s => s.Ads.MediationInitDelaySeconds, 1.0 },
+        { """{"Ads":{"MediationRewarded":{"DurationSeconds":-4}}}""", s => s.Ads.MediationRewarded.DurationSeconds, 15.0 },
+        { """{"Ads":{"AppOpen":{"LoadDelayMaxSeconds":1e12}}}""", s => s.Ads.AppOpen.LoadDelayMaxSeconds, 2.0 },
+        { """{"Consent":{"UpdateDelaySeconds":"NaN"}}""", s => s.Consent.UpdateDelaySeconds, 0.5 },
+        { """{"InstallReferrer":{"DelaySeconds":"Infinity"}}""", s => s.InstallReferrer.DelaySeconds, 0.2 },
+    };
+
+    /// <summary>A value that cannot work falls back to its default with one warning; a path-like file name is refused the same way, never thrown.</summary>
+    [Theory]
+    [MemberData(nameof(BadValues))]
+    public void Bad_values_fall_back_to_the_defaults_and_the_services_still_start(string json, Func<PlatformSettings, object> read, object expected)
+    {
+        var warnings = new List<string>();
+        void Sink(Engine.LogLevel level, string line) { if (level == Engine.LogLevel.Warning && line.StartsWith("Setting ", StringComparison.Ordinal)) warnings.Add(line); }
+        Engine.Log.AddSink(Sink);
+        var folder = Directory.CreateTempSubdirectory("platform-settings").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, PlatformSettings.DefaultFileName), json);
+            using var services = PlatformServices.Start(new SynchronizationContext(), folder);
+            Assert.Equal(expected, read(services.Settings));
+            Assert.Single(warnings);
+        }
+        finally
+        {
+            Engine.Log.RemoveSink(Sink);
+            Directory.Delete(folder, recursive: true);
         }
     }
 }

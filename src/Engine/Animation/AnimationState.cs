@@ -5,13 +5,16 @@ namespace Engine.Animation;
 /// advances time and fires user events, then completion: at the end of every loop of a looping entry, once at
 /// the end of a single play. Callbacks may change the track they are called for; the entry's pass then ends.
 /// <see cref="Apply"/> poses a skeleton: bones start from the setup pose; slots keep what they show unless keyed,
-/// and what a replaced animation keyed on them returns to the setup pose.
+/// and what a replaced animation keyed on them returns to the setup pose. A replaced entry is reused for a later play,
+/// from the next <see cref="Update"/> on: hold an entry only while it is current.
 /// </summary>
 public sealed class AnimationState
 {
     public const int MaxTracks = 16;
     private readonly TrackEntry?[] tracks = new TrackEntry?[MaxTracks];
     private readonly List<Animation> ended = new();
+    private readonly List<TrackEntry> retired = new();
+    private readonly List<TrackEntry> spare = new();
 
     public AnimationState(SkeletonData data) => Data = data;
 
@@ -35,7 +38,7 @@ public sealed class AnimationState
     public TrackEntry SetAnimation(int track, Animation animation, bool loop)
     {
         CheckTrack(track);
-        var entry = new TrackEntry(track, animation, loop, 0);
+        var entry = NewEntry(track, animation, loop, 0);
         Replace(track, entry);
         return entry;
     }
@@ -49,7 +52,7 @@ public sealed class AnimationState
         var last = tracks[track];
         if (last is null) return SetAnimation(track, animation, loop);
         while (last.Next is not null) last = last.Next;
-        var entry = new TrackEntry(track, animation, loop, delay);
+        var entry = NewEntry(track, animation, loop, delay);
         last.Next = entry;
         return entry;
     }
@@ -59,6 +62,9 @@ public sealed class AnimationState
 
     public void Update(float delta)
     {
+        // Entries replaced before this pass are no longer reachable from a callback running now.
+        spare.AddRange(retired);
+        retired.Clear();
         delta *= TimeScale;
         for (var track = 0; track < MaxTracks; track++)
         {
@@ -147,6 +153,17 @@ public sealed class AnimationState
         var old = tracks[track];
         if (old is not null && old.Animation != entry?.Animation && !ended.Contains(old.Animation)) ended.Add(old.Animation);
         tracks[track] = entry;
+        // The old entry and what was queued after it, up to the new entry when it came from that queue.
+        for (var e = old; e is not null && e != entry; e = e.Next) retired.Add(e);
+    }
+
+    private TrackEntry NewEntry(int track, Animation animation, bool loop, float delay)
+    {
+        if (spare.Count == 0) return new TrackEntry(track, animation, loop, delay);
+        var entry = spare[^1];
+        spare.RemoveAt(spare.Count - 1);
+        entry.Reset(track, animation, loop, delay);
+        return entry;
     }
 
     private bool Current(TrackEntry entry) => tracks[entry.TrackIndex] == entry;

@@ -48,8 +48,16 @@ public abstract class SkeletonRendererBase : Component
         Refresh();
     }
 
-    // Copies share nothing live: each wakes with its own skeleton and state.
+    // Copies share nothing live: each wakes with its own skeleton and state, and has none before it wakes.
     protected override void Awake() => Initialize(true);
+
+    private protected override void OnCopied()
+    {
+        skeleton = null;
+        state = null;
+        draws = [];
+        drawCount = 0;
+    }
 
     protected override void Update() => Advance(Time.DeltaTime);
 

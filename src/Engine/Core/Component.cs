@@ -91,8 +91,12 @@ public abstract class Component : EngineObject
         copy.slots = new CallbackSlots();
         copy.awoken = copy.running = copy.started = copy.startQueued = false;
         copy.destroyed = copy.destroyPending = false;
+        copy.OnCopied();
         return copy;
     }
+
+    /// <summary>Called on a fresh copy before it joins its tree: drop live state that must not be shared with the original.</summary>
+    private protected virtual void OnCopied() { }
 
     internal void Activate()
     {
@@ -116,7 +120,9 @@ public abstract class Component : EngineObject
         if (running || destroyed) return;
         running = true;
         GameEngine.Current.Register(this);
-        Safe(OnEnable);
+        // Inline, as the per-frame callbacks below: pooled objects toggle every few frames.
+        try { OnEnable(); }
+        catch (Exception e) { Report(e); }
     }
 
     private void Disable()
@@ -124,7 +130,8 @@ public abstract class Component : EngineObject
         if (!running) return;
         running = false;
         GameEngine.Current.Unregister(this);
-        Safe(OnDisable);
+        try { OnDisable(); }
+        catch (Exception e) { Report(e); }
     }
 
     internal void RaisePause(bool paused) => Safe(() => OnApplicationPause(paused));

@@ -5,7 +5,8 @@ namespace Engine;
 
 /// <summary>
 /// A shape on the physics plane. It belongs to the nearest body on its object or a parent; without one it is a static
-/// shape that follows its own transform. Disabling it removes it from the world (a re-enabled collider touches anew).
+/// shape that follows its own transform. Disabling it removes it from the world (a re-enabled collider touches anew);
+/// its fixtures are kept aside and put back when it is enabled again unchanged, so pooled objects make no garbage.
 /// Its object's layer picks what it collides with; the object's scale sizes it.
 /// </summary>
 public abstract class Collider : Component
@@ -20,6 +21,9 @@ public abstract class Collider : Component
     private Body? body;
     private Rigidbody? attached;
     private bool ownsBody;
+    /// <summary>While disabled: the body its kept fixtures were on (the collider's own body, disabled, when it owned one).</summary>
+    private Body? parkedBody;
+    private bool parkedOwned;
     private int appliedLayer;
     private Vector3 lastPosition;
     private float lastAngle;
@@ -92,6 +96,11 @@ public abstract class Collider : Component
             body = attached.EnsureBody();
             ownsBody = false;
         }
+        else if (parkedOwned && parkedBody is not null && world.Holds(parkedBody))
+        {
+            body = parkedBody;
+            ownsBody = true;
+        }
         else
         {
             var p = Transform.Position;
@@ -99,41 +108,54 @@ public abstract class Collider : Component
             body.Tag = this;
             ownsBody = true;
         }
-        Build();
+        if (!Unpark())
+        {
+            ForgetParked(body);
+            Build();
+        }
         world.Register(this);
     }
 
     protected override void OnDisable()
     {
         world?.Unregister(this);
-        RemoveFixtures();
-        if (ownsBody && body is not null) world?.RemoveBody(body);
+        if (body is not null)
+        {
+            if (ownsBody) body.Enabled = false;
+            else
+            {
+                foreach (var f in fixtures) body.Remove(f);
+                attached?.ApplyMass();
+            }
+            parkedBody = body;
+            parkedOwned = ownsBody;
+        }
         body = null;
         attached = null;
     }
 
-    /// <summary>Rebuilds the fixtures after a size change, when the collider is in the world.</summary>
+    protected override void OnDestroy() => ForgetParked(null);
+
+    /// <summary>Rebuilds the fixtures after a size change, when the collider is in the world; a disabled one forgets its kept fixtures.</summary>
     protected void Rebuild()
     {
-        if (body is null) return;
+        if (body is null)
+        {
+            ForgetParked(null);
+            return;
+        }
         RemoveFixtures();
         Build();
     }
 
     private void Build()
     {
-        // A transform moved since the last step leaves the body behind it: bring the body there first, or the
-        // offset below would carry that lag into the fixtures for good.
-        if (ownsBody) SyncFromScene();
-        else attached?.SyncFromTransform();
         var b = body!;
         var t = Transform;
-        var lossy = t.LossyScale;
-        Scale = new Vector2(MathF.Abs(lossy.X), MathF.Abs(lossy.Y));
-        var worldCenter = t.TransformPoint(center);
-        var angle = AetherConvert.AngleZ(t.Rotation);
-        LocalOffset = AetherConvert.Rotate(new Vector2(worldCenter.X, worldCenter.Y) - b.Position.ToVector2(), -b.Rotation);
-        LocalAngle = angle - b.Rotation;
+        Place(b, out var scale, out var offset, out var angle);
+        Scale = scale;
+        LocalOffset = offset;
+        LocalAngle = angle;
         BuildFixtures(b, fixtures);
         foreach (var f in fixtures)
         {
@@ -145,7 +167,56 @@ public abstract class Collider : Component
         ApplyLayer();
         attached?.ApplyMass();
         lastPosition = t.Position;
-        lastAngle = angle;
+        lastAngle = AetherConvert.AngleZ(t.Rotation);
+    }
+
+    /// <summary>Where the shape sits on <paramref name="b"/> now: its scale, and its offset and angle in the body's frame.</summary>
+    private void Place(Body b, out Vector2 scale, out Vector2 offset, out float angle)
+    {
+        // A transform moved since the last step leaves the body behind it: bring the body there first, or the
+        // offset below would carry that lag into the fixtures for good.
+        if (ownsBody) SyncFromScene();
+        else attached?.SyncFromTransform();
+        var t = Transform;
+        var lossy = t.LossyScale;
+        scale = new Vector2(MathF.Abs(lossy.X), MathF.Abs(lossy.Y));
+        var worldCenter = t.TransformPoint(center);
+        offset = AetherConvert.Rotate(new Vector2(worldCenter.X, worldCenter.Y) - b.Position.ToVector2(), -b.Rotation);
+        angle = AetherConvert.AngleZ(t.Rotation) - b.Rotation;
+    }
+
+    /// <summary>Puts the kept fixtures back when they were on this body and the shape still sits where it did.</summary>
+    private bool Unpark()
+    {
+        var b = body!;
+        if (parkedBody != b || fixtures.Count == 0) return false;
+        Place(b, out var scale, out var offset, out var angle);
+        if (scale != Scale || Vector2.DistanceSquared(offset, LocalOffset) > 1e-10f || MathF.Abs(angle - LocalAngle) > 1e-6f) return false;
+        if (ownsBody) b.Enabled = true;
+        else foreach (var f in fixtures) b.Add(f);
+        parkedBody = null;
+        ApplyLayer();
+        attached?.ApplyMass();
+        lastPosition = Transform.Position;
+        lastAngle = AetherConvert.AngleZ(Transform.Rotation);
+        return true;
+    }
+
+    /// <summary>
+    /// Forgets the fixtures kept while disabled. Their body goes too when it was the collider's own, unless it is
+    /// <paramref name="keep"/>, which stays (enabled, emptied) for new fixtures.
+    /// </summary>
+    private void ForgetParked(Body? keep)
+    {
+        if (parkedBody is null) return;
+        if (parkedOwned && parkedBody == keep)
+        {
+            keep.Enabled = true;
+            foreach (var f in fixtures) keep.Remove(f);
+        }
+        else if (parkedOwned) world?.RemoveBody(parkedBody);
+        fixtures.Clear();
+        parkedBody = null;
     }
 
     private void RemoveFixtures()

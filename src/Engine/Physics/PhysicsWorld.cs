@@ -1,8 +1,10 @@
 using System.Numerics;
 using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
+using ATransform = nkast.Aether.Physics2D.Common.Transform;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Vector3 = System.Numerics.Vector3;
 using ShapeTest = nkast.Aether.Physics2D.Collision.Collision;
@@ -54,6 +56,8 @@ public sealed class PhysicsWorld : IPhysicsStep
     // ---- registry --------------------------------------------------------------------------
 
     internal Body CreateBody(AVector2 position, float angle, BodyType type) => world.CreateBody(position, angle, type);
+
+    internal bool Holds(Body body) => body.World == world;
 
     internal void RemoveBody(Body body)
     {
@@ -167,9 +171,24 @@ public sealed class PhysicsWorld : IPhysicsStep
         if (other.Tag is not Collider otherCollider || !CategoriesMatch(mine, other) || !AllowContact(mine, other)) return true;
         mine.Body.GetTransform(out var xfA);
         otherBody.GetTransform(out var xfB);
-        if (ShapeTest.TestOverlap(mine.Shape, 0, other.Shape, 0, ref xfA, ref xfB))
+        if (Overlap(mine.Shape, ref xfA, other.Shape, ref xfB))
             tracker.Touching(overlapCollider!, otherCollider, null);
         return true;
+    }
+
+    /// <summary>Whether two shapes overlap, through the narrow phase's own tests: the generic distance test makes garbage.</summary>
+    private static bool Overlap(Shape a, ref ATransform xa, Shape b, ref ATransform xb)
+    {
+        var m = new Manifold();
+        switch (a, b)
+        {
+            case (CircleShape ca, CircleShape cb): ShapeTest.CollideCircles(ref m, ca, ref xa, cb, ref xb); break;
+            case (PolygonShape pa, CircleShape cb): ShapeTest.CollidePolygonAndCircle(ref m, pa, ref xa, cb, ref xb); break;
+            case (CircleShape ca, PolygonShape pb): ShapeTest.CollidePolygonAndCircle(ref m, pb, ref xb, ca, ref xa); break;
+            case (PolygonShape pa, PolygonShape pb): ShapeTest.CollidePolygons(ref m, pa, ref xa, pb, ref xb); break;
+            default: return ShapeTest.TestOverlap(a, 0, b, 0, ref xa, ref xb);
+        }
+        return m.PointCount > 0;
     }
 
     // ---- ray casts -------------------------------------------------------------------------

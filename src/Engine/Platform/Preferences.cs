@@ -3,12 +3,17 @@ using Newtonsoft.Json.Linq;
 
 namespace Engine;
 
-/// <summary>Key-value preferences kept in one file of the user's data folder; <see cref="Save"/> writes it atomically.</summary>
+/// <summary>
+/// Key-value preferences kept in one file of the user's data folder; <see cref="Save"/> writes it atomically.
+/// An unreadable file is moved aside; one that cannot be moved either is left alone, never overwritten, and
+/// the run goes on with defaults.
+/// </summary>
 public static class Preferences
 {
     public const string FileName = "preferences.json";
     private static Dictionary<string, JToken>? values;
     private static string? loadedFrom;
+    private static bool keepFile;
 
     private static string FilePath => Path.Combine(Application.PersistentDataPath, FileName);
 
@@ -19,6 +24,7 @@ public static class Preferences
             var path = FilePath;
             if (values is not null && loadedFrom == path) return values;
             loadedFrom = path;
+            keepFile = false;
             values = Load(path);
             return values;
         }
@@ -36,6 +42,11 @@ public static class Preferences
 
     public static void Save()
     {
+        if (keepFile)
+        {
+            Log.Warning($"Preferences not saved: {FilePath} could not be read or moved aside and is left as it is.");
+            return;
+        }
         try { AtomicFile.WriteAllText(FilePath, JsonConvert.SerializeObject(Values, Formatting.Indented)); }
         catch (Exception e) { Log.Error($"Preferences not saved: {e.Message}"); }
     }
@@ -59,7 +70,12 @@ public static class Preferences
         }
         catch (Exception e)
         {
-            Log.Warning($"Preferences file unreadable ({e.Message}); moved to {AtomicFile.MoveAside(path)}.");
+            try { Log.Warning($"Preferences file unreadable ({e.Message}); moved to {AtomicFile.MoveAside(path)}."); }
+            catch (Exception move) when (move is IOException or UnauthorizedAccessException)
+            {
+                keepFile = true;
+                Log.Error($"Preferences file unreadable ({e.Message}) and could not be moved aside ({move.Message}); it is left alone and play goes on with defaults.");
+            }
             return new();
         }
     }

@@ -16,6 +16,9 @@ public sealed class MODableValue
     public MODableValue(float baseValue) => this.baseValue = baseValue;
 
     public float BaseValue { get => baseValue; set => baseValue = value; }
+
+    /// <summary>Takes the expiry timers off the frame pump; the stat's owner calls it when it goes away.</summary>
+    public void Release() => ManagerGame.RemoveTimer(managerTimer);
     public float Value => GetValue();
 
     public float GetValue()

@@ -7,6 +7,7 @@ namespace Game.Framework;
 /// <summary>
 /// Short messages shown one at a time in a panel that fades in, stays and fades out. A message equal to the
 /// last one queued is dropped. The first live manager serves; with none, a toast is logged and dropped.
+/// Messages queued while the manager is switched off are shown once it is on again.
 /// </summary>
 public sealed class ManagerToast : Component
 {
@@ -27,6 +28,14 @@ public sealed class ManagerToast : Component
         if (!IsLive(Instance)) Instance = this;
     }
 
+    /// <summary>A manager switched off mid-toast lost its show routine: the queue starts again from its first message.</summary>
+    protected override void OnEnable()
+    {
+        if (listToast.Count == 0) return;
+        SetAlpha(0);
+        StartRoutine(ShowRoutine());
+    }
+
     public static void Show(string mess, float time) => Live(nameof(Show), mess)?.AddToast(mess, time);
 
     /// <summary>Looks and behaves like <see cref="Show"/>.</summary>
@@ -43,7 +52,7 @@ public sealed class ManagerToast : Component
     {
         if (listToast.Count > 0 && listToast[^1].mess == mess) return;
         listToast.Add(new Toast(mess, time));
-        if (listToast.Count != 1) return;
+        if (listToast.Count != 1 || !IsActiveAndEnabled) return;
         SetAlpha(0);
         StartRoutine(ShowRoutine());
     }

@@ -103,10 +103,10 @@ public sealed class AdSettings
         NativeUnitId ??= "";
         AdvertisingNetworkName ??= "";
         MediationNetworks = MediationNetworks is { Count: > 0 } ? MediationNetworks.Select(name => name ?? "").ToList() : [""];
-        MediationInitDelaySeconds = AdSlotSettings.NonNegative("Ads", nameof(MediationInitDelaySeconds), MediationInitDelaySeconds);
-        AdvertisingInitDelaySeconds = AdSlotSettings.NonNegative("Ads", nameof(AdvertisingInitDelaySeconds), AdvertisingInitDelaySeconds);
-        BannerHeight = AdSlotSettings.NonNegative("Ads", nameof(BannerHeight), BannerHeight);
-        AdaptiveBannerHeight = AdSlotSettings.NonNegative("Ads", nameof(AdaptiveBannerHeight), AdaptiveBannerHeight);
-        foreach (var slot in Enum.GetValues<Ads.AdSlot>()) For(slot).Normalize(slot.ToString());
+        MediationInitDelaySeconds = SettingChecks.Seconds("Ads", nameof(MediationInitDelaySeconds), MediationInitDelaySeconds, defaults.MediationInitDelaySeconds);
+        AdvertisingInitDelaySeconds = SettingChecks.Seconds("Ads", nameof(AdvertisingInitDelaySeconds), AdvertisingInitDelaySeconds, defaults.AdvertisingInitDelaySeconds);
+        BannerHeight = SettingChecks.NonNegative("Ads", nameof(BannerHeight), BannerHeight);
+        AdaptiveBannerHeight = SettingChecks.NonNegative("Ads", nameof(AdaptiveBannerHeight), AdaptiveBannerHeight);
+        foreach (var slot in Enum.GetValues<Ads.AdSlot>()) For(slot).Normalize(slot.ToString(), defaults.For(slot));
     }
 }

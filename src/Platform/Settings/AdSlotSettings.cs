@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Platform.Settings;
 
 /// <summary>How one kind of ad behaves: how often it fills, how long loads and shows take, what it earns.</summary>
@@ -23,30 +21,14 @@ public sealed class AdSlotSettings
 
     public double RevenueMaxUsd { get; set; }
 
-    internal void Normalize(string name)
+    internal void Normalize(string name, AdSlotSettings defaults)
     {
-        FillRate = Clamp(name, nameof(FillRate), FillRate, 0, 1);
-        LoadDelayMinSeconds = NonNegative(name, nameof(LoadDelayMinSeconds), LoadDelayMinSeconds);
-        LoadDelayMaxSeconds = Math.Max(LoadDelayMinSeconds, NonNegative(name, nameof(LoadDelayMaxSeconds), LoadDelayMaxSeconds));
-        DurationSeconds = NonNegative(name, nameof(DurationSeconds), DurationSeconds);
-        CloseAllowedAfterSeconds = NonNegative(name, nameof(CloseAllowedAfterSeconds), CloseAllowedAfterSeconds);
-        RevenueMinUsd = NonNegative(name, nameof(RevenueMinUsd), RevenueMinUsd);
-        RevenueMaxUsd = Math.Max(RevenueMinUsd, NonNegative(name, nameof(RevenueMaxUsd), RevenueMaxUsd));
-    }
-
-    internal static double NonNegative(string section, string field, double value) =>
-        Clamp(section, field, value, 0, double.MaxValue);
-
-    internal static double Clamp(string section, string field, double value, double min, double max)
-    {
-        if (double.IsNaN(value))
-        {
-            Log.Warning($"Setting {section}.{field} is not a number; using {min}.");
-            return min;
-        }
-        if (value >= min && value <= max) return value;
-        var clamped = Math.Clamp(value, min, max);
-        Log.Warning($"Setting {section}.{field} = {value} is out of range; using {clamped}.");
-        return clamped;
+        FillRate = SettingChecks.Clamp(name, nameof(FillRate), FillRate, 0, 1);
+        LoadDelayMinSeconds = SettingChecks.Seconds(name, nameof(LoadDelayMinSeconds), LoadDelayMinSeconds, defaults.LoadDelayMinSeconds);
+        LoadDelayMaxSeconds = Math.Max(LoadDelayMinSeconds, SettingChecks.Seconds(name, nameof(LoadDelayMaxSeconds), LoadDelayMaxSeconds, defaults.LoadDelayMaxSeconds));
+        DurationSeconds = SettingChecks.Seconds(name, nameof(DurationSeconds), DurationSeconds, defaults.DurationSeconds);
+        CloseAllowedAfterSeconds = SettingChecks.Seconds(name, nameof(CloseAllowedAfterSeconds), CloseAllowedAfterSeconds, defaults.CloseAllowedAfterSeconds);
+        RevenueMinUsd = SettingChecks.NonNegative(name, nameof(RevenueMinUsd), RevenueMinUsd);
+        RevenueMaxUsd = Math.Max(RevenueMinUsd, SettingChecks.NonNegative(name, nameof(RevenueMaxUsd), RevenueMaxUsd));
     }
 }

@@ -12,8 +12,9 @@ public sealed class AnalyticsSettings
 
     internal void Normalize()
     {
+        var defaults = new AnalyticsSettings();
         DependencyStatus ??= "";
-        DependencyCheckDelaySeconds = AdSlotSettings.NonNegative("Analytics", nameof(DependencyCheckDelaySeconds), DependencyCheckDelaySeconds);
-        EventsFile = string.IsNullOrWhiteSpace(EventsFile) ? new AnalyticsSettings().EventsFile : EventsFile;
+        DependencyCheckDelaySeconds = SettingChecks.Seconds("Analytics", nameof(DependencyCheckDelaySeconds), DependencyCheckDelaySeconds, defaults.DependencyCheckDelaySeconds);
+        EventsFile = SettingChecks.FileName("Analytics", nameof(EventsFile), EventsFile, defaults.EventsFile);
     }
 }

@@ -14,7 +14,7 @@ public sealed class AttributionSettings
     internal void Normalize()
     {
         var defaults = new AttributionSettings();
-        EventsFile = string.IsNullOrWhiteSpace(EventsFile) ? defaults.EventsFile : EventsFile;
+        EventsFile = SettingChecks.FileName("Attribution", nameof(EventsFile), EventsFile, defaults.EventsFile);
         MediationRevenueSource ??= defaults.MediationRevenueSource;
         EventTokens ??= [];
         foreach (var (name, token) in defaults.EventTokens) EventTokens.TryAdd(name, token);

@@ -24,8 +24,9 @@ public sealed class ConsentSettings
 
     internal void Normalize()
     {
-        UpdateDelaySeconds = AdSlotSettings.NonNegative("Consent", nameof(UpdateDelaySeconds), UpdateDelaySeconds);
-        FormLoadDelaySeconds = AdSlotSettings.NonNegative("Consent", nameof(FormLoadDelaySeconds), FormLoadDelaySeconds);
-        StateFile = string.IsNullOrWhiteSpace(StateFile) ? new ConsentSettings().StateFile : StateFile;
+        var defaults = new ConsentSettings();
+        UpdateDelaySeconds = SettingChecks.Seconds("Consent", nameof(UpdateDelaySeconds), UpdateDelaySeconds, defaults.UpdateDelaySeconds);
+        FormLoadDelaySeconds = SettingChecks.Seconds("Consent", nameof(FormLoadDelaySeconds), FormLoadDelaySeconds, defaults.FormLoadDelaySeconds);
+        StateFile = SettingChecks.FileName("Consent", nameof(StateFile), StateFile, defaults.StateFile);
     }
 }

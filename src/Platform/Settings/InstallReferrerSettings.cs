@@ -13,6 +13,6 @@ public sealed class InstallReferrerSettings
     internal void Normalize()
     {
         Referrer ??= "";
-        DelaySeconds = AdSlotSettings.NonNegative("InstallReferrer", nameof(DelaySeconds), DelaySeconds);
+        DelaySeconds = SettingChecks.Seconds("InstallReferrer", nameof(DelaySeconds), DelaySeconds, new InstallReferrerSettings().DelaySeconds);
     }
 }

@@ -11,7 +11,7 @@ public sealed class NotificationSettings
     internal void Normalize()
     {
         var defaults = new NotificationSettings();
-        LogFile = string.IsNullOrWhiteSpace(LogFile) ? defaults.LogFile : LogFile;
-        StateFile = string.IsNullOrWhiteSpace(StateFile) ? defaults.StateFile : StateFile;
+        LogFile = SettingChecks.FileName("Notifications", nameof(LogFile), LogFile, defaults.LogFile);
+        StateFile = SettingChecks.FileName("Notifications", nameof(StateFile), StateFile, defaults.StateFile);
     }
 }

@@ -15,9 +15,10 @@ public sealed class RemoteConfigSettings
 
     internal void Normalize()
     {
-        SourceFile = string.IsNullOrWhiteSpace(SourceFile) ? new RemoteConfigSettings().SourceFile : SourceFile;
+        var defaults = new RemoteConfigSettings();
+        SourceFile = SettingChecks.FileName("RemoteConfig", nameof(SourceFile), SourceFile, defaults.SourceFile);
         SourceUrl ??= "";
-        FetchDelaySeconds = AdSlotSettings.NonNegative("RemoteConfig", nameof(FetchDelaySeconds), FetchDelaySeconds);
-        RequestTimeoutSeconds = AdSlotSettings.Clamp("RemoteConfig", nameof(RequestTimeoutSeconds), RequestTimeoutSeconds, 0.1, 60);
+        FetchDelaySeconds = SettingChecks.Seconds("RemoteConfig", nameof(FetchDelaySeconds), FetchDelaySeconds, defaults.FetchDelaySeconds);
+        RequestTimeoutSeconds = SettingChecks.Clamp("RemoteConfig", nameof(RequestTimeoutSeconds), RequestTimeoutSeconds, 0.1, 60);
     }
 }

@@ -18,7 +18,7 @@ public sealed class ConfigRequest
         properties = BuildProperties();
     }
 
-    /// <summary>Posts the request; the reply must be a JSON object that reads as a response.</summary>
+    /// <summary>Posts the request; the reply must be a JSON object that reads as a response within the limits.</summary>
     public ConfigResponse Connect()
     {
         var settings = SdkSettings.Current;
@@ -34,10 +34,15 @@ public sealed class ConfigRequest
         return Parse(request.Result);
     }
 
+    /// <summary>The reply as a configuration; an empty reply, one that is not an object or one past a limit raises.</summary>
     internal static ConfigResponse Parse(string? reply)
     {
         if (string.IsNullOrWhiteSpace(reply)) throw new QSdkException("Empty configuration reply");
-        return JsonUtil.FromNetObject<ConfigResponse>(reply) ?? throw new QSdkException("Configuration reply is not an object");
+        var response = JsonUtil.FromNetObject<ConfigResponse>(reply) ?? throw new QSdkException("Configuration reply is not an object");
+        var problem = ConfigLimits.Problem(response);
+        if (problem == null) return response;
+        SdkLog.Warning("Sdk: configuration reply refused: " + problem);
+        throw new QSdkException("Configuration reply past a limit: " + problem);
     }
 
     private static Dictionary<string, object?> BuildProperties()

@@ -63,10 +63,13 @@ public static class QConfigRepo
         }
     }
 
+    /// <summary>The stored reply; one that cannot be read, or past a limit (stored by an older version), gives way to an empty one.</summary>
     private static ConfigResponse LoadStored()
     {
         var stored = QDataPool.Instance.GetOrDefault<ConfigResponse?>(ConfigKey, null);
-        if (stored != null) return stored;
+        var problem = stored == null ? null : ConfigLimits.Problem(stored);
+        if (stored != null && problem == null) return stored;
+        if (problem != null) SdkLog.Warning("Sdk: stored configuration dropped: " + problem);
         var empty = new ConfigResponse();
         QDataPool.Instance.Save(ConfigKey, empty);
         return empty;

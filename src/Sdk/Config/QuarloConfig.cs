@@ -52,19 +52,21 @@ public abstract class QuarloConfig
         {
             var cached = Volatile.Read(ref _abTestString);
             if (cached != null) return cached;
-            lock (Locker)
-            {
-                if (_abTestString != null) return _abTestString;
-                var text = new StringBuilder();
-                foreach (var pair in QConfigRepo.TestingConfigs)
-                {
-                    text.Append(pair.Key).Append(':');
-                    text.Append(Convert.ToString(pair.Value, CultureInfo.InvariantCulture) ?? "").Append('_');
-                }
-                if (text.Length > 0) text.Length -= 1;
-                return _abTestString = text.ToString();
-            }
+            lock (Locker) return _abTestString ??= BuildAbTestingString(QConfigRepo.TestingConfigs);
         }
+    }
+
+    /// <summary>Test values joined as name1:value1_name2:value2 (an empty value for null).</summary>
+    internal static string BuildAbTestingString(IEnumerable<KeyValuePair<string, object?>> testingConfigs)
+    {
+        var text = new StringBuilder();
+        foreach (var pair in testingConfigs)
+        {
+            text.Append(pair.Key).Append(':');
+            text.Append(Convert.ToString(pair.Value, CultureInfo.InvariantCulture) ?? "").Append('_');
+        }
+        if (text.Length > 0) text.Length -= 1;
+        return text.ToString();
     }
 
     /// <summary>Puts a newly pulled configuration in force.</summary>

@@ -1,3 +1,6 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
 namespace Sdk;
 
 /// <summary>
@@ -13,6 +16,7 @@ public sealed class QDataPool : QSingleton<QDataPool>, ITerminalService
 
     private readonly QFile file = new(DataFile);
     private readonly Lazy<QConcurrentDict<string, string>> cache;
+    private bool keepFile;
     private long version;
     private long savedVersion;
 
@@ -89,14 +93,19 @@ public sealed class QDataPool : QSingleton<QDataPool>, ITerminalService
 
     public void Delete(string key) => Erase(key);
 
-    /// <summary>Writes the whole store to its file, replacing the previous file atomically.</summary>
+    /// <summary>
+    /// Writes the whole store to its file, replacing the previous file atomically; never over a
+    /// file found at start that could neither be read nor moved aside.
+    /// </summary>
     public void SaveData()
     {
         lock (fileGate)
         {
+            var current = Cache;
+            if (keepFile) return;
             var seen = Volatile.Read(ref version);
             var snapshot = new SortedDictionary<string, string>(StringComparer.Ordinal);
-            foreach (var pair in Cache) snapshot[pair.Key] = pair.Value;
+            foreach (var pair in current) snapshot[pair.Key] = pair.Value;
             if (file.Save(JsonUtil.ToJson(snapshot))) savedVersion = seen;
         }
     }
@@ -110,28 +119,50 @@ public sealed class QDataPool : QSingleton<QDataPool>, ITerminalService
 
     public void OnPostStop() => Instance.SaveData();
 
+    /// <summary>
+    /// Reads the file. A member that cannot be a stored value drops only itself; a file that
+    /// exists but cannot be read is moved aside, or, when that fails too, never overwritten.
+    /// </summary>
     private QConcurrentDict<string, string> LoadCache()
     {
         var loaded = new QConcurrentDict<string, string>(StringComparer.Ordinal);
-        var text = file.Load();
-        if (text == null) return loaded;
-        Dictionary<string, string?>? stored;
+        var found = file.TryLoad(out var text);
+        var stored = found == FileRead.Read ? StoredObject(text!) : null;
+        if (found == FileRead.Missing) return loaded;
+        if (stored == null)
+        {
+            if (!file.MoveAside())
+            {
+                keepFile = true;
+                SdkLog.Error("Sdk: " + DataFile + " is kept as it is: this run's data will not be written to it");
+            }
+            return loaded;
+        }
+        var dropped = new List<string>();
+        foreach (var member in stored.Properties())
+        {
+            if (member.Value.Type == JTokenType.Null) continue;
+            if (member.Value is JValue value) loaded[member.Name] = value.Type == JTokenType.String ? (string)value! : value.ToString(Formatting.None);
+            else dropped.Add(member.Name);
+        }
+        if (dropped.Count > 0)
+            SdkLog.Error("Sdk: " + dropped.Count + " stored values in " + DataFile + " could not be read and were dropped: " +
+                         SdkLog.Quote(string.Join(", ", dropped)));
+        return loaded;
+    }
+
+    /// <summary>The file's one JSON object, or null when the text is anything else.</summary>
+    private static JObject? StoredObject(string text)
+    {
         try
         {
-            stored = JsonUtil.FromJson<Dictionary<string, string?>>(text, JsonUtil.NetSettings);
+            using var reader = new JsonTextReader(new StringReader(text)) { MaxDepth = JsonUtil.MaxDepth, DateParseHandling = DateParseHandling.None };
+            return JToken.ReadFrom(reader) is JObject stored && !reader.Read() ? stored : null;
         }
         catch (Exception)
         {
-            stored = null;
+            return null;
         }
-        if (stored == null)
-        {
-            file.MoveAside();
-            return loaded;
-        }
-        foreach (var pair in stored)
-            if (pair.Value != null) loaded[pair.Key] = pair.Value;
-        return loaded;
     }
 
     private void Store(string key, string json)

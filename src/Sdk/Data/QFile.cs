@@ -3,6 +3,9 @@ using System.Text;
 
 namespace Sdk;
 
+/// <summary>What reading a file found.</summary>
+public enum FileRead { Missing, Read, Unreadable }
+
 /// <summary>A text file under the application's persistent data folder, in "data/".</summary>
 public sealed class QFile
 {
@@ -80,16 +83,23 @@ public sealed class QFile
     public void Append(object? obj) => Append(JsonUtil.ToJson(obj));
 
     /// <summary>The file's text, or null when it is missing or cannot be read.</summary>
-    public string? Load()
+    public string? Load() => TryLoad(out var text) == FileRead.Read ? text : null;
+
+    /// <summary>Reads the file, telling a missing file from one that exists but cannot be read.</summary>
+    public FileRead TryLoad(out string? text)
     {
+        text = null;
         try
         {
             var path = GetFilePath();
-            return File.Exists(path) ? File.ReadAllText(path, Encoding.UTF8) : null;
+            if (!File.Exists(path)) return FileRead.Missing;
+            text = File.ReadAllText(path, Encoding.UTF8);
+            return FileRead.Read;
         }
-        catch (Exception)
+        catch (Exception e)
         {
-            return null;
+            SdkLog.Error("Sdk: could not read " + fileName + ": " + e.Message);
+            return FileRead.Unreadable;
         }
     }
 
@@ -109,20 +119,22 @@ public sealed class QFile
 
     public void Delete() => File.Delete(GetFilePath());
 
-    /// <summary>Renames an unreadable file so it is kept for inspection and not overwritten.</summary>
-    public void MoveAside()
+    /// <summary>Renames an unreadable file so it is kept for inspection and not overwritten; false when that failed.</summary>
+    public bool MoveAside()
     {
         try
         {
             var path = GetFilePath();
-            if (!File.Exists(path)) return;
-            var stamp = DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", CultureInfo.InvariantCulture);
+            if (!File.Exists(path)) return true;
+            var stamp = QTime.UtcNow.ToString("yyyyMMddHHmmssfff", CultureInfo.InvariantCulture);
             File.Move(path, path + ".unreadable-" + stamp, false);
             SdkLog.Warning("Sdk: " + fileName + " was unreadable and was moved aside; starting with defaults");
+            return true;
         }
         catch (Exception e)
         {
             SdkLog.Error("Sdk: could not move aside " + fileName + ": " + e.Message);
+            return false;
         }
     }
 

@@ -28,6 +28,37 @@ public class QueryTests
         Assert.False(Engine.Physics.Raycast(new Vector3(0, 4, 0), -Vector3.UnitY, out _, 3));
     }
 
+    [Fact]
+    public void AShapeSwitchedOffAndOnIsFoundWhereAndAsLargeAsItIsNow()
+    {
+        var f = new PhysicsFixture();
+        var box = f.Ground(new Vector3(0, 0, 0), new Vector3(1, 1, 1));
+        var child = f.Body<SphereCollider>("body", new Vector3(5, 0, 0), kinematic: true, gravity: false);
+        f.Host.Step(1);
+        float TopAt(float x) => Engine.Physics.Raycast(new Vector3(x, 10, 0), -Vector3.UnitY, out var hit, 20) ? hit.Point.Y : float.NaN;
+
+        box.SceneObject.SetActive(false);
+        f.Host.Step(1);
+        Assert.Equal(float.NaN, TopAt(0));
+        box.SceneObject.SetActive(true); // unchanged: it comes back as it was
+        f.Host.Step(1);
+        Assert.Equal(0.5f, TopAt(0), 3);
+
+        box.SceneObject.SetActive(false);
+        box.Size = new Vector3(1, 3, 1);         // resized while off
+        box.Transform.Position = new Vector3(2, 0, 0); // and moved
+        box.SceneObject.SetActive(true);
+        f.Host.Step(1);
+        Assert.Equal(float.NaN, TopAt(0));
+        Assert.Equal(1.5f, TopAt(2), 3);
+
+        child.SceneObject.SetActive(false);
+        child.Transform.LocalScale = new Vector3(2, 2, 1); // a shape on a body, rescaled while off
+        child.SceneObject.SetActive(true);
+        f.Host.Step(1);
+        Assert.Equal(1f, TopAt(5), 3);
+    }
+
     [Theory]
     [InlineData(0f, 0f, 0f)]   // zero direction
     [InlineData(1f, 0f, -1f)]  // negative length

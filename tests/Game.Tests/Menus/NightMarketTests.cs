@@ -38,6 +38,33 @@ public sealed class NightMarketTests
         Assert.NotEqual(drawn, SaveGame.NightMarketData.InitTime);
     }
 
+    /// <summary>The skin a card's preview draws, read from the renderer the player sees.</summary>
+    private static string DrawnSkin(PopupNightMarketSlot slot) =>
+        slot.skinPreview!.GetComponent<Engine.Animation.SkeletonUIRenderer>()!.Skeleton!.Skin?.Name ?? "";
+
+    [Fact]
+    public void Each_card_draws_the_skin_it_grants_from_its_first_frame_through_new_draws()
+    {
+        using var menu = new MenuFixture();
+        var popup = menu.Await(PopupNightMarket.Show(), "the market");
+        var skins = SaveGame.ListSkinData.Select(s => s.Name).ToHashSet();
+        for (var draw = 0; draw < 4; draw++)
+        {
+            menu.Step();
+            var cards = popup.listSlot.Where(s => s.SceneObject.ActiveSelf).ToList();
+            Assert.NotEmpty(cards);
+            Assert.All(cards, c => Assert.Equal(c.data!.ShopData.SkinName, DrawnSkin(c)));
+            Assert.All(cards, c => Assert.Contains(DrawnSkin(c), skins));
+            menu.Await(popup.Init(true), "new offers");
+        }
+
+        menu.StepSeconds(1.2);
+        var slot = popup.listSlot.First(s => s.SceneObject.ActiveSelf);
+        var shown = DrawnSkin(slot);
+        for (var i = 0; i < slot.data!.ShopData.AdsRequire; i++) menu.PressWithAd(slot.btnWatchAds);
+        Assert.Equal(shown, SaveGame.ListSkinData.Single(s => SaveGame.ListObtainedSkin.Exists(o => o.ID == s.ID) && s.Name == shown).Name);
+    }
+
     [Fact]
     public void The_last_required_ad_unlocks_the_offer_and_the_check_replaces_the_button()
     {

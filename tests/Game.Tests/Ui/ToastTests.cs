@@ -56,6 +56,26 @@ public class ToastTests
     }
 
     [Fact]
+    public void A_manager_switched_off_mid_toast_resumes_its_queue_when_it_is_on_again()
+    {
+        var manager = ManagerToast.Instance!;
+        ManagerToast.Show("first", 1);
+        scene.Host.Step(10);
+        manager.SceneObject.SetActive(false);
+        ManagerToast.Show("second", 1);
+        scene.Host.StepSeconds(5);
+        Assert.Equal(2, manager.listToast.Count);
+
+        manager.SceneObject.SetActive(true);
+        scene.Host.Step(2 + 34);
+        Assert.Equal(("first", 1f), (manager.txtContent!.Content, scene.ToastGroup.Alpha));
+        Assert.True(scene.Host.StepUntil(() => manager.listToast.Count == 1, 200));
+        scene.Host.Step(3);
+        Assert.Equal("second", manager.txtContent.Content);
+        Assert.True(scene.Host.StepUntil(() => manager.listToast.Count == 0, 200));
+    }
+
+    [Fact]
     public void Without_a_live_manager_a_toast_is_logged_and_dropped()
     {
         using var log = new LogCapture();

@@ -30,29 +30,36 @@ public sealed class ShooterTests : IDisposable
         return (flower, hero);
     }
 
-    private List<float> ShotTimes(float seconds)
+    /// <summary>Steps <paramref name="seconds"/> and returns when each shot left, and how many attack animations the flower started.</summary>
+    private (List<float> Shots, int Attacks) Run(UnitFireFlower? flower, float seconds)
     {
         var times = new List<float>();
         var clock = 0f;
+        var attacks = 0;
+        var playing = false;
         ManagerEvent.RegEvent(EventCMD.EVENT_ATTACK, p => { if (p is DataAttack { AttackId: Shot }) times.Add(clock); });
         for (var t = 0f; t < seconds; t += 1 / 60f)
         {
             f.Host.Step();
             clock += 1 / 60f;
+            var now = flower?.UnitVisualization!.anim!.AnimName(1) == "attack";
+            if (now && !playing) attacks++;
+            playing = now;
         }
-        return times;
+        return (times, attacks);
     }
 
     [Fact]
-    public void AFlowerWithTheHeroInRangeShootsWithinASecondAndKeepsFiringAtItsCadence()
+    public void AFlowerWithTheHeroInRangeShootsWithinASecondAndKeepsFiringAtItsCadenceEachShotWithItsAttack()
     {
         var (flower, _) = FlowerAndHero(4); // behind it: in range, out of the line of fire
-        var times = ShotTimes(6);
+        var (times, attacks) = Run(flower, 6);
         Assert.NotEmpty(times);
         Assert.True(times[0] < 1.1f, $"first shot at {times[0]:0.00} s");
         Assert.True(times.Count >= 4, $"{times.Count} shots in 6 s");
         var cadence = flower.UnitWeapon!.data.attackSpeed;
         for (var i = 1; i < times.Count; i++) Assert.InRange(times[i] - times[i - 1], cadence - 0.05f, cadence + 0.6f);
+        Assert.InRange(attacks, times.Count, times.Count + 1);
     }
 
     [Fact]
@@ -73,8 +80,10 @@ public sealed class ShooterTests : IDisposable
     [Fact]
     public void AFlowerWithTheHeroOutOfRangeHoldsItsFire()
     {
-        FlowerAndHero(-20);
-        Assert.Empty(ShotTimes(3));
+        var (flower, _) = FlowerAndHero(-20);
+        var (times, attacks) = Run(flower, 3);
+        Assert.Empty(times);
+        Assert.Equal(0, attacks);
     }
 
     [Fact]

@@ -85,7 +85,25 @@ public class ConfigPullTests : SdkTest
         new Reply(500, TestReply),
         new Reply(200, TestReply, Abort: true),
         new Reply(200, TestReply, DelayMs: 1500),
+        new Reply(200, Oversized(fields: 100_000)),
+        new Reply(200, Oversized(fields: 3, valueLength: 1000)),
+        new Reply(200, Oversized(fields: 1, valueLength: 5000)),
+        new Reply(200, Oversized(fields: 2000, tested: 1)),
+        new Reply(200, "{\"configs\":{\"" + new string('n', 200) + "\":1}}"),
+        new Reply(200, "{\"runningAbTesting\":\"" + new string('t', 200) + "\"}"),
     };
+
+    /// <summary>A reply with many values, the first <paramref name="tested"/> of them (all by default) in the test.</summary>
+    private static string Oversized(int fields, int valueLength = 1, int? tested = null)
+    {
+        var names = Enumerable.Range(0, fields).Select(i => "f" + i).ToList();
+        var value = new string('v', valueLength);
+        return new JObject
+        {
+            ["abTestingFields"] = new JArray(names.Take(tested ?? fields)),
+            ["configs"] = new JObject(names.Select(name => new JProperty(name, value))),
+        }.ToString(Newtonsoft.Json.Formatting.None);
+    }
 
     [Theory]
     [MemberData(nameof(FailedPulls))]
@@ -102,6 +120,16 @@ public class ConfigPullTests : SdkTest
         Assert.Equal(storedBefore, run.Pool.GetOrDefault<string?>(QConfigRepo.ConfigKey, null));
         Assert.Same(view, QuarloConfig.Instance<AnalyticConfig>());
         Assert.Equal("color:red_speed:", QuarloConfig.AbTestingString);
+    }
+
+    [Fact]
+    public void AStoredConfigurationPastTheLimitsIsDroppedAtLaunch()
+    {
+        run.Pool.Save(QConfigRepo.ConfigKey, JsonUtil.FromJson<ConfigResponse>(Oversized(fields: 1000)));
+        using var log = new LogCapture();
+        Assert.Equal("", QuarloConfig.AbTestingString);
+        Assert.Contains("Sdk: stored configuration dropped: 1000 test fields (at most 64)", log.Warnings);
+        Assert.Empty(run.Pool.GetOrDefault<ConfigResponse?>(QConfigRepo.ConfigKey, null)!.AbTestingField);
     }
 
     [Fact]

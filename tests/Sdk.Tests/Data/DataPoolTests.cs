@@ -87,6 +87,47 @@ public class DataPoolTests : SdkTest
     }
 
     [Fact]
+    public void AMemberThatCannotBeAStoredValueDropsOnlyItself()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(run.DataFilePath)!);
+        File.WriteAllText(run.DataFilePath, "{\"a\":\"1\",\"b\":{\"x\":1},\"c\":[1],\"d\":5,\"e\":\"\\\"2026-03-10 12:00:00+00:00\\\"\"}");
+        using var log = new LogCapture();
+        Assert.Equal(1, run.Pool.GetOrDefault("a", 0));
+        Assert.Equal(5, run.Pool.GetOrDefault("d", 0));
+        Assert.Equal(new DateTime(2026, 3, 10, 12, 0, 0, DateTimeKind.Utc), run.Pool.GetOrDefault("e", DateTime.MinValue).ToUniversalTime());
+        Assert.False(run.Pool.HasKey("b") || run.Pool.HasKey("c"));
+        Assert.Equal(["Sdk: 2 stored values in " + QDataPool.DataFile + " could not be read and were dropped: b, c"], log.Errors);
+    }
+
+    [Fact]
+    public void AFileThatExistsButCannotBeReadIsMovedAside()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(run.DataFilePath)!);
+        File.CreateSymbolicLink(run.DataFilePath, "/proc/self/mem");
+        Assert.False(run.Pool.HasKey("Session_Count"));
+        Assert.Single(Directory.GetFileSystemEntries(Path.GetDirectoryName(run.DataFilePath)!, "Data.txt.unreadable-*"));
+        run.Pool.Save("fresh", 1);
+        run.Pool.SaveData();
+        Assert.Equal("1", (string?)FileObject()["fresh"]);
+    }
+
+    [Fact]
+    public void AnUnreadableFileThatCannotBeMovedAsideIsNeverOverwritten()
+    {
+        var folder = Path.GetDirectoryName(run.DataFilePath)!;
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(run.DataFilePath, "{\"Session_Count\":\"4\"");
+        // The name the file would be moved to is taken.
+        Directory.CreateDirectory(run.DataFilePath + ".unreadable-" + QTime.UtcNow.ToString("yyyyMMddHHmmssfff"));
+        using var log = new LogCapture();
+        run.Pool.Save("fresh", 1);
+        run.Pool.SaveData();
+        run.Pool.OnPostStop();
+        Assert.Equal("{\"Session_Count\":\"4\"", File.ReadAllText(run.DataFilePath));
+        Assert.Contains(log.Errors, line => line.Contains("is kept as it is"));
+    }
+
+    [Fact]
     public void AFailedWriteLeavesThePreviousFileWhole()
     {
         run.Pool.Save("kept", 1);

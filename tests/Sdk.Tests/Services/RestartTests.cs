@@ -33,8 +33,11 @@ public class RestartTests : SdkTest
         var names = JArray.Parse(run.Server.RequestsTo(BatchPath).First().Body)
             .Select(item => (string)JObject.Parse((string)item!)["event"]!).ToList();
         Assert.Equal(["q_sdk_retention_data", "q_sdk_property_data"], names.Take(2));
-        run.Clock.Advance(run.Settings.FlushPeriod);
-        run.StepUntil(() => LogSendService.Existing!.QueuedCount == 0, "queue drained");
+        run.StepUntil(() =>
+        {
+            run.Clock.Advance(TimeSpan.FromSeconds(1));
+            return LogSendService.Existing!.QueuedCount == 0;
+        }, "queue drained by a later flush");
         run.StopGame();
         var stored = JObject.Parse(File.ReadAllText(run.DataFilePath));
         Assert.Empty(JArray.Parse((string)stored[LogSendService.RequestQueueKey]!));

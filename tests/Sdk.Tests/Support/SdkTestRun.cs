@@ -90,6 +90,9 @@ public sealed class SdkTestRun : IDisposable
     {
         Host = null;
         PlainThreads.WaitAll(5000);
+        // A flush still posting would finish inside the next run; the flush job is back in the queue once it is idle.
+        if (LogSendService.Existing != null)
+            Eventually.True(() => QAction.ActionQueue.OfType<RepeatAction>().Any(), "the flush job to finish its run");
         SdkRuntime.Reset();
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Animation;
 using Game.Framework;
 
 namespace Game.Menus;
@@ -8,6 +9,8 @@ public static class SkinPreview
     public static void Apply(ManagerSkeleton? preview, string name)
     {
         if (preview is null) return;
+        // A preview not woken yet takes the skin when its renderer builds its skeleton.
+        if (preview.GetComponent<SkeletonUIRenderer>() is { } renderer) renderer.InitialSkin = name;
         preview.SetSkin(name);
         if (preview.AnimName(0).Length == 0) preview.PlayAnim("idle", true);
     }

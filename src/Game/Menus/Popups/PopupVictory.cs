@@ -36,6 +36,8 @@ public sealed class PopupVictory : Popup
         btnNext?.OnClick(OnNext);
     }
 
+    protected override void OnDestroy() => ManagerGame.RemoveTimer(_timer);
+
     /// <summary>
     /// The record and the highest level are saved first, before any load that could fail; then the stars and
     /// the counters run on game-time timers.

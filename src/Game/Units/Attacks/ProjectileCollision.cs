@@ -9,6 +9,8 @@ public class ProjectileCollision : Component, ITriggerListener
 {
     public int hitEffID = -1;
     public Attack? owner;
+    // One payload per projectile, filled at each hit: the pool reads it while the event is raised.
+    private readonly EffectData hit = new();
 
     public void Init(int hitEffID, Attack atk)
     {
@@ -20,7 +22,11 @@ public class ProjectileCollision : Component, ITriggerListener
     {
         if (other.GetComponent<OneWayBoxCollider>() is not null || other.GetComponent<OneWayObject>() is not null) return;
         if (hitEffID != -1)
-            ManagerEvent.RaiseEvent(EventCMD.EVENT_EFFECT, new EffectData { EffID = hitEffID, SpawnPos = other.ClosestPoint(Transform.Position) });
+        {
+            hit.EffID = hitEffID;
+            hit.SpawnPos = other.ClosestPoint(Transform.Position);
+            ManagerEvent.RaiseEvent(EventCMD.EVENT_EFFECT, hit);
+        }
         owner?.SceneObject.SetActive(false);
     }
 }

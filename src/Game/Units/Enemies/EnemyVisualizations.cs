@@ -77,15 +77,16 @@ public class UnitFireFlowerVisualization : UnitVisualization
 /// <summary>The fire flower's gun: shoots its attack the way the flower is shown facing.</summary>
 public class UnitFireFlowerWeapon : UnitWeapon
 {
+    // One payload per weapon: the pool reads it while the event is raised, and a shooting flower makes no garbage.
+    private readonly DataAttack shot = new();
+
     public override void Attack()
     {
         var facing = owner is DynamicUnit { UnitVisualization: { } v } ? v.FacingSign : 1f;
-        ManagerEvent.RaiseEvent(EventCMD.EVENT_ATTACK, new DataAttack
-        {
-            AttackId = data.attackId,
-            SpawnPoint = ShootPoint?.Position ?? Transform.Position,
-            Direction = new System.Numerics.Vector3(facing, 0, 0),
-        });
+        shot.AttackId = data.attackId;
+        shot.SpawnPoint = ShootPoint?.Position ?? Transform.Position;
+        shot.Direction = new System.Numerics.Vector3(facing, 0, 0);
+        ManagerEvent.RaiseEvent(EventCMD.EVENT_ATTACK, shot);
     }
 }
 

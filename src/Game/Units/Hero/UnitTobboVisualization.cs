@@ -24,6 +24,8 @@ public class UnitTobboVisualization : UnitVisualization
         _managerTimer = new ManagerTimer();
     }
 
+    protected override void OnDestroy() => ManagerGame.RemoveTimer(_managerTimer);
+
     public override void Init(Unit u)
     {
         base.Init(u);

@@ -81,8 +81,15 @@ public class DynamicUnit : Unit
         ManagerEvent.RegEvent(EventCMD.EVENT_TIME_STOP, onTimeStop ??= OnTimeStop);
     }
 
+    protected override void OnDestroy()
+    {
+        ManagerGame.RemoveTimer(_timer);
+        mShield.Release();
+    }
+
     public override void Init()
     {
+        mShield.Release();
         mShield = new MODableValue(0);
         UnitVisualization?.Init(this);
         UnitHitInteraction?.Init(this);

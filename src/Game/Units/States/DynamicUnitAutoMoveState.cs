@@ -8,17 +8,20 @@ public sealed class DynamicUnitAutoMoveState(DynamicUnit unit, Vector3 target, f
 {
     public bool b;
     public float delay = delay;
+    private Tween? move;
 
     public override void Enter()
     {
         U.IsBusy = true;
         b = false;
         U.UnitVisualization?.PlayIdleAnim();
-        Tween.Move(U.Transform, target, duration).OnComplete(() => b = true);
+        move = Tween.Move(U.Transform, target, duration);
     }
 
     public override void Tick(float deltaTime)
     {
+        // The move has finished once its tween is no longer active (watched here: a completion callback would be garbage).
+        if (!b && move is { IsActive: false }) b = true;
         if (!b) return;
         delay -= deltaTime;
         if (delay <= 0) U.IsBusy = false;

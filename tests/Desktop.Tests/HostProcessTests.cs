@@ -1,0 +1,127 @@
+using System.Diagnostics;
+
+namespace Desktop.Tests;
+
+/// <summary>The desktop host as a real process in a virtual display: how it ends when it is told to, or when a frame fails.</summary>
+public sealed class HostProcessTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("host").FullName;
+    private Process? display;
+
+    public void Dispose()
+    {
+        if (display is { HasExited: false }) display.Kill();
+        display?.Dispose();
+        try { Directory.Delete(folder, true); } catch (IOException) { }
+    }
+
+    [Theory]
+    [InlineData("TERM", "SIGTERM")]
+    [InlineData("INT", "SIGINT")]
+    public void A_terminate_signal_runs_the_quit_path_and_the_sdk_file_is_written(string signal, string name)
+    {
+        if (!StartDisplay(out var env)) return;
+        var data = Path.Combine(folder, "data");
+        using var host = StartHost(env, "--data", data);
+        Assert.True(WaitFor(() => File.Exists(Path.Combine(data, "preferences.json")), 30), "the game did not start");
+        Thread.Sleep(2000);
+        var sent = DateTime.UtcNow;
+        using (var kill = Process.Start("kill", $"-{signal} {host.Process.Id}")) kill.WaitForExit();
+        Assert.True(host.Process.WaitForExit(20_000), "the host did not quit");
+        Assert.Equal(0, host.Process.ExitCode);
+        Assert.Contains($"Quitting on {name}.", host.Output);
+        var sdkFile = new FileInfo(Path.Combine(data, "data", "Sdk", "Data.txt"));
+        Assert.True(sdkFile.Exists && sdkFile.LastWriteTimeUtc >= sent.AddSeconds(-0.5), "the SDK's data file was not written on the way out");
+    }
+
+    [Fact]
+    public void A_failure_escaping_a_frame_is_logged_and_the_host_quits_cleanly()
+    {
+        if (!StartDisplay(out var env)) return;
+        var trace = Path.Combine(folder, "broken.trace");
+        File.WriteAllText(trace, "this is not a trace");
+        using var host = StartHost(env, "--data", Path.Combine(folder, "data"), "--play-trace", trace, "--frames", "30");
+        Assert.True(host.Process.WaitForExit(30_000), "the host did not quit");
+        Assert.Equal(1, host.Process.ExitCode);
+        Assert.Contains("Exception in the desktop host's frame; quitting", host.Output);
+        Assert.DoesNotContain("Unhandled exception", host.Output);
+    }
+
+    private sealed class HostRun(Process process) : IDisposable
+    {
+        private readonly System.Text.StringBuilder output = new();
+        public Process Process { get; } = process;
+
+        public string Output
+        {
+            get
+            {
+                Process.WaitForExit();
+                lock (output) return output.ToString();
+            }
+        }
+
+        public void Collect(string? line)
+        {
+            if (line is null) return;
+            lock (output) output.AppendLine(line);
+        }
+
+        public void Dispose()
+        {
+            if (!Process.HasExited) Process.Kill();
+            Process.Dispose();
+        }
+    }
+
+    private static HostRun StartHost(Dictionary<string, string> env, params string[] args)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Desktop.dll"));
+        foreach (var arg in args) info.ArgumentList.Add(arg);
+        foreach (var (key, value) in env) info.Environment[key] = value;
+        var process = new Process { StartInfo = info };
+        var run = new HostRun(process);
+        process.OutputDataReceived += (_, e) => run.Collect(e.Data);
+        process.ErrorDataReceived += (_, e) => run.Collect(e.Data);
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return run;
+    }
+
+    /// <summary>Starts a virtual display on a free number; false (the test has nothing to run on) when the machine has no Xvfb.</summary>
+    private bool StartDisplay(out Dictionary<string, string> env)
+    {
+        env = new();
+        if (!File.Exists("/usr/bin/Xvfb")) return false;
+        for (var attempt = 0; attempt < 5; attempt++)
+        {
+            var number = Random.Shared.Next(200, 900);
+            var info = new ProcessStartInfo("/usr/bin/Xvfb", $":{number} -screen 0 1280x720x24 -nolisten tcp") { UseShellExecute = false, RedirectStandardError = true };
+            display = Process.Start(info)!;
+            display.BeginErrorReadLine();
+            if (WaitFor(() => File.Exists($"/tmp/.X11-unix/X{number}"), 5) && !display.HasExited)
+            {
+                env["DISPLAY"] = $":{number}";
+                return true;
+            }
+            if (!display.HasExited) display.Kill();
+            display.Dispose();
+            display = null;
+        }
+        Assert.Fail("no virtual display could be started");
+        return false;
+    }
+
+    private static bool WaitFor(Func<bool> condition, double seconds)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(seconds);
+        while (DateTime.UtcNow < deadline)
+        {
+            if (condition()) return true;
+            Thread.Sleep(100);
+        }
+        return condition();
+    }
+}
