@@ -64,16 +64,7 @@ public sealed class ContactScene : IDisposable
     }
 
     /// <summary>A level object from its shipped template at <paramref name="at"/>.</summary>
-    public T Place<T>(int typeId, Vector3 at, Action<T>? setUp = null) where T : Component
-    {
-        var obj = Instantiation.Instantiate(Assets.Load<SceneObject>(ObjectTemplates.Key(typeId)), Map.Transform);
-        obj.SetActive(false);
-        obj.Transform.Position = at;
-        var component = obj.GetComponent<T>()!;
-        setUp?.Invoke(component);
-        obj.SetActive(true);
-        return component;
-    }
+    public T Place<T>(int typeId, Vector3 at, Action<T>? setUp = null) where T : Component => f.Place(ObjectTemplates.Key(typeId), at, setUp);
 
     public BoxCollider Block(Vector3 centre, Vector3 size)
     {
