@@ -22,14 +22,12 @@ public static class StartScene
 
         var screen = new SceneObject("StartScreen");
         UiKit.MakeCanvas(screen, 0);
-        UiKit.Backdrop(screen.Transform, "Backdrop");
-        var title = UiKit.Rect(screen.Transform, "Title", new Vector2(1100, 160), new Vector2(0, 110));
-        UiKit.Label(title, "TOBBO DASH", 108, Palette.Sun);
-        var subtitle = UiKit.Rect(screen.Transform, "Subtitle", new Vector2(800, 50), new Vector2(0, -40));
-        UiKit.Label(subtitle, "loading...", 30, Palette.Cream);
         var splash = SceneObject.CreateChild("Splash", screen.Transform);
-        splash.AddComponent<RectTransform>().Stretch();
-        splash.AddComponent<SplashScene>().imgLoadingValue = UiKit.Bar(splash.Transform, "Bar", new Vector2(560, 56), new Vector2(0, -120));
+        var splashRect = splash.AddComponent<RectTransform>();
+        splashRect.Stretch();
+        var bar = FrameworkLook.LoadingScreen(screen.GetComponent<RectTransform>()!, splashRect);
+        splash.Transform.SetAsLastSibling();
+        splash.AddComponent<SplashScene>().imgLoadingValue = bar;
         splash.SetActive(false);
         ads.SplashObj = splash;
         ads.popupGDPR = PopupGDPRLook.Create(screen.Transform);

@@ -32,14 +32,10 @@ public static class FrameworkLook
         var loading = root.SceneObject.AddComponent<ManagerLoading>();
 
         var curtain = UiKit.Fill(root.Transform, "Curtain");
-        UiKit.Backdrop(curtain.Transform, "Pattern").RaycastTarget = true;
-        UiKit.Label(UiKit.Rect(curtain.Transform, "Title", new Vector2(1000, 130), new Vector2(0, 90)), "TOBBO DASH", 96, Palette.Sun);
-        var bar = UiKit.Bar(curtain.Transform, "Bar", new Vector2(520, 52), new Vector2(0, -70));
-        Runner(curtain, bar, new Vector2(-250, -44), 500);
-        UiKit.Label(UiKit.Rect(curtain.Transform, "Hint", new Vector2(600, 40), new Vector2(0, -130)), "LOADING", 27, Palette.Cream);
+        var bar = LoadingScreen(curtain, curtain);
 
         var connect = UiKit.Rect(root.Transform, "Connect", new Vector2(600, 40), new Vector2(0, -190));
-        UiKit.Label(connect, "connecting...", 24, Palette.Sky);
+        UiKit.Label(connect, "CONNECTING...", 24, Palette.Sky);
 
         var shutters = UiKit.Rect(root.Transform, "SubScene", new Vector2(100, 100), Vector2.Zero);
         shutters.Transform.LocalScale = new Vector3(100, 100, 1);
@@ -54,6 +50,20 @@ public static class FrameworkLook
         loading.skeletonLoadingSubScene = wrapper;
         loading.LoadConnect = connect.SceneObject;
         return loading;
+    }
+
+    /// <summary>
+    /// The one look of every loading screen: the night pattern, the game's name and "LOADING" on
+    /// <paramref name="screen"/>, the bar with the hero running along it on <paramref name="barHolder"/>; returns the bar.
+    /// </summary>
+    public static Image LoadingScreen(RectTransform screen, RectTransform barHolder)
+    {
+        UiKit.Backdrop(screen.Transform, "Pattern").RaycastTarget = true;
+        UiKit.Label(UiKit.Rect(screen.Transform, "Title", new Vector2(1000, 130), new Vector2(0, 90)), "TOBBO DASH", 96, Palette.Sun);
+        UiKit.Label(UiKit.Rect(screen.Transform, "Hint", new Vector2(600, 40), new Vector2(0, -130)), "LOADING", 27, Palette.Cream);
+        var bar = UiKit.Bar(barHolder.Transform, "Bar", new Vector2(520, 52), new Vector2(0, -70));
+        Runner(barHolder, bar, new Vector2(-250, -44), 500);
+        return bar;
     }
 
     /// <summary>The hero running along the top of a bar as it fills.</summary>

@@ -38,7 +38,7 @@ public abstract class QuarloConfig
         }
         catch (Exception e)
         {
-            SdkLog.Warning("Sdk: configuration does not fit " + typeof(T).Name + ", using its defaults: " + e.Message);
+            SdkLog.Warning("Sdk: configuration does not fit " + typeof(T).Name + ", using its defaults: " + SdkLog.Quote(e.Message));
             return new T();
         }
     }

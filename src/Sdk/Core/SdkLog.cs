@@ -23,7 +23,7 @@ internal static class SdkLog
     private static void Once(string where, Exception exception, Action<string> write)
     {
         if (reported.TryAdd(where + "|" + exception.GetType().FullName, 0))
-            write("Sdk: " + where + " failed: " + exception.GetType().Name + ": " + exception.Message);
+            write("Sdk: " + where + " failed: " + exception.GetType().Name + ": " + Quote(exception.Message));
     }
 
     /// <summary>Longest piece of outside text (a reply, a stored value) one log line quotes.</summary>

@@ -7,7 +7,8 @@ namespace Sdk;
 /// file before it posts (so the counters of every record it sends are on disk) and again after
 /// the server accepted the batch. One lock covers the flush's snapshot and removal, the stop
 /// drain, the continue reload and enqueueing (never the network exchange): only envelopes the
-/// server accepted are removed, and each exactly once.
+/// server accepted are removed, and each exactly once. A second lock orders the writes of the
+/// stored queue, taken before the first.
 /// </summary>
 public sealed class LogSendService : QSingleton<LogSendService>
 {
@@ -15,13 +16,14 @@ public sealed class LogSendService : QSingleton<LogSendService>
     public const int QueueLimit = 100;
 
     private readonly object gate = new();
+    private readonly object persisting = new();
     private readonly QLimitQueue<DataWrapper> waitingQueue = new(QueueLimit);
     private readonly RepeatAction flushing;
     private readonly EventHandler saveHandler;
     private readonly EventHandler loadHandler;
     private List<DataWrapper>? parked;
     private long changes;
-    private long persistedChanges;
+    private long persistedChanges; // under the persisting lock
     private int failedFlushes;
     private bool dropReported;
 
@@ -100,11 +102,18 @@ public sealed class LogSendService : QSingleton<LogSendService>
     /// <summary>Game stop: moves the queue into the data pool, which is written in the same stop.</summary>
     public void SaveRequest()
     {
-        lock (gate)
+        lock (persisting)
         {
-            parked = (parked ?? []).Concat(waitingQueue.Clear()).ToList();
-            QDataPool.Instance.Save(RequestQueueKey, parked);
-            persistedChanges = ++changes;
+            List<DataWrapper> stored;
+            long seen;
+            lock (gate)
+            {
+                parked = (parked ?? []).Concat(waitingQueue.Clear()).ToList();
+                stored = [.. parked];
+                seen = ++changes;
+            }
+            QDataPool.Instance.Save(RequestQueueKey, stored);
+            persistedChanges = seen;
         }
     }
 
@@ -132,14 +141,22 @@ public sealed class LogSendService : QSingleton<LogSendService>
     }
 
     /// <summary>Writes the waiting envelopes to the data pool when they changed, then the pool to its file when it changed.</summary>
+    /// <remarks>The envelopes are written to JSON outside the queue's lock, so enqueueing never waits for that.</remarks>
     private void Persist()
     {
-        lock (gate)
+        lock (persisting)
         {
-            if (changes != persistedChanges)
+            List<DataWrapper>? waiting = null;
+            long seen;
+            lock (gate)
             {
-                QDataPool.Instance.Save(RequestQueueKey, (parked ?? []).Concat(waitingQueue).ToList());
-                persistedChanges = changes;
+                seen = changes;
+                if (seen != persistedChanges) waiting = (parked ?? []).Concat(waitingQueue).ToList();
+            }
+            if (waiting != null)
+            {
+                QDataPool.Instance.Save(RequestQueueKey, waiting);
+                persistedChanges = seen;
             }
         }
         QDataPool.Instance.SaveDataIfChanged();

@@ -18,6 +18,30 @@ public sealed class DailyRewardTests
         Assert.Equal([true, false, false, false, false, false, false], Open(popup));
     }
 
+    /// <summary>What the player reads off the tiles: bigger piles for bigger amounts, the hero in the skin a skin day gives.</summary>
+    [Fact]
+    public void Pictures_follow_the_amounts_and_a_skin_day_shows_its_skin()
+    {
+        using var menu = new MenuFixture();
+        var popup = menu.Await(PopupDailyReward.Show(), "the daily popup");
+        menu.Step(2);
+        var slots = popup.listSlot.Where(s => s.SceneObject.ActiveSelf).Append(popup.finalSlot!).ToList();
+        var piles = slots.Where(s => s.data!.ListRewardData is [{ Type: RewardType.GOLD }])
+            .Select(s => (Amount: s.data!.ListRewardData[0].Amount, Pile: s.imgReward!.Sprite!.Name)).OrderBy(p => p.Amount).ToList();
+        Assert.True(piles.Count >= 3);
+        for (var i = 1; i < piles.Count; i++)
+            Assert.True(string.CompareOrdinal(piles[i - 1].Pile, piles[i].Pile) <= 0, $"{piles[i - 1]} then {piles[i]}");
+        Assert.All(piles.GroupBy(p => p.Amount), g => Assert.Single(g.Select(p => p.Pile).Distinct()));
+
+        foreach (var slot in slots.Where(s => s.data!.ListRewardData.Exists(r => r.Type == RewardType.SKIN)))
+        {
+            var id = slot.data!.ListRewardData.First(r => r.Type == RewardType.SKIN).RewardID;
+            var drawn = slot.skinPreview!.GetComponent<Engine.Animation.SkeletonUIRenderer>()!.Skeleton!.Skin!.Name;
+            Assert.True(MenuFixture.Shown(slot.skinPreview));
+            Assert.Equal(SaveGame.ListSkinData.Single(s => s.ID == id).Name, drawn);
+        }
+    }
+
     [Fact]
     public void Back_on_day_four_without_claims_days_one_to_five_are_open_the_rest_locked()
     {

@@ -84,6 +84,24 @@ public sealed class LayoutTests
         Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct().Take(40)));
     }
 
+    /// <summary>UI draws in hierarchy order: the sparkle comes before the frame, so the frame covers it.</summary>
+    [Fact]
+    public void The_victory_sparkle_draws_behind_the_popup_frame()
+    {
+        using var menu = new MenuFixture(beforeHome: GamePopupTemplates.Register);
+        var victory = (PopupVictory)menu.Await(Opens["victory"](), "victory");
+        var order = new List<Transform>();
+        Walk(victory.Transform, order);
+        var frame = order.FindIndex(t => t.SceneObject.Name == "Frame");
+        Assert.InRange(order.IndexOf(victory.p!.Transform), 0, frame - 1);
+
+        static void Walk(Transform t, List<Transform> order)
+        {
+            order.Add(t);
+            for (var i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i), order);
+        }
+    }
+
     private static void Resize(MenuFixture menu, int width, int height)
     {
         Screen.Width = width;

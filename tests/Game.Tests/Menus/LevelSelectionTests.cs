@@ -78,6 +78,7 @@ public sealed class LevelSelectionTests
         Assert.Equal(popup.listSlot[0].sprTileLocked, tiles[4].btnPlay!.img!.Sprite);
         Assert.True(tiles[4].btnPlay!.disable);
         Assert.False(tiles[3].btnPlay!.disable);
+        Assert.Equal([false, false, false, false, true], tiles.Take(5).Select(t => MenuFixture.Shown(t.imgLock)));
         Assert.Equal([true, true, false], Stars(tiles[0]));
         Assert.Equal([false, false, false], Stars(tiles[1]));
         Assert.False(tiles[3].nStar!.ActiveSelf);
@@ -95,6 +96,7 @@ public sealed class LevelSelectionTests
         popup = menu.Await(PopupChooseLevel.Show(), "level selection again");
         var five = popup.listSlot.Single(s => s.SceneObject.ActiveSelf && s.data!.ID == 5);
         Assert.False(five.btnPlay!.disable);
+        Assert.False(MenuFixture.Shown(five.imgLock));
         Assert.True(five.nStar!.ActiveSelf);
     }
 

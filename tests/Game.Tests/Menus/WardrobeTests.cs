@@ -13,6 +13,7 @@ public sealed class WardrobeTests
         var skin = popup.currentSkin!;
         var price = popup.data!.ListData.Single(e => e.SkinID == skin.ID).SkinPrice;
         Assert.False(LogicAPI.CheckSkinExistence(skin));
+        Assert.True(popup.nPrice!.ActiveSelf);
         SaveGame.Coin = price;
         menu.Press(popup.btnBuySkin);
         menu.Step(3);
@@ -20,6 +21,7 @@ public sealed class WardrobeTests
         Assert.Equal(0, SaveGame.Coin);
         Assert.Equal((true, false, false, false), Buttons(popup));
         Assert.False(Tile(popup, skin).imgLock!.SceneObject.ActiveSelf);
+        Assert.False(popup.nPrice!.ActiveSelf);
     }
 
     [Fact]

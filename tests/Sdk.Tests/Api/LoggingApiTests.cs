@@ -56,6 +56,18 @@ public class LoggingApiTests : SdkTest
     }
 
     [Fact]
+    public void ABannerBatchThatDoesNotGetThroughJoinsTheSendQueue()
+    {
+        run.StartGame();
+        run.StepUntil(() => QuarloMain.InitComplete, "start-up");
+        run.Server.AnswerWith(_ => new Reply(200, "{}"));
+        BannerLogStatistic.Instance.Log("bottom", "exact", "VN", 0.25, "net", "med", null);
+        run.StopGame();
+        Assert.True(PlainThreads.WaitAll(5000));
+        Assert.Contains("q_sdk_ads_data", (string?)JObject.Parse(File.ReadAllText(run.DataFilePath))[LogSendService.RequestQueueKey]);
+    }
+
+    [Fact]
     public void ActionRecordsTraceTheGamesLifeWhileTheSwitchIsOn()
     {
         run.StartGame();

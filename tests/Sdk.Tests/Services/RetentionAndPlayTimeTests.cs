@@ -91,11 +91,13 @@ public class RetentionAndPlayTimeTests : SdkTest
         Assert.Equal("USER_TOTAL_TIME", (string?)sessions[0]["gameMode$"]);
     }
 
-    [Fact]
-    public void ASessionRecordWhosePostFailsIsKeptOnDiskAndLeavesWithTheNextBatch()
+    [Theory]
+    [InlineData(503, "busy")]
+    [InlineData(200, "<html>proxy error</html>")]
+    public void ASessionRecordWhosePostFailsIsKeptOnDiskAndLeavesWithTheNextBatch(int status, string body)
     {
         Launch();
-        run.Server.AnswerWith(r => r.Path == "/event-log-v2" ? new Reply(503, "busy") : Reply.Success);
+        run.Server.AnswerWith(r => r.Path == "/event-log-v2" ? new Reply(status, body) : Reply.Success);
         run.Clock.Advance(TimeSpan.FromSeconds(100));
         run.StopGame();
         Assert.True(PlainThreads.WaitAll(5000));

@@ -21,6 +21,8 @@ public sealed class PopupChooseLevelSlot : Component
     public Sprite? sprTileFocus;
     public Sprite? sprTile;
     public Sprite? sprTileLocked;
+    /// <summary>The lock on a level not yet reached.</summary>
+    public Image? imgLock;
     public Map? data;
 
     protected override void Awake() => btnPlay?.OnClick(Play);
@@ -40,6 +42,7 @@ public sealed class PopupChooseLevelSlot : Component
             btnPlay.normalSprite = tile;
             btnPlay.Disable = level > next && !CoreGame.DEV;
         }
+        Show.Set(imgLock, level > next);
         var finished = level < next;
         Show.Set(nStar, finished);
         if (!finished) return;

@@ -43,7 +43,7 @@ public static class DailyCycle
             Day(2, Reward(RewardType.LIFE, 3)),
             Day(3, Reward(RewardType.GOLD, 300, RewardSizeType.NORMAL)),
             Day(4, Reward(RewardType.LIFE, 5)),
-            Day(5, Reward(RewardType.GOLD, 100, RewardSizeType.BIG)),
+            Day(5, Reward(RewardType.GOLD, 100)),
         };
         days.Add(Day(6, Reward(RewardType.LIFE, 5), Reward(RewardType.GOLD, 1000), Reward(RewardType.SKIN, 1, id: drawSkinID())));
         return days;

@@ -16,6 +16,8 @@ public sealed class PopupDailyRewardSlot : Component
     public Image? imgRewardBackground;
     public Image? imgTag;
     public Image? imgSkin;
+    /// <summary>The hero in the day's skin, inside <see cref="imgSkin"/>; the gift stands in while no skin is drawn.</summary>
+    public ManagerSkeleton? skinPreview;
     public List<PopupDailyRewardSlotDescription> listDescription = new();
     public RectTransform? rectTransform;
     public EasyButton? btnClaim;
@@ -33,9 +35,11 @@ public sealed class PopupDailyRewardSlot : Component
         if (btnClaim is not null) btnClaim.Disable = !open;
         if (txtDay is not null) txtDay.Content = "0" + (data.Day + 1);
         Show.Set(imgClaimed, data.Claimed);
-        var skin = data.ListRewardData.Exists(r => r.Type == RewardType.SKIN);
+        var skinReward = data.ListRewardData.Find(r => r.Type == RewardType.SKIN);
+        var skin = skinReward is not null;
         Show.Set(imgSkin, skin);
         Show.Set(imgReward, !skin);
+        ShowSkin(skinReward);
         var several = data.ListRewardData.Count > 1;
         foreach (var reward in data.ListRewardData)
             if (reward.Type != RewardType.SKIN) Ez.GetClone(listDescription, 0, null)?.Init(reward, several).Observe("PopupDailyRewardSlotDescription.Init");
@@ -45,6 +49,14 @@ public sealed class PopupDailyRewardSlot : Component
         if (!skin) await MenuSprites.Apply(imgReward, RewardArt.Picture(data.ListRewardData[0]));
         await tag;
         await tile;
+    }
+
+    private void ShowSkin(RewardData? reward)
+    {
+        var skin = reward is null ? null : SaveGame.ListSkinData.Find(s => s.ID == reward.RewardID);
+        Show.Set(skinPreview, skin is not null);
+        if (imgSkin is not null) imgSkin.Enabled = skin is null;
+        if (skin is not null) SkinPreview.Apply(skinPreview, skin.Name);
     }
 
     private IEnumerator RebuildLayout()

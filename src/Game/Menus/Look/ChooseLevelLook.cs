@@ -46,6 +46,7 @@ public static class ChooseLevelLook
         button.enableScaleFX = true;
         slot.btnPlay = button;
         slot.txtLevel = MenuLook.Text(face.Transform, "txtLevel", "1", 56, Palette.Cloud, new Vector2(120, 80), new Vector2(0, 6));
+        slot.imgLock = MenuLook.Icon(face.Transform, "imgLock", "icon_lock", new Vector2(44, 44), new Vector2(42, -40));
         var stars = UiKit.Rect(rt.Transform, "nStar", new Vector2(136, 40), new Vector2(0, -62));
         MenuLook.Layout<HorizontalLayoutGroup>(stars, 2);
         var star = MenuLook.Icon(stars.Transform, "Star", "star_empty", new Vector2(40, 40));

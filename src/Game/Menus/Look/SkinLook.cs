@@ -25,6 +25,7 @@ public static class SkinLook
         popup.btnNext = MenuLook.Arrow(stage.Transform, "btnNext", "arrow_right", new Vector2(160, 70));
         var price = UiKit.Rect(stage.Transform, "Price", new Vector2(200, 44), new Vector2(0, -98));
         MenuLook.Icon(price.Transform, "Coin", "icon_coin", new Vector2(40, 40), new Vector2(-50, 0));
+        popup.nPrice = price.SceneObject;
         popup.txtPrice = MenuLook.Text(price.Transform, "txtPrice", "0", 32, Palette.Ink, new Vector2(120, 40), new Vector2(40, 0), TextAnchor.MiddleLeft, shadow: false);
         popup.btnBuySkin = Buttons.Make(stage.Transform, "btnBuySkin", "BUY", ButtonStyle.Green, new Vector2(170, 66), new Vector2(-90, -170));
         popup.btnTrySkin = MenuLook.IconButton(stage.Transform, "btnTrySkin", "TRY", "icon_ad", ButtonStyle.Orange, new Vector2(170, 66), new Vector2(90, -170));

@@ -90,8 +90,10 @@ public static class GamePopupTemplates
         popup.txtTotalScore = Score(body.Transform, "Total", "TOTAL", -64, Palette.Orange);
         popup.btnReplay = Buttons.Make(body.Transform, "Replay", "REPLAY", ButtonStyle.Orange, ButtonSize, new Vector2(-130, -150));
         popup.btnNext = Buttons.Make(body.Transform, "Next", "NEXT", ButtonStyle.Green, ButtonSize, new Vector2(130, -150));
-        var sparkle = SceneObject.CreateChild("Sparkle", body.Transform);
-        sparkle.AddComponent<RectTransform>();
+        // The sparkle bursts from behind the frame, never over the stars and scores.
+        var sparkle = SceneObject.CreateChild("Sparkle", root.Transform);
+        sparkle.Transform.SetAsFirstSibling();
+        sparkle.AddComponent<RectTransform>().AnchoredPosition = body.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition + new Vector2(0, 150);
         var p = sparkle.AddComponent<ParticleSystem>();
         p.Sprite = Sprites.Get("fx_star");
         p.BurstCount = 24;

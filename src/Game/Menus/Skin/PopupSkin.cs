@@ -22,6 +22,8 @@ public sealed class PopupSkin : Popup
     public ManagerSkeleton? skinPreview;
     public PanelResource? _panelResource;
     public Text? txtPrice;
+    /// <summary>The price with its coin, shown only for a skin the player does not have.</summary>
+    public Engine.SceneObject? nPrice;
     public int currentIndex;
     public SkinData? currentSkin;
 
@@ -77,6 +79,7 @@ public sealed class PopupSkin : Popup
         Menus.Show.Set(btnBuySkin, !owned && !equipped);
         Menus.Show.Set(btnTrySkin, !owned && !equipped);
         Menus.Show.Set(imgUsing, equipped);
+        Menus.Show.Set(nPrice, !owned && !equipped);
     }
 
     public void ApplyPreviewSkin(SkinData skin) => SkinPreview.Apply(skinPreview, skin.Name);

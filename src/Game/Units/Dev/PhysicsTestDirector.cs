@@ -3,16 +3,23 @@ using Engine;
 
 namespace Game.Units;
 
-/// <summary>Plays the physics test scene: starts the units, runs the hero about, throws fireballs, makes and kicks a shell.</summary>
+/// <summary>
+/// Plays the hero of the physics test scene as a player would, through its move input, jumps and throws only:
+/// two fireballs to the left, a jump up through the one-way platform above, a run off it, up the slope and off the
+/// ledge, then a stomp on the snail and a kick of its shell. Missed jumps are tried again.
+/// </summary>
 public sealed class PhysicsTestDirector : Component
 {
+    public enum Step { Throw, ToPlatform, UpThrough, Run, AwaitSnail, Stomp, Kick, Stand }
+
+    private const float PenFloorX = 9.5f;
     private UnitTobbo? hero;
     private UnitSnail? snail;
-    private StaticDamagePerSecond? brick;
     private readonly List<DynamicUnit> units = new();
     private float clock;
-    private float nextThrow = 0.3f;
-    private int step;
+    private int thrown;
+
+    public Step step { get; private set; }
 
     public void Bind(UnitTobbo h, UnitSnail s, IEnumerable<DynamicUnit> all)
     {
@@ -24,34 +31,83 @@ public sealed class PhysicsTestDirector : Component
     protected override void Start()
     {
         foreach (var unit in units) unit.Init();
-        // A brick the hero bumps: its damage collider hits what stands on it, whatever the hero is doing.
-        var obj = new SceneObject("BumpedBrick") { Layer = UnitLayers.Layer(UnitLayers.PlayerDamage) };
-        obj.SetActive(false);
-        obj.Transform.Position = new Vector3(0, -30, 0);
-        var box = obj.AddComponent<BoxCollider>();
-        brick = obj.AddComponent<StaticDamagePerSecond>();
-        brick.col = box;
-        obj.SetActive(true);
-        brick.Init(hero!, false);
     }
 
     protected override void Update()
     {
         if (hero is null || snail is null || !hero.SceneObject.ActiveSelf) return;
         clock += Time.DeltaTime;
-        hero.MoveInput = new Vector2(clock % 4.4f < 2.2f ? 1 : -1, 0) * (clock > 0.2f ? 1 : 0);
-        if (clock >= nextThrow)
+        var at = hero.Transform.Position;
+        switch (step)
         {
-            nextThrow += 0.45f;
-            if (hero.currentState is DynamicUnitIdleState or DynamicUnitMoveState) hero.SwitchState(new DynamicUnitAttackState(hero), true);
+            case Step.Throw: Throw(); break;
+            case Step.Run:
+                Move(1);
+                if (at.X > PenFloorX && hero._grounded) Next(Step.AwaitSnail);
+                break;
+            case Step.AwaitSnail:
+                Move(0);
+                var gap = snail.Transform.Position.X - at.X;
+                // It walks towards the hero and will be under it when the jump comes down.
+                if (MathF.Sign(snail.MoveInput.X) == -MathF.Sign(gap) && MathF.Abs(gap) is > 1.8f and < 2.6f) Jump(Step.Stomp);
+                break;
+            case Step.Stomp:
+                Steer(snail.Transform.Position.X);
+                if (snail.IsProjectile) Next(Step.Kick);
+                else if (Landed()) Next(Step.AwaitSnail);
+                break;
+            case Step.Kick:
+                Steer(snail.Transform.Position.X);
+                if (snail.currentState is DynamicUnitMoveState || !snail.SceneObject.ActiveSelf) Next(Step.Stand);
+                else if (Landed()) Jump(Step.Kick);
+                break;
+            case Step.ToPlatform:
+                var dx = PhysicsTestScene.PlatformTop.X - at.X;
+                Move(MathF.Abs(dx) < 0.2f ? 0 : MathF.Sign(dx));
+                if (MathF.Abs(dx) < 0.2f && hero._grounded) Jump(Step.UpThrough);
+                break;
+            case Step.UpThrough:
+                Move(0);
+                if (Landed()) Next(at.Y > PhysicsTestScene.PlatformTop.Y - 0.1f ? Step.Run : Step.ToPlatform);
+                break;
+            case Step.Stand:
+                Move(0);
+                break;
         }
-        if (step == 0 && clock > 1.2f) { Hit(); step++; }      // the shell
-        else if (step == 1 && clock > 1.8f) { Hit(); step++; } // the kick
     }
 
-    /// <summary>The snail is hit by the brick under it: the first time it becomes a shell, the second it is kicked.</summary>
-    private void Hit()
+    /// <summary>Faces left, throws a fireball every half second, twice, and sets off once the second has left the hand.</summary>
+    private void Throw()
     {
-        if (brick?.col is { } box && snail!.UnitHitInteraction is { } hitBox && hitBox.SceneObject.ActiveSelf) hitBox.OnHit(box);
+        Move(clock < 0.1f ? -1 : 0);
+        if (thrown == 2)
+        {
+            if (clock > 1.5f) Next(Step.ToPlatform);
+            return;
+        }
+        if (clock < 0.4f + thrown * 0.5f || !hero!._grounded) return;
+        hero.SwitchState(new DynamicUnitAttackState(hero), true);
+        thrown++;
+    }
+
+    private void Next(Step s) => step = s;
+
+    private void Move(float x) => hero!.MoveInput = new Vector2(x, 0);
+
+    /// <summary>Keeps the falling hero over <paramref name="x"/>.</summary>
+    private void Steer(float x)
+    {
+        var dx = x - hero!.Transform.Position.X;
+        Move(MathF.Abs(dx) < 0.15f ? 0 : MathF.Sign(dx));
+    }
+
+    private bool Landed() => hero!._grounded && hero.currentState is DynamicUnitIdleState or DynamicUnitMoveState;
+
+    /// <summary>What the jump button does.</summary>
+    private void Jump(Step then)
+    {
+        hero!._jumpToConsume = true;
+        hero.SwitchState(new DynamicUnitJumpState(hero, false), true);
+        step = then;
     }
 }

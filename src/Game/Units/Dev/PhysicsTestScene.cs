@@ -7,42 +7,47 @@ namespace Game.Units;
 
 /// <summary>
 /// A developer scene for the units on the physics plane: flat ground, a slope, a ledge and a one-way platform;
-/// a mushroom turning between walls, a snail made a shell and kicked, a plant-eater in its tube, a fire flower
-/// shooting, and the hero running and throwing fireballs.
+/// a mushroom turning between walls, a snail the hero stomps into a shell and kicks, a plant-eater rising and
+/// sinking in its pipe, a fire flower shooting while the hero is in range, and the hero's bouncing fireballs.
+/// Everything happens by real contact: the director only moves, jumps and throws for the hero.
 /// </summary>
 public static class PhysicsTestScene
 {
     public const string Name = "ScenePhysicsTest";
+    /// <summary>Where the one-way platform's top lies, and its left and right ends.</summary>
+    public static readonly Vector3 PlatformTop = new(-1.5f, 3.4f, 0);
+    public const float PlatformHalfWidth = 1.5f;
 
     public static void Build(Scene scene)
     {
         var pump = new SceneObject("CoreGame").AddComponent<CoreGame>();
         pump.dev = true;
         UnitTemplates.Register();
+        Level.ObjectComponentTypes.Register();
         new SceneObject("Pool").AddComponent<DevScenePool>();
 
         var camera = new SceneObject("Main Camera").AddComponent<Camera>();
-        camera.Transform.Position = new Vector3(6.6f, 6.8f, -17.32f);
+        camera.Transform.Position = new Vector3(6.5f, 4f, -17.32f);
         camera.Background = Color.FromHex("#79a8ff");
+        camera.SceneObject.AddComponent<DevCameraFit>().width = 39;
         Decor("cloud", new Vector3(-6, 11, 2), 1.6f);
         Decor("cloud", new Vector3(12, 12, 3), 1.3f);
         Decor("hill", new Vector3(-2, 0, 4), 3f);
         Decor("hill", new Vector3(16, 0, 4), 2.5f);
 
-        Ground(-13, 25, 0);
+        Ground(-24, 36, 0); // past the view on the widest screens
         Block(new Vector3(-12, 1, 0), new Vector3(1, 2, 1), "tile_brick");
-        Block(new Vector3(-6, 1, 0), new Vector3(1, 2, 1), "tile_brick");
+        Block(new Vector3(-6, 1.5f, 0), new Vector3(1, 3, 1), "tile_brick"); // taller than a fireball climbs
         Slope(new Vector2(0, 0), new Vector2(4, 2));
         Block(new Vector3(6, 1, 0), new Vector3(4, 2, 1), "tile_dirt", grassTop: true);
-        var oneWay = Block(new Vector3(10.5f, 3.2f, 0), new Vector3(3, 0.4f, 1), "tile_brick");
-        oneWay.SceneObject.Tag = "OneWay";
-        Block(new Vector3(13, 1, 0), new Vector3(1, 2, 1), "tile_brick");
+        OneWay(PlatformTop, PlatformHalfWidth * 2);
         Block(new Vector3(21, 1, 0), new Vector3(1, 2, 1), "tile_brick");
         Block(new Vector3(23.5f, 0.75f, 0), new Vector3(2, 1.5f, 1), "tile_brick", order: 8);
+        Block(new Vector3(25.5f, 2.5f, 0), new Vector3(1, 5, 1), "tile_brick");
 
-        var hero = Place<UnitTobbo>(0, new Vector3(-4, 0, 0));
+        var hero = Place<UnitTobbo>(0, new Vector3(-2, 0, 0));
         var mushroom = Place<UnitMushroom>(1, new Vector3(-9, 0, 0));
-        var flower = Place<UnitFireFlower>(2, new Vector3(7.2f, 2, 0), mirrored: true);
+        var flower = Place<UnitFireFlower>(2, new Vector3(21, 2, 0));
         flower.listEnemy.Add(hero);
         var plant = Place<UnitPlantEat>(3, new Vector3(23.5f, -0.2f, 0));
         var snail = Place<UnitSnail>(4, new Vector3(17, 0, 0));
@@ -80,15 +85,24 @@ public static class PhysicsTestScene
     /// <summary>Flat ground from x = <paramref name="from"/> to <paramref name="to"/> with its top at <paramref name="top"/>: one box, drawn in tiles.</summary>
     private static void Ground(int from, int to, float top)
     {
-        var obj = GroundObject("Ground", new Vector3((from + to) * 0.5f, top - 2, 0));
-        obj.AddComponent<BoxCollider>().Size = new Vector3(to - from, 4, 1);
+        const int depth = 10; // below the view on every screen shape
+        var obj = GroundObject("Ground", new Vector3((from + to) * 0.5f, top - depth * 0.5f, 0));
+        obj.AddComponent<BoxCollider>().Size = new Vector3(to - from, depth, 1);
         for (var x = from; x < to; x++)
         {
             var cx = x + 0.5f - (from + to) * 0.5f;
-            Tile(obj.Transform, "tile_grass", new Vector3(cx, 1.5f, 0), 0);
-            for (var y = -1; y <= 1; y += 1) Tile(obj.Transform, "tile_dirt", new Vector3(cx, y - 0.5f, 0), 0);
+            Tile(obj.Transform, "tile_grass", new Vector3(cx, depth * 0.5f - 0.5f, 0), 0);
+            for (var y = 1; y < depth; y++) Tile(obj.Transform, "tile_dirt", new Vector3(cx, depth * 0.5f - 0.5f - y, 0), 0);
         }
         obj.SetActive(true);
+    }
+
+    /// <summary>The level's one-way platform, its top at <paramref name="top"/>.</summary>
+    private static void OneWay(Vector3 top, float width)
+    {
+        var platform = Instantiation.Instantiate(Assets.Load<SceneObject>(Level.ObjectTemplates.PlatformOneWay));
+        platform.Transform.Position = top - new Vector3(0, 0.5f, 0);
+        platform.Transform.LocalScale = new Vector3(width, 1, 1);
     }
 
     private static BoxCollider Block(Vector3 centre, Vector3 size, string sprite, bool grassTop = false, int order = 1)
@@ -121,10 +135,19 @@ public static class PhysicsTestScene
         obj.AddComponent<BoxCollider>().Size = new Vector3(length, 1, 1);
         var count = (int)MathF.Ceiling(length);
         for (var i = 0; i < count; i++)
-            Tile(obj.Transform, "tile_grass", new Vector3(-length * 0.5f + (i + 0.5f) * length / count, 0, 0), 1);
+        {
+            var at = -length * 0.5f + (i + 0.5f) * length / count;
+            Tile(obj.Transform, "tile_grass", new Vector3(at, 0, 0), 1);
+            Tile(obj.Transform, "tile_dirt", new Vector3(at, -0.9f, 0), 1);
+        }
+        // Dirt under the surface band, down to the flat ground: whole tiles below the column's lower edge.
         for (var x = (int)bottom.X; x < top.X; x++)
-            for (var y = 0; y < (x - bottom.X) * along.Y / along.X; y++)
-                Tile(GroundObject("Fill", new Vector3(x + 0.5f, y + 0.5f, 0)).Transform, "tile_dirt", Vector3.Zero, 0);
+            for (var y = 0; y + 1 <= (x - bottom.X) * along.Y / along.X; y++)
+            {
+                var fill = GroundObject("Fill", new Vector3(x + 0.5f, y + 0.5f, 0));
+                Tile(fill.Transform, "tile_dirt", Vector3.Zero, 0);
+                fill.SetActive(true);
+            }
         obj.SetActive(true);
     }
 
