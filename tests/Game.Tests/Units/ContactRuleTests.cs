@@ -43,6 +43,8 @@ public sealed class ContactRuleTests : IDisposable
         ["the hero falls onto a resting shell facing right"] = new(c => DropOntoShell(c, +1), ShellRuns(+1)),
         ["the hero falls onto a fire flower"] = new(c => DropOnto(c, FireFlower), BouncesOffAndItLives),
         ["the hero falls onto a plant-eater"] = new(c => DropOnto(c, PlantEater), HeroDies),
+        // Its feet reach the top in the same physics step as the body reaches its hit box: the stomp wins.
+        ["the hero comes down on a mushroom's edge"] = new(DropOntoTheEdge, Squashed),
     };
 
     public static TheoryData<string> Rows() => new(Table.Keys);
@@ -118,6 +120,18 @@ public sealed class ContactRuleTests : IDisposable
         c.Until(() => c.HeroDeaths > 0 || c.Died.Count > 0, 2);
         c.Step(10);
         return enemy;
+    }
+
+    private static DynamicUnit DropOntoTheEdge(ContactScene c)
+    {
+        c.PlaceHero(HeroX - 8);
+        var mushroom = Spawn(c, Mushroom, HeroX, -1);
+        c.Step(5);
+        c.PlaceHero(mushroom.Transform.Position.X - 2.2f, 1.5f);
+        c.Hold(GameControls.Right, true);
+        c.Until(() => c.HeroDeaths > 0 || c.Died.Count > 0, 2);
+        c.Step(10);
+        return mushroom;
     }
 
     /// <summary>A stomp makes a shell; the hero steers off it in the air, faces <paramref name="facing"/> and comes down on it again.</summary>

@@ -66,6 +66,9 @@ public sealed class ContactScene : IDisposable
     /// <summary>A level object from its shipped template at <paramref name="at"/>.</summary>
     public T Place<T>(int typeId, Vector3 at, Action<T>? setUp = null) where T : Component => f.Place(ObjectTemplates.Key(typeId), at, setUp);
 
+    /// <summary>A level object from its shipped template by key (the platforms and the kill zone).</summary>
+    public T Place<T>(string key, Vector3 at, Action<T>? setUp = null) where T : Component => f.Place(key, at, setUp);
+
     public BoxCollider Block(Vector3 centre, Vector3 size)
     {
         var obj = new SceneObject("Block") { Layer = UnitLayers.Layer(UnitLayers.Ground) };
