@@ -153,4 +153,18 @@ public sealed class SaveStoreTests : IDisposable
         Assert.Contains("\"Tag\":\"t\"", text);
         Assert.Contains("\"OTHER\":[5]", text);
     }
+
+    [Fact]
+    public void AWriteThatFailedIsTriedAgainAtTheNextFlush()
+    {
+        var blocker = Path.Combine(folder, "blocked");
+        File.WriteAllText(blocker, "a file where the save's folder should be");
+        var path = Path.Combine(blocker, "save.json");
+        var store = new SaveStore(path);
+        store.Save("COIN", 5.0);
+        Assert.False(store.Flush());
+        File.Delete(blocker);
+        Assert.True(store.Flush());
+        Assert.Equal(5.0, new SaveStore(path).Load("COIN", 0.0));
+    }
 }

@@ -31,6 +31,7 @@ public class ValidatorTests
         { Section, "section 12 0 Height=12 Active=0-4 Wakes=9-18", "the section wakes units from column 9: its trigger at column 12 must lie left of them", "" },
         { "mushroom 14 2", "mushroom 14 2 ID=30\nsnail 16 2 ID=30", "object id 30 is used twice (first by mushroom 14 2 at line", "snail 16 2" },
         { "mushroom 14 2", "mushroom 14 1", "mushroom 14 1 overlaps a solid tile at column 14, row 1", "" },
+        { "mushroom 14 2", "planteater 14 2", "a plant-eater lives in a tube: place it inside one", "" },
         { "mushroom 14 2", "mushroom 14 2\ncoin 30 2", "coin 30 2 lies outside the 18x12 grid", "coin 30 2" },
         { Tube, "tube 5 2 TravelType=SEPERATE Way=IN", "a SEPERATE tube with Way=IN needs a SubMapName", "" },
         { Tube, "tube 5 2 TravelType=SEPERATE Way=IN SubMapName=2B", "SubMapName=2B names no sub-map source", "" },

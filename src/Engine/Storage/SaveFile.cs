@@ -30,8 +30,8 @@ public static class SaveFile
     public static bool Save<T>(string key, T value) => Store.Save(key, value);
     public static bool HasKey(string key) => Store.HasKey(key);
 
-    /// <summary>How many times the current store has written the file.</summary>
-    public static int Writes => store?.Writes ?? 0;
+    /// <summary>How many times the store of the current data folder has written the file.</summary>
+    public static int Writes => Store.Writes;
 
     /// <summary>The end of a frame: this frame's changes go to the writer thread in one write.</summary>
     public static void EndFrame() => store?.EndFrame();

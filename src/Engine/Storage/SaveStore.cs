@@ -28,6 +28,8 @@ public sealed class SaveStore(string path)
     // One file write at a time, whichever thread asks.
     private readonly Lock writeGate = new();
     private int writes;
+    // The last write failed: the next flush writes again even with nothing new to write.
+    private volatile bool lastWriteFailed;
 
     private static readonly JsonSerializerSettings settings = SaveSettings();
 
@@ -97,7 +99,7 @@ public sealed class SaveStore(string path)
         return list;
     }
 
-    /// <summary>Stores the value; the file follows at the end of the frame. Always true: a failed write is logged and retried with the next.</summary>
+    /// <summary>Stores the value; the file follows at the end of the frame. Always true: a failed write is logged and tried again with the next change or the quit.</summary>
     public bool Save<T>(string key, T value)
     {
         var token = value is null ? JValue.CreateNull() : JToken.FromObject(value, serializer);
@@ -156,7 +158,7 @@ public sealed class SaveStore(string path)
     /// <summary>Writes every change now, on the calling thread (pause, focus loss, quit). False when the file could not be written.</summary>
     public bool Flush()
     {
-        if (dirty)
+        if (dirty || lastWriteFailed)
         {
             var snapshot = TakeSnapshot();
             lock (pendingGate) pending = snapshot;
@@ -208,11 +210,13 @@ public sealed class SaveStore(string path)
         {
             AtomicFile.WriteAllText(FilePath, JsonConvert.SerializeObject(snapshot, Formatting.None, settings));
             Interlocked.Increment(ref writes);
+            lastWriteFailed = false;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Save file not written ({e.Message}).");
+            Log.Error($"Save file not written ({e.Message}); the next change or the quit tries again.");
+            lastWriteFailed = true;
             return false;
         }
     }

@@ -23,7 +23,7 @@ public sealed class BannerLogStatistic : QSingleton<BannerLogStatistic>
         QGameObj.OnGameStop += (_, _) =>
         {
             var batch = FlushCountMap();
-            PlainThreads.Start("banner batch post", () => batch.SendOrQueue());
+            batch.PostInBackground("banner batch post");
         };
     }
 

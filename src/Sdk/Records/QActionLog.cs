@@ -58,7 +58,7 @@ public sealed class QActionLog : BaseQuarloLog
         QGameObj.OnGameStop += (_, _) =>
         {
             var record = new QActionLog("GameStop");
-            PlainThreads.Start("action record post", () => new DataWrapper(record).SendOrQueue());
+            new DataWrapper(record).PostInBackground("action record post");
         };
     }
 

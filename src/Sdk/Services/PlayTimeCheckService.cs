@@ -35,7 +35,7 @@ public static class PlayTimeCheckService
     public static void SaveTotalTime()
     {
         var record = new QSessionLog(GameMode, TimeSpan.FromSeconds(QTime.SecondsSince(_startMonotonic)), 0);
-        PlainThreads.Start("session record post", () => new DataWrapper(record).SendOrQueue());
+        new DataWrapper(record).PostInBackground("session record post");
     }
 
     internal static void ResetState()

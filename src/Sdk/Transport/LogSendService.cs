@@ -2,13 +2,14 @@ namespace Sdk;
 
 /// <summary>
 /// The send queue: collects envelopes, posts them as one batch every flush period and keeps
-/// them in the data pool. "Request_Queue" holds every envelope still waiting, as of the last
-/// time the queue persisted: every flush that finds a change writes it and the data pool's
-/// file before it posts (so the counters of every record it sends are on disk) and again after
-/// the server accepted the batch. One lock covers the flush's snapshot and removal, the stop
-/// drain, the continue reload and enqueueing (never the network exchange): only envelopes the
-/// server accepted are removed, and each exactly once. A second lock orders the writes of the
-/// stored queue, taken before the first.
+/// them in the data pool. "Request_Queue" holds every envelope still waiting (parked by a stop,
+/// held by a direct post in flight, or queued), as of the last time the queue stored them:
+/// every flush that finds a change writes them and the data pool's file before it posts (so
+/// the counters of every record it sends are on disk) and again after the server accepted the
+/// batch. One lock covers the flush's snapshot and removal, the stop drain, the continue reload,
+/// holding and enqueueing (never the network exchange): only envelopes the server accepted are
+/// removed, and each exactly once. A second lock, taken before the first, orders the writes of
+/// the stored queue.
 /// </summary>
 public sealed class LogSendService : QSingleton<LogSendService>
 {
@@ -22,6 +23,7 @@ public sealed class LogSendService : QSingleton<LogSendService>
     private readonly EventHandler saveHandler;
     private readonly EventHandler loadHandler;
     private List<DataWrapper>? parked;
+    private readonly List<DataWrapper> held = [];
     private long changes;
     private long persistedChanges; // under the persisting lock
     private int failedFlushes;
@@ -56,12 +58,12 @@ public sealed class LogSendService : QSingleton<LogSendService>
         }
     }
 
-    /// <summary>Envelopes not yet sent: the queue plus those parked in the data pool by a stop.</summary>
+    /// <summary>Envelopes not yet sent: the queue, those parked in the data pool by a stop and those a direct post holds.</summary>
     public int WaitingCount
     {
         get
         {
-            lock (gate) return waitingQueue.Count + (parked?.Count ?? 0);
+            lock (gate) return waitingQueue.Count + (parked?.Count ?? 0) + held.Count;
         }
     }
 
@@ -70,11 +72,30 @@ public sealed class LogSendService : QSingleton<LogSendService>
         lock (gate) Add(envelope);
     }
 
-    /// <summary>Envelopes a direct post did not deliver: queued for the next batch and written to the data file now.</summary>
-    public void Keep(IEnumerable<DataWrapper> envelopes)
+    /// <summary>
+    /// Envelopes a direct post is carrying: in the stored queue from now on (the data file gets
+    /// them at its next write), never in a flush's batch, until <see cref="Release"/>.
+    /// </summary>
+    public void Hold(IReadOnlyCollection<DataWrapper> envelopes)
     {
         lock (gate)
-            foreach (var envelope in envelopes) Add(envelope);
+        {
+            held.AddRange(envelopes);
+            changes++;
+        }
+        StoreWaiting();
+    }
+
+    /// <summary>The direct post ended: what it delivered leaves, the rest joins the queue; the data file is written now.</summary>
+    public void Release(IReadOnlyCollection<DataWrapper> envelopes, bool delivered)
+    {
+        lock (gate)
+        {
+            held.RemoveAll(envelope => envelopes.Contains(envelope, ReferenceEqualityComparer.Instance));
+            if (!delivered)
+                foreach (var envelope in envelopes) Add(envelope);
+            changes++;
+        }
         Persist();
     }
 
@@ -102,19 +123,12 @@ public sealed class LogSendService : QSingleton<LogSendService>
     /// <summary>Game stop: moves the queue into the data pool, which is written in the same stop.</summary>
     public void SaveRequest()
     {
-        lock (persisting)
+        lock (gate)
         {
-            List<DataWrapper> stored;
-            long seen;
-            lock (gate)
-            {
-                parked = (parked ?? []).Concat(waitingQueue.Clear()).ToList();
-                stored = [.. parked];
-                seen = ++changes;
-            }
-            QDataPool.Instance.Save(RequestQueueKey, stored);
-            persistedChanges = seen;
+            parked = (parked ?? []).Concat(waitingQueue.Clear()).ToList();
+            changes++;
         }
+        StoreWaiting();
     }
 
     /// <summary>Game continue: puts the envelopes parked by the stop back behind anything queued meanwhile.</summary>
@@ -141,8 +155,17 @@ public sealed class LogSendService : QSingleton<LogSendService>
     }
 
     /// <summary>Writes the waiting envelopes to the data pool when they changed, then the pool to its file when it changed.</summary>
-    /// <remarks>The envelopes are written to JSON outside the queue's lock, so enqueueing never waits for that.</remarks>
     private void Persist()
+    {
+        StoreWaiting();
+        QDataPool.Instance.SaveDataIfChanged();
+    }
+
+    /// <summary>
+    /// Puts every waiting envelope (parked, held, queued) under "Request_Queue" when they changed.
+    /// They are written to JSON outside the queue's lock, so enqueueing never waits for that.
+    /// </summary>
+    private void StoreWaiting()
     {
         lock (persisting)
         {
@@ -151,15 +174,12 @@ public sealed class LogSendService : QSingleton<LogSendService>
             lock (gate)
             {
                 seen = changes;
-                if (seen != persistedChanges) waiting = (parked ?? []).Concat(waitingQueue).ToList();
+                if (seen != persistedChanges) waiting = [.. parked ?? [], .. held, .. waitingQueue];
             }
-            if (waiting != null)
-            {
-                QDataPool.Instance.Save(RequestQueueKey, waiting);
-                persistedChanges = seen;
-            }
+            if (waiting == null) return;
+            QDataPool.Instance.Save(RequestQueueKey, waiting);
+            persistedChanges = seen;
         }
-        QDataPool.Instance.SaveDataIfChanged();
     }
 
     private void Add(DataWrapper envelope)

@@ -16,24 +16,34 @@ public abstract class LogWrapper
     public bool Send() => !SwitchedOff && Post(ToJsonBody());
 
     /// <summary>
-    /// A direct post that loses nothing: the data file first gets the counters of the records
-    /// carried; when the post does not deliver them they join the send queue. Nothing is posted
-    /// or queued while this kind of post is switched off.
+    /// A direct post on a plain thread that loses nothing, called on the main thread: the
+    /// envelopes are held in the send queue's stored state (so the data file written at this stop
+    /// has them) until the post ends; those it did not deliver join the queue for the next batch.
+    /// Nothing is posted or held while this kind of post is switched off.
     /// </summary>
-    public void SendOrQueue()
+    public void PostInBackground(string threadName)
     {
         if (SwitchedOff) return;
-        QDataPool.Instance.SaveDataIfChanged();
-        try
-        {
-            if (Send()) return;
-        }
-        catch (Exception e)
-        {
-            SdkLog.Setback("direct post (records queued for the next batch)", e);
-        }
         var carried = Carried.ToList();
-        if (carried.Count > 0) LogSendService.Instance.Keep(carried);
+        var queue = carried.Count > 0 ? LogSendService.Instance : null;
+        queue?.Hold(carried);
+        PlainThreads.Start(threadName, () =>
+        {
+            var delivered = false;
+            try
+            {
+                QDataPool.Instance.SaveDataIfChanged();
+                delivered = Send();
+            }
+            catch (Exception e)
+            {
+                SdkLog.Setback(threadName + " (records queued for the next batch)", e);
+            }
+            finally
+            {
+                queue?.Release(carried, delivered);
+            }
+        });
     }
 
     /// <summary>True while the configuration switches this kind of post off.</summary>

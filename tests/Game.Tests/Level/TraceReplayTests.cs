@@ -19,16 +19,7 @@ public sealed class TraceReplayTests
     public void A_recorded_trace_plays_its_level_from_the_start_to_the_victory_popup(string file)
     {
         var trace = LevelTrace.Parse(File.ReadAllText(Path.Combine(Folder, file)));
-        using var run = new HeadlessLevelRun(trace.Level);
-        var player = new TracePlayer(trace);
-        var framing = new HeroFraming();
-        for (var frame = 0; frame < trace.LastFrame + 600 && !run.Won; frame++)
-        {
-            player.BeforeFrame(run.Host.Engine.Input);
-            run.Host.Step();
-            if (framing.Check(run.Logic, frame) is { } failure) Assert.Fail($"{file}: {failure}");
-        }
-        Assert.True(run.Won, $"{file}: no victory popup {trace.LastFrame + 600} frames into level {trace.Level}");
+        if (TraceCheck.Failure(trace) is { } failure) Assert.Fail($"{file}: {failure}");
     }
 
     [Fact]

@@ -117,10 +117,21 @@ public sealed class LayoutTests
         foreach (var (t, r) in controls)
             if (r.MinX < -1 || r.MinY < -1 || r.MaxX > Screen.Width + 1 || r.MaxY > Screen.Height + 1)
                 yield return $"{where}: {Path(t)} {r} is not inside the {Screen.Width}x{Screen.Height} screen";
+        foreach (var (t, r) in controls)
+            if (t.SceneObject.GetComponent<Text>() is { } text && Overflows(text, r))
+                yield return $"{where}: {Path(t)} \"{text.Content}\" is wider than its {r.MaxX - r.MinX:0}-pixel box";
         for (var i = 0; i < controls.Count; i++)
             for (var j = i + 1; j < controls.Count; j++)
                 if (!Nested(controls[i].T, controls[j].T) && !controls[i].R.Turned && !controls[j].R.Turned && controls[i].R.Overlaps(controls[j].R))
                     yield return $"{where}: {Path(controls[i].T)} overlaps {controls[j].T.SceneObject.Name}";
+    }
+
+    /// <summary>A line that cannot wrap (one word, or wrapping off) wider than its box runs into what is beside it.</summary>
+    private static bool Overflows(Text text, Rect box)
+    {
+        if (text.Wrap && text.Content.Contains(' ')) return false;
+        var scale = text.Transform.LossyScale.X;
+        return text.PreferredWidth * scale > box.MaxX - box.MinX + 1;
     }
 
     /// <summary>A button's own label sits inside it; any other two controls keep apart.</summary>

@@ -26,7 +26,7 @@ public sealed class MenuFixture : IDisposable
     /// <param name="dataFolder">The data folder of an earlier run to start over (a restart); a fresh one when not given.</param>
     public MenuFixture(Action<PlatformSettings>? configure = null, Action? beforeHome = null, bool emptyCarousel = false, string? dataFolder = null)
     {
-        ResetStatics();
+        GameStatics.Reset();
         this.configure = configure;
         Run = new ServicesFixture(settings =>
         {
@@ -106,7 +106,7 @@ public sealed class MenuFixture : IDisposable
     public void Dispose()
     {
         Run.Dispose();
-        ResetStatics();
+        GameStatics.Reset();
     }
 
     /// <summary>Quits this run as the player would and starts the game again over the same data folder, up to the home screen.</summary>
@@ -114,7 +114,7 @@ public sealed class MenuFixture : IDisposable
     {
         Run.Host.Engine.RaiseQuit();
         Run.EndKeepingFolder();
-        ResetStatics();
+        GameStatics.Reset();
         return new MenuFixture(configure, beforeHome, dataFolder: Run.DataFolder);
     }
 
@@ -131,19 +131,5 @@ public sealed class MenuFixture : IDisposable
         Assets.Load<SkinShopData>(nameof(SkinShopData));
         Assets.Load<ItemShopData>(nameof(ItemShopData));
         Assets.Load<GoldShopData>(nameof(GoldShopData));
-    }
-
-    private static void ResetStatics()
-    {
-        CoreGame.Instance = null;
-        CoreGame.DEV = false;
-        ManagerGame.Clear();
-        ManagerLoading.Instance = null;
-        ManagerToast.Instance = null;
-        ManagerAudio.Instance = null;
-        ManagerPopup.Instance = null;
-        CurtainSplashScene.preloaded = false;
-        Loading.Ins = null;
-        LogicAPI.Reload();
     }
 }

@@ -65,7 +65,7 @@ public sealed class StartUpTests
     {
         // The trace replays the level exactly only on templates no earlier test has touched: read the assets afresh.
         Assets.Reload();
-        ResetMenuStatics();
+        GameStatics.Reset();
         using var run = new ServicesFixture(settings => settings.Ads.AppOpen.FillRate = 0, _ =>
         {
             GameBoot.Register(GameEngine.Current, developerMode: false);
@@ -122,7 +122,7 @@ public sealed class StartUpTests
         run.StepUntil(() => Scenes.Active.Name == GameBoot.SceneHome, 10, "the way home");
         Assert.Equal(2, SaveGame.CurrentLevel);
         Assert.Equal(1, SaveGame.HighestLevel);
-        ResetMenuStatics();
+        GameStatics.Reset();
     }
 
     [Theory]
@@ -154,18 +154,5 @@ public sealed class StartUpTests
         Assert.Equal(MathF.Min(width / UiKit.ReferenceWidth, height / UiKit.ReferenceHeight), canvas!.ScaleFactor, 3);
 
         static SceneObject root(Canvas? c) => c!.SceneObject;
-    }
-
-    private static void ResetMenuStatics()
-    {
-        CoreGame.Instance = null;
-        ManagerGame.Clear();
-        ManagerLoading.Instance = null;
-        ManagerToast.Instance = null;
-        ManagerAudio.Instance = null;
-        ManagerPopup.Instance = null;
-        ManagerTutorial.Instance = null;
-        LogicGame.Instance = null;
-        LogicAPI.Reload();
     }
 }

@@ -32,6 +32,7 @@ public sealed class ServicesFixture : IDisposable
     private readonly Action<LogLevel, string> sink;
     private bool keepFolder;
 
+    /// <param name="readSettingsFile">The services read their settings from the data folder's settings file, as the game does.</param>
     /// <param name="localStart">Local time the run starts at; noon of a Monday when not given.</param>
     /// <param name="build">Adds to the scene after the dispatcher; <see cref="StartScene"/> adds the services of the start-up scene.</param>
     public ServicesFixture(
@@ -39,7 +40,8 @@ public sealed class ServicesFixture : IDisposable
         Action<Scene>? build = null,
         DateTime? localStart = null,
         float delta = 1f / 60f,
-        string? dataFolder = null)
+        string? dataFolder = null,
+        bool readSettingsFile = false)
     {
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("services").FullName;
         ResetStatics();
@@ -51,7 +53,7 @@ public sealed class ServicesFixture : IDisposable
         sink = (_, line) => { lock (LogLines) LogLines.Add(line); };
         Log.AddSink(sink);
         Host = new HeadlessHost(delta);
-        var settings = DeterministicSettings();
+        var settings = readSettingsFile ? PlatformSettings.Load(Path.Combine(DataFolder, PlatformSettings.DefaultFileName)) : DeterministicSettings();
         configure?.Invoke(settings);
         Services = PlatformServices.Start(Host.Engine.MainThread, DataFolder, settings);
         Host.Engine.Scenes.Register("Test", scene =>
@@ -183,7 +185,7 @@ public sealed class ServicesFixture : IDisposable
     }
 
     /// <summary>Fixed one-second delays, certain fills and short shows, so a test controls each step.</summary>
-    private static PlatformSettings DeterministicSettings()
+    public static PlatformSettings DeterministicSettings()
     {
         var settings = PlatformSettings.Parse("{}");
         settings.RandomSeed = 7;

@@ -161,7 +161,7 @@ public sealed class ContactRuleTests : IDisposable
         _ => c.Enemy<UnitFireFlower>(type, x, facing: facing),
     };
 
-    private static UnitPlantEat HiddenPlant(ContactScene c, float x) => c.Enemy<UnitPlantEat>(PlantEater, x, ContactScene.Ground - 1.8f);
+    private static UnitPlantEat HiddenPlant(ContactScene c, float x) => c.Enemy<UnitPlantEat>(PlantEater, x, ContactScene.Ground - UnitPlantEat.Height);
 
     // ---- outcomes ----------------------------------------------------------------------------------------------
 

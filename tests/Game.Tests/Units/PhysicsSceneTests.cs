@@ -58,7 +58,7 @@ public sealed class PhysicsSceneTests : IDisposable
 
         Assert.True(hero.SceneObject.ActiveSelf, "the hero died");
         Assert.True(belowPlatform, "the hero never stood under the one-way platform\n" + string.Join("\n", trace));
-        Assert.True(onPlatform, "the hero never stood on the one-way platform after jumping up through it");
+        Assert.True(onPlatform, "the hero never stood on the one-way platform after jumping up through it\n" + string.Join("\n", trace));
         Assert.True(director.step == PhysicsTestDirector.Step.Stand, string.Join("\n", trace));
         Assert.True(turns >= 2, $"the mushroom turned {turns} times\n" + string.Join("\n", trace));
         Assert.Equal(2, events.Count(e => e.Item1 == EventCMD.EVENT_UNIT_DIE && e.Item2 == snail)); // the stomp, then the kick

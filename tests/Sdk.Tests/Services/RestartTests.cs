@@ -18,7 +18,9 @@ public class RestartTests : SdkTest
         new QPropertyLog("offline", "1", 0, 0).Send();
         var deviceId = QDeviceInfoRepo.DeviceId;
         run.StopGame();
-        Assert.Equal(2, JArray.Parse((string)JObject.Parse(File.ReadAllText(run.DataFilePath))[LogSendService.RequestQueueKey]!).Count);
+        Assert.True(PlainThreads.WaitAll(5000));
+        Assert.Equal(["q_sdk_retention_data", "q_sdk_property_data", "q_sdk_session_data"],
+            JArray.Parse((string)JObject.Parse(File.ReadAllText(run.DataFilePath))[LogSendService.RequestQueueKey]!).Select(e => (string)e["event"]!));
 
         run.Restart();
         run.Settings.EventLogServer = online;
@@ -32,13 +34,14 @@ public class RestartTests : SdkTest
         run.StepUntil(() => run.Server.RequestsTo(BatchPath).Any(), "queued records sent");
         var names = JArray.Parse(run.Server.RequestsTo(BatchPath).First().Body)
             .Select(item => (string)JObject.Parse((string)item!)["event"]!).ToList();
-        Assert.Equal(["q_sdk_retention_data", "q_sdk_property_data"], names.Take(2));
+        Assert.Equal(["q_sdk_retention_data", "q_sdk_property_data", "q_sdk_session_data"], names.Take(3));
         run.StepUntil(() =>
         {
             run.Clock.Advance(TimeSpan.FromSeconds(1));
             return LogSendService.Existing!.QueuedCount == 0;
         }, "queue drained by a later flush");
         run.StopGame();
+        Assert.True(PlainThreads.WaitAll(5000));
         var stored = JObject.Parse(File.ReadAllText(run.DataFilePath));
         Assert.Empty(JArray.Parse((string)stored[LogSendService.RequestQueueKey]!));
     }
@@ -58,6 +61,23 @@ public class RestartTests : SdkTest
             .Select(item => JObject.Parse((string)JObject.Parse((string)item!)["data"]!))
             .Select(data => ((string?)data["pValue$"], (int)data["apiId"]!));
         Assert.Equal([("0", 0), ("1", 1), ("2", 2), ("3", 3)], sent);
+    }
+
+    [Fact]
+    public void AStoredRecordThatCannotBeReadDropsOnlyItself()
+    {
+        var good = JObject.Parse(JsonUtil.ToJson(new DataWrapper(new QPropertyLog("good", "1", 0, 0))));
+        var stored = new JArray(good, 5, JValue.CreateNull(), new JObject { ["data"] = new JObject() }, new JObject { ["event"] = "no data" }, good);
+        run.Pool.Save(LogSendService.RequestQueueKey, "placeholder");
+        run.Pool.SaveData();
+        var file = JObject.Parse(File.ReadAllText(run.DataFilePath));
+        file[LogSendService.RequestQueueKey] = stored.ToString();
+        File.WriteAllText(run.DataFilePath, file.ToString());
+
+        run.Restart();
+        using var log = new LogCapture();
+        Assert.Equal(2, LogSendService.Instance.QueuedCount);
+        Assert.Single(log.Errors, line => line.StartsWith("Sdk: 4 of 6 stored records could not be read and were dropped; the first: not an object: 5"));
     }
 
     [Theory]

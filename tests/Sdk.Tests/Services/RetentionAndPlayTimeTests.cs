@@ -112,6 +112,18 @@ public class RetentionAndPlayTimeTests : SdkTest
         run.StepUntil(() => !StoredQueue().Contains("q_sdk_session_data"), "session record leaves the data file");
     }
 
+    [Fact]
+    public void ASessionRecordStillPostingWhenTheGameQuitsIsInTheDataFile()
+    {
+        Launch();
+        run.Settings.QuitWaitMilliseconds = 100;
+        run.Server.AnswerWith(r => r.Path == "/event-log-v2" ? new Reply(200, "Request processed successfully.", DelayMs: 2000) : Reply.Success);
+        run.Host!.Quit();
+        Assert.Contains("q_sdk_session_data", StoredQueue());
+        Assert.True(PlainThreads.WaitAll(5000));
+        Assert.DoesNotContain("q_sdk_session_data", StoredQueue());
+    }
+
     /// <summary>The stored send queue as the data file holds it.</summary>
     private string StoredQueue() => (string?)JObject.Parse(File.ReadAllText(run.DataFilePath))[LogSendService.RequestQueueKey] ?? "";
 

@@ -33,7 +33,7 @@ public static class DescriptionBuilder
         {
             ObjectID = obj.Id,
             ObjectTypeID = typeId,
-            ObjectPosition = Vector.From(level.World(obj.LocalPosition)),
+            ObjectPosition = Vector.From(level.World(PlantEaterSeat.PlaceOf(level, obj))),
             ObjectScale = Vector.From(Vector3.One),
         };
         var properties = data.ListPropertiesData;

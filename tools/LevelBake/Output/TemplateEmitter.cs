@@ -142,7 +142,7 @@ public sealed class TemplateEmitter : ILevelEmitter
         {
             var placement = Placement.For(obj)!;
             var name = $"{placement.Name}#{obj.Id}";
-            var node = Child(parent, name, level.World(obj.LocalPosition));
+            var node = Child(parent, name, level.World(PlantEaterSeat.PlaceOf(level, obj)));
             if (placement.Scale(obj) is { } scale) node.Transform.LocalScale = scale;
             placement.RefType?.Invoke(node);
             placed[obj.Id] = node;
@@ -239,10 +239,7 @@ public sealed class TemplateEmitter : ILevelEmitter
             "mushroom" => UnitKind<UnitMushroom>(obj, "Mushroom"),
             "fireplant" => UnitKind<UnitFireFlower>(obj, "FireFlower"),
             "snail" => UnitKind<UnitSnail>(obj, "Snail"),
-            "planteater" => UnitKind<UnitPlantEat>(obj, "PlantEater") with
-            {
-                Overrides = (o, _) => o.Get("MoveRange") is null ? [] : [TemplateBuild.Override("", nameof(UnitPlantEat), new JObject { ["moveRange"] = o.Float("MoveRange", 0) })],
-            },
+            "planteater" => UnitKind<UnitPlantEat>(obj, "PlantEater"),
             "coin" => UnitKind<GoldCoin>(obj, "Coin") with { Overrides = (o, _) => Order(o, "Picture") },
             "brick-brown" => Simple(obj, "Brick", nameof(BreakableBrick), "Visual"),
             "brick-stone" => Simple(obj, "Brick", nameof(Brick), "Visual"),

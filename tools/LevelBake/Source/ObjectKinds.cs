@@ -20,7 +20,7 @@ public static class ObjectKinds
         Template("start", Anchor.Center),
         Placed("mushroom", 1, isUnit: true),
         Placed("fireplant", 2, isUnit: true),
-        Placed("planteater", 3, isUnit: true, new PropertyRule("MoveRange", ValueKind.PositiveFloat)),
+        Placed("planteater", 3, isUnit: true),
         Placed("snail", 4, isUnit: true),
         Placed("brick-brown", 10001),
         Placed("brick-red", 10002, false, Item),

@@ -14,6 +14,8 @@ internal sealed class MapRules(LevelSource level, IReadOnlySet<string> subMaps, 
         Placement();
         foreach (var pole in level.OfKind("pole")) Pole(pole);
         foreach (var tube in level.OfKind("tube")) Tube(tube);
+        foreach (var plant in level.OfKind("planteater"))
+            if (PlantEaterSeat.Tube(level, plant) is null) Error(plant, "a plant-eater lives in a tube: place it inside one");
         Sections();
         Tutorials();
         Reach();

@@ -10,6 +10,8 @@ public sealed class FlyingText : Component
     public Text? text;
     public float flySpeed = 1.5f;
     public float lifeTime = 0.8f;
+    /// <summary>The room one line of text takes in the world: texts closer than this stack.</summary>
+    public System.Numerics.Vector2 size = new(2.4f, 0.8f);
     public float time;
     public bool startMoving;
 

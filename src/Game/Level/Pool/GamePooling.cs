@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Game.Framework;
 using Game.Units;
@@ -49,7 +50,29 @@ public sealed class GamePooling : Component
         var data = (FlyingTextData)payload!;
         var text = Ez.GetClone(listText, 0, null);
         if (text is null) return;
-        text.Transform.Position = data.Position;
+        text.Transform.Position = ClearOfOthers(text, data.Position);
         text.Init(data.Content);
+    }
+
+    /// <summary>
+    /// Moves a new text's place up over every still-visible text it would cover, so texts raised close together
+    /// (two bumps in a row) stack as separate lines; they all rise at one speed and stay apart.
+    /// </summary>
+    private Vector3 ClearOfOthers(FlyingText text, Vector3 p)
+    {
+        for (var moved = true; moved;)
+        {
+            moved = false;
+            foreach (var other in listText)
+            {
+                if (other == text || !other.startMoving || !other.SceneObject.ActiveSelf) continue;
+                var q = other.Transform.Position;
+                var top = q.Y + other.size.Y;
+                if (MathF.Abs(q.X - p.X) >= other.size.X || q.Y - p.Y >= other.size.Y || p.Y >= top - 0.001f) continue;
+                p.Y = top;
+                moved = true;
+            }
+        }
+        return p;
     }
 }

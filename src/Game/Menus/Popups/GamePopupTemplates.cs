@@ -48,15 +48,15 @@ public static class GamePopupTemplates
 
     private static SceneObject BuildSetting()
     {
-        var (root, body, close) = Frame<PopupSetting>("PAUSED", new Vector2(640, 500));
+        var (root, body, close) = Frame<PopupSetting>("PAUSED", new Vector2(700, 500));
         var popup = root.AddComponent<PopupSetting>();
         popup.btnClose = [close];
         popup.btnMusic = Switch(body.Transform, "Music", "MUSIC", 90);
         popup.btnSound = Switch(body.Transform, "Sound", "SOUND", 10);
-        var size = new Vector2(160, 80);
-        popup.btnHome = Buttons.Make(body.Transform, "Home", "HOME", ButtonStyle.Blue, size, new Vector2(-180, -100));
+        var size = new Vector2(180, 80);
+        popup.btnHome = Buttons.Make(body.Transform, "Home", "HOME", ButtonStyle.Blue, size, new Vector2(-200, -100));
         popup.btnReplay = Buttons.Make(body.Transform, "Replay", "REPLAY", ButtonStyle.Orange, size, new Vector2(0, -100));
-        popup.btnBack = Buttons.Make(body.Transform, "Back", "PLAY", ButtonStyle.Green, size, new Vector2(180, -100));
+        popup.btnBack = Buttons.Make(body.Transform, "Back", "PLAY", ButtonStyle.Green, size, new Vector2(200, -100));
         return root;
     }
 

@@ -68,6 +68,8 @@ public sealed class PopupSpin : Popup
     public new async Task Init()
     {
         base.Init();
+        // The wheel's host is the player's own hero, in the skin the player wears.
+        SkinPreview.Apply(anim, SaveGame.CurrentSkin.Name);
         anim?.PlayAnim("idle", true);
         skinData = await ManagerAsset.LoadAssetAsync<SkinShopData>(nameof(SkinShopData))
             ?? throw new InvalidOperationException("The skin catalogue \"SkinShopData\" did not load.");

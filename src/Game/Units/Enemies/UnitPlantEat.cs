@@ -5,10 +5,13 @@ namespace Game.Units;
 /// <summary>The plant-eater: rises out of its tube and sinks back, on a kinematic body that ignores time stops.</summary>
 public class UnitPlantEat : DynamicUnit
 {
+    /// <summary>Its height from the root up, in world units: it hides that far under a tube's mouth and rises as far to stand in it.</summary>
+    public const float Height = 1.6f;
+
     public Vector3 startPos;
     public Vector3 endPos;
     public int stage;
-    public float moveRange = 2;
+    public float moveRange = Height;
 
     public override void Init()
     {

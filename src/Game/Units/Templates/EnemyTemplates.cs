@@ -8,7 +8,7 @@ namespace Game.Units;
 internal static class EnemyTemplates
 {
     private static readonly CharacterSize WalkerSize = new() { Height = 1f, Width = 0.9f, StepHeight = 0.4f };
-    private static readonly CharacterSize PlantSize = new() { Height = 1.6f, Width = 0.9f, StepHeight = 0.2f };
+    private static readonly CharacterSize PlantSize = new() { Height = UnitPlantEat.Height, Width = 0.9f, StepHeight = 0.2f };
 
     public static SceneObject Mushroom() => Walker<UnitMushroom, UnitMushroomVisualization, UnitMushroomHitInteraction, MushroomUnitAI>(
         "Mushroom", 1, "MushroomSkeleton", "TreeMushroom");
@@ -41,9 +41,9 @@ internal static class EnemyTemplates
         TemplateParts.Body(root, PlantSize, kinematic: true);
         var unit = root.AddComponent<UnitPlantEat>();
         unit.TypeID = 3;
-        unit.moveRange = 1.8f;
         Tune(unit, PlantSize, speed: 0);
-        TemplateParts.Visual<UnitPlantEatVisualization>(root, "PlantEaterSkeleton", "default", 4);
+        // Drawn behind the tube and the ground, so it vanishes into its tube when it sinks.
+        TemplateParts.Visual<UnitPlantEatVisualization>(root, "PlantEaterSkeleton", "default", -1);
         HitBoxAndDamage<UnitPlantEatHitInteraction>(root, hitFrom: 0.2f, hitTo: 1.45f, hitHalfWidth: 0.4f, damageTo: 1.4f, damageHalfWidth: 0.45f);
         AI<PlantEatUnitAI>(root, "TreePlantEater");
         return root;

@@ -27,6 +27,7 @@ public sealed class GroundTiles : Component
             {
                 var top = row == 0 || x >= Rows[row - 1].Length || Rows[row - 1][x] == '.';
                 if (SpriteFor(line[x], top) is not { } sprite) continue;
+                if (line[x] == 'C') sprite += CloudEnd(line, x);
                 var tile = SceneObject.CreateChild("Tile", Transform);
                 tile.Transform.LocalPosition = new Vector3(x + 0.5f, y + 0.5f, 0);
                 Renderer(tile, sprite);
@@ -52,6 +53,14 @@ public sealed class GroundTiles : Component
             }
             x = end;
         }
+    }
+
+    /// <summary>A cloud's rounded end where its run of cloud tiles stops: "_left", "_right" or nothing.</summary>
+    private static string CloudEnd(string line, int x)
+    {
+        var openLeft = x == 0 || line[x - 1] != 'C';
+        var openRight = x + 1 >= line.Length || line[x + 1] != 'C';
+        return openLeft == openRight ? "" : openLeft ? "_left" : "_right";
     }
 
     private SpriteRenderer Renderer(SceneObject obj, string sprite)

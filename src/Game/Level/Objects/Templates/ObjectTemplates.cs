@@ -227,6 +227,9 @@ public static class ObjectTemplates
         oneWay.triggerScale = new Vector3(1.25f, 2f, 1.25f);
         oneWay.collider = solid;
         oneWay.collisionCheckTrigger = sensor;
+        // Half a tile above and below: a body jumping up from under it is inside the sensor a step before it
+        // would reach the solid box.
+        oneWay.triggerScale = new Vector3(1.25f, 2f, 1.25f);
         Picture(Child(root, "Visual"), "platform_oneway");
         return root;
     }

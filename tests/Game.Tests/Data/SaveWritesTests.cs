@@ -1,0 +1,70 @@
+using System.Numerics;
+using Engine;
+using Game.Data;
+using Game.Level;
+using Game.Tests.Units;
+using Game.Units;
+
+namespace Game.Tests.Data;
+
+/// <summary>Changes made in one frame reach the save file in one write at its end, and the last value is the one kept.</summary>
+public sealed class SaveWritesTests : IDisposable
+{
+    private readonly UnitFixture f = new();
+
+    public void Dispose() => f.Dispose();
+
+    private static double CoinsOnDisk()
+    {
+        Assert.True(SaveFile.Flush());
+        return new SaveStore(SaveFile.Store.FilePath).Load(SaveGame.COIN, -1.0);
+    }
+
+    [Fact]
+    public void Ten_coin_changes_in_a_frame_are_one_write_and_the_last_value_survives_a_restart()
+    {
+        f.Host.Step();
+        var before = SaveFile.Writes;
+        for (var i = 1; i <= 10; i++) SaveGame.Coin += i;
+        Assert.Equal(before, SaveFile.Writes);
+        f.Host.Step();
+        Assert.True(SpinWait.SpinUntil(() => !SaveFile.Store.HasUnsavedChanges, 5000));
+        Assert.Equal(before + 1, SaveFile.Writes);
+        Assert.Equal(55, CoinsOnDisk());
+        f.Host.Step(5);
+        Assert.Equal(before + 1, SaveFile.Writes);
+    }
+
+    [Fact]
+    public void A_magnet_crediting_several_coins_in_one_frame_writes_the_save_once()
+    {
+        f.Floor();
+        var hero = f.Spawn<UnitTobbo>(0, new Vector3(0, 0.5f, 0));
+        var magnet = Instantiation.Instantiate(Assets.Load<SceneObject>("Passive50003"), hero.UnitPassive!.Transform).GetComponent<MagnetPassive>()!;
+        hero.UnitPassive.AddPassive(magnet);
+        var coins = new List<Item>();
+        foreach (var x in new[] { -2.5f, 2.5f, -2.5f, 2.5f })
+        {
+            var obj = new SceneObject("coin") { Layer = UnitLayers.Layer(UnitLayers.Item) };
+            obj.SetActive(false);
+            obj.Transform.Position = new Vector3(x, 1.2f, 0);
+            obj.AddComponent<BoxCollider>().IsTrigger = true;
+            coins.Add(obj.AddComponent<Item>());
+            obj.SetActive(true);
+        }
+        var most = 0;
+        for (var frame = 0; frame < 600 && coins.Exists(c => c.SceneObject.ActiveSelf); frame++)
+        {
+            var coinsBefore = SaveGame.Coin;
+            Assert.True(SpinWait.SpinUntil(() => !SaveFile.Store.HasUnsavedChanges, 5000));
+            var writesBefore = SaveFile.Writes;
+            f.Host.Step();
+            Assert.True(SpinWait.SpinUntil(() => !SaveFile.Store.HasUnsavedChanges, 5000));
+            var credited = (int)(SaveGame.Coin - coinsBefore);
+            Assert.True(SaveFile.Writes - writesBefore == (credited > 0 ? 1 : 0), $"{credited} coins made {SaveFile.Writes - writesBefore} writes");
+            most = Math.Max(most, credited);
+        }
+        Assert.True(most >= 2, $"at most {most} coins arrived in one frame");
+        Assert.Equal(SaveGame.Coin, CoinsOnDisk());
+    }
+}

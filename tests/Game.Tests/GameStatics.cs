@@ -1,0 +1,26 @@
+using Game.Data;
+using Game.Framework;
+using Game.Level;
+using Game.Menus;
+
+namespace Game.Tests;
+
+/// <summary>The game's class-wide instances and caches, reset as a new process would find them.</summary>
+internal static class GameStatics
+{
+    public static void Reset()
+    {
+        CoreGame.Instance = null;
+        CoreGame.DEV = false;
+        ManagerGame.Clear();
+        ManagerLoading.Instance = null;
+        ManagerToast.Instance = null;
+        ManagerAudio.Instance = null;
+        ManagerPopup.Instance = null;
+        ManagerTutorial.Instance = null;
+        LogicGame.Instance = null;
+        CurtainSplashScene.preloaded = false;
+        Loading.Ins = null;
+        LogicAPI.Reload();
+    }
+}
