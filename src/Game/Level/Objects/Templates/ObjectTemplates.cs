@@ -63,9 +63,11 @@ public static class ObjectTemplates
         if (brick is not ItemBrick item) return root;
         item.col = bumpBox;
         item.emptySprite = empty is null ? null : Engine.Rendering.Sprites.Get(empty);
-        var damage = Child(root, "Damage", UnitLayers.PlayerDamage, new Vector3(0, 0.6f, 0));
-        Box(damage, new Vector3(0.9f, 0.3f, 1), true);
+        // Reaches into the hit box of an enemy standing on the brick, and knocks it off the screen.
+        var damage = Child(root, "Damage", UnitLayers.PlayerDamage, new Vector3(0, 0.7f, 0));
+        Box(damage, new Vector3(0.9f, 0.5f, 1), true);
         item.damageCollider = damage.AddComponent<StaticDamagePerSecond>();
+        item.damageCollider.HitType = HitType.JUMPOUTOFSCREEN;
         damage.SetActive(false);
         var coinSlot = Child(root, "CoinRelease").AddComponent<GoldEvent>();
         coinSlot.TypeID = ItemBrick.CoinSlotType;
@@ -220,6 +222,9 @@ public static class ObjectTemplates
         var solid = Box(root, Vector3.One, false);
         var sensor = Box(root, Vector3.One, true);
         var oneWay = root.AddComponent<OneWayBoxCollider>();
+        // Half a tile above and below: more than a jump rises in one physics step, so the solid box lets the body
+        // through before it can touch it.
+        oneWay.triggerScale = new Vector3(1.25f, 2f, 1.25f);
         oneWay.collider = solid;
         oneWay.collisionCheckTrigger = sensor;
         // Half a tile above and below: a body jumping up from under it is inside the sensor a step before it
