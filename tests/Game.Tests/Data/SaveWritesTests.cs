@@ -35,6 +35,23 @@ public sealed class SaveWritesTests : IDisposable
         Assert.Equal(before + 1, SaveFile.Writes);
     }
 
+    public static TheoryData<string> LeavingEvents => new() { "pause", "focus loss", "quit" };
+
+    /// <summary>The app may not come back from these, so the change is on disk before the engine returns.</summary>
+    [Theory]
+    [MemberData(nameof(LeavingEvents))]
+    public void Pause_focus_loss_and_quit_write_the_save_at_once(string leaving)
+    {
+        f.Host.Step();
+        SaveGame.Coin = 77;
+        var engine = f.Host.Engine;
+        if (leaving == "pause") engine.RaisePause(true);
+        else if (leaving == "focus loss") engine.RaiseFocus(false);
+        else engine.RaiseQuit();
+        Assert.False(SaveFile.Store.HasUnsavedChanges);
+        Assert.Equal(77, new SaveStore(SaveFile.Store.FilePath).Load(SaveGame.COIN, -1.0));
+    }
+
     [Fact]
     public void A_magnet_crediting_several_coins_in_one_frame_writes_the_save_once()
     {

@@ -18,4 +18,23 @@ public sealed class BackdropTests
         Assert.Same(shown.listParallax, bg.listParallax);
         Assert.Equal(shown.Sky, Engine.Rendering.Camera.Main!.Background);
     }
+
+    [Fact]
+    public void A_tube_into_a_sub_map_shows_its_backdrop_and_cuts_the_camera_to_the_hero()
+    {
+        var trace = LevelTrace.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "levels", "traces", "level01.trace")));
+        using var run = new HeadlessLevelRun(1);
+        var player = new TracePlayer(trace);
+        bool InSubMap() => run.Logic._subMapObject is { } sub && sub.SceneObject.ActiveInHierarchy;
+        for (var frame = 0; frame < trace.LastFrame && !InSubMap(); frame++)
+        {
+            player.BeforeFrame(run.Host.Engine.Input);
+            run.Host.Step();
+        }
+        Assert.True(InSubMap(), "the trace never enters level 1's sub-map");
+        Assert.Equal("underground", Assert.Single(run.Logic._bg!.backdrops, b => b.SceneObject.ActiveSelf).Look);
+        var hero = run.Logic._controller!.Player!;
+        var camera = Engine.Rendering.Camera.Main!;
+        Assert.True(MathF.Abs(camera.Transform.Position.Y - hero.Transform.Position.Y) < 4, $"camera at {camera.Transform.Position}, hero at {hero.Transform.Position}");
+    }
 }
