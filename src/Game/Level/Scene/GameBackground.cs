@@ -35,7 +35,7 @@ internal static class GameBackground
     private static Backdrop AboveGround(Transform parent)
     {
         var (backdrop, t) = Group(parent, "ground", Palette.Sky, Palette.Cream.WithAlpha(0.35f));
-        backdrop.listParallax.Add(Layer(t, "Clouds", "bg_clouds", new Vector3(0, 12.5f, 0), 0.04f, Color.White.WithAlpha(0.9f), 0));
+        backdrop.listParallax.Add(Layer(t, "Clouds", "bg_clouds", new Vector3(0, 10.5f, 0), 0.04f, Color.White.WithAlpha(0.9f), 0));
         var far = Layer(t, "FarHills", "bg_far_hills", new Vector3(0, 7, 0), 0.1f, Color.White, 1);
         backdrop.listParallax.Add(far);
         FillUnder(far, Palette.Ocean, 1);

@@ -9,9 +9,6 @@ namespace Game.Units;
 internal static class HeroTemplate
 {
     public static readonly CharacterSize Size = new() { Height = 1.5f, Width = 0.8f, StepHeight = 0.3f };
-    public static readonly Vector3 HitBoxCentre = new(0, 0.8f, 0);
-    public static readonly Vector3 HitBoxSize = new(0.9f, 1.3f, 1);
-    public const float FeetHalfWidth = 0.35f;
 
     public static SceneObject Build(int typeId, string skin)
     {
@@ -37,11 +34,11 @@ internal static class HeroTemplate
         // The hit box is wider than the body and starts above the feet: an enemy's damage box reaches it first from
         // the side, while the feet box under the feet meets an enemy's hit box only from above (a stomp).
         var hitBox = TemplateParts.Child(root, "HitBox", UnitLayers.PlayerHitBox);
-        TemplateParts.Box(hitBox, HitBoxCentre, HitBoxSize, trigger: true);
+        TemplateParts.Box(hitBox, new Vector3(0, 0.8f, 0), new Vector3(0.9f, 1.3f, 1), trigger: true);
         hitBox.AddComponent<UnitTobboHitInteraction>();
 
         var feet = TemplateParts.Child(root, "Feet", UnitLayers.PlayerDamage);
-        var feetBox = TemplateParts.Box(feet, new Vector3(0, -0.05f, 0), new Vector3(FeetHalfWidth * 2, 0.2f, 1), trigger: true);
+        var feetBox = TemplateParts.Box(feet, new Vector3(0, -0.05f, 0), new Vector3(0.7f, 0.2f, 1), trigger: true);
         feet.AddComponent<StaticDamagePerSecond>().col = feetBox;
 
         var weapon = TemplateParts.Child(root, "Weapon").AddComponent<UnitWeapon>();

@@ -222,9 +222,6 @@ public static class ObjectTemplates
         var solid = Box(root, Vector3.One, false);
         var sensor = Box(root, Vector3.One, true);
         var oneWay = root.AddComponent<OneWayBoxCollider>();
-        // Half a tile above and below: more than a jump rises in one physics step, so the solid box lets the body
-        // through before it can touch it.
-        oneWay.triggerScale = new Vector3(1.25f, 2f, 1.25f);
         oneWay.collider = solid;
         oneWay.collisionCheckTrigger = sensor;
         // Half a tile above and below: a body jumping up from under it is inside the sensor a step before it
