@@ -1,12 +1,22 @@
 using System.Diagnostics;
 using Engine;
 
-/// <summary>Steps a headless host and reports the median and 95th-percentile frame time and the bytes allocated per frame.</summary>
+namespace Bench;
+
+/// <summary>Times frames and counts the bytes they allocate on the calling thread: the sampler every benchmark reports with.</summary>
 public static class FrameSampler
 {
-    public readonly record struct Result(double MedianMs, double P95Ms, double BytesPerFrame);
+    /// <summary>Median, 95th-percentile and slowest sample in milliseconds per frame, and the bytes allocated per frame over the whole run.</summary>
+    public readonly record struct Result(double MedianMs, double P95Ms, double MaxMs, double BytesPerFrame);
 
-    public static Result Measure(HeadlessHost host, int frames)
+    /// <summary>Steps the headless host <paramref name="frames"/> times, one sample a frame.</summary>
+    public static Result Measure(HeadlessHost host, int frames) => Measure(frames, () => host.Step());
+
+    /// <summary>
+    /// Runs <paramref name="frame"/> <paramref name="frames"/> times, one sample a run. <paramref name="between"/>, given the
+    /// frame's index, runs before each frame outside the timing (scripted presses, a pause); what it allocates is counted.
+    /// </summary>
+    public static Result Measure(int frames, Action frame, Action<int>? between = null)
     {
         var samples = new double[frames];
         GC.Collect();
@@ -14,12 +24,36 @@ public static class FrameSampler
         var watch = new Stopwatch();
         for (var i = 0; i < frames; i++)
         {
+            between?.Invoke(i);
             watch.Restart();
-            host.Step();
+            frame();
             samples[i] = watch.Elapsed.TotalMilliseconds;
         }
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        return Summarize(samples, GC.GetAllocatedBytesForCurrentThread() - bytesBefore, frames);
+    }
+
+    /// <summary>
+    /// For frames too short to time one by one: one untimed warm-up round, then <paramref name="rounds"/> rounds of
+    /// <paramref name="framesPerRound"/> frames; each sample is one round's mean.
+    /// </summary>
+    public static Result MeasureRounds(int rounds, int framesPerRound, Action frame)
+    {
+        for (var i = 0; i < framesPerRound; i++) frame();
+        var samples = new double[rounds];
+        GC.Collect();
+        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        for (var round = 0; round < rounds; round++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            for (var i = 0; i < framesPerRound; i++) frame();
+            samples[round] = Stopwatch.GetElapsedTime(start).TotalMilliseconds / framesPerRound;
+        }
+        return Summarize(samples, GC.GetAllocatedBytesForCurrentThread() - bytesBefore, rounds * framesPerRound);
+    }
+
+    private static Result Summarize(double[] samples, long bytes, int frames)
+    {
         Array.Sort(samples);
-        return new Result(samples[frames / 2], samples[(int)(frames * 0.95)], bytes / (double)frames);
+        return new Result(samples[samples.Length / 2], samples[(int)(samples.Length * 0.95)], samples[^1], bytes / (double)frames);
     }
 }

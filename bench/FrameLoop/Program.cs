@@ -1,3 +1,4 @@
+using Bench;
 using Engine;
 using FrameLoop;
 using Game.Framework;

@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Bench;
 using Engine;
 using Game;
 using Game.Data;
@@ -25,8 +25,7 @@ for (var i = 0; i < loads; i++)
 }
 Array.Sort(loadTimes);
 
-double[] frameTimes;
-long steadyBytes;
+FrameSampler.Result running, steady;
 using (var run = new HeadlessLevelRun(largest, tutorialsDone: true))
 {
     var hero = run.Logic._controller!.Player!;
@@ -34,33 +33,24 @@ using (var run = new HeadlessLevelRun(largest, tutorialsDone: true))
     run.Host.Step(60);
     ScreenControls.Press(run.Host.Engine.Input, GameControls.Right, true);
     run.Host.Step(60);
-    frameTimes = new double[runFrames];
-    var watch = new Stopwatch();
-    for (var i = 0; i < runFrames; i++)
+    running = FrameSampler.Measure(runFrames, () => run.Host.Step(), i =>
     {
         if (i % 40 == 0) ScreenControls.Press(run.Host.Engine.Input, GameControls.Jump, true);
         if (i % 40 == 10) ScreenControls.Press(run.Host.Engine.Input, GameControls.Jump, false);
-        watch.Restart();
-        run.Host.Step();
-        frameTimes[i] = watch.Elapsed.TotalMilliseconds;
-    }
-    Array.Sort(frameTimes);
+    });
 }
 
 using (var run = new HeadlessLevelRun(largest, tutorialsDone: true))
 {
     run.Logic._controller!.Player!.ImmortalMode(10_000);
     run.Host.Step(600);
-    GC.Collect();
-    var before = GC.GetAllocatedBytesForCurrentThread();
-    run.Host.Step(steadyFrames);
-    steadyBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+    steady = FrameSampler.Measure(run.Host, steadyFrames);
 }
 
 Console.WriteLine($"level play: level {largest} (the largest template), headless at 60 Hz");
 Console.WriteLine($"  scene switch to playable level: median {loadTimes[loads / 2]:0.0} ms, max {loadTimes[^1]:0.0} ms over {loads} loads (target < 300 ms; curtain not counted)");
-Console.WriteLine($"  running: median {frameTimes[runFrames / 2]:0.000} ms/frame, p95 {frameTimes[(int)(runFrames * 0.95)]:0.000} ms/frame (target < 2 ms)");
-Console.WriteLine($"  steady state: {steadyBytes / (double)steadyFrames:0.##} bytes/frame over {steadyFrames} frames (target 0)");
+Console.WriteLine($"  running: median {running.MedianMs:0.000} ms/frame, p95 {running.P95Ms:0.000} ms/frame (target < 2 ms)");
+Console.WriteLine($"  steady state: {steady.BytesPerFrame:0.##} bytes/frame over {steadyFrames} frames (target 0)");
 
 static int LargestLevel()
 {

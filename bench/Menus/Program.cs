@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Bench;
 using Engine;
 using Game;
 using Game.Data;
@@ -53,11 +54,8 @@ host.Step(60);
 MeasureAll("on a later home visit (each popup made again from its template)");
 
 host.Step(600);
-GC.Collect();
-var before = GC.GetAllocatedBytesForCurrentThread();
-for (var i = 0; i < restFrames; i++) host.Step();
-var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-Console.WriteLine($"home screen at rest: {bytes / (double)restFrames:0.##} bytes allocated per frame over {restFrames} frames");
+var rest = FrameSampler.Measure(host, restFrames);
+Console.WriteLine($"home screen at rest: {rest.BytesPerFrame:0.##} bytes allocated per frame over {restFrames} frames, median {rest.MedianMs:0.000} ms/frame");
 
 void MeasureAll(string title)
 {

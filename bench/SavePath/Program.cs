@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Bench;
 using Engine;
 using Game.Data;
 
@@ -46,23 +47,17 @@ return fromCache ? 0 : 1;
 
 void Measure(string what)
 {
-    var samples = new double[frames];
     var writesBefore = SaveFile.Writes;
-    var frameWatch = new Stopwatch();
-    for (var f = 0; f < frames; f++)
+    var sample = FrameSampler.Measure(frames, () =>
     {
-        frameWatch.Restart();
         for (var c = 0; c < changesPerFrame; c++) SaveGame.Coin += 1;
         SaveFile.EndFrame();
-        samples[f] = frameWatch.Elapsed.TotalMilliseconds;
-        Thread.Sleep(16);
-    }
+    }, _ => Thread.Sleep(16));
     var last = SaveGame.Coin;
     var flush = Stopwatch.StartNew();
     SaveFile.Flush();
     var flushMs = flush.Elapsed.TotalMilliseconds;
     var survived = new SaveStore(file).Load(SaveGame.COIN, -1.0) == last;
-    Array.Sort(samples);
     Console.WriteLine($"{what}: {frames} frames of {changesPerFrame} coin changes, {new FileInfo(file).Length} byte file, {SaveFile.Writes - writesBefore} file writes");
-    Console.WriteLine($"  main thread per frame: median {samples[frames / 2]:0.000} ms, p95 {samples[(int)(frames * 0.95)]:0.000} ms, max {samples[^1]:0.000} ms; final flush {flushMs:0.0} ms; last value {(survived ? "survives a restart" : "LOST")}");
+    Console.WriteLine($"  main thread per frame: median {sample.MedianMs:0.000} ms, p95 {sample.P95Ms:0.000} ms, max {sample.MaxMs:0.000} ms; final flush {flushMs:0.0} ms; last value {(survived ? "survives a restart" : "LOST")}");
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Bench;
 using Engine;
 using Sdk;
 
@@ -52,22 +53,7 @@ return 0;
 
 static void Report(string what, Action frame)
 {
-    for (var i = 0; i < framesPerRound; i++) frame();
-
-    var msPerFrame = new double[rounds];
-    var bytesPerFrame = new double[rounds];
-    for (var round = 0; round < rounds; round++)
-    {
-        GC.Collect();
-        var bytes = GC.GetAllocatedBytesForCurrentThread();
-        var start = Stopwatch.GetTimestamp();
-        for (var i = 0; i < framesPerRound; i++) frame();
-        var elapsed = Stopwatch.GetElapsedTime(start);
-        msPerFrame[round] = elapsed.TotalMilliseconds / framesPerRound;
-        bytesPerFrame[round] = (double)(GC.GetAllocatedBytesForCurrentThread() - bytes) / framesPerRound;
-    }
-    Array.Sort(msPerFrame);
-    Array.Sort(bytesPerFrame);
-    Console.WriteLine($"{what}: median {msPerFrame[rounds / 2]:F5} ms/frame (max {msPerFrame[^1]:F5}), " +
-                      $"median {bytesPerFrame[rounds / 2]:F2} bytes/frame (max {bytesPerFrame[^1]:F2}); target < 0.05 ms, 0 bytes");
+    var result = FrameSampler.MeasureRounds(rounds, framesPerRound, frame);
+    Console.WriteLine($"{what}: median {result.MedianMs:F5} ms/frame (max {result.MaxMs:F5}), " +
+                      $"{result.BytesPerFrame:F2} bytes/frame; target < 0.05 ms, 0 bytes");
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bench;
 using Engine;
 using Game.Framework;
 using Game.Units;

@@ -106,8 +106,8 @@ internal sealed class DesktopHost(HostOptions options)
             if (Raylib.IsWindowFocused() != focused) engine.RaiseFocus(focused = !focused);
 
             var viewport = FeedInput(engine, frames, dev);
-            if (Raylib.IsKeyPressed(KeyboardKey.F1)) overlay.Toggle();
-            if (Raylib.IsKeyPressed(KeyboardKey.Grave)) console.Toggle();
+            if (Raylib.IsKeyPressed(KeyTable.Overlay.Key)) overlay.Toggle();
+            if (Raylib.IsKeyPressed(KeyTable.DebugConsole.Key)) console.Toggle();
 
             var start = clock.Elapsed.TotalMilliseconds;
             if (!platformOverlays.HoldsGame) engine.Frame(dev.FixedStep ? DevLevelRun.FixedDelta : Raylib.GetFrameTime());

@@ -25,7 +25,10 @@ public sealed record HostOptions
     /// <summary>A trace is recorded or played: the run is a new player's, at fixed steps.</summary>
     public bool Traced => RecordTrace is not null || PlayTrace is not null;
 
-    public const string Usage = """
+    /// <summary>The options and the keys, as --help prints them.</summary>
+    public static string Usage { get; } = Options + "\n\n" + KeyTable.Text();
+
+    private const string Options = """
         Options:
           --size WxH         window size in pixels (default 1280x720)
           --frames N         run N frames, then quit

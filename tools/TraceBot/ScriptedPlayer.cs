@@ -10,24 +10,26 @@ namespace TraceBot;
 internal sealed record Attempt(bool Won, int EndFrame, float FurthestX, LevelTrace Trace, string Outcome);
 
 /// <summary>
-/// A simple player: first presses a given prefix of a trace as it stands, then holds right, jumps at walls, gaps
-/// and enemies ahead, waits for a plant-eater to sink before passing its tube, jumps again over a pit, enters
-/// tubes, presses the control each tutorial asks for, and now and then pauses or backs off. The seed varies its
-/// reactions. An attempt ends at its first death, so a trace never leans on a respawn. A thorough player also ends
-/// an attempt once the hero has passed a star it did not take, a checkpoint it did not touch or a tube into a
-/// sub-map it did not enter, and jumps for stars just ahead.
+/// A simple player: first presses a given prefix of a trace as it stands, then holds right, jumps at walls, gaps,
+/// enemies and shots ahead, throws fireballs at enemies when it can, waits for a plant-eater to sink before passing
+/// its tube, jumps again over a pit, enters tubes, presses the control each tutorial asks for, and now and then
+/// pauses or backs off. The seed varies its reactions. Every enemy, shot and pit is deadly: an attempt ends at its
+/// first death; a player allowed a respawn may die once after a checkpoint and go on from there. A thorough player also ends an attempt
+/// once the hero has passed a star it did not take, a checkpoint it did not touch or a tube into a sub-map it did
+/// not enter, and jumps for stars just ahead.
 /// </summary>
 internal sealed class ScriptedPlayer
 {
-    private const int MaxFrames = 60 * 200;
+    private const int MaxFrames = 60 * 280;
     private const int PlantSafeFrames = 40;
     private const int StuckFrames = 900;
     private readonly HeadlessLevelRun run;
     private readonly TraceRecorder recorder;
     private readonly LevelTrace prefix;
     private readonly bool thorough;
+    private readonly bool respawn;
     private readonly Random random;
-    private readonly float wallReach, enemyReach, gapReach, starReach, pauseChance;
+    private readonly float wallReach, enemyReach, gapReach, starReach, pauseChance, fireReach;
     private readonly Dictionary<string, bool> held = new();
     private readonly Dictionary<UnitPlantEat, int> plantDownSince = new();
     private int frame;
@@ -39,13 +41,16 @@ internal sealed class ScriptedPlayer
     private int pauseUntil = -1;
     private int tutorialStep;
     private int enterCooldown;
-    private bool died;
+    private int deaths;
+    private bool checkpointAtDeath;
+    private int fireCooldown;
     private bool missed;
     private bool visitedSubMap;
 
-    private ScriptedPlayer(int level, int seed, LevelTrace prefix, bool thorough)
+    private ScriptedPlayer(int level, int seed, LevelTrace prefix, bool thorough, bool respawn)
     {
         this.thorough = thorough;
+        this.respawn = respawn;
         run = new HeadlessLevelRun(level);
         recorder = new TraceRecorder(level);
         this.prefix = prefix;
@@ -55,12 +60,17 @@ internal sealed class ScriptedPlayer
         gapReach = 0.6f + (float)random.NextDouble() * 1.2f;
         pauseChance = (float)random.NextDouble() * 0.01f;
         starReach = 1 + (float)random.NextDouble() * 5;
-        ManagerEvent.RegEvent(EventCMD.EVENT_PLAYER_DIE, _ => died = true);
+        fireReach = 2 + (float)random.NextDouble() * 5;
+        ManagerEvent.RegEvent(EventCMD.EVENT_PLAYER_DIE, _ =>
+        {
+            deaths++;
+            checkpointAtDeath = run.Logic.currentSpawnPoint is not null;
+        });
     }
 
-    public static Attempt Play(int level, int seed, LevelTrace prefix, bool thorough)
+    public static Attempt Play(int level, int seed, LevelTrace prefix, bool thorough, bool respawn)
     {
-        var player = new ScriptedPlayer(level, seed, prefix, thorough);
+        var player = new ScriptedPlayer(level, seed, prefix, thorough, respawn);
         using (player.run) return player.Run();
     }
 
@@ -68,16 +78,19 @@ internal sealed class ScriptedPlayer
     {
         for (frame = 0; frame < MaxFrames; frame++)
         {
-            if (run.Won) return new Attempt(true, recorder.Frame, bestX, recorder.Trace, "won");
-            if (died || run.Lost || missed || Stuck) break;
+            if (run.Won) return new Attempt(true, recorder.Frame, bestX, recorder.Trace, deaths == 0 ? "won" : "won after a death and a respawn");
+            if (Dead || run.Lost || missed || Stuck) break;
             recorder.BeforeFrame();
             if (!PressPrefix()) Decide();
             run.Host.Step();
         }
         var hero = run.Logic._controller?.Player;
-        var outcome = $"{(died ? "died" : run.Lost ? "lose popup" : missed ? "missed a star, checkpoint or sub-map" : Stuck ? "stuck" : "out of time")} at frame {recorder.Frame}, furthest x {bestX:0.0}, hero at {hero?.Transform.Position.X:0.0},{hero?.Transform.Position.Y:0.0}";
+        var outcome = $"{(Dead ? "died" : run.Lost ? "lose popup" : missed ? "missed a star, checkpoint or sub-map" : Stuck ? "stuck" : "out of time")} at frame {recorder.Frame}, furthest x {bestX:0.0}, hero at {hero?.Transform.Position.X:0.0},{hero?.Transform.Position.Y:0.0}";
         return new Attempt(false, recorder.Frame, bestX, recorder.Trace, outcome);
     }
+
+    /// <summary>Dead for good: any death, or with a respawn allowed a second one or a first one before any checkpoint.</summary>
+    private bool Dead => deaths > 1 || (deaths == 1 && !(respawn && checkpointAtDeath));
 
     private bool Stuck => recorder.Frame > prefix.LastFrame && frame - lastProgress > StuckFrames;
 
@@ -152,6 +165,7 @@ internal sealed class ScriptedPlayer
         var waitForPlant = PlantAhead(hero);
         Steer(waitForPlant);
         if (!waitForPlant && ShouldJump(hero)) Jump();
+        else if (ShouldFire(hero)) Fire();
     }
 
     private void Tutorial(int id)
@@ -226,6 +240,26 @@ internal sealed class ScriptedPlayer
         }
     }
 
+    /// <summary>True with an enemy in throwing range ahead, the fire button shown and the last throw long enough ago.</summary>
+    private bool ShouldFire(DynamicUnit hero)
+    {
+        if (frame < fireCooldown || !hero._grounded || ScreenControls.Where(GameControls.Fire) is null) return false;
+        var ahead = frame < backOffUntil ? -1f : 1f;
+        return Physics.Raycast(hero.Transform.Position + new Vector3(0, 0.7f, 0), Vector3.UnitX * ahead, out var hit, fireReach, Layers.Mask(UnitLayers.Enemy, UnitLayers.Ground))
+            && hit.Collider?.SceneObject.Layer == UnitLayers.Layer(UnitLayers.Enemy);
+    }
+
+    private void Fire()
+    {
+        Tap(GameControls.Fire);
+        fireCooldown = frame + 30;
+    }
+
+    /// <summary>True when a plant's shot flies at the hero's height within a few tiles ahead or just behind.</summary>
+    private bool ShotComing(Vector3 p) =>
+        GamePooling.Instance is { } pool && pool.listAttackPrefab.Any(a => a is AttackStraightProjectile && a.SceneObject.ActiveInHierarchy
+            && a.Transform.Position.X - p.X is > -1.5f and < 5 && a.Transform.Position.Y - p.Y is > -0.2f and < 1.8f);
+
     private bool ShouldJump(DynamicUnit hero)
     {
         var p = hero.Transform.Position;
@@ -237,6 +271,7 @@ internal sealed class ScriptedPlayer
             if (Physics.Raycast(p + new Vector3(0, 0.5f, 0), Vector3.UnitX * ahead, out _, wallReach, ground)) return true;
             if (!Physics.Raycast(p + new Vector3(gapReach * ahead, 0.3f, 0), -Vector3.UnitY, out _, 3, ground)) return true;
             if (Physics.Raycast(p + new Vector3(0, 0.7f, 0), Vector3.UnitX * ahead, out _, enemyReach, enemies)) return true;
+            if (ShotComing(p)) return true;
             if (StarJustAhead(p)) return true;
             return frame - lastProgress > 90 && random.NextDouble() < 0.05;
         }

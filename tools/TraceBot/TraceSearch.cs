@@ -10,7 +10,7 @@ internal static class TraceSearch
 {
     private const int StallLimit = 10;
 
-    public static LevelTrace? Find(int level, int attempts, bool thorough)
+    public static LevelTrace? Find(int level, int attempts, bool thorough, bool respawn)
     {
         var random = new Random(level);
         var prefix = new LevelTrace { Level = level };
@@ -19,7 +19,7 @@ internal static class TraceSearch
         var cut = 60;
         for (var attempt = 0; attempt < attempts; attempt++)
         {
-            var result = ScriptedPlayer.Play(level, random.Next(), prefix, thorough);
+            var result = ScriptedPlayer.Play(level, random.Next(), prefix, thorough, respawn);
             Console.WriteLine($"level {level} attempt {attempt} (prefix {prefix.LastFrame}): {result.Outcome}");
             if (result.Won)
             {

@@ -45,6 +45,18 @@ public sealed class LevelFixture : IDisposable
         Host.StepUntil(() => LogicGame.Instance is { gameStart: true, _mainGameplayUI.sprEmptyStar: not null } || SceneName == GameBoot.SceneHome, 600);
     }
 
+    /// <summary>A copy of the template <paramref name="key"/> on the map at <paramref name="at"/>, set up before it wakes.</summary>
+    public T Place<T>(string key, System.Numerics.Vector3 at, Action<T>? setUp = null) where T : Component
+    {
+        var obj = Instantiation.Instantiate(Assets.Load<SceneObject>(key), Logic._mapObject!.Transform);
+        obj.SetActive(false);
+        obj.Transform.Position = at;
+        var component = obj.GetComponent<T>()!;
+        setUp?.Invoke(component);
+        obj.SetActive(true);
+        return component;
+    }
+
     public T? Popup<T>() where T : Popup =>
         ManagerPopup.Instance?.listPopup.OfType<T>().FirstOrDefault(p => p.SceneObject.ActiveSelf);
 

@@ -45,6 +45,8 @@ public sealed class LevelLayoutTests
         f.Controller.btnEnter!.SceneObject.SetActive(true);
         f.Controller.btnJump!.SceneObject.SetActive(true);
         f.Controller.btnAttack!.SceneObject.SetActive(true);
+        var tutorial = ManagerTutorial.Instance!;
+        tutorial.nTut!.SetActive(true);
         f.Host.Step();
         var all = layout.Hud.Concat(layout.Controls).Where(r => r.SceneObject.ActiveInHierarchy && r != f.Hud._panelItem!.nTransform).ToList();
         var bounds = new System.Drawing.RectangleF(0, 0, Screen.Width, Screen.Height);
@@ -55,7 +57,12 @@ public sealed class LevelLayoutTests
                 Assert.False(LevelLayout.ScreenRect(all[i]).IntersectsWith(LevelLayout.ScreenRect(all[j])),
                     $"{screen}: {all[i].SceneObject.Name} overlaps {all[j].SceneObject.Name}");
         var panel = LevelLayout.ScreenRect(f.Hud._panelItem!.nTransform!);
+        var box = LevelLayout.ScreenRect(tutorial.txtContent!.Transform.Parent!.SceneObject.GetComponent<Engine.UI.RectTransform>()!);
         foreach (var rt in all)
+        {
             Assert.False(panel.IntersectsWith(LevelLayout.ScreenRect(rt)), $"{screen}: the item panel overlaps {rt.SceneObject.Name}");
+            Assert.False(box.IntersectsWith(LevelLayout.ScreenRect(rt)), $"{screen}: the tutorial's text box overlaps {rt.SceneObject.Name}");
+        }
+        tutorial.nTut.SetActive(false);
     }
 }

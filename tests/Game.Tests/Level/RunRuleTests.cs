@@ -32,18 +32,7 @@ public sealed class RunRuleTests : IDisposable
 
     private Game.Units.DynamicUnit Hero => f.Controller.Player!;
 
-    /// <summary>A level object from its shipped template, placed on the map at <paramref name="at"/> before it starts.</summary>
-    private T Place<T>(string key, Vector3 at, Action<T>? setUp = null) where T : Component
-    {
-        var template = Assets.Load<SceneObject>(key);
-        var obj = Instantiation.Instantiate(template, f.Logic._mapObject!.Transform);
-        obj.SetActive(false);
-        obj.Transform.Position = at;
-        var component = obj.GetComponent<T>()!;
-        setUp?.Invoke(component);
-        obj.SetActive(true);
-        return component;
-    }
+    private T Place<T>(string key, Vector3 at, Action<T>? setUp = null) where T : Component => f.Place(key, at, setUp);
 
     private Pole PlacePole(float x) => Place<Pole>(ObjectTemplates.Key(IDs.ENVIRONMENT_FINISH_LINE), new Vector3(x, 0, 0),
         p => p.listActPole.Add(new PoleActionData { ActionType = ActionEvent.NONE, Duration = 0.2f }));

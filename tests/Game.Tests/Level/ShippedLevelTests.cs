@@ -25,6 +25,30 @@ public sealed class ShippedLevelTests
     }
 }
 
+public sealed class HoldingRightTests
+{
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Holding_right_from_the_start_without_a_jump_dies_at_the_first_enemy(int level)
+    {
+        using var run = new HeadlessLevelRun(level);
+        var deaths = 0;
+        ManagerEvent.RegEvent(EventCMD.EVENT_PLAYER_DIE, _ => deaths++);
+        var hero = run.Logic._controller!.Player!;
+        var start = hero.Transform.Position.X;
+        var first = run.Logic._mapObject!.SceneObject.GetComponentsInChildren<Game.Units.DynamicUnit>(true)
+            .Where(u => u is not Game.Units.UnitTobbo && u.Transform.Position.X > start)
+            .MinBy(u => u.Transform.Position.X)!;
+        ScreenControls.Press(run.Host.Engine.Input, GameControls.Right, true);
+        Assert.True(run.Host.StepUntil(() => deaths > 0, 60 * 30), $"level {level}: the hero never died");
+        Assert.IsType<Game.Units.DynamicUnitMainDieState>(hero.currentState);
+        var gap = MathF.Abs(hero.Transform.Position.X - first.Transform.Position.X);
+        Assert.True(gap < 1.5f, $"level {level}: died at x {hero.Transform.Position.X:0.0}, the first enemy ({first.Name}) is at {first.Transform.Position.X:0.0}");
+        Assert.True(first.SceneObject.ActiveInHierarchy, "the enemy lives");
+    }
+}
+
 /// <summary>A headless run of a shipped level from the real asset folder.</summary>
 public sealed class ShippedRun : IDisposable
 {

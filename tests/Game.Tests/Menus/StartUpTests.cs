@@ -112,7 +112,7 @@ public sealed class StartUpTests
         Assert.Equal(
             ["use_skin_Wibbet_Frog", "player_level_1", "checkpoint_level_1_count_1", "time_checkpoint_level_1", "down_button_1", "down_button_1",
              "checkpoint_level_1_count_2", "time_checkpoint_level_1", "time_level_1"],
-            events.EventNames.Where(n => !n.StartsWith("ad_")));
+            events.EventNames.Where(n => !n.StartsWith("ad_") && !n.StartsWith("power_item_"))); // which power-ups a trace takes is its own
         var finish = float.Parse((string)Assert.Single(events.Events("time_level_1"))["time"]!, System.Globalization.CultureInfo.InvariantCulture);
         Assert.InRange(finish, 0.1f, 10f);
 

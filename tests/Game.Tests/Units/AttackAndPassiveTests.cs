@@ -65,7 +65,8 @@ public sealed class AttackAndPassiveTests : IDisposable
     public void ADamageColliderTouchingAUnitsBodyIsOffForOneSecondTheFirstTime()
     {
         var hero = f.Spawn<UnitTobbo>(0, new Vector3(0, 0.5f, 0));
-        var obj = new SceneObject("spikes") { Layer = UnitLayers.Layer(UnitLayers.EnemyDamage) };
+        // The shipped damage boxes only meet hit boxes; any solid box a body stands in shows the cooldown.
+        var obj = new SceneObject("spikes") { Layer = UnitLayers.Layer(UnitLayers.Ground) };
         obj.SetActive(false);
         obj.Transform.Position = new Vector3(0, 1, 0);
         var box = obj.AddComponent<BoxCollider>();

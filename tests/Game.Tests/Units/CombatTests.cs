@@ -109,6 +109,19 @@ public sealed class CombatTests : IDisposable
     }
 
     [Fact]
+    public void AStompReachingAHeroKilledInTheSameStepLeavesItDead()
+    {
+        // The physics step hands out its contacts in no set order: here the hero's hit comes before the stomp's.
+        f.Floor();
+        var hero = f.Spawn<UnitTobbo>(0, new Vector3(0, 0.5f, 0));
+        var mushroom = f.Spawn<UnitMushroom>(1, new Vector3(5, 0.5f, 0));
+        hero.UnitHitInteraction!.OnHit(mushroom.UnitStaticDamagePerSecond!.col!);
+        mushroom.UnitHitInteraction!.OnHit(hero.UnitStaticDamagePerSecond!.col!);
+        Assert.IsType<DynamicUnitMainDieState>(hero.currentState);
+        Assert.Equal(1, f.Count(EventCMD.EVENT_PLAYER_DIE));
+    }
+
+    [Fact]
     public void AHitOnAHeroAlreadyDyingDoesNotRestartTheDeath()
     {
         var hero = f.Spawn<UnitTobbo>(0, new Vector3(0, 0.5f, 0));

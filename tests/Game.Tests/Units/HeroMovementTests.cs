@@ -35,4 +35,37 @@ public class HeroMovementTests
         Assert.InRange(top, 3.6f, 4.4f);
         Assert.True(hero._grounded);
     }
+
+    [Theory]
+    [InlineData(0)] // the hero
+    [InlineData(1)] // a mushroom
+    public void FallsFromAnyHeightReachTheSpeedGravityGivesAndLandOnTheGround(int typeId)
+    {
+        using var f = new UnitFixture();
+        f.Floor();
+        // Side by side, so that each meets the ground at its own point of a physics step.
+        var drops = new List<(DynamicUnit Unit, float Height)>();
+        for (var height = 8f; height <= 40; height += 1.5f)
+        {
+            var unit = f.Spawn<DynamicUnit>(typeId, new Vector3(height * 2 - 40, height, 0));
+            unit.MoveInput = Vector2.Zero;
+            drops.Add((unit, height));
+        }
+        var (highest, top) = drops[^1];
+        var fastest = 0f;
+        for (var i = 0; i < 180 && !highest._grounded; i++)
+        {
+            f.Host.Step();
+            fastest = MathF.Max(fastest, -highest._rb!.Velocity.Y);
+        }
+        // World gravity and the extra gravity over the whole drop.
+        var free = MathF.Sqrt(2 * (-UnitLayers.Gravity.Y + highest.ExtraConstantGravity) * top);
+        Assert.InRange(fastest, free * 0.9f, free * 1.05f);
+        f.Seconds(1);
+        foreach (var (unit, height) in drops)
+        {
+            Assert.True(unit._grounded, $"from {height}: not standing");
+            Assert.InRange(unit.Transform.Position.Y, -0.06f, 0.06f);
+        }
+    }
 }

@@ -196,7 +196,7 @@ internal static class GameHud
         var spotlight = hole.SceneObject.AddComponent<TutorialSpotlight>();
         var shadow = UiKit.Rect(hole.Transform, "Shadow", new Vector2(8000, 8000));
         UiKit.Image<InverseMask>(shadow, "white", ImageType.Simple, Palette.Shadow);
-        var box = UiKit.Rect(tut.Transform, "Box", new Vector2(760, 120), new Vector2(0, -140), new Vector2(0.5f, 1));
+        var box = UiKit.Rect(tut.Transform, "Box", new Vector2(760, 120), new Vector2(0, -152), new Vector2(0.5f, 1));
         UiKit.Image(box, "panel_frame", ImageType.Sliced).RaycastTarget = false;
         manager.txtContent = UiKit.Label(UiKit.Fill(box.Transform, "Text", 24), "", 34, Palette.Ink, shadow: false);
         var container = UiKit.Fill(tut.Transform, "Container");

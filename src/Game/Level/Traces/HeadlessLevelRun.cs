@@ -69,6 +69,8 @@ public sealed class HeadlessLevelRun : IDisposable
     public void Dispose()
     {
         ScreenControls.Clear(Host.Engine.Input);
+        // The save writer may still be busy with the last frame's changes: let it finish before the folder goes.
+        SaveFile.Flush();
         try { Directory.Delete(dataFolder, true); }
         catch (IOException) { }
     }

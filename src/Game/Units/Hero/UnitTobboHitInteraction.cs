@@ -10,7 +10,7 @@ public class UnitTobboHitInteraction : UnitHitInteraction
 
     public override void OnHit(Collider col)
     {
-        if (owner is not DynamicUnit hero) return;
+        if (owner is not DynamicUnit hero || IsFromTheDead(col)) return;
         if (hero.Shield > 0)
         {
             hero.mShield.BaseValue -= 1;
@@ -27,4 +27,9 @@ public class UnitTobboHitInteraction : UnitHitInteraction
         ManagerEvent.RaiseEvent(EventCMD.EVENT_EFFECT, new EffectData { EffID = 40006, SpawnPos = col.ClosestPoint(Transform.Position) });
         hero.SwitchState(new DynamicUnitMainDieState(hero, true), false);
     }
+
+    /// <summary>A damage box whose unit was stomped in this same physics step: the stomp came first and wins.</summary>
+    private static bool IsFromTheDead(Collider col) =>
+        col.GetComponent<StaticDamagePerSecond>()?.owner is { } attacker
+        && attacker.currentState is DynamicUnitDieState or DynamicUnitMainDieState;
 }

@@ -26,7 +26,9 @@ public class UnitHitInteraction : Component, ITriggerListener
                 EffID = 40006, // EFFECT_SMASH_IMPACT
                 SpawnPos = col.ClosestPoint(Transform.Position),
             });
-            if (damage.owner is DynamicUnit stomper) stomper.SwitchState(new DynamicUnitJumpState(stomper, true), true);
+            // A stomp and a hit on the stomper can land in the same physics step: a stomper already dying stays dead.
+            if (damage.owner is DynamicUnit stomper && stomper.currentState is not DynamicUnitMainDieState)
+                stomper.SwitchState(new DynamicUnitJumpState(stomper, true), true);
             ManagerAudio.PlaySound(ManagerAudio.Data?.JumpOnTop);
         }
         else if (col.GetComponent<AttackBounceProjectile>() is not null)

@@ -19,6 +19,7 @@ public abstract class DynamicUnitBaseState : UnitBaseState
     public RaycastHit _groundHit;
     public Vector3 _frameDirection;
     public float baseTime = 0.7f;
+    private float fallReach;
 
     protected DynamicUnitBaseState(DynamicUnit unit) : base(unit) => stateMachine = unit;
 
@@ -54,9 +55,6 @@ public abstract class DynamicUnitBaseState : UnitBaseState
         if (!IsKinematic)
         {
             var v = u._rb!.Velocity;
-            // A fall never outruns the ground rays: one physics step may not carry the feet past their reach.
-            var maxFall = 0.9f * u.GrounderLength / Time.FixedDeltaTime;
-            if (v.Y < -maxFall) v.Y = -maxFall;
             u._rb.Velocity = new Vector3(v.X, v.Y, 0);
             u.Velocity = new Vector3(v.X, v.Y, 0);
         }
@@ -82,6 +80,9 @@ public abstract class DynamicUnitBaseState : UnitBaseState
     protected void CheckGround()
     {
         var u = U;
+        // The rays reach as far as the body falls before the next tick, so a fast fall lands on them instead of
+        // sinking the body into the ground, where a ray starting inside it would find nothing.
+        fallReach = MathF.Max(0, -u.Velocity.Y) * MathF.Max(Time.DeltaTime, Time.FixedDeltaTime);
         var grounded = CastGroundRays();
         if (grounded == u._grounded) return;
         if (grounded)
@@ -120,11 +121,11 @@ public abstract class DynamicUnitBaseState : UnitBaseState
 
     private float RayLength(float scale) => (U.GrounderLength + U._currentStepDownLength) * scale;
 
-    /// <summary>A ground ray; its hit becomes the stored ground hit. True on walkable ground.</summary>
+    /// <summary>A ground ray, lengthened by this tick's fall; its hit becomes the stored ground hit. True on walkable ground.</summary>
     public bool PerformRay(Vector3 point, float scale)
     {
         var u = U;
-        if (!Engine.Physics.Raycast(point, -u.Up, out var hit, RayLength(scale), u.CollisionLayers)) return false;
+        if (!Engine.Physics.Raycast(point, -u.Up, out var hit, RayLength(scale) + fallReach, u.CollisionLayers)) return false;
         _groundHit = hit;
         return MoveMath.Angle(hit.Normal, u.Up) <= u.MaxWalkableSlope;
     }

@@ -30,7 +30,7 @@ internal static class EnemyTemplates
         Tune(unit, WalkerSize, speed: 2);
         unit.FaceCheckLayers = UnitLayers.FaceMask;
         TemplateParts.Visual<TVis>(root, skeleton, "default", 4);
-        HitBoxAndDamage<THit>(root, new Vector3(0, 0.5f, 0), new Vector3(0.9f, 0.9f, 1));
+        HitBoxAndDamage<THit>(root, hitFrom: 0.2f, hitTo: 1f, hitHalfWidth: 0.4f, damageTo: 0.65f, damageHalfWidth: 0.5f);
         AI<TAI>(root, tree);
         return root;
     }
@@ -44,7 +44,7 @@ internal static class EnemyTemplates
         Tune(unit, PlantSize, speed: 0);
         // Drawn behind the tube and the ground, so it vanishes into its tube when it sinks.
         TemplateParts.Visual<UnitPlantEatVisualization>(root, "PlantEaterSkeleton", "default", -1);
-        HitBoxAndDamage<UnitPlantEatHitInteraction>(root, new Vector3(0, 0.8f, 0), new Vector3(0.8f, 1.5f, 1));
+        HitBoxAndDamage<UnitPlantEatHitInteraction>(root, hitFrom: 0.2f, hitTo: 1.45f, hitHalfWidth: 0.4f, damageTo: 1.4f, damageHalfWidth: 0.45f);
         AI<PlantEatUnitAI>(root, "TreePlantEater");
         return root;
     }
@@ -58,7 +58,7 @@ internal static class EnemyTemplates
         unit.targetRange = 9;
         Tune(unit, PlantSize, speed: 0);
         var vis = TemplateParts.Visual<UnitFireFlowerVisualization>(root, "FireFlowerSkeleton", "default", 4);
-        HitBoxAndDamage<UnitHitInteraction>(root, new Vector3(0, 0.8f, 0), new Vector3(0.8f, 1.5f, 1));
+        HitBoxAndDamage<UnitHitInteraction>(root, hitFrom: 0.2f, hitTo: 1.65f, hitHalfWidth: 0.4f, damageTo: 1.2f, damageHalfWidth: 0.5f);
         var weapon = TemplateParts.Child(root, "Weapon").AddComponent<UnitFireFlowerWeapon>();
         weapon.data = new WeaponData { attackSpeed = 1.5f, attackId = 30002 };
         weapon.ShootPoint = TemplateParts.Child(vis.SceneObject, "ShootPoint", position: new Vector3(0.5f, 1.2f, 0)).Transform;
@@ -76,13 +76,20 @@ internal static class EnemyTemplates
         unit.CollisionLayers = UnitLayers.GroundMask;
     }
 
-    private static void HitBoxAndDamage<THit>(SceneObject root, Vector3 centre, Vector3 size) where THit : UnitHitInteraction, new()
+    /// <summary>
+    /// The hit box covers the body from above the hero's feet to a band over the damage box; the damage box covers
+    /// the body and is wider. From the side the damage box therefore reaches the hero's hit box before the hero's
+    /// feet reach this hit box, and only a hero coming down from above stomps. Heights are above the unit's feet.
+    /// </summary>
+    private static void HitBoxAndDamage<THit>(SceneObject root, float hitFrom, float hitTo, float hitHalfWidth, float damageTo, float damageHalfWidth)
+        where THit : UnitHitInteraction, new()
     {
+        const float damageFrom = 0.05f;
         var hitBox = TemplateParts.Child(root, "HitBox", UnitLayers.EnemyHitBox);
-        TemplateParts.Box(hitBox, centre, size, trigger: true);
+        TemplateParts.Box(hitBox, new Vector3(0, (hitFrom + hitTo) / 2, 0), new Vector3(hitHalfWidth * 2, hitTo - hitFrom, 1), trigger: true);
         hitBox.AddComponent<THit>();
         var damage = TemplateParts.Child(root, "Damage", UnitLayers.EnemyDamage);
-        var box = TemplateParts.Box(damage, centre, size * 0.8f, trigger: false);
+        var box = TemplateParts.Box(damage, new Vector3(0, (damageFrom + damageTo) / 2, 0), new Vector3(damageHalfWidth * 2, damageTo - damageFrom, 1), trigger: true);
         damage.AddComponent<StaticDamagePerSecond>().col = box;
     }
 

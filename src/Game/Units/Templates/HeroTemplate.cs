@@ -31,12 +31,14 @@ internal static class HeroTemplate
         smoke.SetActive(false);
         vis.pSmoke = p;
 
+        // The hit box is wider than the body and starts above the feet: an enemy's damage box reaches it first from
+        // the side, while the feet box under the feet meets an enemy's hit box only from above (a stomp).
         var hitBox = TemplateParts.Child(root, "HitBox", UnitLayers.PlayerHitBox);
-        TemplateParts.Box(hitBox, new Vector3(0, 0.75f, 0), new Vector3(0.6f, 1.2f, 1), trigger: true);
+        TemplateParts.Box(hitBox, new Vector3(0, 0.8f, 0), new Vector3(0.9f, 1.3f, 1), trigger: true);
         hitBox.AddComponent<UnitTobboHitInteraction>();
 
         var feet = TemplateParts.Child(root, "Feet", UnitLayers.PlayerDamage);
-        var feetBox = TemplateParts.Box(feet, new Vector3(0, 0.1f, 0), new Vector3(0.7f, 0.3f, 1), trigger: false);
+        var feetBox = TemplateParts.Box(feet, new Vector3(0, -0.05f, 0), new Vector3(0.7f, 0.2f, 1), trigger: true);
         feet.AddComponent<StaticDamagePerSecond>().col = feetBox;
 
         var weapon = TemplateParts.Child(root, "Weapon").AddComponent<UnitWeapon>();

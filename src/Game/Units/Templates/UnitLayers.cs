@@ -5,7 +5,9 @@ namespace Game.Units;
 
 /// <summary>
 /// The physics layers of units, attacks and the ground, with the collision matrix and world gravity.
-/// Rays ignore the matrix: movement blockers collide with nothing yet stop walkers' face rays.
+/// Rays ignore the matrix: movement blockers collide with nothing yet stop walkers' face rays. Hero and enemies meet
+/// only through hit boxes: an enemy's damage box entering the hero's, the hero's feet, fireballs and kicked shells
+/// entering an enemy's.
 /// </summary>
 public static class UnitLayers
 {
@@ -32,7 +34,7 @@ public static class UnitLayers
     private static readonly (string, string[])[] touches =
     [
         (Ground, [Player, Enemy, PlayerAttack, EnemyAttack, Shell, "Default"]),
-        (Player, [EnemyDamage, Item]),
+        (Player, [Item]),
         (PlayerHitBox, [EnemyDamage, EnemyAttack]),
         (PlayerDamage, [EnemyHitBox]),
         (PlayerAttack, [EnemyHitBox]),

@@ -73,7 +73,7 @@ public sealed class BrickTests : IDisposable
         brick.BrickExecution(ObjectFixture.BodyOf(hero));
         f.Host.StepSeconds(0.3f);
         Assert.True(brick.SceneObject.ActiveSelf);
-        Assert.True(brick.damageCollider!.SceneObject.ActiveSelf);
+        Assert.False(brick.damageCollider!.SceneObject.ActiveSelf, "armed for the bump only");
     }
 
     [Fact]

@@ -11,7 +11,7 @@ namespace Game.Level;
 
 /// <summary>
 /// A brick holding a queue of contents: every bump releases the front one (a popping coin or a rising power-up),
-/// bounces the brick and scores 100. A bump by the jumping hero also arms the damage collider on top.
+/// bounces the brick and scores 100. A bump by the jumping hero also arms the damage collider on top for a moment.
 /// </summary>
 public class ItemBrick : Brick
 {
@@ -71,6 +71,9 @@ public class ItemBrick : Brick
             damageCollider.SceneObject.SetActive(true);
         }
         yield return new WaitSeconds(0.1f);
+        // Armed for the bump only: left on, it would knock off any enemy that walks over the brick later and bounce
+        // the hero wherever it is.
+        damageCollider?.SceneObject.SetActive(false);
         if (listData.Count == 0 && emptySprite is null) OnBrickBreak();
         yield return null;
     }

@@ -63,9 +63,11 @@ public static class ObjectTemplates
         if (brick is not ItemBrick item) return root;
         item.col = bumpBox;
         item.emptySprite = empty is null ? null : Engine.Rendering.Sprites.Get(empty);
-        var damage = Child(root, "Damage", UnitLayers.PlayerDamage, new Vector3(0, 0.6f, 0));
-        Box(damage, new Vector3(0.9f, 0.3f, 1), true);
+        // Reaches into the hit box of an enemy standing on the brick, and knocks it off the screen.
+        var damage = Child(root, "Damage", UnitLayers.PlayerDamage, new Vector3(0, 0.7f, 0));
+        Box(damage, new Vector3(0.9f, 0.5f, 1), true);
         item.damageCollider = damage.AddComponent<StaticDamagePerSecond>();
+        item.damageCollider.HitType = HitType.JUMPOUTOFSCREEN;
         damage.SetActive(false);
         var coinSlot = Child(root, "CoinRelease").AddComponent<GoldEvent>();
         coinSlot.TypeID = ItemBrick.CoinSlotType;
