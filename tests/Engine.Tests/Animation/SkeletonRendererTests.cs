@@ -19,6 +19,25 @@ public class SkeletonRendererTests
         """;
 
     [Fact]
+    public void A_copy_made_under_a_hidden_parent_has_no_skeleton_until_it_wakes_and_then_its_own()
+    {
+        _ = new Fixture();
+        var original = new SceneObject("card");
+        var preview = SceneObject.CreateChild("preview", original.Transform);
+        var renderer = preview.AddComponent<SkeletonUIRenderer>();
+        renderer.SkeletonData = SkeletonTextParser.Parse(Source);
+        renderer.Initialize(true);
+        preview.SetActive(false);
+
+        var copy = Instantiation.Instantiate(original).Transform.GetChild(0).SceneObject.GetComponent<SkeletonUIRenderer>()!;
+        Assert.Null(copy.Skeleton);
+        Assert.Null(copy.AnimationState);
+        copy.SceneObject.SetActive(true);
+        Assert.NotNull(copy.Skeleton);
+        Assert.NotSame(renderer.Skeleton, copy.Skeleton);
+    }
+
+    [Fact]
     public void RendererAdvancesOnScaledTimeAndLaysOutDrawsInSlotOrder()
     {
         var f = new Fixture();

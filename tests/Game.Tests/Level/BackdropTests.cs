@@ -5,9 +5,9 @@ namespace Game.Tests.Level;
 public sealed class BackdropTests
 {
     [Theory]
-    [InlineData(1, "ground")]
-    [InlineData(3, "underground")]
-    [InlineData(4, "sky")]
+    [InlineData(1, MapLooks.Ground)]
+    [InlineData(3, MapLooks.Underground)]
+    [InlineData(4, MapLooks.Sky)]
     public void A_level_shows_the_backdrop_of_its_look_and_its_sky(int level, string look)
     {
         using var run = new HeadlessLevelRun(level);
@@ -32,7 +32,7 @@ public sealed class BackdropTests
             run.Host.Step();
         }
         Assert.True(InSubMap(), "the trace never enters level 1's sub-map");
-        Assert.Equal("underground", Assert.Single(run.Logic._bg!.backdrops, b => b.SceneObject.ActiveSelf).Look);
+        Assert.Equal(MapLooks.Underground, Assert.Single(run.Logic._bg!.backdrops, b => b.SceneObject.ActiveSelf).Look);
         var hero = run.Logic._controller!.Player!;
         var camera = Engine.Rendering.Camera.Main!;
         Assert.True(MathF.Abs(camera.Transform.Position.Y - hero.Transform.Position.Y) < 4, $"camera at {camera.Transform.Position}, hero at {hero.Transform.Position}");

@@ -19,7 +19,7 @@ public class MapObject : IdComponent
     public SceneObject? StartPoint;
 
     /// <summary>The map's look, as its ground tiles are drawn: the backdrop shown behind it matches.</summary>
-    public string Look => SceneObject.GetComponentInChildren<GroundTiles>(true)?.Look ?? "ground";
+    public string Look => SceneObject.GetComponentInChildren<GroundTiles>(true)?.Look ?? MapLooks.Ground;
 
     /// <summary>
     /// Finds the start marker, initialises the sections, announces the fog flag and reports the start position

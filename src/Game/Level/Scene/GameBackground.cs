@@ -28,14 +28,14 @@ internal static class GameBackground
         controller.backdrops.Add(SkyHigh(root.Transform));
         controller.fog = Layer(root.Transform, "Fog", "bg_clouds", new Vector3(0, -3, -0.5f), 0.5f, Color.White, 10, span: 2);
         controller.fog.SceneObject.SetActive(false);
-        controller.ShowLook("ground");
+        controller.ShowLook(MapLooks.Ground);
         return controller;
     }
 
     private static Backdrop AboveGround(Transform parent)
     {
-        var (backdrop, t) = Group(parent, "ground", Palette.Sky, Palette.Cream.WithAlpha(0.35f));
-        backdrop.listParallax.Add(Layer(t, "Clouds", "bg_clouds", new Vector3(0, 12.5f, 0), 0.04f, Color.White.WithAlpha(0.9f), 0));
+        var (backdrop, t) = Group(parent, MapLooks.Ground, Palette.Sky, Palette.Cream.WithAlpha(0.35f));
+        backdrop.listParallax.Add(Layer(t, "Clouds", "bg_clouds", new Vector3(0, 10.5f, 0), 0.04f, Color.White.WithAlpha(0.9f), 0));
         var far = Layer(t, "FarHills", "bg_far_hills", new Vector3(0, 7, 0), 0.1f, Color.White, 1);
         backdrop.listParallax.Add(far);
         FillUnder(far, Palette.Ocean, 1);
@@ -47,7 +47,7 @@ internal static class GameBackground
 
     private static Backdrop Underground(Transform parent)
     {
-        var (backdrop, t) = Group(parent, "underground", Palette.Ink, Palette.Lilac.WithAlpha(0.22f));
+        var (backdrop, t) = Group(parent, MapLooks.Underground, Palette.Ink, Palette.Lilac.WithAlpha(0.22f));
         backdrop.listParallax.Add(Layer(t, "Wall", "bg_cave_wall", Vector3.Zero, 0.08f, Color.White, 0, tall: true));
         backdrop.listParallax.Add(Layer(t, "Pillars", "bg_cave_columns", Vector3.Zero, 0.2f, Color.White, 1, tall: true));
         return backdrop;
@@ -55,7 +55,7 @@ internal static class GameBackground
 
     private static Backdrop SkyHigh(Transform parent)
     {
-        var (backdrop, t) = Group(parent, "sky", Palette.Sky, Palette.Cloud.WithAlpha(0.3f));
+        var (backdrop, t) = Group(parent, MapLooks.Sky, Palette.Sky, Palette.Cloud.WithAlpha(0.3f));
         backdrop.listParallax.Add(Layer(t, "Clouds", "bg_clouds", new Vector3(0, 8, 0), 0.04f, Palette.Haze.WithAlpha(0.8f), 0));
         var far = Layer(t, "FarBank", "bg_bank_far", Vector3.Zero, 0.1f, Color.White, 1);
         backdrop.listParallax.Add(far);

@@ -43,7 +43,7 @@ public static class DailyLook
         var at = isFinal ? new Vector2(0, 56) : new Vector2(0, 36);
         slot.imgReward = MenuLook.Icon(rt.Transform, "imgReward", "img_coinpile_01_100", picture, at);
         slot.imgSkin = MenuLook.Icon(rt.Transform, "imgSkin", "icon_gift", picture, at);
-        slot.skinPreview = MenuLook.Hero(slot.imgSkin.Transform, "skinPreview", isFinal ? 170 : 78, new Vector2(0, isFinal ? -4 : 0));
+        slot.skinPreview = MenuLook.Hero(slot.imgSkin.Transform, "skinPreview", isFinal ? 170 : 90, new Vector2(0, isFinal ? -4 : -10));
         var lines = UiKit.Rect(rt.Transform, "Descriptions", new Vector2(size.X - 20, 34), new Vector2(0, isFinal ? -56 : -19));
         MenuLook.Layout<HorizontalLayoutGroup>(lines, 8);
         var line = UiKit.Rect(lines.Transform, "Description", new Vector2(isFinal ? 124 : 120, 34));

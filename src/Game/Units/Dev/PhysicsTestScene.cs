@@ -85,7 +85,7 @@ public static class PhysicsTestScene
     /// <summary>Flat ground from x = <paramref name="from"/> to <paramref name="to"/> with its top at <paramref name="top"/>: one box, drawn in tiles.</summary>
     private static void Ground(int from, int to, float top)
     {
-        const int depth = 10; // below the view on every screen shape
+        const int depth = 16; // below the view on every screen shape
         var obj = GroundObject("Ground", new Vector3((from + to) * 0.5f, top - depth * 0.5f, 0));
         obj.AddComponent<BoxCollider>().Size = new Vector3(to - from, depth, 1);
         for (var x = from; x < to; x++)

@@ -13,7 +13,7 @@ public sealed class GroundTiles : Component
     /// <summary>Rows drawn below the bottom row under its ground, so the land reaches past the view and every pit shows as a gap.</summary>
     public const int DepthBelow = 12;
 
-    public string Look = "ground";
+    public string Look = MapLooks.Ground;
     public List<string> Rows = new();
     public int SortingOrder;
 
@@ -33,7 +33,7 @@ public sealed class GroundTiles : Component
                 Renderer(tile, sprite);
             }
         }
-        if (Rows.Count > 0 && Look != "sky") Underground(Rows[^1]);
+        if (Rows.Count > 0 && Look != MapLooks.Sky) Underground(Rows[^1]);
     }
 
     /// <summary>The bottom row's ground carried on downward, one tiled strip per run of solid tiles.</summary>
@@ -73,10 +73,10 @@ public sealed class GroundTiles : Component
 
     public string? SpriteFor(char tile, bool top) => (tile, Look) switch
     {
-        ('#', "underground") => top ? "tile_cave_top" : "tile_cave",
-        ('#', "sky") => top ? "tile_sky_top" : "tile_sky",
+        ('#', MapLooks.Underground) => top ? "tile_cave_top" : "tile_cave",
+        ('#', MapLooks.Sky) => top ? "tile_sky_top" : "tile_sky",
         ('#', _) => top ? "tile_grass" : "tile_dirt",
-        ('B', "underground") => "block_stone",
+        ('B', MapLooks.Underground) => "block_stone",
         ('B', _) => "tile_brick",
         ('C', _) => top ? "tile_cloud_top" : "tile_cloud",
         _ => null,
