@@ -13,7 +13,8 @@ namespace Engine;
 /// 7. routines waiting for the end of the frame;
 /// 8. destroys requested during the frame, then a pending scene switch;
 /// 9. the frame's save-file changes go to the writer in one write.
-/// The host draws after the frame. Pause, focus and quit are raised between frames.
+/// Within each per-frame pass the types named by <see cref="UpdateOrder"/> go first, then every other component in
+/// the order it started. The host draws after the frame. Pause, focus and quit are raised between frames.
 /// </summary>
 public sealed class GameEngine
 {
@@ -46,6 +47,7 @@ public sealed class GameEngine
     public SceneSwitcher Scenes { get; }
     public MainThreadContext MainThread { get; } = new();
     public Rendering.RenderLists RenderLists { get; } = new();
+    public UpdateOrder UpdateOrder { get; } = new();
     public Tweening.TweenRunner Tweens { get; } = new();
     public UI.PointerRouter Pointers { get; } = new();
     internal RoutineRunner Routines { get; }
@@ -71,12 +73,12 @@ public sealed class GameEngine
         Pointers.Route(Input, RenderLists.Canvases);
         RunPhysics();
         RunPendingStarts();
-        RunPass(updates, static c => c.RunUpdate());
+        updates.Run(static c => c.RunUpdate());
         Tweens.Run(Time.DeltaTime, Time.UnscaledDeltaTime);
         Routines.RunFramePass();
         DelayedCalls.Run();
         MainThread.Drain();
-        RunPass(lateUpdates, static c => c.RunLateUpdate());
+        lateUpdates.Run(static c => c.RunLateUpdate());
         UI.Layouts.UpdateAll(RenderLists.Canvases);
         Routines.RunEndOfFramePass();
         RunDestroys();
@@ -95,7 +97,7 @@ public sealed class GameEngine
             Time.InPhysicsStep = true;
             try
             {
-                RunPass(fixedUpdates, static c => c.RunFixedUpdate());
+                fixedUpdates.Run(static c => c.RunFixedUpdate());
                 for (var i = 0; i < physics.Count; i++)
                 {
                     try { physics[i].Step(step); }
@@ -106,17 +108,6 @@ public sealed class GameEngine
         }
         if (steps == Time.MaxPhysicsStepsPerFrame && Time.PhysicsAccumulator > step)
             Time.PhysicsAccumulator = step;
-    }
-
-    private static void RunPass(CallbackList list, Action<Component> call)
-    {
-        var count = list.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var c = list[i];
-            if (c is not null) call(c);
-        }
-        list.Compact();
     }
 
     private void RunPendingStarts()
@@ -160,6 +151,8 @@ public sealed class GameEngine
     private void AddToLists(Component c)
     {
         var cb = c.callbacks!;
+        // The lane is chosen while the component is in no list, so its removal finds the same lane.
+        if (c.slots is { Update: < 0, FixedUpdate: < 0, LateUpdate: < 0 }) c.slots.Rank = UpdateOrder.RankOf(c.GetType());
         if (cb.Update) updates.Add(c);
         if (cb.FixedUpdate) fixedUpdates.Add(c);
         if (cb.LateUpdate) lateUpdates.Add(c);

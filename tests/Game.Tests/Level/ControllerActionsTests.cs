@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine;
+using Game.Data;
+using Game.Level;
 
 namespace Game.Tests.Level;
 
@@ -23,5 +25,25 @@ public sealed class ControllerActionsTests
         Assert.False(controls.Asset.Enabled);
         EngineObject.DestroyImmediate(f.Controller);
         Assert.True(controls.Asset.IsDisposed);
+    }
+
+    [Fact]
+    public void A_press_of_the_pad_steers_the_hero_in_the_frame_it_is_pressed_and_moves_it_at_the_next_step()
+    {
+        using var f = new LevelFixture(beforeLoad: () =>
+        {
+            foreach (var id in new[] { 0, 1, 2, 3 }) SaveGame.AddTut(new Tutorial { ID = id });
+        });
+        var hero = f.Controller.Player!;
+        f.Host.StepSeconds(1);
+        Assert.Equal(0, hero._rb!.Velocity.X, 3);
+        var x = hero.Transform.Position.X;
+
+        ScreenControls.Press(f.Host.Engine.Input, GameControls.Right, true);
+        f.Host.Step();
+        Assert.True(hero._rb.Velocity.X > 0, "the press reaches the hero's movement in its own frame");
+        f.Host.Step();
+        Assert.True(hero.Transform.Position.X > x, "the next physics step carries the hero");
+        ScreenControls.Clear(f.Host.Engine.Input);
     }
 }

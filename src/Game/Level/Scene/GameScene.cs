@@ -24,6 +24,8 @@ public static class GameScene
         LevelComponentTypes.Register();
         ObjectComponentTypes.Register();
         GamePopupTemplates.Register();
+        // Input reaches movement in its own frame: the pad reads its touch, the controller hands it to the hero, then every unit's state ticks.
+        GameEngine.Current.UpdateOrder.RunFirst(typeof(FixedJoystick), typeof(PlayerController));
         var camera = new SceneObject("Main Camera");
         var cam = camera.AddComponent<Camera>();
         cam.Background = Palette.Sky;
