@@ -84,6 +84,17 @@ public sealed class LayoutTests
         Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct().Take(40)));
     }
 
+    /// <summary>The shop opened from the wardrobe's coin bar covers it, close button and all: one close button shows.</summary>
+    [Fact]
+    public void The_shop_over_the_wardrobe_covers_its_close_button()
+    {
+        using var menu = new MenuFixture();
+        var wardrobe = menu.Await(PopupSkin.Show(), "the wardrobe");
+        var shop = menu.Await(PopupShop.Show(PopupShop.TabGold), "the shop over it");
+        menu.Step(2);
+        Assert.Equal(Rect.Of(wardrobe.btnClose[0].GetComponent<RectTransform>()!), Rect.Of(shop.btnClose[0].GetComponent<RectTransform>()!));
+    }
+
     /// <summary>UI draws in hierarchy order: the sparkle comes before the frame, so the frame covers it.</summary>
     [Fact]
     public void The_victory_sparkle_draws_behind_the_popup_frame()
