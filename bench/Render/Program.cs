@@ -9,7 +9,7 @@ using Color = Raylib_cs.Color;
 // Render benchmark, in a 1280x720 window (under Xvfb where there is no display):
 //  1. level 12's shipped trace is played headless to find its busiest frame (the most world draws and UI steps);
 //  2. that frame is drawn again and again by the game's renderer, and by a bare loop drawing the same textured
-//     rectangles with plain Raylib calls; both are timed per frame, with and without the buffer swap (after a warm-up);
+//     rectangles with plain Raylib calls; after a warm-up the two take turns, timed per frame with and without the swap;
 //  3. the bytes the game's renderer allocates per frame.
 const int level = 12;
 const int frames = 600;
@@ -45,17 +45,18 @@ for (var i = 0; i < warmUp; i++)
     DrawFrame(game);
     DrawFrame(bare);
 }
-var gameFrame = FrameSampler.Measure(frames, () => DrawFrame(game));
-var bareFrame = FrameSampler.Measure(frames, () => DrawFrame(bare));
-var emptyFrame = FrameSampler.Measure(frames, () => DrawFrame(empty));
-var gameSubmit = Submission(game);
-var bareSubmit = Submission(bare);
+// The two loops take turns frame by frame, so a change in the machine's load falls on both alike.
+var (gameFrame, bareFrame) = Alternating(game, bare, WholeFrame);
+var (gameSubmit, bareSubmit) = Alternating(game, bare, WithoutSwap);
+var gameBytes = FrameSampler.Measure(frames, () => DrawFrame(game)).BytesPerFrame;
+var bareBytes = FrameSampler.Measure(frames, () => DrawFrame(bare)).BytesPerFrame;
+var emptyBytes = FrameSampler.Measure(frames, () => DrawFrame(empty)).BytesPerFrame;
 Raylib.CloseWindow();
 
 Console.WriteLine($"render: level {level}'s busiest frame (trace frame {busiest}: {load} world draws and UI steps, {quads.Length} quads) in a 1280x720 window");
-Console.WriteLine($"  whole frame (draw and swap): game {gameFrame.MedianMs:0.000} ms, bare Raylib loop {bareFrame.MedianMs:0.000} ms, ratio {gameFrame.MedianMs / bareFrame.MedianMs:0.00}x (target within 1.3x)");
+Console.WriteLine($"  whole frame (draw and swap): game {gameFrame:0.000} ms, bare Raylib loop {bareFrame:0.000} ms, ratio {gameFrame / bareFrame:0.00}x (target within 1.3x)");
 Console.WriteLine($"  drawing, without the swap:   game {gameSubmit:0.000} ms, bare Raylib loop {bareSubmit:0.000} ms, ratio {gameSubmit / bareSubmit:0.00}x");
-Console.WriteLine($"  bytes allocated per frame over {frames} frames: game {gameFrame.BytesPerFrame:0.##}, bare Raylib loop {bareFrame.BytesPerFrame:0.##}, an empty frame {emptyFrame.BytesPerFrame:0.##}; the game's renderer adds {gameFrame.BytesPerFrame - emptyFrame.BytesPerFrame:0.##} (target 0)");
+Console.WriteLine($"  bytes allocated per frame over {frames} frames: game {gameBytes:0.##}, bare Raylib loop {bareBytes:0.##}, an empty frame {emptyBytes:0.##}; the game's renderer adds {gameBytes - emptyBytes:0.##} (target 0)");
 
 static void DrawFrame(Action draw)
 {
@@ -64,21 +65,37 @@ static void DrawFrame(Action draw)
     Raylib.EndDrawing();
 }
 
-// The median time of a frame's drawing up to its swap: the calls, then the batch handed to the graphics driver.
-static double Submission(Action draw)
+static (double Game, double Bare) Alternating(Action game, Action bare, Func<Action, double> time)
 {
-    var samples = new double[frames];
+    var gameSamples = new double[frames];
+    var bareSamples = new double[frames];
     for (var i = 0; i < frames; i++)
     {
-        Raylib.BeginDrawing();
-        var start = Stopwatch.GetTimestamp();
-        draw();
-        Rlgl.DrawRenderBatchActive();
-        samples[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        Raylib.EndDrawing();
+        gameSamples[i] = time(game);
+        bareSamples[i] = time(bare);
     }
-    Array.Sort(samples);
-    return samples[frames / 2];
+    Array.Sort(gameSamples);
+    Array.Sort(bareSamples);
+    return (gameSamples[frames / 2], bareSamples[frames / 2]);
+}
+
+static double WholeFrame(Action draw)
+{
+    var start = Stopwatch.GetTimestamp();
+    DrawFrame(draw);
+    return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+}
+
+// A frame's drawing up to its swap: the calls, then the batch handed to the graphics driver.
+static double WithoutSwap(Action draw)
+{
+    Raylib.BeginDrawing();
+    var start = Stopwatch.GetTimestamp();
+    draw();
+    Rlgl.DrawRenderBatchActive();
+    var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    Raylib.EndDrawing();
+    return ms;
 }
 
 // Plays the whole trace once, counting what each frame would draw; the frame with the most wins.
