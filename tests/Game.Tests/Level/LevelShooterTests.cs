@@ -30,4 +30,48 @@ public sealed class LevelShooterTests
         run.Host.StepSeconds(1.5f);
         Assert.True(shots >= 1, $"no shot at the hero {Vector3.Distance(hero.Transform.Position, flower.Transform.Position):0.0} from the flower");
     }
+
+    [Fact]
+    public void A_fire_flower_of_a_shipped_level_faces_the_hero_coming_from_the_left_and_shoots_it_dead_on_its_way()
+    {
+        using var run = new ShippedRun(6);
+        var logic = LogicGame.Instance!;
+        var hero = logic._controller!.Player!;
+        var (section, flower) = logic._mapObject!.listSection.SelectMany(s => s.listUnit.OfType<UnitFireFlower>().Select(f => (s, f)))
+            .First(p => LaneIsClear(p.f.Transform.Position - new Vector3(0, 0.5f, 0))); // placed at the centre of its tile
+        hero.Transform.Position = new Vector3(section.Transform.Position.X, hero.Transform.Position.Y, 0); // into the section: it wakes the flower
+        run.Host.Step(30);
+        Assert.True(flower.SceneObject.ActiveSelf);
+        var foot = flower.Transform.Position;
+
+        // A ledge at the flower's feet, so the hero walks up to it at its height.
+        var ledge = new SceneObject("Ledge") { Layer = UnitLayers.Layer(UnitLayers.Ground) };
+        ledge.SetActive(false);
+        ledge.Transform.SetParent(logic._mapObject.Transform, false);
+        ledge.Transform.Position = foot + new Vector3(-LaneLength / 2 - 0.7f, -0.5f, 0);
+        ledge.AddComponent<BoxCollider>().Size = new Vector3(LaneLength, 1, 1);
+        ledge.SetActive(true);
+
+        var directions = new List<float>();
+        var diedAt = float.NaN;
+        ManagerEvent.RegEvent(EventCMD.EVENT_ATTACK, p => { if (p is DataAttack { AttackId: 30002 } a) directions.Add(a.Direction.X); });
+        ManagerEvent.RegEvent(EventCMD.EVENT_PLAYER_DIE, _ => diedAt = hero.Transform.Position.X);
+        hero.Transform.Position = foot + new Vector3(-LaneLength, 0.05f, 0);
+        run.Host.Step(10);
+        ScreenControls.Press(run.Host.Engine.Input, GameControls.Right, true);
+        run.Host.StepUntil(() => !float.IsNaN(diedAt), 60 * 4);
+        ScreenControls.Clear(run.Host.Engine.Input);
+
+        Assert.True(flower.UnitVisualization!.FacingSign < 0, "the flower faces right");
+        Assert.NotEmpty(directions);
+        Assert.All(directions, d => Assert.Equal(-1, d));
+        Assert.False(float.IsNaN(diedAt), "the hero walked past the flower");
+        Assert.True(diedAt < foot.X - 1.5f, $"the hero died at {diedAt:0.0}, at the flower ({foot.X:0.0}) rather than to its shot");
+    }
+
+    private const float LaneLength = 8;
+
+    /// <summary>True when nothing solid stands in the hero's way along the ledge up to the flower at <paramref name="foot"/>.</summary>
+    private static bool LaneIsClear(Vector3 foot) =>
+        new[] { 0.3f, 1.3f }.All(h => !Physics.Raycast(foot + new Vector3(-LaneLength - 0.5f, h, 0), Vector3.UnitX, out _, LaneLength - 0.2f, UnitLayers.GroundMask));
 }
