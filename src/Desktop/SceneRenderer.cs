@@ -11,7 +11,6 @@ internal sealed class SceneRenderer
 {
     private readonly WorldRenderer world = new();
     private readonly UiRenderer ui = new();
-    private static readonly Func<Component, bool> inCanvas = UiRenderer.InCanvas;
     private static readonly Engine.Color noCamera = Engine.Color.FromHex("#1d2b53");
 
     public void Draw(GameEngine engine, GameViewport viewport)
@@ -20,7 +19,7 @@ internal sealed class SceneRenderer
         Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, ColorConvert.ToWindow(Camera.Main?.Background ?? noCamera));
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginMode2D(new Camera2D(new Vector2(viewport.X, viewport.Y), Vector2.Zero, 0, 1));
-        world.Draw(engine, inCanvas);
+        world.Draw(engine);
         ui.Draw(engine, viewport);
         Raylib.EndMode2D();
         DrawBars(viewport);

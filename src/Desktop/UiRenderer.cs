@@ -9,16 +9,19 @@ using Image = Engine.UI.Image;
 namespace Desktop;
 
 /// <summary>
-/// Draws the UI canvases, lowest sorting order first, each tree depth-first in hierarchy order: images
-/// (simple, sliced, tiled, filled), texts, particle systems and skeletons inside canvases, with canvas-group
-/// alpha and rectangle masks.
+/// Draws the UI canvases, lowest sorting order first, each from its draw steps (its tree depth-first in hierarchy
+/// order): images (simple, sliced, tiled, filled), texts, particle systems and skeletons inside canvases, with
+/// canvas-group alpha and rectangle masks.
 /// </summary>
 internal sealed class UiRenderer
 {
     private readonly List<Canvas> canvases = new();
+    private readonly Stack<float> alphas = new();
     private Canvas canvas = null!;
     private Matrix4x4 matrix;
     private int maskDepth;
+    private int masksOpen;
+    private int clippingMask;
     private Rectangle maskRect;
     private Vector2 origin;
 
@@ -38,31 +41,70 @@ internal sealed class UiRenderer
         {
             if (c.WorldSpace && Camera.Main is null) continue;
             canvas = c;
-            Walk(c.Transform, 1f);
+            DrawSteps(c.DrawSteps);
         }
     }
 
-    /// <summary>Whether a component sits inside a canvas (and is drawn here rather than in the world).</summary>
-    public static bool InCanvas(Component c) => c.SceneObject.GetComponentInParent<Canvas>() is not null;
-
-    private void Walk(Engine.Transform t, float alpha)
+    private void DrawSteps(ReadOnlySpan<UiDrawStep> steps)
     {
-        var obj = t.SceneObject;
-        if (!obj.ActiveSelf) return;
-        if (obj.GetComponent<CanvasGroup>() is { } group) alpha *= Math.Clamp(group.Alpha, 0, 1);
-        if (alpha <= 0.002f) return;
-        matrix = t.LocalToWorld;
-        var masked = obj.GetComponent<RectMask>() is { Enabled: true } && PushMask(obj.GetComponent<RectTransform>());
-        switch (obj.GetComponent<Graphic>())
+        var alpha = 1f;
+        masksOpen = 0;
+        clippingMask = -1;
+        alphas.Clear();
+        for (var i = 0; i < steps.Length; i++)
         {
-            case Image { Enabled: true, OutsideMask: true } image when maskDepth > 0: DrawOutsideMask(image, alpha); break;
-            case Image { Enabled: true } image: DrawImage(image, alpha); break;
-            case Text { Enabled: true } text: DrawText(text, alpha); break;
+            var step = steps[i];
+            switch (step.Op)
+            {
+                case UiDrawOp.Group:
+                    alphas.Push(alpha);
+                    alpha *= Math.Clamp(((CanvasGroup)step.Source).Alpha, 0, 1);
+                    if (alpha > 0.002f) break;
+                    alpha = alphas.Pop();
+                    i = step.Skip - 1;
+                    break;
+                case UiDrawOp.EndGroup: alpha = alphas.Pop(); break;
+                case UiDrawOp.Mask: OpenMask((RectTransform)step.Source); break;
+                case UiDrawOp.EndMask: CloseMask(); break;
+                case UiDrawOp.Image: DrawImageStep((Image)step.Source, alpha); break;
+                case UiDrawOp.Text:
+                    matrix = step.Source.Transform.LocalToWorld;
+                    DrawText((Text)step.Source, alpha);
+                    break;
+                case UiDrawOp.Particles:
+                    if (step.Source is not ParticleSystem { ParticleCount: > 0 } particles) break;
+                    matrix = particles.Transform.LocalToWorld;
+                    DrawParticles(particles, alpha);
+                    break;
+                case UiDrawOp.Skeleton: DrawSkeleton((SkeletonUIRenderer)step.Source, alpha); break;
+            }
         }
-        if (obj.GetComponent<ParticleSystem>() is { Enabled: true, ParticleCount: > 0 } particles) DrawParticles(particles, alpha);
-        if (obj.GetComponent<SkeletonUIRenderer>() is { Enabled: true } skeleton) DrawSkeleton(skeleton, alpha);
-        for (var i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i), alpha);
-        if (masked) PopMask();
+    }
+
+    private void DrawImageStep(Image image, float alpha)
+    {
+        matrix = image.Transform.LocalToWorld;
+        if (image.OutsideMask && maskDepth > 0) DrawOutsideMask(image, alpha);
+        else DrawImage(image, alpha);
+    }
+
+    /// <summary>Only the outermost mask clips; inner ones only count, so their ends find the right one.</summary>
+    private void OpenMask(RectTransform rect)
+    {
+        if (clippingMask < 0)
+        {
+            PushMask(rect);
+            clippingMask = masksOpen;
+        }
+        masksOpen++;
+    }
+
+    private void CloseMask()
+    {
+        masksOpen--;
+        if (masksOpen != clippingMask) return;
+        PopMask();
+        clippingMask = -1;
     }
 
     private Vector2 Map(float x, float y) => ToWindow(Vector3.Transform(new Vector3(x, y, 0), matrix));
@@ -184,9 +226,8 @@ internal sealed class UiRenderer
         }
     }
 
-    private bool PushMask(RectTransform? rect)
+    private void PushMask(RectTransform rect)
     {
-        if (rect is null || maskDepth > 0) return false;
         Span<Vector3> corners = stackalloc Vector3[4];
         rect.GetWorldCorners(corners);
         var a = ToWindow(corners[0]);
@@ -194,7 +235,6 @@ internal sealed class UiRenderer
         maskRect = new Rectangle(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
         Scissor(maskRect);
         maskDepth++;
-        return true;
     }
 
     private void Scissor(Rectangle r)

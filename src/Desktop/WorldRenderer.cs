@@ -6,76 +6,30 @@ using Engine.Rendering;
 namespace Desktop;
 
 /// <summary>
-/// Draws the world through the main camera: sprites, skeletons and particle systems outside UI canvases,
-/// sorted by sorting layer, then order, then distance (farther first), then hierarchy order.
+/// Draws the world through the main camera from the engine's list of world renderers, in its draw order:
+/// sprites, skeletons and particle systems outside UI canvases, sorted by sorting layer, then order, then distance
+/// (farther first), then hierarchy order.
 /// </summary>
 internal sealed class WorldRenderer
 {
-    private enum Kind { Sprite, Skeleton, Particles }
-
-    private readonly record struct Item(Kind Kind, Component Source, int Layer, int Order, float Depth, int Sequence);
-
-    private sealed class ByDrawOrder : IComparer<Item>
-    {
-        public int Compare(Item a, Item b)
-        {
-            if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
-            if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
-            if (a.Depth != b.Depth) return b.Depth.CompareTo(a.Depth);
-            return a.Sequence.CompareTo(b.Sequence);
-        }
-    }
-
-    private readonly List<SpriteRenderer> sprites = new();
-    private readonly List<SkeletonWorldRenderer> skeletons = new();
-    private readonly List<ParticleSystem> particles = new();
-    private readonly List<Item> items = new();
-    private readonly ByDrawOrder order = new();
     private Camera camera = null!;
 
-    public void Draw(GameEngine engine, Func<Component, bool> inCanvas)
+    public void Draw(GameEngine engine)
     {
         var main = Camera.Main;
         if (main is null) return;
         camera = main;
-        sprites.Clear();
-        skeletons.Clear();
-        particles.Clear();
-        items.Clear();
-        Collect(engine.Scenes.PersistentScene);
-        Collect(engine.Scenes.ActiveScene);
-        foreach (var s in sprites)
-            if (s.IsActiveAndEnabled && s.Sprite is not null) Add(Kind.Sprite, s, s.SortingLayer, s.SortingOrder);
-        foreach (var s in skeletons)
-            if (s.IsActiveAndEnabled) Add(Kind.Skeleton, s, s.SortingLayer, s.SortingOrder);
-        foreach (var p in particles)
-            if (p.IsActiveAndEnabled && p.ParticleCount > 0 && !inCanvas(p)) Add(Kind.Particles, p, p.SortingLayer, p.SortingOrder);
-        items.Sort(order);
-        foreach (var item in items)
+        foreach (ref readonly var draw in engine.RenderLists.World.InDrawOrder(engine.Scenes))
         {
-            switch (item.Kind)
+            if (!draw.Visible) continue;
+            switch (draw.Kind)
             {
-                case Kind.Sprite: DrawSprite((SpriteRenderer)item.Source); break;
-                case Kind.Skeleton: DrawSkeleton((SkeletonWorldRenderer)item.Source); break;
-                case Kind.Particles: DrawParticles((ParticleSystem)item.Source); break;
+                case WorldDrawKind.Sprite: DrawSprite((SpriteRenderer)draw.Source); break;
+                case WorldDrawKind.Skeleton: DrawSkeleton((SkeletonWorldRenderer)draw.Source); break;
+                case WorldDrawKind.Particles: DrawParticles((ParticleSystem)draw.Source); break;
             }
         }
     }
-
-    private void Collect(Scene scene)
-    {
-        var roots = scene.RootObjects;
-        for (var i = 0; i < roots.Count; i++)
-        {
-            var root = roots[i];
-            root.CollectInChildren(sprites, includeInactive: false);
-            root.CollectInChildren(skeletons, includeInactive: false);
-            root.CollectInChildren(particles, includeInactive: false);
-        }
-    }
-
-    private void Add(Kind kind, Component source, string layer, int sortingOrder) =>
-        items.Add(new Item(kind, source, SortingLayers.IndexOf(layer), sortingOrder, source.Transform.Position.Z, items.Count));
 
     private Vector2 Project(Vector3 world)
     {

@@ -18,16 +18,9 @@ public class KeyTableTests
     /// <summary>The body rows of the README's table under "## Controls", cells joined by " | ".</summary>
     private static IEnumerable<string> ReadmeControlRows()
     {
-        var lines = File.ReadAllLines(Path.Combine(RepoRoot(), "README.md"));
+        var lines = RepoFiles.Lines("README.md");
         return lines.SkipWhile(l => l != "## Controls").Skip(1).TakeWhile(l => !l.StartsWith("## ", StringComparison.Ordinal))
             .Where(l => l.StartsWith('|')).Skip(2)
             .Select(l => string.Join(" | ", l.Trim('|').Split('|').Select(cell => cell.Trim())));
-    }
-
-    private static string RepoRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Platformer.slnx"))) return dir.FullName;
-        throw new DirectoryNotFoundException("The repository root (Platformer.slnx) was not found above the test's folder.");
     }
 }

@@ -15,7 +15,7 @@ public sealed class TemplateEmitterTests
     }
 
     [Fact]
-    public void LevelsAndSubMapsAreListedAsTemplatesUnderTheirPlayKeys()
+    public void Levels_and_sub_maps_are_listed_as_templates_under_their_play_keys()
     {
         var (level, sub, _) = Baked();
         Assert.Equal(("template", "template"), (level.ManifestKind, sub.ManifestKind));
@@ -34,7 +34,7 @@ public sealed class TemplateEmitterTests
 
     [Theory]
     [MemberData(nameof(Sabotage))]
-    public void ATemplateTheGameCouldNotLoadFailsTheBake(string find, string expected)
+    public void A_template_the_game_could_not_load_fails_the_bake(string find, string expected)
     {
         var (level, _, sources) = Baked();
         var broken = find.Contains("template") ? level.Text.Replace(find, "\"template\": \"Unit77\"") : level.Text.Replace(find, "\"name\": \"Start\"");

@@ -6,7 +6,8 @@ using TraceBot;
 // reaches the victory popup too. Each attempt replays the best run so far up to a little before its death, then
 // plays on with new reactions; when attempts stop getting further, the replayed part is cut shorter.
 // With --thorough a run must take every star and checkpoint it passes and enter every tube into a sub-map; with
-// --respawn it may die once after a checkpoint and play on from there; --seed N searches another way.
+// --respawn it may die once after a checkpoint and play on from there. --seed varies the whole search (by
+// default each level searches with its own number as the seed).
 // Usage: TraceBot OUTPUT_FOLDER LEVEL [LEVEL ...] [--attempts N] [--thorough] [--respawn] [--seed N]
 if (args.Length < 2)
 {
@@ -18,7 +19,7 @@ var folder = args[0];
 var attempts = 200;
 var thorough = false;
 var respawn = false;
-var seed = 0;
+int? seed = null;
 var levels = new List<int>();
 for (var i = 1; i < args.Length; i++)
 {
@@ -31,7 +32,7 @@ for (var i = 1; i < args.Length; i++)
 var failed = 0;
 foreach (var level in levels)
 {
-    var found = TraceSearch.Find(level, attempts, thorough, respawn, seed);
+    var found = TraceSearch.Find(level, attempts, thorough, respawn, seed ?? level);
     if (found is null)
     {
         failed++;

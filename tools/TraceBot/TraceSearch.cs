@@ -12,7 +12,7 @@ internal static class TraceSearch
 
     public static LevelTrace? Find(int level, int attempts, bool thorough, bool respawn, int seed)
     {
-        var random = new Random(level + 1000 * seed);
+        var random = new Random(seed);
         var prefix = new LevelTrace { Level = level };
         Attempt? best = null;
         var stalls = 0;

@@ -4,12 +4,13 @@ using Raylib_cs;
 
 namespace Desktop.Overlays;
 
-/// <summary>Shapes and text of the SDK overlays, in the game's palette and pixel font; sizes scale with the window height.</summary>
+/// <summary>Shapes and text of the SDK overlays, in the game's palette and pixel font; sizes scale with the window as the game's canvases do.</summary>
 internal static class OverlayPainter
 {
     private static readonly Engine.Color TextShadow = Palette.Ink.WithAlpha(0.8f);
 
-    /// <summary>Window height at which one UI unit is one pixel.</summary>
+    /// <summary>Window size at which one UI unit is one pixel.</summary>
+    public const float ReferenceWidth = 1280f;
     public const float ReferenceHeight = 720f;
 
     public static readonly Color Shade = new(0, 0, 0, 190);
@@ -22,7 +23,8 @@ internal static class OverlayPainter
     public static readonly Color Secondary = ColorConvert.ToWindow(Palette.Sky);
     public static readonly Color Stop = ColorConvert.ToWindow(Palette.Red);
 
-    public static float Unit => Raylib.GetScreenHeight() / ReferenceHeight;
+    /// <summary>Pixels per UI unit: the reference layout fits inside the window, so a tall window does not blow the overlays up past its width.</summary>
+    public static float Unit => MathF.Min(Raylib.GetScreenWidth() / ReferenceWidth, Raylib.GetScreenHeight() / ReferenceHeight);
 
     public static int Size(float units) => Math.Max(8, (int)(units * Unit));
 

@@ -7,4 +7,6 @@ public sealed class SkeletonUIRenderer : SkeletonRendererBase
     public float PixelsPerUnit = 1;
 
     protected override float UnitScale => PixelsPerUnit;
+
+    private protected override void OnRunningChanged(bool running) => GameEngine.Current.RenderLists.UiChanged();
 }

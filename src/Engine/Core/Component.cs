@@ -98,6 +98,9 @@ public abstract class Component : EngineObject
     /// <summary>Called on a fresh copy before it joins its tree: drop live state that must not be shared with the original.</summary>
     private protected virtual void OnCopied() { }
 
+    /// <summary>Called as the component starts or stops running, before <c>OnEnable</c> and before <c>OnDisable</c>: engine lists join and leave here.</summary>
+    private protected virtual void OnRunningChanged(bool running) { }
+
     internal void Activate()
     {
         if (destroyed) return;
@@ -120,6 +123,7 @@ public abstract class Component : EngineObject
         if (running || destroyed) return;
         running = true;
         GameEngine.Current.Register(this);
+        OnRunningChanged(true);
         // Inline, as the per-frame callbacks below: pooled objects toggle every few frames.
         try { OnEnable(); }
         catch (Exception e) { Report(e); }
@@ -130,6 +134,7 @@ public abstract class Component : EngineObject
         if (!running) return;
         running = false;
         GameEngine.Current.Unregister(this);
+        OnRunningChanged(false);
         try { OnDisable(); }
         catch (Exception e) { Report(e); }
     }

@@ -67,6 +67,13 @@ public sealed class SceneObject : EngineObject
         Scene.RemoveRoot(this);
         SetSceneRecursive(persistent);
         persistent.AddRoot(this);
+        HierarchyChanged();
+    }
+
+    /// <summary>Tells the drawing that this object moved in its tree or scene.</summary>
+    internal void HierarchyChanged()
+    {
+        if (Scene is not null) GameEngine.Current.RenderLists.HierarchyChanged();
     }
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());

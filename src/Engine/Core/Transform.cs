@@ -107,6 +107,7 @@ public sealed class Transform
         }
 
         SceneObject.OnHierarchyActivationChanged(wasActive);
+        SceneObject.HierarchyChanged();
     }
 
     private static float Divide(float a, float b) => b == 0 ? a : a / b;
@@ -118,6 +119,7 @@ public sealed class Transform
         if (Parent is null) return;
         Parent.children.Remove(this);
         Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
+        SceneObject.HierarchyChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);

@@ -89,6 +89,14 @@ public sealed class ParticleSystem : Component
         if (PlayOnAwake) PlaySelf();
     }
 
+    // Inside a canvas the UI draws it; elsewhere the world does.
+    private protected override void OnRunningChanged(bool running)
+    {
+        var lists = GameEngine.Current.RenderLists;
+        if (running) lists.World.Add(this, WorldDrawKind.Particles); else lists.World.Remove(this);
+        lists.UiChanged();
+    }
+
     protected override void Update() => Simulate(UnscaledTime ? Engine.Time.UnscaledDeltaTime : Engine.Time.DeltaTime);
 
     /// <summary>Advances the emitter and its particles by <paramref name="dt"/> seconds.</summary>

@@ -2,7 +2,10 @@ using Engine.UI;
 
 namespace Engine.Rendering;
 
-/// <summary>The live cameras and canvases of one engine, in the order they were enabled.</summary>
+/// <summary>
+/// What one engine draws, kept as renderers start and stop running: the live cameras and canvases in the order
+/// they were enabled, the world's renderers in draw order, and a version of the UI trees the canvases rebuild from.
+/// </summary>
 public sealed class RenderLists
 {
     internal readonly List<Camera> Cameras = new();
@@ -10,4 +13,17 @@ public sealed class RenderLists
 
     public Camera? MainCamera => Cameras.Count > 0 ? Cameras[^1] : null;
     public IReadOnlyList<Canvas> LiveCanvases => Canvases;
+    public WorldDrawList World { get; } = new();
+
+    /// <summary>Changes whenever a UI element, mask or group starts or stops running, or a tree moves.</summary>
+    internal int UiVersion { get; private set; }
+
+    internal void UiChanged() => UiVersion++;
+
+    /// <summary>An object moved in its tree or to another scene: hierarchy order is taken again before the next draw.</summary>
+    internal void HierarchyChanged()
+    {
+        UiVersion++;
+        World.HierarchyChanged();
+    }
 }

@@ -27,4 +27,10 @@ public sealed class SpriteRenderer : Component
             return (min, min + size);
         }
     }
+
+    private protected override void OnRunningChanged(bool running)
+    {
+        var world = GameEngine.Current.RenderLists.World;
+        if (running) world.Add(this, WorldDrawKind.Sprite); else world.Remove(this);
+    }
 }

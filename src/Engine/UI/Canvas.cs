@@ -14,10 +14,14 @@ public sealed class Canvas : Component
     public int SortingOrder;
     public bool WorldSpace;
 
+    private readonly CanvasDrawSteps steps = new();
     private RectTransform? rect;
 
     public float ScaleFactor { get; private set; } = 1;
     public RectTransform RectTransform => rect ??= GetComponent<RectTransform>() ?? AddComponent<RectTransform>();
+
+    /// <summary>The canvas's tree as draw steps, depth-first in hierarchy order; built again only after the UI changed.</summary>
+    public ReadOnlySpan<UiDrawStep> DrawSteps => steps.For(this, GameEngine.Current.RenderLists.UiVersion);
 
     protected override void OnEnable()
     {
