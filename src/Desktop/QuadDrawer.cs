@@ -9,6 +9,9 @@ internal static class QuadDrawer
 {
     private const int Quads = 0x0007;
 
+    /// <summary>When set, every quad drawn is also noted here (the render benchmark's bare loop draws the same ones).</summary>
+    internal static List<DrawnQuad>? Record;
+
     /// <summary>Corners bottom-left, bottom-right, top-right, top-left of the picture; <paramref name="uv"/> is the sub-rectangle of the sprite (0..1, y up).</summary>
     public static void Draw(Sprite sprite, Vector2 bl, Vector2 br, Vector2 tr, Vector2 tl, Engine.Color color, Vector4 uv)
     {
@@ -20,6 +23,7 @@ internal static class QuadDrawer
         var vTop = (sprite.Y + (1 - uv.W) * sprite.Height) / th;
         var c = ColorConvert.ToWindow(color);
         if (c.A == 0) return;
+        Record?.Add(DrawnQuad.Of(texture, tw, th, u0, u1, vTop, vBottom, bl, br, tr, tl, c));
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(Quads);

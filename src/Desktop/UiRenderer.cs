@@ -18,6 +18,7 @@ internal sealed class UiRenderer
     private readonly List<Canvas> canvases = new();
     private readonly Stack<float> alphas = new();
     private Canvas canvas = null!;
+    private ScreenProjection projection;
     private Matrix4x4 matrix;
     private int maskDepth;
     private int masksOpen;
@@ -41,6 +42,7 @@ internal sealed class UiRenderer
         {
             if (c.WorldSpace && Camera.Main is null) continue;
             canvas = c;
+            if (c.WorldSpace) projection = Camera.Main!.Projection;
             DrawSteps(c.DrawSteps);
         }
     }
@@ -112,7 +114,7 @@ internal sealed class UiRenderer
     private Vector2 ToWindow(Vector3 world)
     {
         if (!canvas.WorldSpace) return new Vector2(world.X, Screen.Height - world.Y);
-        var s = Camera.Main!.WorldToScreenPoint(world);
+        var s = projection.WorldToScreen(world);
         return new Vector2(s.X, Screen.Height - s.Y);
     }
 

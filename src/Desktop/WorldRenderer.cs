@@ -12,13 +12,13 @@ namespace Desktop;
 /// </summary>
 internal sealed class WorldRenderer
 {
-    private Camera camera = null!;
+    private ScreenProjection projection;
 
     public void Draw(GameEngine engine)
     {
         var main = Camera.Main;
         if (main is null) return;
-        camera = main;
+        projection = main.Projection;
         foreach (ref readonly var draw in engine.RenderLists.World.InDrawOrder(engine.Scenes))
         {
             if (!draw.Visible) continue;
@@ -33,7 +33,7 @@ internal sealed class WorldRenderer
 
     private Vector2 Project(Vector3 world)
     {
-        var s = camera.WorldToScreenPoint(world);
+        var s = projection.WorldToScreen(world);
         return new Vector2(s.X, Screen.Height - s.Y);
     }
 

@@ -92,7 +92,7 @@ public sealed class AssetTests : IDisposable
     }
 
     [Fact]
-    public void DataLoadsByKeyResolvesAssetKeysAndIsSharedAfterTheFirstLoad()
+    public void Data_loads_by_key_resolves_asset_keys_and_is_shared_after_the_first_load()
     {
         var table = Await(Assets.LoadAsync<Table>("Table"));
         Assert.Equal([1, 2], table.ListData.Select(r => r.ID));
@@ -103,7 +103,7 @@ public sealed class AssetTests : IDisposable
     }
 
     [Fact]
-    public void TwoLoadsInFlightShareOneRead()
+    public void Two_loads_in_flight_share_one_read()
     {
         var first = Assets.LoadAsync<Table>("Table");
         var second = Assets.LoadAsync<Table>("Table");
@@ -115,14 +115,14 @@ public sealed class AssetTests : IDisposable
     [InlineData("Escape", "No asset with the key 'Escape'")]
     [InlineData("Rooted", "No asset with the key 'Rooted'")]
     [InlineData("Broken", "Nmae")]
-    public void BadKeysAndBadContentFaultTheLoad(string key, string message)
+    public void Bad_keys_and_bad_content_fault_the_load(string key, string message)
     {
         var e = Assert.Throws<AssetException>(() => Await(Assets.LoadAsync<Table>(key)));
         Assert.Contains(message, e.Message);
     }
 
     [Fact]
-    public void WrongTypeFaultsBeforeAndAfterTheAssetIsLoaded()
+    public void Wrong_type_faults_before_and_after_the_asset_is_loaded()
     {
         Assert.Contains("is a Table, not a Other", Assert.Throws<AssetException>(() => Await(Assets.LoadAsync<Other>("Table"))).Message);
         Await(Assets.LoadAsync<Other>("Loose"));
@@ -131,14 +131,14 @@ public sealed class AssetTests : IDisposable
     }
 
     [Fact]
-    public void DuplicateKeysKeepTheFirstManifestInPathOrder()
+    public void Duplicate_keys_keep_the_first_manifest_in_path_order()
     {
         Assert.Equal("coin pixels\n", Await(Assets.LoadAsync<string>("Note")));
         Assert.Single(Assets.Manifest.Entries, e => e.Key == "Note");
     }
 
     [Fact]
-    public void TemplatesAndCodeBuiltAssetsLoadByKey()
+    public void Templates_and_code_built_assets_load_by_key()
     {
         var box = Await(Assets.LoadAsync<SceneObject>("Box"));
         Assert.True(box.IsTemplate);
@@ -149,7 +149,7 @@ public sealed class AssetTests : IDisposable
     }
 
     [Fact]
-    public void EverythingIsLocalSoDownloadsAreEmptyAndDoneAtOnce()
+    public void Everything_is_local_so_downloads_are_empty_and_done_at_once()
     {
         Assert.Equal(0, Await(Assets.GetDownloadSizeAsync("Table")));
         var download = Assets.DownloadDependencies("Table");

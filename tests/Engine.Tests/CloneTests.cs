@@ -21,7 +21,7 @@ public class CloneTests
     }
 
     [Fact]
-    public void TemplateIsNeverWokenAndItsCloneIsWiredToItsOwnCopies()
+    public void Template_is_never_woken_and_its_clone_is_wired_to_its_own_copies()
     {
         var f = new Fixture();
         var template = SceneObject.CreateTemplate("tpl");
@@ -48,7 +48,7 @@ public class CloneTests
     }
 
     [Fact]
-    public void RecordsListsAndArraysAreCopiedOutsideReferencesShared()
+    public void Records_lists_and_arrays_are_copied_outside_references_shared()
     {
         _ = new Fixture();
         var outside = new SceneObject("outside").Transform;
@@ -73,7 +73,7 @@ public class CloneTests
     }
 
     [Fact]
-    public void InactiveTemplateRootStaysAsleepWhenCloned()
+    public void Inactive_template_root_stays_asleep_when_cloned()
     {
         var f = new Fixture();
         var template = SceneObject.CreateTemplate("tpl");

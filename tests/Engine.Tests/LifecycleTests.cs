@@ -5,7 +5,7 @@ namespace Engine.Tests;
 public class LifecycleTests
 {
     [Fact]
-    public void FirstFramesRunCallbacksInTheDocumentedOrder()
+    public void First_frames_run_callbacks_in_the_documented_order()
     {
         var f = new Fixture();
         f.Make("a");
@@ -19,7 +19,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void DeactivatingAParentDisablesTheSubtreeAndReactivatingDoesNotWakeAgain()
+    public void Deactivating_a_parent_disables_the_subtree_and_reactivating_does_not_wake_again()
     {
         var f = new Fixture();
         var parent = f.Make("p");
@@ -37,7 +37,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void InactiveObjectWakesOnFirstActivationOnly()
+    public void Inactive_object_wakes_on_first_activation_only()
     {
         var f = new Fixture();
         var holder = new SceneObject("holder");
@@ -51,7 +51,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void DestroyHappensAtTheEndOfTheFrameAndTheObjectIsThenAbsent()
+    public void Destroy_happens_at_the_end_of_the_frame_and_the_object_is_then_absent()
     {
         var f = new Fixture();
         var probe = f.Make("d");
@@ -67,7 +67,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void DisabledComponentGetsNoFrameCallbacksAndStartWaitsForEnable()
+    public void Disabled_component_gets_no_frame_callbacks_and_start_waits_for_enable()
     {
         var f = new Fixture();
         var probe = f.Make("e");
@@ -82,7 +82,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void ExceptionInOneCallbackIsLoggedAndTheOthersStillRun()
+    public void Exception_in_one_callback_is_logged_and_the_others_still_run()
     {
         var f = new Fixture();
         var bad = f.Make("bad");
@@ -96,7 +96,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void ApplicationEventsReachActiveComponentsOnly()
+    public void Application_events_reach_active_components_only()
     {
         var f = new Fixture();
         f.Make("on");
@@ -112,7 +112,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void PhysicsStepsFollowScaledTimeAndStopAtScaleZero()
+    public void Physics_steps_follow_scaled_time_and_stop_at_scale_zero()
     {
         var f = new Fixture();
         f.Make("p");

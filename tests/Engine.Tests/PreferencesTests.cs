@@ -15,7 +15,7 @@ public sealed class PreferencesTests : IDisposable
     public void Dispose() => Directory.Delete(folder, true);
 
     [Fact]
-    public void ValuesSurviveARestartAndUnknownKeysGiveTheFallback()
+    public void Values_survive_a_restart_and_unknown_keys_give_the_fallback()
     {
         Preferences.SetInt("showGDPR", 1);
         Preferences.SetFloat("volume", 0.5f);
@@ -32,7 +32,7 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
-    public void GarbageFileIsMovedAsideAndPlayGoesOnWithDefaults()
+    public void Garbage_file_is_moved_aside_and_play_goes_on_with_defaults()
     {
         File.WriteAllText(Path.Combine(folder, Preferences.FileName), "{ not json");
         Assert.Equal(0, Preferences.GetInt("anything"));
@@ -44,7 +44,7 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
-    public void AGarbageFileThatCannotBeMovedAsideIsLeftAloneAndPlayGoesOnWithDefaults()
+    public void A_garbage_file_that_cannot_be_moved_aside_is_left_alone_and_play_goes_on_with_defaults()
     {
         var path = Path.Combine(folder, Preferences.FileName);
         File.WriteAllText(path, "{ not json");

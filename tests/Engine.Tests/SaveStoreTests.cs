@@ -28,7 +28,7 @@ public sealed class SaveStoreTests : IDisposable
     public void Dispose() => Directory.Delete(folder, true);
 
     [Fact]
-    public void RecordsListsEnumsAndUtcDatesSurviveARestart()
+    public void Records_lists_enums_and_utc_dates_survive_a_restart()
     {
         var when = new DateTime(2026, 3, 4, 5, 6, 7, 89, DateTimeKind.Utc);
         var store = new SaveStore(FilePath);
@@ -57,7 +57,7 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Fact]
-    public void AbsentNullAndUnreadableValuesGiveTheirOwnDefault()
+    public void Absent_null_and_unreadable_values_give_their_own_default()
     {
         File.WriteAllText(FilePath, """{"COIN":"lots","REC":null,"LIFE":3.0,"KIND":"Huge","SKIN":{"ID":"x"}}""");
         var store = new SaveStore(FilePath);
@@ -91,7 +91,7 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Fact]
-    public void TypeNamesInTheFileAreNotFollowed()
+    public void Type_names_in_the_file_are_not_followed()
     {
         File.WriteAllText(FilePath, """{"REC":{"$type":"System.IO.FileInfo, System.Private.CoreLib","ID":4,"Name":"n"},"ANY":{"$type":"System.Version, System.Private.CoreLib","Major":1}}""");
         var store = new SaveStore(FilePath);
@@ -101,7 +101,7 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Fact]
-    public void ChangesOfOneFrameAreOneWriteAndTheLastValueSurvivesARestart()
+    public void Changes_of_one_frame_are_one_write_and_the_last_value_survives_a_restart()
     {
         var store = new SaveStore(FilePath);
         for (var i = 1; i <= 10; i++) store.Save("COIN", 100.0 + i);
@@ -119,7 +119,7 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Fact]
-    public void AListLosesOnlyItsNullAndUnreadableEntriesWithOneLogLine()
+    public void A_list_loses_only_its_null_and_unreadable_entries_with_one_log_line()
     {
         File.WriteAllText(FilePath, """{"RECS":[{"ID":1},null,{"ID":"x"},{"ID":3}],"INTS":[1,null,2]}""");
         var lines = new List<string>();
@@ -137,7 +137,7 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Fact]
-    public void MembersTheRecordDoesNotKnowAreKeptWhenItIsSavedAgain()
+    public void Members_the_record_does_not_know_are_kept_when_it_is_saved_again()
     {
         File.WriteAllText(FilePath, """{"REC":{"ID":1,"Name":"a","Later":{"x":1},"Nested":{"Amount":2,"Extra":true},"Items":[{"Amount":1,"Tag":"t"}]},"OTHER":[5]}""");
         var store = new SaveStore(FilePath);
@@ -155,7 +155,7 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Fact]
-    public void AWriteThatFailedIsTriedAgainAtTheNextFlush()
+    public void A_write_that_failed_is_tried_again_at_the_next_flush()
     {
         var blocker = Path.Combine(folder, "blocked");
         File.WriteAllText(blocker, "a file where the save's folder should be");

@@ -16,7 +16,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void LoadHappensAtTheEndOfTheFrameAndKeepsSurvivors()
+    public void Load_happens_at_the_end_of_the_frame_and_keeps_survivors()
     {
         var built = new List<string>();
         var f = WithScenes(built);
@@ -38,7 +38,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void BuilderObjectsWakeTogetherAfterTheBuilderRan()
+    public void Builder_objects_wake_together_after_the_builder_ran()
     {
         var order = new Journal();
         var f = new Fixture("Start", _ =>
@@ -57,7 +57,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void AsyncLoadHoldsAtNinetyPercentUntilActivationIsAllowed()
+    public void Async_load_holds_at_ninety_percent_until_activation_is_allowed()
     {
         var built = new List<string>();
         var f = WithScenes(built);
@@ -76,7 +76,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void UnknownSceneIsRefusedAndTwoLoadsInOneFrameKeepTheLast()
+    public void Unknown_scene_is_refused_and_two_loads_in_one_frame_keep_the_last()
     {
         var built = new List<string>();
         var f = WithScenes(built);

@@ -16,7 +16,7 @@ public class SchedulingTests
     }
 
     [Fact]
-    public void RoutineWaitsFramesScaledAndRealSecondsAndConditions()
+    public void Routine_waits_frames_scaled_and_real_seconds_and_conditions()
     {
         var f = new Fixture();
         var owner = f.Make("o");
@@ -43,7 +43,7 @@ public class SchedulingTests
     }
 
     [Fact]
-    public void ScaledWaitDoesNotFinishWhileTimeIsStopped()
+    public void Scaled_wait_does_not_finish_while_time_is_stopped()
     {
         var f = new Fixture();
         var log = new List<string>();
@@ -54,7 +54,7 @@ public class SchedulingTests
     }
 
     [Fact]
-    public void NestedRoutinesAndWaitingOnAnotherRoutine()
+    public void Nested_routines_and_waiting_on_another_routine()
     {
         var f = new Fixture();
         var owner = f.Make("o");
@@ -70,7 +70,7 @@ public class SchedulingTests
     }
 
     [Fact]
-    public void RoutineStopsWhenItsOwnerIsDisabledAndAThrowEndsOnlyThatRoutine()
+    public void Routine_stops_when_its_owner_is_disabled_and_a_throw_ends_only_that_routine()
     {
         var f = new Fixture();
         var owner = f.Make("o");
@@ -89,7 +89,7 @@ public class SchedulingTests
     }
 
     [Fact]
-    public void EndOfFrameWaitResumesAfterLateUpdate()
+    public void End_of_frame_wait_resumes_after_late_update()
     {
         var f = new Fixture();
         var owner = f.Make("o");
@@ -102,7 +102,7 @@ public class SchedulingTests
     }
 
     [Fact]
-    public void DelayedCallsByNameRepeatAndCancel()
+    public void Delayed_calls_by_name_repeat_and_cancel()
     {
         var f = new Fixture();
         var owner = f.Make("o");
@@ -123,7 +123,7 @@ public class SchedulingTests
     }
 
     [Fact]
-    public void AwaitContinuationsResumeOnTheLoopThreadAndAThrowIsContained()
+    public void Await_continuations_resume_on_the_loop_thread_and_a_throw_is_contained()
     {
         var f = new Fixture();
         var log = new List<string>();

@@ -57,7 +57,7 @@ public class TemplateTests
         """;
 
     [Fact]
-    public void ReadsNodesFieldsReferencesAndAssets()
+    public void Reads_nodes_fields_references_and_assets()
     {
         var source = new Source();
         var map = TemplateReader.Read(Sample, source);
@@ -81,7 +81,7 @@ public class TemplateTests
     }
 
     [Fact]
-    public void WriterOutputReadsBackToTheSameTree()
+    public void Writer_output_reads_back_to_the_same_tree()
     {
         var previous = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = new CultureInfo("de-DE");
@@ -100,7 +100,7 @@ public class TemplateTests
     }
 
     [Fact]
-    public void NestedTemplateIsCopiedAndOverridden()
+    public void Nested_template_is_copied_and_overridden()
     {
         var source = new Source();
         source.templates["Enemy"] = TemplateReader.Read("""{ "name": "Enemy", "children": [ { "name": "Body", "components": [ { "type": "Walker" } ] } ] }""", source);

@@ -9,7 +9,7 @@ public class TransformTests
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 
     [Fact]
-    public void WorldPositionComposesParentTranslationRotationAndScale()
+    public void World_position_composes_parent_translation_rotation_and_scale()
     {
         _ = new Fixture();
         var parent = new SceneObject("parent").Transform;
@@ -25,7 +25,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void ReparentingKeepsWorldPositionUnlessAskedNotTo()
+    public void Reparenting_keeps_world_position_unless_asked_not_to()
     {
         _ = new Fixture();
         var a = new SceneObject("a").Transform;
@@ -44,7 +44,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void SiblingOrderFindAndCycleGuard()
+    public void Sibling_order_find_and_cycle_guard()
     {
         _ = new Fixture();
         var root = new SceneObject("root").Transform;
@@ -64,7 +64,7 @@ public class TransformTests
     [InlineData(0, 0, 90)]
     [InlineData(0, 180, 0)]
     [InlineData(30, 0, 45)]
-    public void EulerAnglesRoundTrip(float x, float y, float z)
+    public void Euler_angles_round_trip(float x, float y, float z)
     {
         var q = EulerAngles.ToQuaternion(new Vector3(x, y, z));
         var back = EulerAngles.ToQuaternion(EulerAngles.FromQuaternion(q));

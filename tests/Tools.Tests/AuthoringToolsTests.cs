@@ -12,7 +12,7 @@ public sealed class AuthoringToolsTests : IDisposable
     public void Dispose() => scene.Dispose();
 
     [Fact]
-    public void ColliderGenerationPutsASquareOnEveryTileAndRemovalTakesThemAway()
+    public void Collider_generation_puts_a_square_on_every_tile_and_removal_takes_them_away()
     {
         var grid = new SceneObject("Grid") { Transform = { Position = new Vector3(10, 0, 0) } }.AddComponent<TileMap>();
         grid.tiles.AddRange([new Vector3(0, 0, 0), new Vector3(1, 0, 0), new Vector3(3, 2, 0)]);
@@ -33,7 +33,7 @@ public sealed class AuthoringToolsTests : IDisposable
     }
 
     [Fact]
-    public void TheGridDrawerLaysCellsFromTheOrigin()
+    public void The_grid_drawer_lays_cells_from_the_origin()
     {
         var cell = new SceneObject("Cell").AddComponent<GameGrid>();
         var drawer = new SceneObject("Drawer");
@@ -48,7 +48,7 @@ public sealed class AuthoringToolsTests : IDisposable
     }
 
     [Fact]
-    public void ResizeKeepsTheVisibleWidth()
+    public void Resize_keeps_the_visible_width()
     {
         var cam = new SceneObject("Cam");
         cam.SetActive(false);

@@ -80,14 +80,14 @@ public sealed class LevelMapTests : IDisposable
     [InlineData(20004, "nUnit")]
     [InlineData(999999999, "nTrigger")]
     [InlineData(40001, null)]
-    public void RecordsGoToTheirBucketsHolder(int typeId, string? holder)
+    public void Records_go_to_their_buckets_holder(int typeId, string? holder)
     {
         var map = Build();
         Assert.Equal(holder, map.HolderFor(typeId)?.Name);
     }
 
     [Fact]
-    public void ThreeCoinsShareOneLoadedTemplateAndAreQuarterSized()
+    public void Three_coins_share_one_loaded_template_and_are_quarter_sized()
     {
         var map = Build();
         Assert.Equal("Map99", map.SceneObject.Name);
@@ -101,7 +101,7 @@ public sealed class LevelMapTests : IDisposable
     }
 
     [Fact]
-    public void BricksTubesAndSectionsTakeTheirPropertiesUnderACommaDecimalCulture()
+    public void Bricks_tubes_and_sections_take_their_properties_under_a_comma_decimal_culture()
     {
         CultureInfo.CurrentCulture = new CultureInfo("de-DE");
         var map = Build();
@@ -125,7 +125,7 @@ public sealed class LevelMapTests : IDisposable
     }
 
     [Fact]
-    public void ParsingIgnoresTheThreadsCulture()
+    public void Parsing_ignores_the_threads_culture()
     {
         CultureInfo.CurrentCulture = new CultureInfo("fr-FR");
         Assert.Equal(2.5f, LevelMap.ParseFloat("2.5"));

@@ -62,6 +62,8 @@ public class ParserTests
         { "mushroom 14 2", "mushroom 14 2 Speed=3", "mushroom has no property Speed" },
         { "mushroom 14 2", "mushroom 14 2 ID=zero", "ID must be a whole number above 0, not 'zero'" },
         { "mushroom 14 2", "mushroom 14 2 LayoutOrder", "expected Name=Value, not 'LayoutOrder'" },
+        { "mushroom 14 2", "mushroom 14 2 Facing=up", "property Facing has a bad value 'up' (expected one of left, right)" },
+        { "coin 2 3 Count=2", "coin 2 3 Facing=left", "coin has no property Facing" },
         { "brick-red 9 6 Item=GOLD Item=20001", "brick-red 9 6 Item=GOLD Item=", "property Item is empty" },
         { "brick-red 9 6 Item=GOLD Item=20001", "brick-red 9 6 Item=DIAMOND", "property Item has a bad value 'DIAMOND' (expected one of GOLD, SIZE_SHROOM, FIRE_FLOWER)" },
         { "brick-red 9 6 Item=GOLD Item=20001", "brick-red 9 6 Item=20004", "property Item has a bad value '20004'" },

@@ -6,11 +6,12 @@ using TraceBot;
 // reaches the victory popup too. Each attempt replays the best run so far up to a little before its death, then
 // plays on with new reactions; when attempts stop getting further, the replayed part is cut shorter.
 // With --thorough a run must take every star and checkpoint it passes and enter every tube into a sub-map; with
-// --respawn it may die once after a checkpoint and play on from there.
-// Usage: TraceBot OUTPUT_FOLDER LEVEL [LEVEL ...] [--attempts N] [--thorough] [--respawn]
+// --respawn it may die once after a checkpoint and play on from there. --seed varies the whole search (by
+// default each level searches with its own number as the seed).
+// Usage: TraceBot OUTPUT_FOLDER LEVEL [LEVEL ...] [--attempts N] [--thorough] [--respawn] [--seed N]
 if (args.Length < 2)
 {
-    Console.Error.WriteLine("Usage: TraceBot OUTPUT_FOLDER LEVEL [LEVEL ...] [--attempts N] [--thorough] [--respawn]");
+    Console.Error.WriteLine("Usage: TraceBot OUTPUT_FOLDER LEVEL [LEVEL ...] [--attempts N] [--thorough] [--respawn] [--seed N]");
     return 2;
 }
 Log.Verbose = false;
@@ -18,18 +19,20 @@ var folder = args[0];
 var attempts = 200;
 var thorough = false;
 var respawn = false;
+int? seed = null;
 var levels = new List<int>();
 for (var i = 1; i < args.Length; i++)
 {
     if (args[i] == "--attempts" && i + 1 < args.Length) attempts = int.Parse(args[++i]);
     else if (args[i] == "--thorough") thorough = true;
     else if (args[i] == "--respawn") respawn = true;
+    else if (args[i] == "--seed" && i + 1 < args.Length) seed = int.Parse(args[++i]);
     else levels.Add(int.Parse(args[i]));
 }
 var failed = 0;
 foreach (var level in levels)
 {
-    var found = TraceSearch.Find(level, attempts, thorough, respawn);
+    var found = TraceSearch.Find(level, attempts, thorough, respawn, seed ?? level);
     if (found is null)
     {
         failed++;

@@ -163,6 +163,8 @@ internal sealed class ScriptedPlayer
         }
         if (held.GetValueOrDefault(GameControls.Enter)) Press(GameControls.Enter, false);
         var waitForPlant = PlantAhead(hero);
+        // Waiting out a plant-eater is not being stuck: backing off then would miss its next dip.
+        if (waitForPlant) lastProgress = frame;
         Steer(waitForPlant);
         if (!waitForPlant && ShouldJump(hero)) Jump();
         else if (ShouldFire(hero)) Fire();

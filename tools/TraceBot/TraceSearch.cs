@@ -10,9 +10,9 @@ internal static class TraceSearch
 {
     private const int StallLimit = 10;
 
-    public static LevelTrace? Find(int level, int attempts, bool thorough, bool respawn)
+    public static LevelTrace? Find(int level, int attempts, bool thorough, bool respawn, int seed)
     {
-        var random = new Random(level);
+        var random = new Random(seed);
         var prefix = new LevelTrace { Level = level };
         Attempt? best = null;
         var stalls = 0;

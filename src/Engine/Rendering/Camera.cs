@@ -23,23 +23,17 @@ public sealed class Camera : Component
 
     public float Aspect => AspectOverride > 0 ? AspectOverride : Screen.Height > 0 ? (float)Screen.Width / Screen.Height : 1f;
 
+    /// <summary>The mapping from world to screen points as the camera and screen stand now.</summary>
+    public ScreenProjection Projection => new(Transform.Position, Orthographic, OrthographicSize, FieldOfView, Aspect, Screen.Width, Screen.Height);
+
     /// <summary>Size of the view in world units at <paramref name="distance"/> in front of the camera.</summary>
     public Vector2 ViewSizeAt(float distance)
     {
-        var height = Orthographic ? OrthographicSize * 2f : 2f * MathF.Abs(distance) * MathF.Tan(FieldOfView * MathF.PI / 360f);
+        var height = new ScreenProjection(default, Orthographic, OrthographicSize, FieldOfView, Aspect, Screen.Width, Screen.Height).ViewHeightAt(distance);
         return new Vector2(height * Aspect, height);
     }
 
-    public Vector3 WorldToScreenPoint(Vector3 world)
-    {
-        var eye = Transform.Position;
-        var distance = world.Z - eye.Z;
-        var view = ViewSizeAt(distance);
-        if (view.Y <= 0) return new Vector3(Screen.Width * 0.5f, Screen.Height * 0.5f, distance);
-        var x = ((world.X - eye.X) / view.X + 0.5f) * Screen.Width;
-        var y = ((world.Y - eye.Y) / view.Y + 0.5f) * Screen.Height;
-        return new Vector3(x, y, distance);
-    }
+    public Vector3 WorldToScreenPoint(Vector3 world) => Projection.WorldToScreen(world);
 
     /// <summary>The world point under a screen point, <c>screen.Z</c> units in front of the camera.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screen)

@@ -104,7 +104,7 @@ public sealed class WorldDrawList
         if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
         if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
         if (a.Depth != b.Depth) return b.Depth.CompareTo(a.Depth);
-        if (a.Kind != b.Kind) return a.Kind.CompareTo(b.Kind);
+        if (a.Kind != b.Kind) return ((int)a.Kind).CompareTo((int)b.Kind);
         return a.Rank.CompareTo(b.Rank);
     }
 

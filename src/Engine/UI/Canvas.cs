@@ -14,7 +14,7 @@ public sealed class Canvas : Component
     public int SortingOrder;
     public bool WorldSpace;
 
-    private readonly CanvasDrawSteps steps = new();
+    private CanvasDrawSteps steps = new();
     private RectTransform? rect;
 
     public float ScaleFactor { get; private set; } = 1;
@@ -22,6 +22,9 @@ public sealed class Canvas : Component
 
     /// <summary>The canvas's tree as draw steps, depth-first in hierarchy order; built again only after the UI changed.</summary>
     public ReadOnlySpan<UiDrawStep> DrawSteps => steps.For(this, GameEngine.Current.RenderLists.UiVersion);
+
+    // A copy draws its own tree.
+    private protected override void OnCopied() => steps = new CanvasDrawSteps();
 
     protected override void OnEnable()
     {

@@ -38,7 +38,7 @@ public class SkeletonRendererTests
     }
 
     [Fact]
-    public void RendererAdvancesOnScaledTimeAndLaysOutDrawsInSlotOrder()
+    public void Renderer_advances_on_scaled_time_and_lays_out_draws_in_slot_order()
     {
         var f = new Fixture();
         var obj = new SceneObject("skeleton");
@@ -69,7 +69,7 @@ public class SkeletonRendererTests
     }
 
     [Fact]
-    public void ClonesWakeWithTheirOwnSkeleton()
+    public void Clones_wake_with_their_own_skeleton()
     {
         _ = new Fixture();
         var template = SceneObject.CreateTemplate("t");

@@ -34,7 +34,7 @@ public class SkeletonRuntimeTests
     private static SkeletonData Data() => SkeletonTextParser.Parse(Source, "rig.skel");
 
     [Fact]
-    public void KeyframesInterpolateRelativeToTheSetupPose()
+    public void Keyframes_interpolate_relative_to_the_setup_pose()
     {
         var data = Data();
         var skeleton = new Skeleton(data);
@@ -63,7 +63,7 @@ public class SkeletonRuntimeTests
     }
 
     [Fact]
-    public void LoopCompletesAtEveryLoopEndAndFiresEventsInOrder()
+    public void Loop_completes_at_every_loop_end_and_fires_events_in_order()
     {
         var data = Data();
         var state = new AnimationState(data);
@@ -81,7 +81,7 @@ public class SkeletonRuntimeTests
     }
 
     [Fact]
-    public void SinglePlayCompletesOnceAndQueuedEntryFollows()
+    public void Single_play_completes_once_and_queued_entry_follows()
     {
         var data = Data();
         var state = new AnimationState(data);
@@ -101,7 +101,7 @@ public class SkeletonRuntimeTests
     }
 
     [Fact]
-    public void CallbackThatReplacesItsTrackEndsThatEntrysPass()
+    public void Callback_that_replaces_its_track_ends_that_entrys_pass()
     {
         var data = Data();
         var state = new AnimationState(data);
@@ -119,7 +119,7 @@ public class SkeletonRuntimeTests
     }
 
     [Fact]
-    public void HigherTracksOverrideAndTheEmptyAnimationKeysNothing()
+    public void Higher_tracks_override_and_the_empty_animation_keys_nothing()
     {
         var data = Data();
         var skeleton = new Skeleton(data);
@@ -149,7 +149,7 @@ public class SkeletonRuntimeTests
     }
 
     [Fact]
-    public void SkinsSwapAttachmentsAndTintFallingBackToTheDefaultSkin()
+    public void Skins_swap_attachments_and_tint_falling_back_to_the_default_skin()
     {
         var data = Data();
         Assert.Equal(["default", "gold"], data.Skins.Select(s => s.Name));
@@ -168,7 +168,7 @@ public class SkeletonRuntimeTests
     }
 
     [Fact]
-    public void WorldMatricesChainBonesAndAttachments()
+    public void World_matrices_chain_bones_and_attachments()
     {
         var skeleton = new Skeleton(Data());
         var hand = skeleton.Slots[1];
@@ -188,7 +188,7 @@ public class SkeletonRuntimeTests
     [InlineData("bone a\nslot s bone=a color=#12", "rig.skel:3: '#12' is not a colour (#rrggbb or #rrggbbaa)")]
     [InlineData("rotate a 0:1", "rig.skel:2: 'rotate' belongs under an 'animation' line")]
     [InlineData("bone a x=NaN", "rig.skel:2: 'NaN' is not a number")]
-    public void BadFilesNameTheLineAndTheFault(string body, string message)
+    public void Bad_files_name_the_line_and_the_fault(string body, string message)
     {
         var error = Assert.Throws<SkeletonFormatException>(() => SkeletonTextParser.Parse("skeleton rig\n" + body, "rig.skel"));
         Assert.Equal(message, error.Message);

@@ -19,7 +19,7 @@ public class AudioSourceTests
     private static AudioClip Clip(float seconds) => Synth.Clip("beep", Synth.Tone(Waveform.Square, seconds, 440, 440, Envelope.Pluck));
 
     [Fact]
-    public void SinglePlayEndsAtTheClipEndOnRealTimeAndALoopRestarts()
+    public void Single_play_ends_at_the_clip_end_on_real_time_and_a_loop_restarts()
     {
         var f = new Fixture();
         var backend = new Recorder();
@@ -73,10 +73,10 @@ public class AudioSourceTests
     [InlineData("C4", 261.63f)]
     [InlineData("F#3", 185.0f)]
     [InlineData("Bb2", 116.54f)]
-    public void NotesHaveTheirPitch(string note, float hz) => Assert.Equal(hz, Synth.NoteHz(note), 1);
+    public void Notes_have_their_pitch(string note, float hz) => Assert.Equal(hz, Synth.NoteHz(note), 1);
 
     [Fact]
-    public void SequencesLastTheirBeatsAndStayInRange()
+    public void Sequences_last_their_beats_and_stay_in_range()
     {
         var tune = Synth.Sequence("C4:0.5 - E4:2", 120, Waveform.Square, Envelope.Organ, 0.9f);
         Assert.Equal((int)(0.25f * Synth.SampleRate) + (int)(0.5f * Synth.SampleRate) + Synth.SampleRate, tune.Length);

@@ -56,7 +56,7 @@ public class BehaviourTreeTests
     """;
 
     [Fact]
-    public void ConditionsPickTheBranchAndARunningTaskHoldsTheTreeUntilItEnds()
+    public void Conditions_pick_the_branch_and_a_running_task_holds_the_tree_until_it_ends()
     {
         var (host, walker, _) = Run(StandByWhenBusy);
         host.Step(1);
@@ -78,7 +78,7 @@ public class BehaviourTreeTests
     }
 
     [Fact]
-    public void ARepeatWithACountSucceedsAfterItsRunsAndTheTreeStartsAgain()
+    public void A_repeat_with_a_count_succeeds_after_its_runs_and_the_tree_starts_again()
     {
         var (host, walker, _) = Run("""
         { "root": { "type": "sequence", "children": [
@@ -99,7 +99,7 @@ public class BehaviourTreeTests
     [InlineData("""{ "root": { "type": "sequence" } }""", "needs \"children\"")]
     [InlineData("""{ "root": { "type": "condition", "property": "IsBusy", "op": "~", "value": 1 } }""", "unknown comparison")]
     [InlineData("""{ "root": { "type": "condition", "property": "IsBusy", "value": "yes" } }""", "is a number or a bool")]
-    public void BrokenFilesAreRefusedWithTheFault(string json, string fault)
+    public void Broken_files_are_refused_with_the_fault(string json, string fault)
     {
         BehaviourTree.RegisterTask<LogTask>();
         var e = Assert.Throws<FormatException>(() => BehaviourTree.Read(json));
@@ -107,7 +107,7 @@ public class BehaviourTreeTests
     }
 
     [Fact]
-    public void AnUnknownPropertyOrFieldStopsOnlyThatAgentsTree()
+    public void An_unknown_property_or_field_stops_only_that_agents_tree()
     {
         var (host, walker, owner) = Run("""{ "root": { "type": "condition", "property": "Speed", "value": 1 } }""");
         host.Step(2);

@@ -5,7 +5,7 @@ namespace Engine.Tests.Physics;
 public class BodyTests
 {
     [Fact]
-    public void ABodyFallsOntoTheGroundAndRestsOnIt()
+    public void A_body_falls_onto_the_ground_and_rests_on_it()
     {
         var f = new PhysicsFixture();
         f.Ground(new Vector3(0, -0.5f, 0), new Vector3(20, 1, 1));
@@ -19,7 +19,7 @@ public class BodyTests
     [Theory]
     [InlineData(0f, -40f)]
     [InlineData(30f, 0f)]
-    public void AFastSmallBodyStopsAtAOneUnitTile(float vx, float vy)
+    public void A_fast_small_body_stops_at_a_one_unit_tile(float vx, float vy)
     {
         var f = new PhysicsFixture();
         f.Ground(Vector3.Zero, Vector3.One);
@@ -35,7 +35,7 @@ public class BodyTests
     }
 
     [Fact]
-    public void NoGravityConstantForceAndVelocityChange()
+    public void No_gravity_constant_force_and_velocity_change()
     {
         var f = new PhysicsFixture();
         var floating = f.Body<SphereCollider>("floating", Vector3.Zero, gravity: false);
@@ -52,7 +52,7 @@ public class BodyTests
     }
 
     [Fact]
-    public void TurningKinematicStopsTheBodyAndTurningBackRestoresItsVelocity()
+    public void Turning_kinematic_stops_the_body_and_turning_back_restores_its_velocity()
     {
         var f = new PhysicsFixture();
         var c = f.Body<SphereCollider>("mover", Vector3.Zero, gravity: false);
@@ -71,7 +71,7 @@ public class BodyTests
     }
 
     [Fact]
-    public void MovingTheTransformMovesTheBodyAndStaticShapesFollowTheirTransform()
+    public void Moving_the_transform_moves_the_body_and_static_shapes_follow_their_transform()
     {
         var f = new PhysicsFixture();
         var c = f.Body<SphereCollider>("body", Vector3.Zero, kinematic: true);
@@ -86,7 +86,7 @@ public class BodyTests
     }
 
     [Fact]
-    public void TheWorldDoesNotStepAtTimeScaleZero()
+    public void The_world_does_not_step_at_time_scale_zero()
     {
         var f = new PhysicsFixture();
         var ball = f.Body<SphereCollider>("ball", new Vector3(0, 3, 0));
@@ -102,7 +102,7 @@ public class BodyTests
     }
 
     [Fact]
-    public void LayerMatrixDecidesWhichBodiesTouchAndALayerChangeRefilters()
+    public void Layer_matrix_decides_which_bodies_touch_and_a_layer_change_refilters()
     {
         Layers.Define(8, "Ghost");
         var f = new PhysicsFixture();
@@ -122,7 +122,7 @@ public class BodyTests
     }
 
     [Fact]
-    public void AnIgnoredPairPassesThroughButRayCastsStillSeeIt()
+    public void An_ignored_pair_passes_through_but_ray_casts_still_see_it()
     {
         var f = new PhysicsFixture();
         var ground = f.Ground(new Vector3(0, -0.5f, 0), new Vector3(20, 1, 1));

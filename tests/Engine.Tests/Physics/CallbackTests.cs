@@ -5,7 +5,7 @@ namespace Engine.Tests.Physics;
 public class CallbackTests
 {
     [Fact]
-    public void ACollisionEntersOnceWithItsContactPointOnBothSides()
+    public void A_collision_enters_once_with_its_contact_point_on_both_sides()
     {
         var f = new PhysicsFixture();
         var ground = f.Ground(new Vector3(0, -0.5f, 0), new Vector3(20, 1, 1));
@@ -22,7 +22,7 @@ public class CallbackTests
     }
 
     [Fact]
-    public void ACapsuleOfSeveralShapesEntersStaysAndExitsATriggerOncePerStep()
+    public void A_capsule_of_several_shapes_enters_stays_and_exits_a_trigger_once_per_step()
     {
         var f = new PhysicsFixture();
         var zone = f.Ground(Vector3.Zero, new Vector3(4, 6, 1));
@@ -45,7 +45,7 @@ public class CallbackTests
     }
 
     [Fact]
-    public void AColliderReEnabledAfterItsBodyWasMovedWhileOffTouchesWhereItIsNow()
+    public void A_collider_re_enabled_after_its_body_was_moved_while_off_touches_where_it_is_now()
     {
         // A death: the hero's shape is switched off and its body carried away, then it comes back at a spawn point.
         var f = new PhysicsFixture();
@@ -74,7 +74,7 @@ public class CallbackTests
     }
 
     [Fact]
-    public void AReEnabledColliderEntersAgainAndItsRemovalIsSilent()
+    public void A_re_enabled_collider_enters_again_and_its_removal_is_silent()
     {
         var f = new PhysicsFixture();
         var zone = f.Ground(Vector3.Zero, new Vector3(4, 4, 1));
@@ -131,7 +131,7 @@ public class CallbackTests
     }
 
     [Fact]
-    public void CallbacksMayChangeTheWorldAndADeactivatedColliderHearsNothingMoreButTheOtherSideStillDoes()
+    public void Callbacks_may_change_the_world_and_a_deactivated_collider_hears_nothing_more_but_the_other_side_still_does()
     {
         var f = new PhysicsFixture();
         var first = f.Ground(Vector3.Zero, new Vector3(2, 2, 1));

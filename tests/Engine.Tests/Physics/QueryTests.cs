@@ -5,7 +5,7 @@ namespace Engine.Tests.Physics;
 public class QueryTests
 {
     [Fact]
-    public void RayCastFindsTheClosestSolidShapeInTheMask()
+    public void Ray_cast_finds_the_closest_solid_shape_in_the_mask()
     {
         Layers.Define(9, "Far");
         var f = new PhysicsFixture();
@@ -29,7 +29,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void AShapeSwitchedOffAndOnIsFoundWhereAndAsLargeAsItIsNow()
+    public void A_shape_switched_off_and_on_is_found_where_and_as_large_as_it_is_now()
     {
         var f = new PhysicsFixture();
         var box = f.Ground(new Vector3(0, 0, 0), new Vector3(1, 1, 1));
@@ -71,7 +71,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void ARayStartingInsideAShapeIgnoresThatShape()
+    public void A_ray_starting_inside_a_shape_ignores_that_shape()
     {
         var f = new PhysicsFixture();
         f.Ground(Vector3.Zero, new Vector3(2, 2, 1));
@@ -105,7 +105,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void ChangingTheRadiusAtRunTimeReshapesTheCollider()
+    public void Changing_the_radius_at_run_time_reshapes_the_collider()
     {
         var f = new PhysicsFixture();
         var s = f.Body<SphereCollider>("s", Vector3.Zero, kinematic: true);

@@ -123,4 +123,19 @@ public class DrawOrderTests
         ui.With<SkeletonUIRenderer>(after);
         Assert.Equal("Group(Panel->6) Image(Panel) Image(Icon) Image(After) Skeleton(After) EndGroup(Panel)", Steps(ui.Canvas));
     }
+
+    [Fact]
+    public void Copies_of_a_canvas_template_each_draw_their_own_tree()
+    {
+        var f = new Fixture();
+        var template = SceneObject.CreateTemplate("Label");
+        template.AddComponent<Canvas>().WorldSpace = true;
+        SceneObject.CreateChild("Text", template.Transform).AddComponent<Text>();
+        var first = Instantiation.Instantiate(template);
+        var second = Instantiation.Instantiate(template);
+        f.Host.Step();
+
+        Assert.Same(first.Transform.GetChild(0).SceneObject.GetComponent<Text>(), Assert.Single(first.GetComponent<Canvas>()!.DrawSteps.ToArray()).Source);
+        Assert.Same(second.Transform.GetChild(0).SceneObject.GetComponent<Text>(), Assert.Single(second.GetComponent<Canvas>()!.DrawSteps.ToArray()).Source);
+    }
 }

@@ -12,7 +12,7 @@ public class HeroSkinTests
     private const float SampleStep = 0.025f;
 
     [Fact]
-    public void EveryCatalogueSkinIsAHeroSkinWhosePartsAllHaveSprites()
+    public void Every_catalogue_skin_is_a_hero_skin_whose_parts_all_have_sprites()
     {
         SpriteLibrary.EnsureLoaded();
         var hero = GameSkeletons.Hero!;

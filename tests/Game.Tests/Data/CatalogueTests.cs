@@ -25,7 +25,7 @@ public sealed class CatalogueTests
     }
 
     [Fact]
-    public void LevelsRunOneToTwelveWithoutGapsAndNameTheirTemplates()
+    public void Levels_run_one_to_twelve_without_gaps_and_name_their_templates()
     {
         var levels = Load<LevelMapData>().ListData;
         Assert.Equal(Enumerable.Range(1, 12), levels.Select(l => l.ID));
@@ -33,7 +33,7 @@ public sealed class CatalogueTests
     }
 
     [Fact]
-    public void SkinsCoverEveryPriceTierAroundTheFreeDefault()
+    public void Skins_cover_every_price_tier_around_the_free_default()
     {
         var skins = Load<SkinShopData>();
         Assert.InRange(skins.ListData.Count, 10, 14);
@@ -51,7 +51,7 @@ public sealed class CatalogueTests
     }
 
     [Fact]
-    public void ShopItemsAndGoldPacksNameSpritesOfTheManifest()
+    public void Shop_items_and_gold_packs_name_sprites_of_the_manifest()
     {
         var items = Load<ItemShopData>().ListData;
         Assert.Equal([(ItemType.Fireball, 10f, 1f), (ItemType.Heart, 200f, 1f)], items.Take(2).Select(i => (i.Type, i.GoldPrice, i.ItemValue)));
@@ -66,7 +66,7 @@ public sealed class CatalogueTests
     }
 
     [Fact]
-    public void TutorialsExplainMoveJumpFireAndTube()
+    public void Tutorials_explain_move_jump_fire_and_tube()
     {
         var tutorials = Load<TutorialData>().ListTut;
         Assert.Equal([0, 1, 2, 3], tutorials.Select(t => t.ID));
@@ -74,7 +74,7 @@ public sealed class CatalogueTests
     }
 
     [Fact]
-    public void TheRemoteClockAddressIsASetting()
+    public void The_remote_clock_address_is_a_setting()
     {
         ManagerTime.ServerAddress = null!;
         Assert.StartsWith("https://", ManagerTime.ServerAddress);

@@ -23,7 +23,7 @@ public sealed class LogicAPITests : IDisposable
     [InlineData(10, 10, true, 0)]
     [InlineData(9.5, 10, false, 9.5)]
     [InlineData(0, 0, true, 0)]
-    public void BuyItemRunsTheActionBeforeTakingThePriceOrTellsThePlayer(double coins, double price, bool bought, double left)
+    public void Buy_item_runs_the_action_before_taking_the_price_or_tells_the_player(double coins, double price, bool bought, double left)
     {
         var toasts = new SceneObject("Toasts").AddComponent<ManagerToast>();
         SaveGame.Coin = coins;
@@ -35,7 +35,7 @@ public sealed class LogicAPITests : IDisposable
     }
 
     [Fact]
-    public void ATooDearPurchaseWithNoToastPanelStillChangesNothing()
+    public void A_too_dear_purchase_with_no_toast_panel_still_changes_nothing()
     {
         using var log = new LogCapture();
         SaveGame.Coin = 5;
@@ -48,7 +48,7 @@ public sealed class LogicAPITests : IDisposable
         SaveGame.ListSkinData = skins.Select(s => new SkinData { ID = s.id, Name = s.name }).ToList();
 
     [Fact]
-    public void RandomGrantsNeverGiveHeroFormsAndStopWhenEverythingIsOwned()
+    public void Random_grants_never_give_hero_forms_and_stop_when_everything_is_owned()
     {
         RandomSource.Seed(1);
         Catalogue((0, "Tobbo"), (5, "T_Rex"), (6, "Wibbet_Frog"), (2, "Moss_Turtle"), (7, "Sprocket_Bot"));
@@ -65,7 +65,7 @@ public sealed class LogicAPITests : IDisposable
     }
 
     [Fact]
-    public void OwningTheDinosaurFormDoesNotBlockOtherGrants()
+    public void Owning_the_dinosaur_form_does_not_block_other_grants()
     {
         Catalogue((5, "T_Rex"), (3, "Ember_Fox"));
         SaveGame.AddSkin(new SkinData { ID = 5, Name = "T_Rex" });
@@ -73,7 +73,7 @@ public sealed class LogicAPITests : IDisposable
     }
 
     [Fact]
-    public void LevelQueriesReadTheShippedTable()
+    public void Level_queries_read_the_shipped_table()
     {
         Assert.Equal(12, Await(LogicAPI.GetMaxMap()));
         Assert.Equal("Map7", Await(LogicAPI.GetMapData(7))!.MapName);

@@ -8,7 +8,7 @@ public sealed class SaveGameSwitchTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void MusicAndSoundAreOnByDefaultAndKeepTheirSwitchAcrossARestart()
+    public void Music_and_sound_are_on_by_default_and_keep_their_switch_across_a_restart()
     {
         Assert.True(SaveGame.Music);
         Assert.True(SaveGame.Sound);

@@ -32,14 +32,14 @@ public sealed class SaveGameTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Defaults))]
-    public void EveryItemHasItsDefaultWithoutASaveFile(string item, Func<object> read, object expected)
+    public void Every_item_has_its_default_without_a_save_file(string item, Func<object> read, object expected)
     {
         Assert.Equal(expected, read());
         Assert.False(File.Exists(folder.SaveFilePath), $"reading {item} wrote the file");
     }
 
     [Fact]
-    public void DeveloperBuildStartsRichButOnlyWithoutSavedCoins()
+    public void Developer_build_starts_rich_but_only_without_saved_coins()
     {
         CoreGame.DEV = true;
         Assert.Equal(999999999, SaveGame.Coin);
@@ -67,7 +67,7 @@ public sealed class SaveGameTests : IDisposable
 
     [Theory]
     [MemberData(nameof(SetsToTheSameValue))]
-    public void SettingTheValueAlreadyStoredWritesAndRaisesNothing(string key, Action set)
+    public void Setting_the_value_already_stored_writes_and_raises_nothing(string key, Action set)
     {
         set();
         SaveFile.Flush();
@@ -83,7 +83,7 @@ public sealed class SaveGameTests : IDisposable
     }
 
     [Fact]
-    public void ChangeEventsComeAfterTheNewValueIsInPlace()
+    public void Change_events_come_after_the_new_value_is_in_place()
     {
         var seen = new List<string>();
         ManagerEvent.RegEvent(EventCMD.EVENT_UPDATE_COIN, p => seen.Add($"coin {SaveGame.Coin} {p ?? "-"}"));
@@ -104,7 +104,7 @@ public sealed class SaveGameTests : IDisposable
     }
 
     [Fact]
-    public void RecordsAndListsSurviveARestart()
+    public void Records_and_lists_survive_a_restart()
     {
         var start = new DateTime(2026, 1, 3, 8, 30, 15, DateTimeKind.Utc);
         SaveGame.DailyRewardData = new DailyRewardData
@@ -139,7 +139,7 @@ public sealed class SaveGameTests : IDisposable
     [Theory]
     [InlineData("{\"COIN\":500.0,\"LIFE\":4.0,\"LISTOBTAINEDSKIN\":[{\"ID\":6,")]
     [InlineData("PK\u0003\u0004 not a save file")]
-    public void AnUnreadableSaveFileGivesDefaultsIsKeptAsideAndTheNextSaveIsWhole(string contents)
+    public void An_unreadable_save_file_gives_defaults_is_kept_aside_and_the_next_save_is_whole(string contents)
     {
         File.WriteAllText(folder.SaveFilePath, contents);
         using var log = new LogCapture();
@@ -157,7 +157,7 @@ public sealed class SaveGameTests : IDisposable
     }
 
     [Fact]
-    public void AnUnreadableItemGivesOnlyThatItemsDefault()
+    public void An_unreadable_item_gives_only_that_items_default()
     {
         File.WriteAllText(folder.SaveFilePath, """{"COIN":"many","LIFE":4.0,"SPINDATA":[1,2]}""");
         Assert.Equal(0, SaveGame.Coin);
@@ -166,7 +166,7 @@ public sealed class SaveGameTests : IDisposable
     }
 
     [Fact]
-    public void ASkinIsStoredBeforeItsEventSoAFailingListenerCannotLoseIt()
+    public void A_skin_is_stored_before_its_event_so_a_failing_listener_cannot_lose_it()
     {
         ManagerEvent.RegEvent(EventCMD.EVENT_ADD_SKIN, _ => throw new InvalidOperationException("listener"));
         var skin = new SkinData { ID = 4, Name = "Coral_Crab" };
@@ -176,7 +176,7 @@ public sealed class SaveGameTests : IDisposable
     }
 
     [Fact]
-    public void AnOwnedSkinIsLoggedButNotAddedOrAnnouncedAgain()
+    public void An_owned_skin_is_logged_but_not_added_or_announced_again()
     {
         using var log = new LogCapture();
         var raised = 0;
@@ -189,7 +189,7 @@ public sealed class SaveGameTests : IDisposable
     }
 
     [Fact]
-    public void ALevelPlayedAgainKeepsItsFirstScoresAndTakesTheNewStarCount()
+    public void A_level_played_again_keeps_its_first_scores_and_takes_the_new_star_count()
     {
         Record(3, 3, 120, 5000);
         Record(3, 1, 10, 100);
@@ -206,7 +206,7 @@ public sealed class SaveGameTests : IDisposable
     }
 
     [Fact]
-    public void NightMarketAdsUnlockTheSkinOnceAndTheirCountSurvivesARestart()
+    public void Night_market_ads_unlock_the_skin_once_and_their_count_survives_a_restart()
     {
         var slot = new NightMarketSlotData { ShopData = new SkinInShop { SkinID = 8, SkinName = "Jelly_Slime", AdsRequire = 3 } };
         SaveGame.AddNightMarketData(slot);
@@ -228,7 +228,7 @@ public sealed class SaveGameTests : IDisposable
     }
 
     [Fact]
-    public void ATrialSkinIsDroppedByResetButASavedOneStays()
+    public void A_trial_skin_is_dropped_by_reset_but_a_saved_one_stays()
     {
         SaveGame.EquipSkin(new SkinData { ID = 2, Name = "Moss_Turtle" }, true);
         SaveGame.EquipSkin(new SkinData { ID = 10, Name = "Comet_Kid" }, false);
@@ -241,7 +241,7 @@ public sealed class SaveGameTests : IDisposable
     }
 
     [Fact]
-    public void ACompletedTutorialIsStoredOnce()
+    public void A_completed_tutorial_is_stored_once()
     {
         SaveGame.AddTut(new Tutorial { ID = 3, Content = "first" });
         SaveGame.AddTut(new Tutorial { ID = 3, Content = "second" });

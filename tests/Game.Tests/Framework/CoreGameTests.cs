@@ -19,7 +19,7 @@ public class CoreGameTests
     }
 
     [Fact]
-    public void TimeScaleWriteAnnouncesStopBeforeStoring()
+    public void Time_scale_write_announces_stop_before_storing()
     {
         _ = new GameFixture();
         var seen = new List<(bool stop, float scaleSeen)>();
@@ -33,7 +33,7 @@ public class CoreGameTests
     }
 
     [Fact]
-    public void PumpRunsActionsThenEventsThenTimersThenPushesTheScale()
+    public void Pump_runs_actions_then_events_then_timers_then_pushes_the_scale()
     {
         var f = new GameFixture();
         var log = new List<string>();
@@ -58,7 +58,7 @@ public class CoreGameTests
     }
 
     [Fact]
-    public void FailingActionLeavesTheQueueAndEndsOnlyThatFramesPass()
+    public void Failing_action_leaves_the_queue_and_ends_only_that_frames_pass()
     {
         var f = new GameFixture();
         var log = new List<string>();
@@ -76,7 +76,7 @@ public class CoreGameTests
     }
 
     [Fact]
-    public void FailingDeferredEventIsNotRaisedAgain()
+    public void Failing_deferred_event_is_not_raised_again()
     {
         var f = new GameFixture();
         var raised = 0;
@@ -88,7 +88,7 @@ public class CoreGameTests
     }
 
     [Fact]
-    public void ClearRestoresScaleFirstThenDropsListenersAndRegistries()
+    public void Clear_restores_scale_first_then_drops_listeners_and_registries()
     {
         var f = new GameFixture();
         var log = new List<string>();
@@ -114,7 +114,7 @@ public class CoreGameTests
     [InlineData(999, 0)]
     [InlineData(2500, 2)]
     [InlineData(61_000, 61)]
-    public void ResumePassesWholeSecondsSpentPaused(int pausedMs, long expected)
+    public void Resume_passes_whole_seconds_spent_paused(int pausedMs, long expected)
     {
         var f = new GameFixture();
         var timers = new CountingTimers(new List<string>(), "t");
@@ -126,7 +126,7 @@ public class CoreGameTests
     }
 
     [Fact]
-    public void ResumeWithoutAPauseAndAcrossTheTickWrap()
+    public void Resume_without_a_pause_and_across_the_tick_wrap()
     {
         var f = new GameFixture();
         var timers = new CountingTimers(new List<string>(), "t");
@@ -143,7 +143,7 @@ public class CoreGameTests
     }
 
     [Fact]
-    public void FirstPumpSurvivesScenesAndALaterOneDeactivatesItself()
+    public void First_pump_survives_scenes_and_a_later_one_deactivates_itself()
     {
         var f = new GameFixture();
         var first = CoreGame.Instance!;
@@ -159,7 +159,7 @@ public class CoreGameTests
     }
 
     [Fact]
-    public void ADeveloperPumpStartsTheDebugConsoleWhichKeepsTheLatestLogLines()
+    public void A_developer_pump_starts_the_debug_console_which_keeps_the_latest_log_lines()
     {
         var f = new GameFixture();
         CoreGame.Instance = null;

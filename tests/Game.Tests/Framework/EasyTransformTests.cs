@@ -19,7 +19,7 @@ public class EasyTransformTests
     }
 
     [Fact]
-    public void SpinFollowsGameTimeAndStopsAtScaleZero()
+    public void Spin_follows_game_time_and_stops_at_scale_zero()
     {
         var f = new GameFixture();
         f.Host.Delta = 0.25f;
@@ -35,7 +35,7 @@ public class EasyTransformTests
     }
 
     [Fact]
-    public void ScalePulseSwingsBackAndForthAndCanIgnoreGameTime()
+    public void Scale_pulse_swings_back_and_forth_and_can_ignore_game_time()
     {
         var f = new GameFixture();
         f.Host.Delta = 0.25f;
@@ -55,7 +55,7 @@ public class EasyTransformTests
     }
 
     [Fact]
-    public void FadeAndScalePulseSwingIndependentlyAndFadeNeedsACanvasGroup()
+    public void Fade_and_scale_pulse_swing_independently_and_fade_needs_a_canvas_group()
     {
         var f = new GameFixture();
         f.Host.Delta = 0.25f;
@@ -84,7 +84,7 @@ public class EasyTransformTests
     }
 
     [Fact]
-    public void FollowKeepsTheOffsetAndLookAtFacesTheTarget()
+    public void Follow_keeps_the_offset_and_look_at_faces_the_target()
     {
         var f = new GameFixture();
         var target = new SceneObject("Target").Transform;

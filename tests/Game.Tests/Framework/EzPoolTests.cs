@@ -8,7 +8,7 @@ namespace Game.Tests.Framework;
 public class EzPoolTests
 {
     [Fact]
-    public void GetCloneReusesAnInactiveInstanceAndGrowsWhenAllAreActive()
+    public void Get_clone_reuses_an_inactive_instance_and_grows_when_all_are_active()
     {
         var f = new GameFixture();
         var parent = new SceneObject("Slots").Transform;
@@ -36,7 +36,7 @@ public class EzPoolTests
     }
 
     [Fact]
-    public void PoolsByTypeHandOutOnlyInstancesAndCopyTemplates()
+    public void Pools_by_type_hand_out_only_instances_and_copy_templates()
     {
         _ = new GameFixture();
         var pool = new SceneObject("Pool").Transform;
@@ -68,7 +68,7 @@ public class EzPoolTests
     }
 
     [Fact]
-    public void RecursiveSearchLetsTheLastMatchingSubtreeDecideAndNameLookupsKeepOrder()
+    public void Recursive_search_lets_the_last_matching_subtree_decide_and_name_lookups_keep_order()
     {
         _ = new GameFixture();
         var root = new SceneObject("Root").Transform;

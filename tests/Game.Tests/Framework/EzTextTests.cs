@@ -14,10 +14,10 @@ public class EzTextTests
     [InlineData(108000, true, false, "30:00:00")]
     [InlineData(104829, true, true, "1D 05:07:09")]
     [InlineData(0, false, true, "0D 00:00:00")]
-    public void ConvertTime(long seconds, bool h, bool d, string expected) => Assert.Equal(expected, Ez.ConvertTime(seconds, h, d));
+    public void Convert_time(long seconds, bool h, bool d, string expected) => Assert.Equal(expected, Ez.ConvertTime(seconds, h, d));
 
     [Fact]
-    public void ConvertTimeTruncatesRealSeconds()
+    public void Convert_time_truncates_real_seconds()
     {
         Assert.Equal("00:59", Ez.ConvertTime(59.99f, false, false));
         Assert.Equal("01:00:00", Ez.ConvertTime(3600.5, true, false));
@@ -37,10 +37,10 @@ public class EzTextTests
     [InlineData(999999999, true, false, "999.9M")]
     [InlineData(2147483647, true, true, "+2.1B")]
     [InlineData(-2147483648, false, true, "-2,147,483,648")]
-    public void ConvertMoney(int value, bool km, bool change, string expected) => Assert.Equal(expected, Ez.ConvertMoney(value, km, change));
+    public void Convert_money(int value, bool km, bool change, string expected) => Assert.Equal(expected, Ez.ConvertMoney(value, km, change));
 
     [Fact]
-    public void SmallTextHelpers()
+    public void Small_text_helpers()
     {
         Assert.Equal("12.3K", Ez.ConvertMoney(12345.9, true, false));
         Assert.Equal(1234567, Ez.GetMoneyValue("+1,234.567"));

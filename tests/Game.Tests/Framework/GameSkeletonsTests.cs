@@ -6,7 +6,7 @@ namespace Game.Tests.Framework;
 public class GameSkeletonsTests
 {
     [Fact]
-    public void HeroHasEveryAnimationItPlaysAndItsSkins()
+    public void Hero_has_every_animation_it_plays_and_its_skins()
     {
         var hero = GameSkeletons.Hero;
         Assert.NotNull(hero);

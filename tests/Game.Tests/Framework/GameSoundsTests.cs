@@ -6,7 +6,7 @@ namespace Game.Tests.Framework;
 public class GameSoundsTests
 {
     [Fact]
-    public void EveryClipTheGameNamesExistsIsAudibleAndInRange()
+    public void Every_clip_the_game_names_exists_is_audible_and_in_range()
     {
         var data = GameSounds.Data;
         foreach (var field in typeof(SoundData).GetFields())

@@ -5,7 +5,7 @@ namespace Game.Tests.Framework;
 public class MODableValueTests
 {
     [Fact]
-    public void BaseValueAloneIsTheValue()
+    public void Base_value_alone_is_the_value()
     {
         var stat = new MODableValue(1);
         Assert.Equal(1, stat.Value);
@@ -19,7 +19,7 @@ public class MODableValueTests
     [InlineData(10f, "a", 0.5f, true, "b", -0.5f, true, 7.5f)]
     [InlineData(10f, "a", 0.5f, true, "a", -0.5f, true, 15f)]
     [InlineData(10f, "a", 2f, false, "a", 0.5f, true, 18f)]
-    public void ModifiersOfOneKeyAndKindDoNotStack(float baseValue, string k1, float v1, bool f1, string k2, float v2, bool f2, float expected)
+    public void Modifiers_of_one_key_and_kind_do_not_stack(float baseValue, string k1, float v1, bool f1, string k2, float v2, bool f2, float expected)
     {
         var stat = new MODableValue(baseValue);
         stat.SetValue(k1, v1, -1, f1);
@@ -29,7 +29,7 @@ public class MODableValueTests
     }
 
     [Fact]
-    public void TimedModifierExpiresOnGameTime()
+    public void Timed_modifier_expires_on_game_time()
     {
         var f = new GameFixture();
         f.Host.Delta = 0.25f;

@@ -15,7 +15,7 @@ public sealed class ManagerAssetTests
     }
 
     [Fact]
-    public void UnknownKeysAndWrongTypesYieldNullWithOneErrorLineInEveryBuild()
+    public void Unknown_keys_and_wrong_types_yield_null_with_one_error_line_in_every_build()
     {
         foreach (var dev in new[] { false, true })
         {
@@ -31,7 +31,7 @@ public sealed class ManagerAssetTests
     }
 
     [Fact]
-    public void LocalContentStartsNoDownloadAndPreloadingSaysItIsAlreadyThere()
+    public void Local_content_starts_no_download_and_preloading_says_it_is_already_there()
     {
         CoreGame.DEV = true;
         using var log = new LogCapture();

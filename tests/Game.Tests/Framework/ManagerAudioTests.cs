@@ -27,7 +27,7 @@ public sealed class ManagerAudioTests : IDisposable
     }
 
     [Fact]
-    public void PerClipLimitHoldsAFifthCoinWhileFourPlayAndIdleSourcesAreReused()
+    public void Per_clip_limit_holds_a_fifth_coin_while_four_play_and_idle_sources_are_reused()
     {
         var manager = MakeManager(clips);
         for (var i = 0; i < 5; i++) ManagerAudio.PlaySound(clips.CoinCollect, false, 4, 1);
@@ -43,7 +43,7 @@ public sealed class ManagerAudioTests : IDisposable
     }
 
     [Fact]
-    public void SoundOffSilencesEverySoundSourceRightAfterAnySoundStarts()
+    public void Sound_off_silences_every_sound_source_right_after_any_sound_starts()
     {
         var manager = MakeManager(clips);
         ManagerAudio.PlaySound(clips.GroundLand, false, -1, 0.3f);
@@ -59,7 +59,7 @@ public sealed class ManagerAudioTests : IDisposable
     }
 
     [Fact]
-    public void MusicOffStartsTheTrackSilentAndUnmuteMakesItAudibleAtOnce()
+    public void Music_off_starts_the_track_silent_and_unmute_makes_it_audible_at_once()
     {
         var manager = MakeManager(clips);
         SaveGame.Music = false;
@@ -77,7 +77,7 @@ public sealed class ManagerAudioTests : IDisposable
     }
 
     [Fact]
-    public void DelayedChangeFadesOverFramesAndALaterChangeCutsItShort()
+    public void Delayed_change_fades_over_frames_and_a_later_change_cuts_it_short()
     {
         var manager = MakeManager(clips);
         ManagerAudio.PlayMusic(clips.MenuMusic, true, 1);
@@ -107,7 +107,7 @@ public sealed class ManagerAudioTests : IDisposable
     }
 
     [Fact]
-    public void TimedSoundStopsAfterItsGameTimeAndIsReusedSilentWhileSoundIsOff()
+    public void Timed_sound_stops_after_its_game_time_and_is_reused_silent_while_sound_is_off()
     {
         var manager = MakeManager(clips);
         ManagerAudio.AddTimerAudioSource(clips.ScoreCount, true, 1.5f);
@@ -129,7 +129,7 @@ public sealed class ManagerAudioTests : IDisposable
     }
 
     [Fact]
-    public void WithoutALiveManagerCallsDoNothingAndLogOnce()
+    public void Without_a_live_manager_calls_do_nothing_and_log_once()
     {
         var warnings = new List<string>();
         void Sink(LogLevel level, string message) { if (level == LogLevel.Warning) warnings.Add(message); }

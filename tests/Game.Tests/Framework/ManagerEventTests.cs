@@ -11,7 +11,7 @@ public class ManagerEventTests
     private void OnCoin(object? _) => heard.Add("coin");
 
     [Fact]
-    public void SameMethodRegistersOncePerCommand()
+    public void Same_method_registers_once_per_command()
     {
         ManagerEvent.RegEvent(EventCMD.EVENT_UPDATE_COIN, OnCoin);
         ManagerEvent.RegEvent(EventCMD.EVENT_UPDATE_COIN, OnCoin);
@@ -25,7 +25,7 @@ public class ManagerEventTests
     }
 
     [Fact]
-    public void ListenerAddedDuringARaiseIsCalledByThatRaiseAfterTheEarlierOnes()
+    public void Listener_added_during_a_raise_is_called_by_that_raise_after_the_earlier_ones()
     {
         ManagerEvent.RegEvent(EventCMD.EVENT_TEXT, _ =>
         {
@@ -38,7 +38,7 @@ public class ManagerEventTests
     }
 
     [Fact]
-    public void NestedRaiseCompletesFirstAndAClearEndsTheWalk()
+    public void Nested_raise_completes_first_and_a_clear_ends_the_walk()
     {
         ManagerEvent.RegEvent(EventCMD.EVENT_MAIN_DIE, _ => { heard.Add("die"); ManagerEvent.RaiseEvent(EventCMD.EVENT_PLAYER_DIE, null); });
         ManagerEvent.RegEvent(EventCMD.EVENT_PLAYER_DIE, _ => heard.Add("player die"));
@@ -49,7 +49,7 @@ public class ManagerEventTests
     }
 
     [Fact]
-    public void ListenerExceptionReachesTheRaiserAndSkipsTheRest()
+    public void Listener_exception_reaches_the_raiser_and_skips_the_rest()
     {
         ManagerEvent.RegEvent(EventCMD.EVENT_GAME_FINISH, _ => throw new InvalidOperationException("listener"));
         ManagerEvent.RegEvent(EventCMD.EVENT_GAME_FINISH, _ => heard.Add("after"));
@@ -58,7 +58,7 @@ public class ManagerEventTests
     }
 
     [Fact]
-    public void RemoveEventDropsAdjacentRegistrationsOrTheWholeCommand()
+    public void Remove_event_drops_adjacent_registrations_or_the_whole_command()
     {
         Action<object?> other = _ => heard.Add("other");
         ManagerEvent.RegEvent(EventCMD.EVENT_UPDATE_COIN, OnCoin);
@@ -76,7 +76,7 @@ public class ManagerEventTests
     }
 
     [Fact]
-    public void CommandIdsMatchTheWireValues()
+    public void Command_ids_match_the_wire_values()
     {
         Assert.Equal(0, (int)EventCMD.EVENT_NONE);
         Assert.Equal(30, (int)EventCMD.EVENT_TIME_STOP);

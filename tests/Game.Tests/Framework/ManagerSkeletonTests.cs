@@ -36,7 +36,7 @@ public class ManagerSkeletonTests
     }
 
     [Fact]
-    public void TracksCallDoneAtEveryLoopEndAndEventsByName()
+    public void Tracks_call_done_at_every_loop_end_and_events_by_name()
     {
         var f = new GameFixture();
         var (wrapper, _) = Make();
@@ -60,7 +60,7 @@ public class ManagerSkeletonTests
     }
 
     [Fact]
-    public void ReplacedEntryDoesNotCallTheNewAnimationsDoneAndPlayingTheCurrentOneAgainKeepsItsTime()
+    public void Replaced_entry_does_not_call_the_new_animations_done_and_playing_the_current_one_again_keeps_its_time()
     {
         var f = new GameFixture();
         var (wrapper, renderer) = Make();
@@ -83,7 +83,7 @@ public class ManagerSkeletonTests
     }
 
     [Fact]
-    public void RequestOnAHiddenObjectPlaysWhenShownWithTheCallbacksSetAfterIt()
+    public void Request_on_a_hidden_object_plays_when_shown_with_the_callbacks_set_after_it()
     {
         var f = new GameFixture();
         var parent = new SceneObject("parent");
@@ -105,7 +105,7 @@ public class ManagerSkeletonTests
     }
 
     [Fact]
-    public void RequestMadeBeforeTheRendererCouldBindIsRetriedOnceItCan()
+    public void Request_made_before_the_renderer_could_bind_is_retried_once_it_can()
     {
         var f = new GameFixture();
         var (wrapper, renderer) = Make(wrapperFirst: true, data: null);
@@ -127,7 +127,7 @@ public class ManagerSkeletonTests
     }
 
     [Fact]
-    public void GameTimeScaleFreezesAllButStandAloneWrappers()
+    public void Game_time_scale_freezes_all_but_stand_alone_wrappers()
     {
         var f = new GameFixture();
         var (scaled, scaledRenderer) = Make();
@@ -154,7 +154,7 @@ public class ManagerSkeletonTests
     }
 
     [Fact]
-    public void TimeIndependentWorldWrapperRunsWhileTheEngineIsStopped()
+    public void Time_independent_world_wrapper_runs_while_the_engine_is_stopped()
     {
         var f = new GameFixture();
         var (wrapper, renderer) = Make();
@@ -170,7 +170,7 @@ public class ManagerSkeletonTests
     }
 
     [Fact]
-    public void SkinSwitchDropsCallbacksAndShowsAtOnceClearEmptiesTracks()
+    public void Skin_switch_drops_callbacks_and_shows_at_once_clear_empties_tracks()
     {
         var f = new GameFixture();
         var (wrapper, renderer) = Make();
@@ -193,7 +193,7 @@ public class ManagerSkeletonTests
     }
 
     [Fact]
-    public void WrapperWithoutRendererIgnoresEverything()
+    public void Wrapper_without_renderer_ignores_everything()
     {
         var f = new GameFixture();
         var wrapper = new SceneObject("bare").AddComponent<ManagerSkeleton>();

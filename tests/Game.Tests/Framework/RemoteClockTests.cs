@@ -55,7 +55,7 @@ public sealed class RemoteClockTests : IDisposable
     }
 
     [Fact]
-    public void AnswerIsReadAsAUtcDateAndStored()
+    public void Answer_is_read_as_a_utc_date_and_stored()
     {
         var f = new GameFixture();
         ManagerTime.ServerAddress = address;
@@ -75,7 +75,7 @@ public sealed class RemoteClockTests : IDisposable
     [InlineData("""{"year":2026,"month":13,"day":1,"hours":0,"minutes":0,"seconds":0}""")]
     [InlineData("""{"year":"2026"}""")]
     [InlineData("<html>busy</html>")]
-    public void AnUnreadableAnswerFails(string answer)
+    public void An_unreadable_answer_fails(string answer)
     {
         var f = new GameFixture();
         ManagerTime.ServerAddress = address;
@@ -88,7 +88,7 @@ public sealed class RemoteClockTests : IDisposable
     }
 
     [Fact]
-    public void NoServerFails()
+    public void No_server_fails()
     {
         var f = new GameFixture();
         ManagerTime.ServerAddress = "http://127.0.0.1:1/now";

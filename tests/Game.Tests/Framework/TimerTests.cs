@@ -14,7 +14,7 @@ public class TimerTests
     }
 
     [Fact]
-    public void DoneFiresOneFrameAfterZeroThenSubActionAndTheTickCallbackSeesThePreviousFrame()
+    public void Done_fires_one_frame_after_zero_then_sub_action_and_the_tick_callback_sees_the_previous_frame()
     {
         var f = Run();
         var log = new List<string>();
@@ -37,7 +37,7 @@ public class TimerTests
     }
 
     [Fact]
-    public void StockRepeatsAndEachPeriodRestartsBeforeItsDoneAction()
+    public void Stock_repeats_and_each_period_restarts_before_its_done_action()
     {
         var f = Run();
         var timers = new ManagerTimer();
@@ -52,7 +52,7 @@ public class TimerTests
     }
 
     [Fact]
-    public void GameTimeStopsAtScaleZeroWhileStandAloneTimeRuns()
+    public void Game_time_stops_at_scale_zero_while_stand_alone_time_runs()
     {
         var f = Run();
         var game = new ManagerTimer();
@@ -72,7 +72,7 @@ public class TimerTests
     }
 
     [Fact]
-    public void StoppedTimerResumedPausesItselfWithoutFiring()
+    public void Stopped_timer_resumed_pauses_itself_without_firing()
     {
         var f = Run();
         var timers = new ManagerTimer();
@@ -86,7 +86,7 @@ public class TimerTests
     }
 
     [Fact]
-    public void ReArmingKeepsTheSubActionAndKeysAreReused()
+    public void Re_arming_keeps_the_sub_action_and_keys_are_reused()
     {
         var f = Run();
         var timers = new ManagerTimer();
@@ -111,7 +111,7 @@ public class TimerTests
 
     [Theory]
     [MemberData(nameof(CatchUps))]
-    public void CatchUpEndsWholePeriodsAndTakesTheRestOffTheCurrentOne(double period, int stock, long seconds, int dones, float remaining, bool running)
+    public void Catch_up_ends_whole_periods_and_takes_the_rest_off_the_current_one(double period, int stock, long seconds, int dones, float remaining, bool running)
     {
         _ = Run();
         var fired = 0;
@@ -124,7 +124,7 @@ public class TimerTests
     }
 
     [Fact]
-    public void ResumeAfterAPauseAdvancesRegisteredTimersByTheWholeSecondsAway()
+    public void Resume_after_a_pause_advances_registered_timers_by_the_whole_seconds_away()
     {
         var f = Run();
         var fired = 0;
@@ -140,7 +140,7 @@ public class TimerTests
     }
 
     [Fact]
-    public void OnlyGetAndSetRegisterAndAClearedContainerRejoinsWhenTouched()
+    public void Only_get_and_set_register_and_a_cleared_container_rejoins_when_touched()
     {
         var f = Run();
         var timers = new ManagerTimer();
@@ -162,7 +162,7 @@ public class TimerTests
     }
 
     [Fact]
-    public void AThrowingCallbackEndsOnlyItsOwnContainersTickForThatFrame()
+    public void A_throwing_callback_ends_only_its_own_containers_tick_for_that_frame()
     {
         var f = Run();
         using var log = new LogCapture();
@@ -182,7 +182,7 @@ public class TimerTests
     }
 
     [Fact]
-    public void TextRoundsUpToTheNextWholeSecond()
+    public void Text_rounds_up_to_the_next_whole_second()
     {
         _ = Run();
         var timer = new ManagerTimer().Set("t", 4.2f, null);

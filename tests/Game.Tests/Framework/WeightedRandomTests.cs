@@ -6,7 +6,7 @@ namespace Game.Tests.Framework;
 public class WeightedRandomTests
 {
     [Fact]
-    public void WeightedPickFollowsTheWeightsAndNeverPicksAZeroWeight()
+    public void Weighted_pick_follows_the_weights_and_never_picks_a_zero_weight()
     {
         RandomSource.Seed(11);
         var counts = new int[4];
@@ -18,7 +18,7 @@ public class WeightedRandomTests
     }
 
     [Fact]
-    public void EdgeRollsStayInsideTheList()
+    public void Edge_rolls_stay_inside_the_list()
     {
         RandomSource.Seed(3);
         Assert.Equal(-1, Ez.GetRandomWithRatio(new List<float>()));
@@ -33,7 +33,7 @@ public class WeightedRandomTests
     }
 
     [Fact]
-    public void FairListTakesWholeUnitsFirstThenDrawsTheRest()
+    public void Fair_list_takes_whole_units_first_then_draws_the_rest()
     {
         RandomSource.Seed(5);
         var weights = new List<float> { 2, 0.5f, 1.5f };
@@ -46,7 +46,7 @@ public class WeightedRandomTests
     }
 
     [Fact]
-    public void BalancedPickRollsAllButTheLastAndFallsBackToTheWeightedPick()
+    public void Balanced_pick_rolls_all_but_the_last_and_falls_back_to_the_weighted_pick()
     {
         RandomSource.Seed(7);
         var single = new BalanceListRatio();

@@ -84,6 +84,17 @@ public sealed class LayoutTests
         Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct().Take(40)));
     }
 
+    /// <summary>The shop opened from the wardrobe's coin bar covers it, close button and all: one close button shows.</summary>
+    [Fact]
+    public void The_shop_over_the_wardrobe_covers_its_close_button()
+    {
+        using var menu = new MenuFixture();
+        var wardrobe = menu.Await(PopupSkin.Show(), "the wardrobe");
+        var shop = menu.Await(PopupShop.Show(PopupShop.TabGold), "the shop over it");
+        menu.Step(2);
+        Assert.Equal(Rect.Of(wardrobe.btnClose[0].GetComponent<RectTransform>()!), Rect.Of(shop.btnClose[0].GetComponent<RectTransform>()!));
+    }
+
     /// <summary>UI draws in hierarchy order: the sparkle comes before the frame, so the frame covers it.</summary>
     [Fact]
     public void The_victory_sparkle_draws_behind_the_popup_frame()
@@ -117,6 +128,11 @@ public sealed class LayoutTests
         foreach (var (t, r) in controls)
             if (r.MinX < -1 || r.MinY < -1 || r.MaxX > Screen.Width + 1 || r.MaxY > Screen.Height + 1)
                 yield return $"{where}: {Path(t)} {r} is not inside the {Screen.Width}x{Screen.Height} screen";
+        // A popup's close button sits on its frame's corner on purpose.
+        var closers = root.SceneObject.GetComponent<Popup>()?.btnClose.Select(b => b.Transform).ToHashSet() ?? [];
+        foreach (var (t, r) in controls)
+            if (!closers.Contains(t) && Panel(t) is { } panel && !Rect.Of(panel).Holds(r))
+                yield return $"{where}: {Path(t)} {r} runs over the edge of {panel.SceneObject.Name}";
         foreach (var (t, r) in controls)
             if (t.SceneObject.GetComponent<Text>() is { } text && Overflows(text, r))
                 yield return $"{where}: {Path(t)} \"{text.Content}\" is wider than its {r.MaxX - r.MinX:0}-pixel box";
@@ -124,6 +140,15 @@ public sealed class LayoutTests
             for (var j = i + 1; j < controls.Count; j++)
                 if (!Nested(controls[i].T, controls[j].T) && !controls[i].R.Turned && !controls[j].R.Turned && controls[i].R.Overlaps(controls[j].R))
                     yield return $"{where}: {Path(controls[i].T)} overlaps {controls[j].T.SceneObject.Name}";
+    }
+
+    /// <summary>The framed panel, card or tile a control sits on: its nearest ancestor drawn as a sliced image.</summary>
+    private static RectTransform? Panel(Transform control)
+    {
+        for (var t = control.Parent; t is not null; t = t.Parent)
+            if (t.SceneObject.GetComponent<Image>() is { Type: ImageType.Sliced } && t.SceneObject.GetComponent<EasyButton>() is null)
+                return t.SceneObject.GetComponent<RectTransform>();
+        return null;
     }
 
     /// <summary>A line that cannot wrap (one word, or wrapping off) wider than its box runs into what is beside it.</summary>
@@ -166,6 +191,8 @@ public sealed class LayoutTests
             var ys = (MathF.Min(MathF.Min(c[0].Y, c[1].Y), MathF.Min(c[2].Y, c[3].Y)), MathF.Max(MathF.Max(c[0].Y, c[1].Y), MathF.Max(c[2].Y, c[3].Y)));
             return new Rect(xs.Item1, ys.Item1, xs.Item2, ys.Item2, MathF.Abs(c[0].X - c[3].X) > 0.5f);
         }
+
+        public bool Holds(Rect o) => o.MinX >= MinX - 1 && o.MinY >= MinY - 1 && o.MaxX <= MaxX + 1 && o.MaxY <= MaxY + 1;
 
         public bool Overlaps(Rect o) => MathF.Min(MaxX, o.MaxX) - MathF.Max(MinX, o.MinX) > 1 && MathF.Min(MaxY, o.MaxY) - MathF.Max(MinY, o.MinY) > 1;
 

@@ -87,6 +87,19 @@ public sealed class ShooterTests : IDisposable
     }
 
     [Fact]
+    public void AFlowerStopsShootingOnceTheHeroHasLeftItsRange()
+    {
+        var (flower, hero) = FlowerAndHero(4);
+        var (before, _) = Run(flower, 2);
+        Assert.NotEmpty(before);
+        hero.Transform.Position = new Vector3(40, 0.05f, 0);
+        f.Seconds(2); // the throw under way may still go
+        var (after, attacks) = Run(flower, 6);
+        Assert.Empty(after);
+        Assert.Equal(0, attacks);
+    }
+
+    [Fact]
     public void TheShotKillsAnUnshieldedHeroStandingInItsWay()
     {
         var (_, hero) = FlowerAndHero(-5);

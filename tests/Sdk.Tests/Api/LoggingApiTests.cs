@@ -18,7 +18,7 @@ public class LoggingApiTests : SdkTest
     private static JObject LastQueuedRecord() => QueuedRecords()[^1];
 
     [Fact]
-    public void ThePassedLevelOnlyRaisesTheMaximumAndRecordsCarryLevelZero()
+    public void The_passed_level_only_raises_the_maximum_and_records_carry_level_zero()
     {
         QPlayerInfoRepo.MaxPassedLevel = 9;
         DWHLog.Log.AdsLog(7, AdType.Reward, "Revive_Player");
@@ -31,7 +31,7 @@ public class LoggingApiTests : SdkTest
     }
 
     [Fact]
-    public void AResourceLogKeepsItemIdAndCurrencyApartAndClampsTheAmount()
+    public void A_resource_log_keeps_item_id_and_currency_apart_and_clamps_the_amount()
     {
         DWHLog.Log.ResourceLog(FlowType.Source, "coin", "sword", "gold", -5);
         var record = LastQueuedRecord();
@@ -39,7 +39,7 @@ public class LoggingApiTests : SdkTest
     }
 
     [Fact]
-    public void BannerRevenueIsSummedPerPlacementAndSentAtEachStopEvenWhenEmpty()
+    public void Banner_revenue_is_summed_per_placement_and_sent_at_each_stop_even_when_empty()
     {
         run.StartGame();
         run.StepUntil(() => QuarloMain.InitComplete, "start-up");
@@ -56,7 +56,7 @@ public class LoggingApiTests : SdkTest
     }
 
     [Fact]
-    public void ABannerBatchThatDoesNotGetThroughJoinsTheSendQueue()
+    public void A_banner_batch_that_does_not_get_through_joins_the_send_queue()
     {
         run.StartGame();
         run.StepUntil(() => QuarloMain.InitComplete, "start-up");
@@ -68,7 +68,7 @@ public class LoggingApiTests : SdkTest
     }
 
     [Fact]
-    public void ActionRecordsTraceTheGamesLifeWhileTheSwitchIsOn()
+    public void Action_records_trace_the_games_life_while_the_switch_is_on()
     {
         run.StartGame();
         AnalyticConfigs.Instance = new AnalyticConfig { qCoreAnalyticActionLogEnable = true };

@@ -5,7 +5,7 @@ namespace Sdk.Tests;
 public class LockMapTests
 {
     [Fact]
-    public void OwnerReentersAndTheEntryGoesOnlyAfterTheOutermostRelease()
+    public void Owner_reenters_and_the_entry_goes_only_after_the_outermost_release()
     {
         var locks = new LockMap<string>();
         var outer = locks.Lock("k");
@@ -17,7 +17,7 @@ public class LockMapTests
     }
 
     [Fact]
-    public void AnotherThreadCannotTakeAHeldKey()
+    public void Another_thread_cannot_take_a_held_key()
     {
         var locks = new LockMap<string>();
         using var held = locks.Lock("k");
@@ -27,7 +27,7 @@ public class LockMapTests
     }
 
     [Fact]
-    public void LockAllWaitsForHeldKeysAndNewLockersWaitForLockAll()
+    public void Lock_all_waits_for_held_keys_and_new_lockers_wait_for_lock_all()
     {
         var locks = new LockMap<string>();
         var held = locks.Lock("a");
@@ -60,7 +60,7 @@ public class LockMapTests
     }
 
     [Fact]
-    public void AnOwnerMayReenterAndLockFurtherKeysWhileALockAllIsPending()
+    public void An_owner_may_reenter_and_lock_further_keys_while_a_lock_all_is_pending()
     {
         var map = new QConcurrentDict<string, int>();
         map["a"] = 1;
@@ -80,7 +80,7 @@ public class LockMapTests
     }
 
     [Fact]
-    public void NoWriterRunsWhileALockAllIsHeld()
+    public void No_writer_runs_while_a_lock_all_is_held()
     {
         var map = new QConcurrentDict<int, int>();
         var inside = 0;

@@ -5,7 +5,7 @@ namespace Sdk.Tests;
 public class QConcurrentDictTests
 {
     [Fact]
-    public void ComputeStoresRemovesAndReturns()
+    public void Compute_stores_removes_and_returns()
     {
         var map = new QConcurrentDict<string, string>();
         Assert.Null(map.Compute("k", (_, _) => null!));
@@ -17,7 +17,7 @@ public class QConcurrentDictTests
     }
 
     [Fact]
-    public void ValueTypedComputeStoresZero()
+    public void Value_typed_compute_stores_zero()
     {
         var counts = new QConcurrentDict<AdType, int>();
         counts.Compute(AdType.Banner, (_, _) => 0);
@@ -26,7 +26,7 @@ public class QConcurrentDictTests
     }
 
     [Fact]
-    public void ComputeIfPresentAndAbsent()
+    public void Compute_if_present_and_absent()
     {
         var map = new QConcurrentDict<string, string> { ["a"] = "1" };
         Assert.Equal((true, "2"), map.ComputeIfPresent("a", _ => "2"));
@@ -49,7 +49,7 @@ public class QConcurrentDictTests
     }
 
     [Fact]
-    public void AThrowingCallbackReleasesTheKey()
+    public void A_throwing_callback_releases_the_key()
     {
         var map = new QConcurrentDict<string, string>();
         Assert.Throws<InvalidOperationException>(() => map.Compute("k", (_, _) => throw new InvalidOperationException()));
@@ -69,7 +69,7 @@ public class QConcurrentDictTests
     [InlineData("untyped indexer")]
     [InlineData("dictionary indexer")]
     [InlineData("dictionary add")]
-    public void InterfaceWritesWaitForTheKeysLock(string what)
+    public void Interface_writes_wait_for_the_keys_lock(string what)
     {
         var write = interfaceWrites[what];
         var map = new QConcurrentDict<string, string>();

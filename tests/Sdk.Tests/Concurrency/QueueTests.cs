@@ -5,7 +5,7 @@ namespace Sdk.Tests;
 public class QueueTests
 {
     [Fact]
-    public void LimitQueueKeepsTheNewestLimitPlusOne()
+    public void Limit_queue_keeps_the_newest_limit_plus_one()
     {
         var queue = new QLimitQueue<int>(100);
         for (var i = 0; i < 150; i++) queue.Enqueue(i);
@@ -16,7 +16,7 @@ public class QueueTests
     }
 
     [Fact]
-    public void RemoveTakesOnlyTheFirstEqualItem()
+    public void Remove_takes_only_the_first_equal_item()
     {
         var queue = new QQueue<string>();
         queue.EnqueueAll(["a", "b", "a", "c"]);
@@ -35,7 +35,7 @@ public class QueueTests
     private sealed class CountedSingleton : QSingleton<Counted>;
 
     [Fact]
-    public void SingletonIsCreatedOnceUnderRacingFirstReads()
+    public void Singleton_is_created_once_under_racing_first_reads()
     {
         Counted.Made = 0;
         CountedSingleton.ResetInstance();

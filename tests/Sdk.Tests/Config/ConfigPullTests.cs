@@ -14,7 +14,7 @@ public class ConfigPullTests : SdkTest
         "\"configs\":{\"color\":\"red\",\"size\":3,\"qCoreAnalyticActionLogEnable\":true}}";
 
     [Fact]
-    public void TheRequestCarriesTheDeviceAndPlayerFactsWithTheirJsonTypes()
+    public void The_request_carries_the_device_and_player_facts_with_their_json_types()
     {
         QPlayerInfoRepo.SelfDefine.AddProperty("level", "custom");
         QPlayerInfoRepo.SelfDefine.AddProperty("favourite", 12);
@@ -47,7 +47,7 @@ public class ConfigPullTests : SdkTest
     }
 
     [Fact]
-    public void AGoodReplyIsStoredAndFeedsTheViewsTheAbStringAndTheNextRequest()
+    public void A_good_reply_is_stored_and_feeds_the_views_the_ab_string_and_the_next_request()
     {
         QThreadService.Init();
         var refreshed = 0;
@@ -107,7 +107,7 @@ public class ConfigPullTests : SdkTest
 
     [Theory]
     [MemberData(nameof(FailedPulls))]
-    public void AFailedPullChangesNothing(Reply reply)
+    public void A_failed_pull_changes_nothing(Reply reply)
     {
         run.Server.Enqueue(new Reply(200, TestReply));
         QConfigInit.UpdateFromWeb();
@@ -123,7 +123,7 @@ public class ConfigPullTests : SdkTest
     }
 
     [Fact]
-    public void AStoredConfigurationPastTheLimitsIsDroppedAtLaunch()
+    public void A_stored_configuration_past_the_limits_is_dropped_at_launch()
     {
         run.Pool.Save(QConfigRepo.ConfigKey, JsonUtil.FromJson<ConfigResponse>(Oversized(fields: 1000)));
         using var log = new LogCapture();
@@ -133,7 +133,7 @@ public class ConfigPullTests : SdkTest
     }
 
     [Fact]
-    public void AValueThatDoesNotConvertLeavesThatViewsDefaults()
+    public void A_value_that_does_not_convert_leaves_that_views_defaults()
     {
         run.Server.Enqueue(new Reply(200, "{\"configs\":{\"qCoreAnalyticActionLogEnable\":\"not a bool\",\"q_core_popupUpdate_minVersion_android\":\"2.0\"}}"));
         QConfigInit.UpdateFromWeb();
@@ -142,7 +142,7 @@ public class ConfigPullTests : SdkTest
     }
 
     [Fact]
-    public void ConfigurationValuesWithTypeTagsAreKeptAsPlainData()
+    public void Configuration_values_with_type_tags_are_kept_as_plain_data()
     {
         run.Server.Enqueue(new Reply(200, "{\"configs\":{\"x\":{\"$type\":\"Sdk.LogSendService, Sdk\"}}}"));
         QConfigInit.UpdateFromWeb();
@@ -156,7 +156,7 @@ public class ConfigPullTests : SdkTest
     }
 
     [Fact]
-    public void TheStepGivesUpAtItsDeadlineWhenThePullNeverEnds()
+    public void The_step_gives_up_at_its_deadline_when_the_pull_never_ends()
     {
         var step = new QConfigInit().Init();
         Assert.True(step.MoveNext());

@@ -8,7 +8,7 @@ public class DataPoolTests : SdkTest
     private JObject FileObject() => JObject.Parse(File.ReadAllText(run.DataFilePath));
 
     [Fact]
-    public void FirstLaunchStoresAndTheStopWritesTheFile()
+    public void First_launch_stores_and_the_stop_writes_the_file()
     {
         Assert.False(File.Exists(run.DataFilePath));
         Assert.Equal(0, run.Pool.GetOrSet("Session_Count", 0));
@@ -23,7 +23,7 @@ public class DataPoolTests : SdkTest
     }
 
     [Fact]
-    public void UnreadableValuesGiveDefaultsOrAreReplaced()
+    public void Unreadable_values_give_defaults_or_are_replaced()
     {
         run.Pool.Save("n", "abc");
         Assert.Equal(5, run.Pool.GetOrDefault("n", 5));
@@ -38,7 +38,7 @@ public class DataPoolTests : SdkTest
     }
 
     [Fact]
-    public void ComputeOperationsFollowTheirContracts()
+    public void Compute_operations_follow_their_contracts()
     {
         Assert.Equal(1, run.Pool.Compute<int>("c", (found, value) => found ? value + 1 : 1));
         Assert.Equal(2, run.Pool.Compute<int>("c", (found, value) => found ? value + 1 : 1));
@@ -51,7 +51,7 @@ public class DataPoolTests : SdkTest
     }
 
     [Fact]
-    public void DatesKeepTheirFormatAndLoseFractions()
+    public void Dates_keep_their_format_and_lose_fractions()
     {
         var local = new DateTime(2026, 3, 10, 19, 30, 15, 250, DateTimeKind.Local);
         run.Pool.Save("d", local);
@@ -60,7 +60,7 @@ public class DataPoolTests : SdkTest
     }
 
     [Fact]
-    public void MembersWithNullValuesAreLeftOut()
+    public void Members_with_null_values_are_left_out()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(run.DataFilePath)!);
         File.WriteAllText(run.DataFilePath, "{\"a\":\"1\",\"b\":null}");
@@ -87,7 +87,7 @@ public class DataPoolTests : SdkTest
     }
 
     [Fact]
-    public void AMemberThatCannotBeAStoredValueDropsOnlyItself()
+    public void A_member_that_cannot_be_a_stored_value_drops_only_itself()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(run.DataFilePath)!);
         File.WriteAllText(run.DataFilePath, "{\"a\":\"1\",\"b\":{\"x\":1},\"c\":[1],\"d\":5,\"e\":\"\\\"2026-03-10 12:00:00+00:00\\\"\"}");
@@ -100,7 +100,7 @@ public class DataPoolTests : SdkTest
     }
 
     [Fact]
-    public void AFileThatExistsButCannotBeReadIsMovedAside()
+    public void A_file_that_exists_but_cannot_be_read_is_moved_aside()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(run.DataFilePath)!);
         File.CreateSymbolicLink(run.DataFilePath, "/proc/self/mem");
@@ -112,7 +112,7 @@ public class DataPoolTests : SdkTest
     }
 
     [Fact]
-    public void AnUnreadableFileThatCannotBeMovedAsideIsNeverOverwritten()
+    public void An_unreadable_file_that_cannot_be_moved_aside_is_never_overwritten()
     {
         var folder = Path.GetDirectoryName(run.DataFilePath)!;
         Directory.CreateDirectory(folder);
@@ -128,7 +128,7 @@ public class DataPoolTests : SdkTest
     }
 
     [Fact]
-    public void AFailedWriteLeavesThePreviousFileWhole()
+    public void A_failed_write_leaves_the_previous_file_whole()
     {
         run.Pool.Save("kept", 1);
         run.Pool.SaveData();
@@ -140,7 +140,7 @@ public class DataPoolTests : SdkTest
     }
 
     [Fact]
-    public void TypeTagsInTheFileResolveOnlyToTheSdksStoredTypes()
+    public void Type_tags_in_the_file_resolve_only_to_the_sdks_stored_types()
     {
         run.Pool.Save("props", new Dictionary<string, object?> { ["list"] = new List<string> { "x" }, ["n"] = 3 });
         Assert.Equal(new List<string> { "x" }, run.Pool.GetOrDefault<Dictionary<string, object?>?>("props", null)!["list"]);
@@ -162,7 +162,7 @@ public class DataPoolTests : SdkTest
     }
 
     [Fact]
-    public void DeeplyNestedTextIsRefused()
+    public void Deeply_nested_text_is_refused()
     {
         var deep = new string('[', 200) + new string(']', 200);
         Assert.ThrowsAny<Newtonsoft.Json.JsonException>(() => JsonUtil.FromJson<object>(deep));

@@ -5,7 +5,7 @@ namespace Sdk.Tests;
 public class EngineClockTests
 {
     [Fact]
-    public void MonotonicTimeKeepsGrowingAcrossTheTickCountWrap()
+    public void Monotonic_time_keeps_growing_across_the_tick_count_wrap()
     {
         var engineClock = new Engine.ManualClock(SdkTestRun.Start).Install();
         try

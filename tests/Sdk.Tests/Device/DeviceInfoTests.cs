@@ -9,7 +9,7 @@ public class DeviceInfoTests : SdkTest
     [InlineData("UnKnOwN", "ad-id-5678", "ad-id-5678")]
     [InlineData("abc", "ad-id-5678", "ad-id-5678")]
     [InlineData("", null, null)]
-    public void TheDeviceIdIsTheFirstValidCandidate(string? secure, string? advertising, string? expected)
+    public void The_device_id_is_the_first_valid_candidate(string? secure, string? advertising, string? expected)
     {
         run.Bridge.SecureId = secure;
         run.Bridge.AdvertisingId = advertising;
@@ -17,7 +17,7 @@ public class DeviceInfoTests : SdkTest
     }
 
     [Fact]
-    public void AFailingBridgeFallsBackToTheHardwareDigestWhichIsStable()
+    public void A_failing_bridge_falls_back_to_the_hardware_digest_which_is_stable()
     {
         run.Bridge.Throws = true;
         var id = QDeviceInfoRepo.GetDeviceId();
@@ -26,7 +26,7 @@ public class DeviceInfoTests : SdkTest
     }
 
     [Fact]
-    public void TheDeviceIdIsChosenOncePerInstallation()
+    public void The_device_id_is_chosen_once_per_installation()
     {
         var first = QDeviceInfoRepo.DeviceId;
         run.Pool.OnPostStop();
@@ -40,7 +40,7 @@ public class DeviceInfoTests : SdkTest
     [Theory]
     [InlineData("{\"not\":\"an id\"}")]
     [InlineData("null")]
-    public void AnUnreadableStoredDeviceIdIsChosenAgainAndKept(string stored)
+    public void An_unreadable_stored_device_id_is_chosen_again_and_kept(string stored)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(run.DataFilePath)!);
         File.WriteAllText(run.DataFilePath, JsonUtil.ToJson(new Dictionary<string, string> { [QDeviceInfoRepo.DeviceIdKey] = stored }));
@@ -51,7 +51,7 @@ public class DeviceInfoTests : SdkTest
     }
 
     [Fact]
-    public void PlayerFactsKeepTheirRules()
+    public void Player_facts_keep_their_rules()
     {
         Assert.Equal(QDeviceInfoRepo.DeviceId, QPlayerInfoRepo.AccountID);
         Assert.False(run.Pool.HasKey(QPlayerInfoRepo.AccountIdKey));
@@ -67,7 +67,7 @@ public class DeviceInfoTests : SdkTest
     }
 
     [Fact]
-    public void ConcurrentFirstReadsCountTheSessionOnce()
+    public void Concurrent_first_reads_count_the_session_once()
     {
         var seen = Concurrently.Read(8, () => QPlayerInfoRepo.SessionId);
         Assert.All(seen, id => Assert.Equal(1, id));
@@ -75,7 +75,7 @@ public class DeviceInfoTests : SdkTest
     }
 
     [Fact]
-    public void PurchaseTotalsReportTheCurrencyWithMostPurchases()
+    public void Purchase_totals_report_the_currency_with_most_purchases()
     {
         QPlayerInfoRepo.InApp.Update(2, "USD");
         QPlayerInfoRepo.InApp.Update(3, "USD");
@@ -88,7 +88,7 @@ public class DeviceInfoTests : SdkTest
     }
 
     [Fact]
-    public void ConcurrentPropertyChangesAreNotLost()
+    public void Concurrent_property_changes_are_not_lost()
     {
         var threads = Enumerable.Range(0, 8).Select(i => new Thread(() =>
         {

@@ -23,7 +23,7 @@ public class ForceUpdateTests : SdkTest
     [InlineData("1.2", "", "1.2.1", ForceUpdateKind.None)]
     [InlineData("1.2.0", "", "1.x", ForceUpdateKind.None)]
     [InlineData("1.2.0", "", "", ForceUpdateKind.None)]
-    public void TheConfiguredVersionsChooseThePopup(string app, string min, string target, ForceUpdateKind expected)
+    public void The_configured_versions_choose_the_popup(string app, string min, string target, ForceUpdateKind expected)
     {
         var config = new ForceUpdateConfig { q_core_popupUpdate_minVersion_android = min, q_core_popupUpdate_targetVersion_android = target };
         Assert.Equal(expected, CorePopupForceUpdate.Decide(app, config));
@@ -35,7 +35,7 @@ public class ForceUpdateTests : SdkTest
     [InlineData("http://store.example.com/app", null)]
     [InlineData("javascript:alert(1)", null)]
     [InlineData("file:///etc/passwd", null)]
-    public void TheUpdateButtonOpensOnlyTheStoreLinkOrAnHttpsAddress(string configured, string? opened)
+    public void The_update_button_opens_only_the_store_link_or_an_https_address(string configured, string? opened)
     {
         Assert.Equal(opened ?? "market://details?id=" + Engine.Application.Identifier, QuarloPopupForceUpdate.StoreAddress(new ForceUpdateConfig { q_core_popupUpdate_url_store_android = configured }));
     }
@@ -64,7 +64,7 @@ public class ForceUpdateTests : SdkTest
     }
 
     [Fact]
-    public void AnOutdatedAppShowsTheRequiredPopupInTheSystemLanguageAndItsButtonOpensTheStore()
+    public void An_outdated_app_shows_the_required_popup_in_the_system_language_and_its_button_opens_the_store()
     {
         var opened = new List<string>();
         Engine.Application.UrlOpener = opened.Add;
@@ -80,7 +80,7 @@ public class ForceUpdateTests : SdkTest
     }
 
     [Fact]
-    public void AnOptionalUpdateCanBeDismissedAndWithoutARowTheTemplateTextsStay()
+    public void An_optional_update_can_be_dismissed_and_without_a_row_the_template_texts_stay()
     {
         Engine.Application.SystemLanguage = "Klingon";
         var popup = StartOutdated("\"q_core_popupUpdate_targetVersion_android\":\"1.0.1\"");
@@ -92,7 +92,7 @@ public class ForceUpdateTests : SdkTest
     }
 
     [Fact]
-    public void ARowTheFontCannotDrawLeavesTheTemplateTexts()
+    public void A_row_the_font_cannot_draw_leaves_the_template_texts()
     {
         Engine.Rendering.Fonts.Clear();
         var texture = new Engine.Rendering.TextureImage("font", 8, 8);

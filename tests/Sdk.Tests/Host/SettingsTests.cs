@@ -12,7 +12,7 @@ public class SettingsTests : SdkTest
     }
 
     [Fact]
-    public void ValuesOutOfRangeFallBackToTheDefaultsWithAWarningAndRecordsStillLeave()
+    public void Values_out_of_range_fall_back_to_the_defaults_with_a_warning_and_records_still_leave()
     {
         using var log = new LogCapture();
         var loaded = LoadWritten("{\"EventLogServer\":\"" + run.Server.BaseUrl + "\",\"ConfigGateway\":\"http://ab.example.com\"," +
@@ -33,7 +33,7 @@ public class SettingsTests : SdkTest
     }
 
     [Fact]
-    public void ValuesInRangeAreKept()
+    public void Values_in_range_are_kept()
     {
         var loaded = LoadWritten("{\"EventLogServer\":\"https://logs.example.com\",\"LogTimeoutSeconds\":30,\"FlushPeriodSeconds\":60,\"QuitWaitMilliseconds\":0}");
         Assert.Equal(("https://logs.example.com", 30.0, 60.0, 0), (loaded.EventLogServer, loaded.LogTimeoutSeconds, loaded.FlushPeriodSeconds, loaded.QuitWaitMilliseconds));

@@ -7,7 +7,7 @@ namespace Sdk.Tests;
 public class StartUpTests : SdkTest
 {
     [Fact]
-    public void TheSdkStartsByItselfPullsTheConfigurationAndWritesItsFileAtEachStop()
+    public void The_sdk_starts_by_itself_pulls_the_configuration_and_writes_its_file_at_each_stop()
     {
         run.Server.AnswerWith(r => r.Path.EndsWith("get-config") ? new Reply(200, "{\"configs\":{}}") : Reply.Success);
         run.StartGame();
@@ -27,7 +27,7 @@ public class StartUpTests : SdkTest
     }
 
     [Fact]
-    public void StopsAndContinuesCountOncePerPairAndAContinueWithoutStopDoesNothing()
+    public void Stops_and_continues_count_once_per_pair_and_a_continue_without_stop_does_nothing()
     {
         run.StartGame();
         var stops = 0;
@@ -46,7 +46,7 @@ public class StartUpTests : SdkTest
     }
 
     [Fact]
-    public void QuittingWaitsForPostsOnlyABoundedTime()
+    public void Quitting_waits_for_posts_only_a_bounded_time()
     {
         run.Settings.QuitWaitMilliseconds = 100;
         run.Settings.LogTimeoutSeconds = 10;
@@ -64,7 +64,7 @@ public class StartUpTests : SdkTest
     }
 
     [Fact]
-    public void AThrowingHandlerStopsNeitherTheOthersNorTheDataFile()
+    public void A_throwing_handler_stops_neither_the_others_nor_the_data_file()
     {
         run.StartGame();
         var later = 0;
@@ -78,7 +78,7 @@ public class StartUpTests : SdkTest
     }
 
     [Fact]
-    public void AnExistingHostObjectGetsTheComponent()
+    public void An_existing_host_object_gets_the_component()
     {
         var host = new HeadlessHost();
         host.Engine.Scenes.Register("Game", _ => { });
@@ -113,7 +113,7 @@ public class StartUpTests : SdkTest
     }
 
     [Fact]
-    public void DiscoveryFindsTheAdvertisingIdThenTheEmptyStepThenTheConfigurationPullAndTheServices()
+    public void Discovery_finds_the_advertising_id_then_the_empty_step_then_the_configuration_pull_and_the_services()
     {
         static List<Type> SdkTypes<T>() where T : class =>
             QGenerics.GetInstances<T>().Select(i => i.GetType()).Where(t => t.Assembly == typeof(QGameObj).Assembly).ToList();
@@ -124,7 +124,7 @@ public class StartUpTests : SdkTest
     }
 
     [Fact]
-    public void AFailingStepLeavesFailedUntilTheOtherStepsRanThenSucceeds()
+    public void A_failing_step_leaves_failed_until_the_other_steps_ran_then_succeeds()
     {
         ThrowingStep.Armed = true;
         try
@@ -145,7 +145,7 @@ public class StartUpTests : SdkTest
     }
 
     [Fact]
-    public void TheStartUpRunsOncePerRunUnlessItFailed()
+    public void The_start_up_runs_once_per_run_unless_it_failed()
     {
         var starts = 0;
         run.StartGame();
@@ -158,7 +158,7 @@ public class StartUpTests : SdkTest
     }
 
     [Fact]
-    public void WithoutNetworkTheStartUpStillCompletesWithDefaults()
+    public void Without_network_the_start_up_still_completes_with_defaults()
     {
         run.Settings.ConfigGateway = "http://127.0.0.1:" + ScriptedHttpServer.FreePort();
         run.StartGame();

@@ -14,7 +14,7 @@ public class JobTests : SdkTest
     }
 
     [Fact]
-    public void TheTickStartsOneRunnableJobPerFrameAndRotatesTheOthers()
+    public void The_tick_starts_one_runnable_job_per_frame_and_rotates_the_others()
     {
         QAction.Tick();
         var blocked = new Gate(() => false);
@@ -31,7 +31,7 @@ public class JobTests : SdkTest
     }
 
     [Fact]
-    public void AFailingCallableIsRecordedAndNeverEscapes()
+    public void A_failing_callable_is_recorded_and_never_escapes()
     {
         var failing = new UnitAction(() => throw new InvalidOperationException("boom"));
         failing.Schedule();
@@ -52,7 +52,7 @@ public class JobTests : SdkTest
     }
 
     [Fact]
-    public void AnExceptionOnAPoolOrPlainThreadIsRecordedAndTheProcessGoesOn()
+    public void An_exception_on_a_pool_or_plain_thread_is_recorded_and_the_process_goes_on()
     {
         using var log = new LogCapture();
         new Exploding().Schedule();
@@ -63,7 +63,7 @@ public class JobTests : SdkTest
     }
 
     [Fact]
-    public void RepeatActionRunsAtOnceThenOnePeriodAfterTheEndOfItsRun()
+    public void Repeat_action_runs_at_once_then_one_period_after_the_end_of_its_run()
     {
         var runs = 0;
         var repeat = new RepeatAction(() =>
@@ -89,7 +89,7 @@ public class JobTests : SdkTest
     }
 
     [Fact]
-    public void DelayCountsFromConstructionNotScheduling()
+    public void Delay_counts_from_construction_not_scheduling()
     {
         var ran = false;
         var delayed = new DelayAction(() => ran = true, TimeSpan.FromSeconds(2));
@@ -103,7 +103,7 @@ public class JobTests : SdkTest
     }
 
     [Fact]
-    public void WaitInitWaitsForASucceededStartUp()
+    public void Wait_init_waits_for_a_succeeded_start_up()
     {
         var ran = false;
         new WaitInit(() => ran = true).Schedule();
@@ -114,7 +114,7 @@ public class JobTests : SdkTest
     }
 
     [Fact]
-    public void MainThreadActionRunsAtOnceOnTheMainThreadElseAtTheNextPump()
+    public void Main_thread_action_runs_at_once_on_the_main_thread_else_at_the_next_pump()
     {
         QThreadService.Init();
         var where = new List<int>();
@@ -129,7 +129,7 @@ public class JobTests : SdkTest
     }
 
     [Fact]
-    public void TypedMainThreadActionHandsBackResultsAndFailures()
+    public void Typed_main_thread_action_hands_back_results_and_failures()
     {
         QThreadService.Init();
         var answer = new MainThreadAction<int>(() => 42);

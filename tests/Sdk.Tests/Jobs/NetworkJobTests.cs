@@ -8,13 +8,13 @@ public class NetworkJobTests : SdkTest
     [InlineData("fa-IR", "fa")]
     [InlineData("zh-CN", "zh")]
     [InlineData("en-US", "other")]
-    public void TheProbeAddressFollowsTheCulture(string culture, string key)
+    public void The_probe_address_follows_the_culture(string culture, string key)
     {
         Assert.Equal(run.Settings.NetCheckAddresses[key], NetCheckRequest.ProbeAddress(culture));
     }
 
     [Fact]
-    public void TheProbeReportsAnAnswerAsTrueAndAnyFailureAsFalse()
+    public void The_probe_reports_an_answer_as_true_and_any_failure_as_false()
     {
         run.Settings.NetCheckAddresses = new Dictionary<string, string> { ["other"] = run.Server.BaseUrl + "/probe" };
         Assert.True(new NetCheckRequest().InvokeAndGet());
@@ -26,7 +26,7 @@ public class NetworkJobTests : SdkTest
     }
 
     [Fact]
-    public void ADownloadReplacesItsDestinationOnlyWhenComplete()
+    public void A_download_replaces_its_destination_only_when_complete()
     {
         var destination = Path.Combine(run.DataFolder, "file.bin");
         File.WriteAllText(destination, "old");

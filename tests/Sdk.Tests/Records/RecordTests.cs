@@ -8,7 +8,7 @@ public class RecordTests : SdkTest
     private static JObject Json(object record) => JObject.Parse(ConvertContractResolver.ToJson(record));
 
     [Fact]
-    public void SequenceNumbersCountPerClassAndSurviveARestartAfterAStop()
+    public void Sequence_numbers_count_per_class_and_survive_a_restart_after_a_stop()
     {
         Assert.Equal(0, new QAdLog(AdType.Banner, "a", 0, null).apiId);
         Assert.Equal(1, new QAdLog(AdType.Banner, "a", 0, null).apiId);
@@ -19,7 +19,7 @@ public class RecordTests : SdkTest
     }
 
     [Fact]
-    public void AdRecordsCountTheirTypeAndTheHeaderCountsInterstitialsAndRewards()
+    public void Ad_records_count_their_type_and_the_header_counts_interstitials_and_rewards()
     {
         QPlayerInfoRepo.Ad.SetAdCountOf(AdType.Interstitial, 2);
         QPlayerInfoRepo.Ad.SetAdCountOf(AdType.Reward, 1);
@@ -31,7 +31,7 @@ public class RecordTests : SdkTest
     }
 
     [Fact]
-    public void LevelRecordsSettleStatusAndCountersWhenSent()
+    public void Level_records_settle_status_and_counters_when_sent()
     {
         QLevelLog Send(LevelStatus status, string difficulty = "normal")
         {
@@ -55,7 +55,7 @@ public class RecordTests : SdkTest
     }
 
     [Fact]
-    public void PurchaseRecordsDefaultTheCurrencyAndClampThePrice()
+    public void Purchase_records_default_the_currency_and_clamp_the_price()
     {
         using var log = new LogCapture();
         var purchase = new QInAppLog("gems", -5, "", "shop", "t1", "token", 0);
@@ -65,7 +65,7 @@ public class RecordTests : SdkTest
     }
 
     [Fact]
-    public void FunnelStepsOutOfOrderOrRepeatedAreLoggedAndStillBuilt()
+    public void Funnel_steps_out_of_order_or_repeated_are_logged_and_still_built()
     {
         using var log = new LogCapture();
         var early = new QFunnelLog("tutorial", "skip", 2, 0);
@@ -79,7 +79,7 @@ public class RecordTests : SdkTest
     }
 
     [Fact]
-    public void NegativeNotANumberAndInfiniteAmountsAreWrittenAsZero()
+    public void Negative_not_a_number_and_infinite_amounts_are_written_as_zero()
     {
         var ad = new QAdLog(AdType.Reward, "w", "p", "c", double.NaN, "n", "m", 0, double.PositiveInfinity);
         var resource = new QResourceLog(FlowType.Sink, "coin", "gold", "sword", -5, 0);
@@ -91,7 +91,7 @@ public class RecordTests : SdkTest
     }
 
     [Fact]
-    public void SessionRecordsAddUpTheModeTotal()
+    public void Session_records_add_up_the_mode_total()
     {
         Assert.Equal(100, new QSessionLog("USER_TOTAL_TIME", TimeSpan.FromSeconds(100), 0).modeTotalTime);
         var second = new QSessionLog("USER_TOTAL_TIME", TimeSpan.FromSeconds(-40), 0);
@@ -100,7 +100,7 @@ public class RecordTests : SdkTest
     }
 
     [Fact]
-    public void TheHeaderNamesKeyMarkedMembersAndLeavesOutEnvelopeFacts()
+    public void The_header_names_key_marked_members_and_leaves_out_envelope_facts()
     {
         var json = Json(new QRetentionLog(0, QTime.LocalNow));
         foreach (var name in new[] { "appVersion$", "abTestingValue$", "abTestingVariable$", "installVersion$", "installDay$", "retentionDay$", "accountId$$" })

@@ -10,7 +10,7 @@ public class EngineAndHttpSequenceTests : SdkTest
         run.StepUntil(() => !sequence.MoveNext(), "sequence ends");
 
     [Fact]
-    public void AnEngineWaitInstructionIsWaitedForByTheEngine()
+    public void An_engine_wait_instruction_is_waited_for_by_the_engine()
     {
         var host = run.StartGame();
         var after = -1L;
@@ -28,7 +28,7 @@ public class EngineAndHttpSequenceTests : SdkTest
     }
 
     [Fact]
-    public void AnHttpSequenceYieldsTheReplyBodyOrFails()
+    public void An_http_sequence_yields_the_reply_body_or_fails()
     {
         var pings = 0;
         run.Server.AnswerWith(r => r.Path != "/ping" ? Reply.Success

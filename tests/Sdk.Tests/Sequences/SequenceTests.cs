@@ -26,7 +26,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void AnEmptyRoutineTakesOneStepThenIsDone()
+    public void An_empty_routine_takes_one_step_then_is_done()
     {
         var sequence = new SequenceWrap(Nothing());
         Assert.True(sequence.MoveNext());
@@ -36,7 +36,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void NestedRoutinesRunToTheirEndAndOnlyTheOuterValuesBecomeCurrent()
+    public void Nested_routines_run_to_their_end_and_only_the_outer_values_become_current()
     {
         var nested = Frames(2);
         IEnumerator Outer()
@@ -54,7 +54,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void CancelThenContinueResumesWithTheSameNestedRoutine()
+    public void Cancel_then_continue_resumes_with_the_same_nested_routine()
     {
         var trace = new List<string>();
         IEnumerator Outer()
@@ -76,7 +76,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void AFailureIsRecordedOrHandedToTheDropOutHandler()
+    public void A_failure_is_recorded_or_handed_to_the_drop_out_handler()
     {
         var plain = new SequenceWrap(Failing());
         while (plain.MoveNext()) { }
@@ -98,7 +98,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void TypedCurrentGivesTheValueAndRaisesAfterAFailure()
+    public void Typed_current_gives_the_value_and_raises_after_a_failure()
     {
         var typed = new SeqWrap<int>(FailingInts());
         typed.MoveNext();
@@ -115,7 +115,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void ChainStopsAtAFailingMemberWithoutFailingItself()
+    public void Chain_stops_at_a_failing_member_without_failing_itself()
     {
         var trace = new List<string>();
         var chain = new ChainSequence(new SequenceWrap(Frames(1, trace, "a")), new SequenceWrap(Failing()), new SequenceWrap(Frames(1, trace, "c")));
@@ -126,7 +126,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void WaitOneEndsWhenTheFirstMemberFinishesAndCancelsTheOthers()
+    public void Wait_one_ends_when_the_first_member_finishes_and_cancels_the_others()
     {
         var quick = new WaitForFrame(1);
         var slow = new WaitForFrame(10);
@@ -140,7 +140,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void SequencesAreEqualOnlyToThemselves()
+    public void Sequences_are_equal_only_to_themselves()
     {
         var a = new WaitForFrame(1);
         Assert.Equal(a, a);

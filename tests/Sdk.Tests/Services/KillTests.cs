@@ -21,7 +21,7 @@ public sealed class KillTests : IDisposable
         });
 
     [Fact]
-    public void AKillDuringAnOutageLosesNoRecordAndReusesNoApiId()
+    public void A_kill_during_an_outage_loses_no_record_and_reuses_no_api_id()
     {
         const int stops = 6;
         using (var first = TestHostProcess.Start(dataFolder, server.BaseUrl, stops))

@@ -8,7 +8,7 @@ public class RestartTests : SdkTest
     private const string BatchPath = "/batch/event-log-v2";
 
     [Fact]
-    public void AnOfflineRunsRecordsAreSentByTheNextOnlineRunAndThenLeaveTheFile()
+    public void An_offline_runs_records_are_sent_by_the_next_online_run_and_then_leave_the_file()
     {
         var online = run.Settings.EventLogServer;
         run.Settings.EventLogServer = "http://127.0.0.1:" + ScriptedHttpServer.FreePort();
@@ -47,7 +47,7 @@ public class RestartTests : SdkTest
     }
 
     [Fact]
-    public void ARunThatEndsWithoutAStopLosesNothingItsLastFlushSaw()
+    public void A_run_that_ends_without_a_stop_loses_nothing_its_last_flush_saw()
     {
         run.Server.AnswerWith(_ => new Reply(503, "down"));
         for (var i = 0; i < 3; i++) new QPropertyLog("before-kill", i.ToString(), 0, 0).Send();
@@ -64,7 +64,7 @@ public class RestartTests : SdkTest
     }
 
     [Fact]
-    public void AStoredRecordThatCannotBeReadDropsOnlyItself()
+    public void A_stored_record_that_cannot_be_read_drops_only_itself()
     {
         var good = JObject.Parse(JsonUtil.ToJson(new DataWrapper(new QPropertyLog("good", "1", 0, 0))));
         var stored = new JArray(good, 5, JValue.CreateNull(), new JObject { ["data"] = new JObject() }, new JObject { ["event"] = "no data" }, good);
@@ -83,7 +83,7 @@ public class RestartTests : SdkTest
     [Theory]
     [InlineData("{\"Session_Count\":\"3\",\"Request_Queue\":\"[{\\\"data\\\":")]
     [InlineData("\u00ff\u00fe garbage")]
-    public void ATruncatedOrGarbageFileStartsTheSdkWithoutACrash(string content)
+    public void A_truncated_or_garbage_file_starts_the_sdk_without_a_crash(string content)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(run.DataFilePath)!);
         File.WriteAllText(run.DataFilePath, content);

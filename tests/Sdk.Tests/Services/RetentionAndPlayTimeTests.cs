@@ -36,7 +36,7 @@ public class RetentionAndPlayTimeTests : SdkTest
     }
 
     [Fact]
-    public void OneRetentionRecordPerCalendarDayCountingDaysSinceTheFirstLaunch()
+    public void One_retention_record_per_calendar_day_counting_days_since_the_first_launch()
     {
         Launch();
         run.StepUntil(() => LogSendService.Existing?.QueuedCount == 1, "first-day record");
@@ -62,7 +62,7 @@ public class RetentionAndPlayTimeTests : SdkTest
     }
 
     [Fact]
-    public void ALaunchThatEndsBeforeTheRecordIsQueuedDecidesAgainNextTime()
+    public void A_launch_that_ends_before_the_record_is_queued_decides_again_next_time()
     {
         run.StartGame();
         run.StopGame();
@@ -74,7 +74,7 @@ public class RetentionAndPlayTimeTests : SdkTest
     }
 
     [Fact]
-    public void SessionRecordsCoverEachForegroundStretchOnAMonotonicClock()
+    public void Session_records_cover_each_foreground_stretch_on_a_monotonic_clock()
     {
         Launch();
         run.Clock.Advance(TimeSpan.FromSeconds(100));
@@ -94,7 +94,7 @@ public class RetentionAndPlayTimeTests : SdkTest
     [Theory]
     [InlineData(503, "busy")]
     [InlineData(200, "<html>proxy error</html>")]
-    public void ASessionRecordWhosePostFailsIsKeptOnDiskAndLeavesWithTheNextBatch(int status, string body)
+    public void A_session_record_whose_post_fails_is_kept_on_disk_and_leaves_with_the_next_batch(int status, string body)
     {
         Launch();
         run.Server.AnswerWith(r => r.Path == "/event-log-v2" ? new Reply(status, body) : Reply.Success);
@@ -113,7 +113,7 @@ public class RetentionAndPlayTimeTests : SdkTest
     }
 
     [Fact]
-    public void ASessionRecordStillPostingWhenTheGameQuitsIsInTheDataFile()
+    public void A_session_record_still_posting_when_the_game_quits_is_in_the_data_file()
     {
         Launch();
         run.Settings.QuitWaitMilliseconds = 100;
@@ -128,7 +128,7 @@ public class RetentionAndPlayTimeTests : SdkTest
     private string StoredQueue() => (string?)JObject.Parse(File.ReadAllText(run.DataFilePath))[LogSendService.RequestQueueKey] ?? "";
 
     [Fact]
-    public void SwitchedOffPostsStillGrowTheTotals()
+    public void Switched_off_posts_still_grow_the_totals()
     {
         Launch();
         AnalyticConfigs.Instance = new AnalyticConfig { qCoreAnalyticShouldNotSendLogToServer = true };

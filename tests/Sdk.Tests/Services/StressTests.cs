@@ -7,7 +7,7 @@ namespace Sdk.Tests;
 public class StressTests : SdkTest
 {
     [Fact]
-    public void EveryRecordArrivesExactlyOnceThroughStopsContinuesAndAFlakyServer()
+    public void Every_record_arrives_exactly_once_through_stops_continues_and_a_flaky_server()
     {
         const int Threads = 4, PerThread = 100;
         var arrived = new ConcurrentQueue<string>();

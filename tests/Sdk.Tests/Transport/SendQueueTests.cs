@@ -22,7 +22,7 @@ public class SendQueueTests : SdkTest
             .ToList();
 
     [Fact]
-    public void TheBatchBodyIsAnArrayOfEnvelopeTexts()
+    public void The_batch_body_is_an_array_of_envelope_texts()
     {
         var service = LogSendService.Instance;
         service.Enqueue(Envelope("a"));
@@ -39,14 +39,14 @@ public class SendQueueTests : SdkTest
     }
 
     [Fact]
-    public void AnEmptyQueueSendsNothing()
+    public void An_empty_queue_sends_nothing()
     {
         LogSendService.Instance.FlushQueue();
         Assert.Empty(run.Server.Requests);
     }
 
     [Fact]
-    public void HundredFiftyQueuedLeaveAsOneBatchOfTheNewest101()
+    public void Hundred_fifty_queued_leave_as_one_batch_of_the_newest_101()
     {
         var service = LogSendService.Instance;
         for (var i = 0; i < 150; i++) service.Enqueue(Envelope("r" + i));
@@ -85,7 +85,7 @@ public class SendQueueTests : SdkTest
 
     [Theory]
     [MemberData(nameof(BatchReplies))]
-    public void ABatchLeavesTheQueueOnlyWhenTheReplyAccountsForIt(Reply reply, bool accepted)
+    public void A_batch_leaves_the_queue_only_when_the_reply_accounts_for_it(Reply reply, bool accepted)
     {
         var service = LogSendService.Instance;
         run.Server.Enqueue(reply);
@@ -112,7 +112,7 @@ public class SendQueueTests : SdkTest
     }
 
     [Fact]
-    public void ARedirectToAPlainHttpAddressElsewhereIsNotFollowed()
+    public void A_redirect_to_a_plain_http_address_elsewhere_is_not_followed()
     {
         using var elsewhere = new ScriptedHttpServer(ScriptedHttpServer.NonLoopbackAddress() ?? "localhost");
         var service = LogSendService.Instance;
@@ -126,7 +126,7 @@ public class SendQueueTests : SdkTest
     }
 
     [Fact]
-    public void AnOutageIsLoggedOnceAndItsEndOnce()
+    public void An_outage_is_logged_once_and_its_end_once()
     {
         var service = LogSendService.Instance;
         run.Server.AnswerWith(_ => new Reply(200, "<html>" + new string('x', 5000) + "</html>"));
@@ -146,7 +146,7 @@ public class SendQueueTests : SdkTest
     }
 
     [Fact]
-    public void AnOutageLongerThanTheQueueKeepsTheNewestRecordsAndSaysItDroppedTheRest()
+    public void An_outage_longer_than_the_queue_keeps_the_newest_records_and_says_it_dropped_the_rest()
     {
         var service = LogSendService.Instance;
         run.Server.AnswerWith(_ => new Reply(503, "down"));
@@ -166,7 +166,7 @@ public class SendQueueTests : SdkTest
     }
 
     [Fact]
-    public void TheFlushRunsAtOnceThenFifteenSecondsAfterTheEndOfEachRun()
+    public void The_flush_runs_at_once_then_fifteen_seconds_after_the_end_of_each_run()
     {
         var service = LogSendService.Instance;
         service.Enqueue(Envelope("first"));
@@ -182,7 +182,7 @@ public class SendQueueTests : SdkTest
     }
 
     [Fact]
-    public void AStopParksTheQueueInTheDataPoolAndAContinueRestoresIt()
+    public void A_stop_parks_the_queue_in_the_data_pool_and_a_continue_restores_it()
     {
         var service = LogSendService.Instance;
         for (var i = 0; i < 3; i++) service.Enqueue(Envelope("s" + i));
@@ -197,7 +197,7 @@ public class SendQueueTests : SdkTest
     }
 
     [Fact]
-    public void AStopDuringAFlushNeitherLosesNorResendsRecords()
+    public void A_stop_during_a_flush_neither_loses_nor_resends_records()
     {
         var service = LogSendService.Instance;
         var release = new ManualResetEventSlim();

@@ -6,7 +6,7 @@ namespace Sdk.Tests;
 public class SinglePostTests : SdkTest
 {
     [Fact]
-    public void AnEventTravelsAsItsEnvelopeWithTheRecordUnderTheNamingContract()
+    public void An_event_travels_as_its_envelope_with_the_record_under_the_naming_contract()
     {
         var record = new QAdLog(AdType.Interstitial, "Level_End", 3, null);
         Assert.True(new DataWrapper(record).Send());
@@ -48,7 +48,7 @@ public class SinglePostTests : SdkTest
 
     [Theory]
     [MemberData(nameof(Replies))]
-    public void RepliesAreJudgedStrictly(Reply reply, bool? accepted)
+    public void Replies_are_judged_strictly(Reply reply, bool? accepted)
     {
         if (reply.DelayMs > 0) run.Settings.LogTimeoutSeconds = 0.5;
         run.Server.Enqueue(reply);
@@ -65,7 +65,7 @@ public class SinglePostTests : SdkTest
     }
 
     [Fact]
-    public void ARefusedConnectionRaises()
+    public void A_refused_connection_raises()
     {
         run.Settings.EventLogServer = "http://127.0.0.1:" + ScriptedHttpServer.FreePort();
         Assert.ThrowsAny<Exception>(() => new DataWrapper(new QPropertyLog("p", "v", 1, 0)).Send());
@@ -74,7 +74,7 @@ public class SinglePostTests : SdkTest
     [Theory]
     [InlineData("http://event-log.example.com")]
     [InlineData("ftp://127.0.0.1")]
-    public void PlainHttpIsRefusedExceptOnLoopback(string server)
+    public void Plain_http_is_refused_except_on_loopback(string server)
     {
         run.Settings.EventLogServer = server;
         var request = new HttpRequest { URL = server + "/event-log-v2", JsonBody = "{}" };
@@ -84,7 +84,7 @@ public class SinglePostTests : SdkTest
     }
 
     [Fact]
-    public void ShippedSettingsUseHttps()
+    public void Shipped_settings_use_https()
     {
         var shipped = SdkSettings.Load(Path.Combine(AppContext.BaseDirectory, SdkSettings.FileName));
         Assert.StartsWith("https://", shipped.EventLogServer);
@@ -94,7 +94,7 @@ public class SinglePostTests : SdkTest
     }
 
     [Fact]
-    public void SwitchedOffSinglePostsSendNothingAndRaiseNothing()
+    public void Switched_off_single_posts_send_nothing_and_raise_nothing()
     {
         AnalyticConfigs.Instance = new AnalyticConfig { qCoreAnalyticShouldNotSendLogToServer = true };
         Assert.False(new DataWrapper(new QPropertyLog("p", "v", 1, 0)).Send());

@@ -5,6 +5,8 @@ using Engine.UI;
 
 namespace LevelAuthoring;
 
+// The level-editing scene's components: play never adds them; the editing scene binds them.
+
 /// <summary>Mirrors a UI element placed on the right half of the screen.</summary>
 public sealed class ObjectFlip : Component
 {

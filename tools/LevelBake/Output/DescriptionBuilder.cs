@@ -34,7 +34,7 @@ public static class DescriptionBuilder
             ObjectID = obj.Id,
             ObjectTypeID = typeId,
             ObjectPosition = Vector.From(level.World(PlantEaterSeat.PlaceOf(level, obj))),
-            ObjectScale = Vector.From(Vector3.One),
+            ObjectScale = Vector.From(new Vector3(obj.Facing, 1, 1)),
         };
         var properties = data.ListPropertiesData;
         if (typeId == ObjectKinds.Section)

@@ -233,6 +233,7 @@ public sealed class TemplateEmitter : ILevelEmitter
         private static readonly Func<LevelObject, TemplateBuild, IEnumerable<JObject>> NoOverrides = (_, _) => [];
         private static readonly Func<LevelObject, TemplateBuild, JArray?> NoChildren = (_, _) => null;
         private static readonly Func<LevelObject, Vector3?> Sized = o => new Vector3(o.Width, o.Height, 1);
+        private static readonly Func<LevelObject, Vector3?> Mirrored = o => o.Facing < 0 ? new Vector3(-1, 1, 1) : null;
 
         public static Placement? For(LevelObject obj) => obj.Kind.Name switch
         {
@@ -264,8 +265,9 @@ public sealed class TemplateEmitter : ILevelEmitter
             _ => null,
         };
 
+        /// <summary>A unit; one facing left is mirrored, and its visualization takes the mirroring over when it wakes.</summary>
         private static Placement UnitKind<T>(LevelObject obj, string name) where T : Component, new() =>
-            new(name, ObjectTemplates.Key(obj.Kind.TypeId!.Value), typeof(T).Name, static n => n.AddComponent<T>(), NoScale, NoOverrides, NoChildren);
+            new(name, ObjectTemplates.Key(obj.Kind.TypeId!.Value), typeof(T).Name, static n => n.AddComponent<T>(), Mirrored, NoOverrides, NoChildren);
 
         private static Placement Simple(LevelObject obj, string name, string component, string? picture) =>
             new(name, ObjectTemplates.Key(obj.Kind.TypeId!.Value), component, null, NoScale, (o, _) => picture is null ? [] : Order(o, picture), NoChildren);

@@ -31,6 +31,9 @@ public sealed class LevelObject(ObjectKind kind, float x, float y, int line)
 
     public bool Flag(string name) => Get(name) == "true";
 
+    /// <summary>+1 facing right, -1 facing left: the record's Facing, else its kind's.</summary>
+    public int Facing => Named("Facing", Kind.DefaultFacing);
+
     public float Width => Float("Width", Kind.DefaultSize.Width);
     public float Height => Float("Height", Kind.DefaultSize.Height);
 

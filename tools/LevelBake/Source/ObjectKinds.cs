@@ -12,16 +12,18 @@ public static class ObjectKinds
     private static readonly PropertyRule LayoutOrder = new("LayoutOrder", ValueKind.Int);
     private static readonly PropertyRule Width = new("Width", ValueKind.PositiveFloat);
     private static readonly PropertyRule Height = new("Height", ValueKind.PositiveFloat);
+    private static readonly PropertyRule Facing = new("Facing", ValueKind.Named, Names: Vocabulary.Facing);
     private static readonly PropertyRule Item = new("Item", ValueKind.Named, Repeatable: true, Vocabulary.EventType);
     private static readonly string[] None = [];
 
     private static readonly ObjectKind[] all =
     [
         Template("start", Anchor.Center),
-        Placed("mushroom", 1, isUnit: true),
-        Placed("fireplant", 2, isUnit: true),
+        Facer("mushroom", 1, 1),
+        // Levels run rightwards: a flower meets the hero coming from the left.
+        Facer("fireplant", 2, -1),
         Placed("planteater", 3, isUnit: true),
-        Placed("snail", 4, isUnit: true),
+        Facer("snail", 4, 1),
         Placed("brick-brown", 10001),
         Placed("brick-red", 10002, false, Item),
         Placed("brick-yellow", 10003, false, Item),
@@ -84,6 +86,10 @@ public static class ObjectKinds
     /// <summary>A one-tile object of the description; every property it takes goes into the description.</summary>
     private static ObjectKind Placed(string name, int typeId, bool isUnit = false, params PropertyRule[] extra) =>
         new(name, typeId, Anchor.Center, isUnit, (1, 1), [LayoutOrder, .. extra], [LayoutOrder.Name, .. extra.Select(p => p.Name)]);
+
+    /// <summary>A unit that faces one way: walkers walk that way, a flower shoots that way. Its facing is its mirroring, not a property of the description.</summary>
+    private static ObjectKind Facer(string name, int typeId, int facing) =>
+        new(name, typeId, Anchor.Center, true, (1, 1), [LayoutOrder, Facing], [LayoutOrder.Name], facing);
 
     private static ObjectKind Template(string name, Anchor anchor, params PropertyRule[] properties) =>
         new(name, null, anchor, false, (1, 1), properties, None);

@@ -18,6 +18,11 @@ public static class Vocabulary
         ["NONE"] = 0, ["PARALLEL"] = 1, ["SEPERATE"] = 2,
     };
 
+    public static readonly IReadOnlyDictionary<string, int> Facing = new Dictionary<string, int>
+    {
+        ["left"] = -1, ["right"] = 1,
+    };
+
     public static readonly IReadOnlyDictionary<string, int> TutPhase = new Dictionary<string, int>
     {
         ["START"] = 0, ["END"] = 1,

@@ -4,7 +4,10 @@ using Engine.UI;
 
 namespace Game.Level;
 
-/// <summary>Fits its rectangle to the screen's safe area once, when it wakes.</summary>
+/// <summary>
+/// Fits its rectangle to the screen's safe area once, when it wakes. No code of the game adds it: a screen that
+/// must keep clear of a phone's notch puts it on its root panel.
+/// </summary>
 public sealed class SafeAreaFilter : Component
 {
     protected override void Awake()

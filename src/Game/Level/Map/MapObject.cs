@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Framework;
+using Game.Units;
 
 namespace Game.Level;
 
@@ -33,6 +34,13 @@ public class MapObject : IdComponent
         InitSections();
         ManagerEvent.RaiseEvent(EventCMD.EVENT_TOGGLE_FOG, hasFog);
         onMapLoaded(StartPoint.Transform.LocalPosition);
+    }
+
+    /// <summary>Gives every unit of the map's sections the hero as a candidate target (the fire flowers aim by it).</summary>
+    public void TargetHero(Unit hero)
+    {
+        foreach (var section in listSection)
+            if (EngineObject.IsLive(section)) section.TargetHero(hero);
     }
 
     protected void InitSections()

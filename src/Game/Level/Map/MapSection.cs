@@ -27,6 +27,19 @@ public class MapSection : IdComponent, ITriggerListener
             if (EngineObject.IsLive(unit)) unit.SceneObject.SetActive(true);
     }
 
+    /// <summary>Adds the hero to the candidate targets of every unit this section holds.</summary>
+    public void TargetHero(Unit hero)
+    {
+        Target(listUnit, hero);
+        Target(listActiveUnit, hero);
+    }
+
+    private static void Target(List<Unit> units, Unit hero)
+    {
+        foreach (var unit in units)
+            if (unit is DynamicUnit enemy && EngineObject.IsLive(enemy) && !enemy.listEnemy.Contains(hero)) enemy.listEnemy.Add(hero);
+    }
+
     public void OnTriggerEnter(Collider other) => OnCollisionWithSection(other);
 
     public virtual void OnCollisionWithSection(Collider collider)

@@ -19,6 +19,7 @@ public sealed partial class LogicGame
             await LoadMap();
             if (!EngineObject.IsLive(this)) return;
             _mainGameplayUI?.Init();
+            if (_controller?.Player is { } hero) _mapObject!.TargetHero(hero);
             _mapObject!.Init(OnMapLoaded);
         }
         catch (LevelDataException e)

@@ -50,6 +50,7 @@ public sealed partial class LogicGame
             _separateInTube = currentTunnelData?.InTube ?? data.InTube;
             if (EngineObject.IsLive(_mapObject)) _mapObject!.SceneObject.SetActive(false);
             _subMapObject = sub;
+            if (_controller.Player is { } hero) sub.TargetHero(hero);
             sub.Init(_ => _controller.MovePlayerOutSeparateTube(sub.InTube));
             _bg?.ShowLook(sub.Look);
             _camFollow?.Cut();

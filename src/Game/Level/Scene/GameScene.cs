@@ -15,8 +15,8 @@ namespace Game.Level;
 /// </summary>
 public static class GameScene
 {
-    /// <summary>The level camera's vertical field of view, in degrees: about fourteen tiles high at the levels' camera distance.</summary>
-    public const float FieldOfView = 70;
+    /// <summary>The level camera's vertical field of view, in degrees: about fifteen and a half tiles high at the levels' camera distance.</summary>
+    public const float FieldOfView = 76;
 
     public static void Build(Scene scene)
     {

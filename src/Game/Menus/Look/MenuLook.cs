@@ -68,9 +68,10 @@ public static class MenuLook
         rt.AnchoredPosition = position;
         Icon(button.txt!.RectTransform.Transform, "Icon", icon, new Vector2(68, 68), new Vector2(0, 2));
         // The name sits on a plate so it reads over the hills and the sky alike.
-        var plate = Panel(button.Transform, "NamePlate", "toast_panel", new Vector2((label.Length * 15) + 28, 34), new Vector2(0, -74));
+        var plateSize = new Vector2((label.Length * 15) + 28, 34);
+        var plate = Panel(button.Transform, "NamePlate", "toast_panel", plateSize, new Vector2(0, -74));
         plate.RaycastTarget = false;
-        Text(plate.Transform, "Name", label, 22, Palette.Cloud, new Vector2(160, 30), new Vector2(0, 2));
+        Text(plate.Transform, "Name", label, 22, Palette.Cloud, plateSize - new Vector2(12, 4), new Vector2(0, 2));
         return button;
     }
 

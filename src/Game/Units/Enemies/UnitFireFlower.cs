@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Game.Units;
 
-/// <summary>The fire flower: picks the nearest listed enemy within range and shoots at it.</summary>
+/// <summary>The fire flower: picks the nearest listed enemy within range and shoots at it; with none in range it holds its fire.</summary>
 public class UnitFireFlower : DynamicUnit
 {
     public float targetRange = 8;
@@ -22,6 +22,8 @@ public class UnitFireFlower : DynamicUnit
                 currentTarget = u;
             }
         }
+        // The weapon fires on until an attack state ends, and no attack comes without a target.
+        if (currentTarget is null) UnitWeapon?.StopAttack();
     }
 
     public void Attack()

@@ -12,6 +12,8 @@ public sealed class GroundTiles : Component
 {
     /// <summary>Rows drawn below the bottom row under its ground, so the land reaches past the view and every pit shows as a gap.</summary>
     public const int DepthBelow = 12;
+    /// <summary>Rows of plain soil under the bottom row before the deep soil starts.</summary>
+    private const int SoilRows = 2;
 
     public string Look = MapLooks.Ground;
     public List<string> Rows = new();
@@ -36,7 +38,10 @@ public sealed class GroundTiles : Component
         if (Rows.Count > 0 && Look != MapLooks.Sky) Underground(Rows[^1]);
     }
 
-    /// <summary>The bottom row's ground carried on downward, one tiled strip per run of solid tiles.</summary>
+    /// <summary>
+    /// The bottom row's ground carried on downward, one tiled strip per run of solid tiles; open ground turns to
+    /// darker deep soil a couple of rows down.
+    /// </summary>
     private void Underground(string bottom)
     {
         for (var x = 0; x < bottom.Length;)
@@ -46,13 +51,24 @@ public sealed class GroundTiles : Component
             while (end < bottom.Length && bottom[end] == tile) end++;
             if (SpriteFor(tile, false) is { } sprite && tile != 'C')
             {
-                var strip = SceneObject.CreateChild("Below", Transform);
-                strip.Transform.LocalPosition = new Vector3((x + end) * 0.5f, -DepthBelow * 0.5f, 0);
-                var r = Renderer(strip, sprite);
-                r.TiledSize = new Vector2(end - x, DepthBelow);
+                var deep = tile == '#' && Look == MapLooks.Ground;
+                Strip(x, end, 0, deep ? SoilRows : DepthBelow, sprite);
+                if (deep)
+                {
+                    Strip(x, end, SoilRows, 1, "tile_dirt_fade");
+                    Strip(x, end, SoilRows + 1, DepthBelow - SoilRows - 1, "tile_dirt_deep");
+                }
             }
             x = end;
         }
+    }
+
+    /// <summary>Tiles from column <paramref name="x"/> up to <paramref name="end"/>, <paramref name="rows"/> deep, starting <paramref name="below"/> rows under the grid.</summary>
+    private void Strip(int x, int end, int below, int rows, string sprite)
+    {
+        var strip = SceneObject.CreateChild("Below", Transform);
+        strip.Transform.LocalPosition = new Vector3((x + end) * 0.5f, -below - rows * 0.5f, 0);
+        Renderer(strip, sprite).TiledSize = new Vector2(end - x, rows);
     }
 
     /// <summary>A cloud's rounded end where its run of cloud tiles stops: "_left", "_right" or nothing.</summary>
