@@ -136,11 +136,9 @@ public sealed class DeathAndRespawnTests
         Assert.True(f.Host.StepUntil(() => SaveGame.Life == 2 && hero.SceneObject.ActiveInHierarchy, 600));
         var count = f.Logic.checkPointCount;
 
-        for (var i = 0; i < 90; i++)
-        {
-            hero.MoveInput = Vector2.UnitX;
-            f.Host.Step();
-        }
+        ScreenControls.Press(f.Host.Engine.Input, GameControls.Right, true);
+        f.Host.Step(90);
+        ScreenControls.Clear(f.Host.Engine.Input);
         Assert.True(hero.Transform.Position.X > TestLevels.CheckpointX + 1);
         Assert.Equal(count + 1, f.Logic.checkPointCount);
     }
