@@ -90,28 +90,25 @@ public sealed class HostProcessTests : IDisposable
         return run;
     }
 
-    /// <summary>Starts a virtual display on a free number; false (the test has nothing to run on) when the machine has no Xvfb.</summary>
+    /// <summary>
+    /// Starts a virtual display on a number the server picks itself; false (the test has nothing to run on) when the
+    /// machine has no Xvfb. The server prints its number once it accepts connections, so stale sockets of earlier
+    /// displays can't be mistaken for it.
+    /// </summary>
     private bool StartDisplay(out Dictionary<string, string> env)
     {
         env = new();
         if (!File.Exists("/usr/bin/Xvfb")) return false;
-        for (var attempt = 0; attempt < 5; attempt++)
+        var info = new ProcessStartInfo("/usr/bin/Xvfb", "-displayfd 1 -screen 0 1280x720x24 -nolisten tcp")
         {
-            var number = Random.Shared.Next(200, 900);
-            var info = new ProcessStartInfo("/usr/bin/Xvfb", $":{number} -screen 0 1280x720x24 -nolisten tcp") { UseShellExecute = false, RedirectStandardError = true };
-            display = Process.Start(info)!;
-            display.BeginErrorReadLine();
-            if (WaitFor(() => File.Exists($"/tmp/.X11-unix/X{number}"), 5) && !display.HasExited)
-            {
-                env["DISPLAY"] = $":{number}";
-                return true;
-            }
-            if (!display.HasExited) display.Kill();
-            display.Dispose();
-            display = null;
-        }
-        Assert.Fail("no virtual display could be started");
-        return false;
+            UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true,
+        };
+        display = Process.Start(info)!;
+        display.BeginErrorReadLine();
+        var number = display.StandardOutput.ReadLineAsync();
+        Assert.True(number.Wait(TimeSpan.FromSeconds(10)) && int.TryParse(number.Result, out _), "no virtual display could be started");
+        env["DISPLAY"] = $":{number.Result}";
+        return true;
     }
 
     private static bool WaitFor(Func<bool> condition, double seconds)
