@@ -13,13 +13,7 @@ public sealed class GameFixture
     public GameFixture(string firstScene = "Test", Action<Scene>? build = null)
     {
         SpriteLibrary.EnsureLoaded();
-        CoreGame.Instance = null;
-        CoreGame.DEV = false;
-        ManagerLoading.Instance = null;
-        ManagerToast.Instance = null;
-        ManagerPopup.Instance = null;
-        ManagerAudio.Instance = null;
-        ManagerGame.Clear();
+        GameStatics.Reset();
         Host.Engine.Scenes.Register(firstScene, scene =>
         {
             new SceneObject("CoreGame").AddComponent<CoreGame>();

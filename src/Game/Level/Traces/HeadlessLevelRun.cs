@@ -29,15 +29,7 @@ public sealed class HeadlessLevelRun : IDisposable
         dataFolder = Directory.CreateTempSubdirectory("levelrun").FullName;
         Application.PersistentDataPath = dataFolder;
         SaveGame.Reload();
-        LogicAPI.Reload();
-        CoreGame.Instance = null;
-        ManagerLoading.Instance = null;
-        ManagerToast.Instance = null;
-        ManagerPopup.Instance = null;
-        ManagerAudio.Instance = null;
-        ManagerTutorial.Instance = null;
-        LogicGame.Instance = null;
-        ManagerGame.Clear();
+        GameStatics.Reset();
         RandomSource.Seed(Seed);
         GameBoot.Register(Host.Engine, false);
         Host.Engine.Scenes.Register("Boot", _ =>

@@ -3,9 +3,9 @@ using Game.Framework;
 using Game.Level;
 using Game.Menus;
 
-namespace Game.Tests;
+namespace Game;
 
-/// <summary>The game's class-wide instances and caches, reset as a new process would find them.</summary>
+/// <summary>The game's class-wide instances and caches, reset as a new process would find them (headless runs and tests).</summary>
 internal static class GameStatics
 {
     public static void Reset()
