@@ -4,8 +4,8 @@ using Engine.UI;
 using Game.Framework;
 using Game.Menus.Demo;
 using Game.Services;
-using Platform;
 using Game.Style;
+using Platform;
 
 namespace Game.Menus;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Framework;
 using Game.Level;
 using Game.Units;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Framework;
 using Game.Menus.Popups;
 using Game.Style;
 using Game.Units;

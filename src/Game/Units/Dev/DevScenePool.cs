@@ -39,7 +39,7 @@ public sealed class DevScenePool : Component
         effect.ChangeSortingLayer(data.Layer);
     }
 
-    private T Take<T>(List<T> pool, int typeId) where T : IdComponent
+    private static T Take<T>(List<T> pool, int typeId) where T : IdComponent
     {
         foreach (var item in pool)
             if (item.TypeID == typeId && !item.SceneObject.ActiveSelf && EngineObject.IsLive(item)) return item;
