@@ -2,8 +2,10 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Game.Framework;
+using Game.Level;
+using Game.Units;
 
-namespace Game.Units;
+namespace Game;
 
 /// <summary>
 /// A developer scene for the units on the physics plane: flat ground, a slope, a ledge and a one-way platform;
@@ -23,7 +25,7 @@ public static class PhysicsTestScene
         var pump = new SceneObject("CoreGame").AddComponent<CoreGame>();
         pump.dev = true;
         UnitTemplates.Register();
-        Level.ObjectComponentTypes.Register();
+        ObjectComponentTypes.Register();
         new SceneObject("Pool").AddComponent<DevScenePool>();
 
         var camera = new SceneObject("Main Camera").AddComponent<Camera>();
@@ -100,7 +102,7 @@ public static class PhysicsTestScene
     /// <summary>The level's one-way platform, its top at <paramref name="top"/>.</summary>
     private static void OneWay(Vector3 top, float width)
     {
-        var platform = Instantiation.Instantiate(Assets.Load<SceneObject>(Level.ObjectTemplates.PlatformOneWay));
+        var platform = Instantiation.Instantiate(Assets.Load<SceneObject>(ObjectTemplates.PlatformOneWay));
         platform.Transform.Position = top - new Vector3(0, 0.5f, 0);
         platform.Transform.LocalScale = new Vector3(width, 1, 1);
     }

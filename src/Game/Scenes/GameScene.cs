@@ -3,11 +3,12 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Framework;
+using Game.Level;
 using Game.Menus.Popups;
 using Game.Style;
 using Game.Units;
 
-namespace Game.Level;
+namespace Game;
 
 /// <summary>
 /// Builds "SceneGame": camera, background, the hero with its controller, the scene pool, the HUD, the popup layer
