@@ -3,8 +3,10 @@ using Engine;
 using Engine.Rendering;
 using Game.Data;
 using Game.Framework;
+using Game.Level;
+using Game.Units;
 
-namespace Game.Units;
+namespace Game;
 
 /// <summary>
 /// A developer scene for the units on the physics plane: flat ground, a slope, a ledge and a one-way platform;
@@ -24,8 +26,8 @@ public static class PhysicsTestScene
         var pump = new SceneObject("CoreGame").AddComponent<CoreGame>();
         pump.dev = true;
         UnitTemplates.Register();
-        Level.ObjectComponentTypes.Register();
-        Level.GamePooling.Create();
+        ObjectComponentTypes.Register();
+        GamePooling.Create();
 
         var camera = new SceneObject("Main Camera").AddComponent<Camera>();
         camera.Transform.Position = new Vector3(6.5f, 4f, -17.32f);
@@ -101,7 +103,7 @@ public static class PhysicsTestScene
     /// <summary>The level's one-way platform, its top at <paramref name="top"/>.</summary>
     private static void OneWay(Vector3 top, float width)
     {
-        var platform = Instantiation.Instantiate(Assets.Load<SceneObject>(Level.ObjectTemplates.PlatformOneWay));
+        var platform = Instantiation.Instantiate(Assets.Load<SceneObject>(ObjectTemplates.PlatformOneWay));
         platform.Transform.Position = top - new Vector3(0, 0.5f, 0);
         platform.Transform.LocalScale = new Vector3(width, 1, 1);
     }

@@ -1,14 +1,14 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
-using Engine.UI;
 using Game.Data;
 using Game.Framework;
+using Game.Level;
 using Game.Menus.Popups;
 using Game.Style;
 using Game.Units;
 
-namespace Game.Level;
+namespace Game;
 
 /// <summary>
 /// Builds "SceneGame": camera, background, the hero with its controller, the scene pool, the HUD, the popup layer
