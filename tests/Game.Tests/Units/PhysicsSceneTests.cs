@@ -1,4 +1,5 @@
 using Engine;
+using Game.Data;
 using Game.Framework;
 using Game.Units;
 
@@ -63,8 +64,8 @@ public sealed class PhysicsSceneTests : IDisposable
         Assert.Equal(2, events.Count(e => e.Item1 == EventCMD.EVENT_UNIT_DIE && e.Item2 == snail)); // the stomp, then the kick
         Assert.False(float.IsNaN(kickedAt), "the shell was never kicked");
         Assert.True(plantHigh - plantLow > plant.moveRange * 0.9f, $"the plant-eater moved {plantHigh - plantLow:0.00}");
-        Assert.True(events.Count(e => e.Item2 is DataAttack { AttackId: 30002 }) >= 2, "the fire flower did not keep shooting");
-        Assert.Equal(2, events.Count(e => e.Item2 is DataAttack { AttackId: 30001 }));
+        Assert.True(events.Count(e => e.Item2 is DataAttack { AttackId: IDs.ATTACK_PLANT }) >= 2, "the fire flower did not keep shooting");
+        Assert.Equal(2, events.Count(e => e.Item2 is DataAttack { AttackId: IDs.ATTACK_FIREBALL }));
         Assert.True(fireballHops >= 4, $"the fireballs bounced {fireballHops} times");
     }
 

@@ -16,8 +16,6 @@ namespace Game.Level;
 [SuppressMessage("Design", "CA1001", Justification = "A component releases what it owns in OnDestroy.")]
 public sealed partial class PlayerController : Component
 {
-    public const int ThrowPrice = 10;
-
     /// <summary>The keyboard and controller actions, enabled with the controller; nothing reads them.</summary>
     public PlayerControls? _playerControls;
     public InputAction? _move, _jump, _attack;
@@ -103,7 +101,7 @@ public sealed partial class PlayerController : Component
             Throw(level);
             return;
         }
-        LogicAPI.BuyItem(ThrowPrice, () => Throw(level));
+        LogicAPI.BuyItem(Constants.FIREBALL_COST, () => Throw(level));
     }
 
     private void Throw(int level)

@@ -131,7 +131,7 @@ internal static class GameHud
         var cost = UiKit.Rect(fire, "Cost", new Vector2(110, 40), new Vector2(0, -78));
         UiKit.Image(cost, "hud_bar", ImageType.Sliced).RaycastTarget = false;
         Icon(cost.Transform, "Coin", "icon_coin", new Vector2(-28, 0), 30);
-        hud.txtCostFireball = UiKit.Label(UiKit.Rect(cost.Transform, "Text", new Vector2(60, 36), new Vector2(18, 0)), "10", 26, Palette.Cloud);
+        hud.txtCostFireball = UiKit.Label(UiKit.Rect(cost.Transform, "Text", new Vector2(60, 36), new Vector2(18, 0)), UIMainGameplay.FireballPrice, 26, Palette.Cloud);
         hud.nCostFireball = cost.SceneObject;
     }
 

@@ -27,7 +27,7 @@ internal static class PowerUp
 /// <summary>The mushroom: the dinosaur form.</summary>
 public class BuffShroom : Consumable
 {
-    public const string PassiveKey = "Passive50001";
+    public static readonly string PassiveKey = UnitTemplates.PassiveKeyOf(IDs.PASSIVE_DINOSAUR);
 
     public override void OnTrigger(Collider collider) => Apply(collider).Observe("BuffShroom.Apply");
 
@@ -43,7 +43,7 @@ public class BuffShroom : Consumable
 /// <summary>The fire flower: five fireballs, then the fire-flower form.</summary>
 public class FireFlower : Consumable
 {
-    public const string PassiveKey = "Passive50002";
+    public static readonly string PassiveKey = UnitTemplates.PassiveKeyOf(IDs.PASSIVE_FIREFLOWER);
     public const int Fireballs = 5;
 
     public override void OnTrigger(Collider collider)
