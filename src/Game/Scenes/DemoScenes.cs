@@ -1,9 +1,10 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Menus.Demo;
 using Game.Style;
 
-namespace Game.Menus.Demo;
+namespace Game;
 
 /// <summary>
 /// The framework demonstration, reached from the start-up screen in developer mode: a popup over its backdrop,
