@@ -41,7 +41,6 @@ public sealed class MenuFixture : IDisposable
             logic = HomeScene.Create();
         }, dataFolder: dataFolder);
         SynchronizationContext.SetSynchronizationContext(Run.Host.Engine.MainThread);
-        PreloadMenuAssets();
         if (emptyCarousel) StepSeconds(0.5);
         else StepUntil(() => Home.bodySkins.Count > 0, "the home panel's set-up");
     }
@@ -116,20 +115,5 @@ public sealed class MenuFixture : IDisposable
         Run.EndKeepingFolder();
         GameStatics.Reset();
         return new MenuFixture(configure, beforeHome, dataFolder: Run.DataFolder);
-    }
-
-    /// <summary>
-    /// Loads what the menus load by key at once: a load still pending when an earlier test's engine went away
-    /// would otherwise be awaited for ever, since its continuation belongs to that engine.
-    /// </summary>
-    private static void PreloadMenuAssets()
-    {
-        foreach (var entry in Assets.Manifest.Entries)
-            if (entry.Kind == "sprite") Assets.Load<Engine.Rendering.Sprite>(entry.Key);
-        foreach (var key in MenuTemplates.Keys) Assets.Load<SceneObject>(key);
-        Assets.Load<LevelMapData>(nameof(LevelMapData));
-        Assets.Load<SkinShopData>(nameof(SkinShopData));
-        Assets.Load<ItemShopData>(nameof(ItemShopData));
-        Assets.Load<GoldShopData>(nameof(GoldShopData));
     }
 }

@@ -36,7 +36,6 @@ public static class ObjectComponentTypes
         ComponentTypes.Register<OneWayObject>();
         ComponentTypes.Register<LevelObjectDispose>();
         ComponentTypes.Register<GroundTiles>();
-        ComponentTypes.Register<SpriteRenderer>();
         ComponentTypes.Register<TutorialTrigger>();
         ObjectTemplates.RegisterAll(Assets.RegisterBuilt);
     }
