@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Rendering;
 using Engine.Tweening;
-using Game.Framework;
 using Game.Menus.Demo;
 using Game.Style;
 

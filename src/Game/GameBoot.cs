@@ -2,7 +2,6 @@ using Engine;
 using Engine.Rendering;
 using Game.Level;
 using Game.Menus;
-using Game.Menus.Demo;
 using Game.Units;
 
 namespace Game;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Game.Data;
-using Game.Framework;
 using Game.Level;
 using Game.Menus.Popups;
 using Game.Style;

@@ -16,7 +16,7 @@ public sealed class AttackAndPassiveTests : IDisposable
     public void Dispose() => f.Dispose();
 
     /// <summary>A fireball with the component's own defaults (speed 5, bounce 40, gravity -9.8).</summary>
-    private AttackBounceProjectile DefaultFireball(Vector3 at, int effect = -1)
+    private static AttackBounceProjectile DefaultFireball(Vector3 at, int effect = -1)
     {
         var obj = new SceneObject("fireball") { Layer = UnitLayers.Layer(UnitLayers.PlayerAttack) };
         obj.SetActive(false);
@@ -85,7 +85,7 @@ public sealed class AttackAndPassiveTests : IDisposable
         Assert.Equal(3f, damage.timeCD);
     }
 
-    private T Form<T>(UnitTobbo hero, int id) where T : Passive =>
+    private static T Form<T>(UnitTobbo hero, int id) where T : Passive =>
         Instantiation.Instantiate(Assets.Load<SceneObject>("Passive" + id), hero.UnitPassive!.Transform).GetComponent<T>()!;
 
     [Fact]

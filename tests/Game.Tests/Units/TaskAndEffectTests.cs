@@ -81,7 +81,7 @@ public sealed class TaskAndEffectTests : IDisposable
         finally { System.Globalization.CultureInfo.CurrentCulture = culture; }
     }
 
-    private Effect MakeEffect(bool withParticles, float duration)
+    private static Effect MakeEffect(bool withParticles, float duration)
     {
         var obj = new SceneObject("fx");
         obj.SetActive(false);

@@ -26,7 +26,7 @@ public sealed class PoleTests : IDisposable
         p.listActPole.AddRange(script);
     });
 
-    private Transform Target(Pole pole, float y)
+    private static Transform Target(Pole pole, float y)
     {
         var t = SceneObject.CreateChild("Target", pole.Transform);
         t.Transform.LocalPosition = new Vector3(0, y, 0);

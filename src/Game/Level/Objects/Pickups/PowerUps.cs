@@ -31,7 +31,7 @@ public class BuffShroom : Consumable
 
     public override void OnTrigger(Collider collider) => Apply(collider).Observe("BuffShroom.Apply");
 
-    private async Task Apply(Collider collider)
+    private static async Task Apply(Collider collider)
     {
         var unit = Contact.BodyComponent<DynamicUnit>(collider);
         Log.Info(unit?.Name ?? collider.Name);

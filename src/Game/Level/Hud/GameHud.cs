@@ -86,7 +86,7 @@ internal static class GameHud
         var face = UiKit.Image(rt, "hud_round", ImageType.Simple, Palette.Cloud.WithAlpha(0.85f));
         face.PreserveAspect = true;
         var glyph = UiKit.Rect(rt.Transform, "Icon", new Vector2(size * 0.5f, size * 0.5f), Vector2.Zero);
-        UiKit.Image(glyph, icon, ImageType.Simple, icon.StartsWith("hud_") ? Palette.Plum : Color.White).PreserveAspect = true;
+        UiKit.Image(glyph, icon, ImageType.Simple, icon.StartsWith("hud_", StringComparison.Ordinal) ? Palette.Plum : Color.White).PreserveAspect = true;
         glyph.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
         var button = rt.SceneObject.AddComponent<EasyButton>();
         button.Down = glyph.SceneObject;
