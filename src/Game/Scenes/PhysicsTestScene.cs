@@ -24,8 +24,6 @@ public static class PhysicsTestScene
     {
         var pump = new SceneObject("CoreGame").AddComponent<CoreGame>();
         pump.dev = true;
-        UnitTemplates.Register();
-        ObjectComponentTypes.Register();
         new SceneObject("Pool").AddComponent<DevScenePool>();
 
         var camera = new SceneObject("Main Camera").AddComponent<Camera>();

@@ -9,16 +9,10 @@ namespace Game.Units;
 /// </summary>
 public static class UnitTemplates
 {
-    private static bool registered;
-
     public static string KeyOf(int typeId) => "Unit" + typeId;
 
-    /// <summary>Sets up the physics layers (every call) and registers the templates (once per run).</summary>
-    public static void Register()
+    internal static void Register()
     {
-        UnitLayers.Setup();
-        if (registered) return;
-        registered = true;
         Assets.RegisterLoader(BehaviourTreeLoader.Kind, new BehaviourTreeLoader());
         BehaviourTree.RegisterTask<DynamicUnitTask>();
         Built(0, () => HeroTemplate.Build(0, "Tobbo"));
@@ -30,13 +24,13 @@ public static class UnitTemplates
         Built(30001, AttackTemplates.Fireball);
         Built(30002, AttackTemplates.PlantShot);
         foreach (var id in EffectTemplates.Ids) Built(id, () => EffectTemplates.Build(id));
-        Assets.RegisterBuilt("Passive50001", PassiveTemplates.Dinosaur);
-        Assets.RegisterBuilt("Passive50002", PassiveTemplates.FireFlower);
-        Assets.RegisterBuilt("Passive50003", PassiveTemplates.Magnet);
+        GameContent.AddTemplate("Passive50001", PassiveTemplates.Dinosaur);
+        GameContent.AddTemplate("Passive50002", PassiveTemplates.FireFlower);
+        GameContent.AddTemplate("Passive50003", PassiveTemplates.Magnet);
         RegisterComponentTypes();
     }
 
-    private static void Built(int id, Func<SceneObject> build) => Assets.RegisterBuilt(KeyOf(id), build);
+    private static void Built(int id, Func<SceneObject> build) => GameContent.AddTemplate(KeyOf(id), build);
 
     /// <summary>A fresh copy of the template with this type id, under <paramref name="parent"/> (inactive until placed when asked).</summary>
     public static T Spawn<T>(int typeId, Transform? parent = null) where T : Component =>
