@@ -2,7 +2,6 @@ using Engine;
 using Game;
 using Engine.Rendering;
 using Engine.Tweening;
-using Game.Framework;
 using Game.Menus.Demo;
 using Game.Style;
 

@@ -1,9 +1,4 @@
 using Engine;
-using Engine.Rendering;
-using Game.Level;
-using Game.Menus;
-using Game.Menus.Demo;
-using Game.Units;
 
 namespace Game;
 

@@ -9,6 +9,8 @@ public sealed class GameFixture
     public readonly HeadlessHost Host = new();
     public readonly ManualClock Clock = new ManualClock(new DateTime(2026, 1, 5, 12, 0, 0, DateTimeKind.Utc)).Install();
 
+    /// <param name="firstScene">The name the first scene is registered and booted under.</param>
+    /// <param name="build">Adds to the first scene after the pump.</param>
     /// <param name="developer">The pump is a developer build's (<see cref="CoreGame.DEV"/>).</param>
     public GameFixture(string firstScene = "Test", Action<Scene>? build = null, bool developer = false)
     {

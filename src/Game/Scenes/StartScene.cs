@@ -3,7 +3,6 @@ using Engine;
 using Engine.UI;
 using Game.Framework;
 using Game.Menus;
-
 using Game.Services;
 using Game.Style;
 using Platform;

@@ -2,7 +2,6 @@ using Engine;
 using Game.Data;
 using Game.Framework;
 using Game.Level;
-using Game.Menus;
 using Game.Style;
 
 namespace Game.Tests.Level;

@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Animation;
 using Game.Data;
 using Game.Framework;
 using Game.Menus;

@@ -3,7 +3,6 @@ using Engine.UI;
 using Game.Data;
 using Game.Framework;
 using Game.Menus;
-using Game.Services;
 using Game.Tests.Services;
 using Platform.Ads;
 using Platform.Settings;
@@ -21,6 +20,7 @@ public sealed class MenuFixture : IDisposable
     private LogicHomeUI? logic;
     private readonly Action<PlatformSettings>? configure;
 
+    /// <param name="configure">Shapes the stand-ins' settings before they start.</param>
     /// <param name="beforeHome">Runs in the scene build, before the home screen exists (to shape the save or the catalogue).</param>
     /// <param name="emptyCarousel">The home set-up is expected to find no skin: the fixture only lets it run for a moment.</param>
     /// <param name="dataFolder">The data folder of an earlier run to start over (a restart); a fresh one when not given.</param>

@@ -3,8 +3,8 @@ using Engine.UI;
 using Game.Data;
 using Game.Framework;
 using Game.Level;
-using Game.Menus.Popups;
 using Game.Menus;
+using Game.Menus.Popups;
 using Game.Services;
 using Game.Style;
 using Game.Tests.Services;
@@ -107,7 +107,7 @@ public sealed class StartUpTests
         Assert.Equal(
             ["use_skin_Wibbet_Frog", "player_level_1", "checkpoint_level_1_count_1", "time_checkpoint_level_1", "down_button_1", "down_button_1",
              "checkpoint_level_1_count_2", "time_checkpoint_level_1", "time_level_1"],
-            events.EventNames.Where(n => !n.StartsWith("ad_") && !n.StartsWith("power_item_"))); // which power-ups a trace takes is its own
+            events.EventNames.Where(n => !n.StartsWith("ad_", StringComparison.Ordinal) && !n.StartsWith("power_item_", StringComparison.Ordinal))); // which power-ups a trace takes is its own
         var finish = float.Parse((string)Assert.Single(events.Events("time_level_1"))["time"]!, System.Globalization.CultureInfo.InvariantCulture);
         Assert.InRange(finish, 0.1f, 10f);
 
@@ -137,16 +137,16 @@ public sealed class StartUpTests
         });
         host.Boot("Fit");
         host.Step();
-        Assert.Equal(1, root(canvas).GetComponent<CanvasScaler>()!.MatchWidthOrHeight);
+        Assert.Equal(1, Root(canvas).GetComponent<CanvasScaler>()!.MatchWidthOrHeight);
         var fitsBefore = changed;
 
         Screen.Width = width;
         Screen.Height = height;
         host.Step(2);
-        Assert.Equal(match, root(canvas).GetComponent<CanvasScaler>()!.MatchWidthOrHeight);
+        Assert.Equal(match, Root(canvas).GetComponent<CanvasScaler>()!.MatchWidthOrHeight);
         Assert.Equal(fitsBefore + 1, changed);
         Assert.Equal(MathF.Min(width / UiKit.ReferenceWidth, height / UiKit.ReferenceHeight), canvas!.ScaleFactor, 3);
 
-        static SceneObject root(Canvas? c) => c!.SceneObject;
+        static SceneObject Root(Canvas? c) => c!.SceneObject;
     }
 }

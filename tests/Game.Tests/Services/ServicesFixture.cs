@@ -30,6 +30,9 @@ public sealed class ServicesFixture : IDisposable
     private readonly Action<LogLevel, string> sink;
     private bool keepFolder;
 
+    /// <param name="configure">Shapes the stand-ins' settings before they start.</param>
+    /// <param name="delta">The fixed frame delta, in seconds.</param>
+    /// <param name="dataFolder">A data folder prepared beforehand; a fresh one when not given.</param>
     /// <param name="readSettingsFile">The services read their settings from the data folder's settings file, as the game does.</param>
     /// <param name="localStart">Local time the run starts at; noon of a Monday when not given.</param>
     /// <param name="build">Adds to the scene after the dispatcher; <see cref="StartScene"/> adds the services of the start-up scene.</param>

@@ -4,7 +4,6 @@ using Game.Framework;
 using Game.Level;
 using Game.Menus;
 using Game.Menus.Popups;
-using Game.Services;
 using Game.Tests.Services;
 
 namespace Game.Tests.Soak;
@@ -17,6 +16,8 @@ internal sealed class WholeGame : IDisposable
     private readonly Action<LogLevel, string> sink;
 
     /// <param name="dataFolder">A data folder prepared beforehand (its files are the game's); a fresh one when not given.</param>
+    /// <param name="readSettingsFile">The services read their settings from the data folder's settings file.</param>
+    /// <param name="delta">The fixed frame delta, in seconds.</param>
     public WholeGame(string? dataFolder = null, bool readSettingsFile = false, float delta = 1f / 60f)
     {
         // Level traces replay exactly only on templates no earlier test has touched.

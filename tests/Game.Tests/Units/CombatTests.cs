@@ -16,7 +16,7 @@ public sealed class CombatTests : IDisposable
     /// <summary>A hero dropped from <paramref name="height"/> over <paramref name="x"/>, falling by the time it arrives.</summary>
     private UnitTobbo DropHero(float x, float height)
     {
-        var hero = f.Spawn<UnitTobbo>(0, new Vector3(x, height, 0));
+        var hero = f.Spawn<UnitTobbo>(IDs.CHARACTER_TOBBO, new Vector3(x, height, 0));
         return hero;
     }
 
@@ -24,7 +24,7 @@ public sealed class CombatTests : IDisposable
     public void AStompedMushroomDiesOnceAndTheHeroBouncesOffIt()
     {
         f.Floor();
-        var mushroom = f.Spawn<UnitMushroom>(1, new Vector3(0, 0.3f, 0));
+        var mushroom = f.Spawn<UnitMushroom>(IDs.CHARACTER_MUSHROOM, new Vector3(0, 0.3f, 0));
         mushroom.BaseSpeed = 0;
         f.Seconds(0.3f);
         var hero = DropHero(0, 4);
@@ -32,7 +32,7 @@ public sealed class CombatTests : IDisposable
         f.Host.Step();
         Assert.Equal(1, f.Count(EventCMD.EVENT_UNIT_DIE));
         Assert.Same(mushroom, f.Payloads<Unit>(EventCMD.EVENT_UNIT_DIE).Single());
-        Assert.Contains(f.Payloads<object>(EventCMD.EVENT_EFFECT), e => e is EffectData { EffID: 40006 });
+        Assert.Contains(f.Payloads<object>(EventCMD.EVENT_EFFECT), e => e is EffectData { EffID: IDs.EFFECT_SMASH_IMPACT });
         Assert.IsType<DynamicUnitDieState>(mushroom.currentState);
         Assert.True(hero._rb!.Velocity.Y > 10, "the hero bounces");
         Assert.True(f.Host.StepUntil(() => !mushroom.SceneObject.ActiveSelf, 120), "gone when its die animation ends");
@@ -45,7 +45,7 @@ public sealed class CombatTests : IDisposable
         f.Floor();
         f.Block(new Vector3(-4.5f, 1, 0), new Vector3(1, 2, 1));
         f.Block(new Vector3(5.5f, 1, 0), new Vector3(1, 2, 1));
-        var snail = f.Spawn<UnitSnail>(4, new Vector3(0, 0.3f, 0));
+        var snail = f.Spawn<UnitSnail>(IDs.CHARACTER_SNAIL, new Vector3(0, 0.3f, 0));
         snail.BaseSpeed = 0;
         f.Seconds(0.3f);
         var hero = DropHero(0, 4);
@@ -70,8 +70,8 @@ public sealed class CombatTests : IDisposable
     public void APlantEaterIgnoresStompsAndDiesToAFireball()
     {
         f.Floor();
-        var plant = f.Spawn<UnitPlantEat>(3, new Vector3(0, 0, 0));
-        var hero = f.Spawn<UnitTobbo>(0, new Vector3(5, 0.5f, 0));
+        var plant = f.Spawn<UnitPlantEat>(IDs.CHARACTER_PLANT_EAT, new Vector3(0, 0, 0));
+        var hero = f.Spawn<UnitTobbo>(IDs.CHARACTER_TOBBO, new Vector3(5, 0.5f, 0));
         f.Host.Step();
         var hit = plant.UnitHitInteraction!;
         hit.OnHit(hero.UnitStaticDamagePerSecond!.col!);
@@ -79,7 +79,7 @@ public sealed class CombatTests : IDisposable
         Assert.IsNotType<DynamicUnitDieState>(plant.currentState);
         Assert.IsNotType<DynamicUnitJumpState>(hero.currentState);
 
-        var fireball = UnitTemplates.Spawn<AttackBounceProjectile>(30001);
+        var fireball = UnitTemplates.Spawn<AttackBounceProjectile>(IDs.ATTACK_FIREBALL);
         hit.OnHit(fireball.GetComponent<SphereCollider>()!);
         Assert.Equal(1, f.Count(EventCMD.EVENT_UNIT_DIE));
         Assert.IsType<DynamicUnitDieState>(plant.currentState);
@@ -89,9 +89,9 @@ public sealed class CombatTests : IDisposable
     public void AShieldAbsorbsAHitAndTheHeroIsImmuneForTwoSeconds()
     {
         f.Floor();
-        var hero = f.Spawn<UnitTobbo>(0, new Vector3(0, 0.5f, 0));
+        var hero = f.Spawn<UnitTobbo>(IDs.CHARACTER_TOBBO, new Vector3(0, 0.5f, 0));
         f.Seconds(0.3f);
-        var form = Instantiation.Instantiate(Assets.Load<SceneObject>("Passive50001"), hero.UnitPassive!.Transform).GetComponent<DinosaurPassive>()!;
+        var form = Instantiation.Instantiate(Assets.Load<SceneObject>(UnitTemplates.PassiveKeyOf(IDs.PASSIVE_DINOSAUR)), hero.UnitPassive!.Transform).GetComponent<DinosaurPassive>()!;
         hero.UnitPassive.AddPassive(form);
         Assert.Equal(1f, hero.Shield);
         hero.SwitchState(new DynamicUnitIdleState(hero), true);
@@ -113,8 +113,8 @@ public sealed class CombatTests : IDisposable
     {
         // The physics step hands out its contacts in no set order: here the hero's hit comes before the stomp's.
         f.Floor();
-        var hero = f.Spawn<UnitTobbo>(0, new Vector3(0, 0.5f, 0));
-        var mushroom = f.Spawn<UnitMushroom>(1, new Vector3(5, 0.5f, 0));
+        var hero = f.Spawn<UnitTobbo>(IDs.CHARACTER_TOBBO, new Vector3(0, 0.5f, 0));
+        var mushroom = f.Spawn<UnitMushroom>(IDs.CHARACTER_MUSHROOM, new Vector3(5, 0.5f, 0));
         hero.UnitHitInteraction!.OnHit(mushroom.UnitStaticDamagePerSecond!.col!);
         mushroom.UnitHitInteraction!.OnHit(hero.UnitStaticDamagePerSecond!.col!);
         Assert.IsType<DynamicUnitMainDieState>(hero.currentState);
@@ -124,7 +124,7 @@ public sealed class CombatTests : IDisposable
     [Fact]
     public void AHitOnAHeroAlreadyDyingDoesNotRestartTheDeath()
     {
-        var hero = f.Spawn<UnitTobbo>(0, new Vector3(0, 0.5f, 0));
+        var hero = f.Spawn<UnitTobbo>(IDs.CHARACTER_TOBBO, new Vector3(0, 0.5f, 0));
         var threat = f.Block(new Vector3(20, 0, 0), Vector3.One, layer: UnitLayers.EnemyDamage);
         hero.UnitHitInteraction!.OnHit(threat);
         var dying = hero.currentState;
@@ -137,7 +137,7 @@ public sealed class CombatTests : IDisposable
     public void TheMagnetPullsACoinThatCountsLikeATouchedOne()
     {
         f.Floor();
-        var hero = f.Spawn<UnitTobbo>(0, new Vector3(0, 0.5f, 0));
+        var hero = f.Spawn<UnitTobbo>(IDs.CHARACTER_TOBBO, new Vector3(0, 0.5f, 0));
         var coinObj = new SceneObject("coin") { Layer = UnitLayers.Layer(UnitLayers.Item) };
         coinObj.SetActive(false);
         coinObj.Transform.Position = new Vector3(3, 1.5f, 0);
@@ -148,7 +148,7 @@ public sealed class CombatTests : IDisposable
         coinObj.SetActive(true);
         var coins = SaveGame.Coin;
 
-        var adding = hero.AddPassive(50003);
+        var adding = hero.AddPassive(IDs.PASSIVE_MAGNET);
         Assert.True(f.Host.StepUntil(() => adding.IsCompleted, 10));
         Assert.Single(hero.UnitPassive!.listPassive);
         Assert.True(f.Host.StepUntil(() => !coinObj.ActiveSelf, 300));
@@ -158,7 +158,7 @@ public sealed class CombatTests : IDisposable
         Assert.Equal("+100", f.Payloads<FlyingTextData>(EventCMD.EVENT_TEXT).Single().Content);
         Assert.False(box.Enabled);
 
-        var again = hero.AddPassive(50003); // a unique magnet is not added twice
+        var again = hero.AddPassive(IDs.PASSIVE_MAGNET); // a unique magnet is not added twice
         Assert.True(f.Host.StepUntil(() => again.IsCompleted, 10));
         Assert.Single(hero.UnitPassive.listPassive);
     }
@@ -167,8 +167,8 @@ public sealed class CombatTests : IDisposable
     public void AMagnetWhoseTimeRunsOutFinishesItsCoinsThenRemovesItself()
     {
         f.Floor();
-        var hero = f.Spawn<UnitTobbo>(0, new Vector3(0, 0.5f, 0));
-        var magnet = Instantiation.Instantiate(Assets.Load<SceneObject>("Passive50003"), hero.UnitPassive!.Transform).GetComponent<MagnetPassive>()!;
+        var hero = f.Spawn<UnitTobbo>(IDs.CHARACTER_TOBBO, new Vector3(0, 0.5f, 0));
+        var magnet = Instantiation.Instantiate(Assets.Load<SceneObject>(UnitTemplates.PassiveKeyOf(IDs.PASSIVE_MAGNET)), hero.UnitPassive!.Transform).GetComponent<MagnetPassive>()!;
         magnet.existTime = 0.05f;
         magnet.speed = 2;
         hero.UnitPassive.AddPassive(magnet);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Data;
 using Game.Framework;
 using Game.Units;
 
@@ -12,7 +13,7 @@ public sealed class ControllerTests : IDisposable
 
     private UnitTobbo StandingHero(float x = 0)
     {
-        var hero = f.Spawn<UnitTobbo>(0, new Vector3(x, 0.5f, 0));
+        var hero = f.Spawn<UnitTobbo>(IDs.CHARACTER_TOBBO, new Vector3(x, 0.5f, 0));
         f.Seconds(0.5f);
         Assert.True(hero._grounded);
         return hero;
@@ -75,7 +76,7 @@ public sealed class ControllerTests : IDisposable
     {
         var theta = degrees * MathF.PI / 180;
         f.Block(Vector3.Zero, new Vector3(20, 1, 1), degrees);
-        var hero = f.Spawn<UnitTobbo>(0, new Vector3(0, 0.5f / MathF.Cos(theta) - 0.02f, 0), init: false);
+        var hero = f.Spawn<UnitTobbo>(IDs.CHARACTER_TOBBO, new Vector3(0, 0.5f / MathF.Cos(theta) - 0.02f, 0), init: false);
         hero._rb!.IsKinematic = true; // hold it still: only the rays decide
         hero.Init();
         f.Host.Step(2);
@@ -86,7 +87,7 @@ public sealed class ControllerTests : IDisposable
     [Fact]
     public void TheTickThatAppliesAJumpImpulseNeitherSteersNorChangesTheExtraGravity()
     {
-        var hero = f.Spawn<UnitTobbo>(0, new Vector3(0, 20, 0));
+        var hero = f.Spawn<UnitTobbo>(IDs.CHARACTER_TOBBO, new Vector3(0, 20, 0));
         hero.MoveInput = new Vector2(1, 0);
         f.Seconds(0.3f);
         Assert.False(hero._grounded);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Data;
 using Game.Units;
 
 namespace Game.Tests.Units;
@@ -10,7 +11,7 @@ public class HeroMovementTests
     {
         var f = new UnitFixture();
         f.Floor();
-        var hero = f.Spawn<UnitTobbo>(0, new Vector3(0, 2, 0));
+        var hero = f.Spawn<UnitTobbo>(IDs.CHARACTER_TOBBO, new Vector3(0, 2, 0));
         f.Seconds(1);
         Assert.True(hero._grounded);
         Assert.IsType<DynamicUnitIdleState>(hero.currentState);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Data;
 using Game.Framework;
 using Game.Units;
 
@@ -16,7 +17,7 @@ public sealed class MendTests : IDisposable
 
     private UnitTobbo Hero()
     {
-        var hero = f.Spawn<UnitTobbo>(0, new Vector3(0, 0.5f, 0));
+        var hero = f.Spawn<UnitTobbo>(IDs.CHARACTER_TOBBO, new Vector3(0, 0.5f, 0));
         f.Seconds(0.3f);
         return hero;
     }
@@ -45,10 +46,10 @@ public sealed class MendTests : IDisposable
     [Fact]
     public void AFormOnAnEnemyDoesNothing()
     {
-        var mushroom = f.Spawn<UnitMushroom>(1, new Vector3(3, 0.5f, 0));
+        var mushroom = f.Spawn<UnitMushroom>(IDs.CHARACTER_MUSHROOM, new Vector3(3, 0.5f, 0));
         var holder = SceneObject.CreateChild("Passives", mushroom.Transform).AddComponent<UnitPassive>();
         holder.owner = mushroom;
-        var form = Instantiation.Instantiate(Assets.Load<SceneObject>("Passive50001")).GetComponent<DinosaurPassive>()!;
+        var form = Instantiation.Instantiate(Assets.Load<SceneObject>(UnitTemplates.PassiveKeyOf(IDs.PASSIVE_DINOSAUR))).GetComponent<DinosaurPassive>()!;
         var state = mushroom.currentState;
         holder.AddPassive(form);
         Assert.Empty(holder.listPassive);
@@ -61,12 +62,12 @@ public sealed class MendTests : IDisposable
     public void TheFireFlowerFormEvolvesAfterTheTutorialCall()
     {
         var hero = Hero();
-        var form = Instantiation.Instantiate(Assets.Load<SceneObject>("Passive50002"), hero.UnitPassive!.Transform).GetComponent<FireFlowerPassive>()!;
+        var form = Instantiation.Instantiate(Assets.Load<SceneObject>(UnitTemplates.PassiveKeyOf(IDs.PASSIVE_FIREFLOWER)), hero.UnitPassive!.Transform).GetComponent<FireFlowerPassive>()!;
         hero.UnitPassive.AddPassive(form);
         f.Host.Step();
         Assert.IsType<DynamicUnitFireFlowerEvolveState>(hero.currentState);
         Assert.Equal(1f, hero.Shield);
-        Assert.Equal([50002], f.Payloads<int>(EventCMD.EVENT_PLAYER_EVOLVE));
+        Assert.Equal([IDs.PASSIVE_FIREFLOWER], f.Payloads<int>(EventCMD.EVENT_PLAYER_EVOLVE));
     }
 
     [Fact]
@@ -88,7 +89,7 @@ public sealed class MendTests : IDisposable
         var hero = Hero();
         var skeleton = hero.UnitVisualization!.anim!.Ske!;
         hero.UnitVisualization.PlayShieldBreakAnim();
-        var form = Instantiation.Instantiate(Assets.Load<SceneObject>("Passive50001"), hero.UnitPassive!.Transform).GetComponent<DinosaurPassive>()!;
+        var form = Instantiation.Instantiate(Assets.Load<SceneObject>(UnitTemplates.PassiveKeyOf(IDs.PASSIVE_DINOSAUR)), hero.UnitPassive!.Transform).GetComponent<DinosaurPassive>()!;
         hero.UnitPassive.AddPassive(form);
         f.Seconds(1.5f);
         Assert.Equal("T_Rex", skeleton.Skin?.Name);
@@ -102,12 +103,12 @@ public sealed class MendTests : IDisposable
         hero.UnitVisualization!.FlipCharacter(-1);
         hero.SwitchState(new DynamicUnitFallState(hero), true);
         Assert.Equal(1f, hero.Transform.LocalScale.X);
-        var snail = f.Spawn<UnitSnail>(4, new Vector3(5, 0.5f, 0));
+        var snail = f.Spawn<UnitSnail>(IDs.CHARACTER_SNAIL, new Vector3(5, 0.5f, 0));
         snail.IsProjectile = true;
         snail.UnitHitInteraction!.OnHit(hero.UnitStaticDamagePerSecond!.col!);
         Assert.Equal(new Vector2(-1, 0), snail.MoveInput);
 
-        var flower = f.Spawn<UnitFireFlower>(2, new Vector3(-5, 0.5f, 0), init: false);
+        var flower = f.Spawn<UnitFireFlower>(IDs.CHARACTER_PLANT_FIRE, new Vector3(-5, 0.5f, 0), init: false);
         flower.Transform.LocalScale = new Vector3(-1, 1, 1); // placed facing left
         flower.Init();
         flower.UnitWeapon!.Attack();
@@ -120,7 +121,7 @@ public sealed class MendTests : IDisposable
     public void TheEndOfATimeStopGivesEachBodyBackItsOwnKinematicFlag()
     {
         var hero = Hero();
-        var traveller = f.Spawn<UnitTobbo>(0, new Vector3(4, 0.5f, 0));
+        var traveller = f.Spawn<UnitTobbo>(IDs.CHARACTER_TOBBO, new Vector3(4, 0.5f, 0));
         f.Host.Step();
         traveller.SwitchState(new DynamicUnitEmptyState(traveller), true); // in a tube: kinematic
         ManagerGame.TIME_SCALE = 0;

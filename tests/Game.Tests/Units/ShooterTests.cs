@@ -1,6 +1,7 @@
 using System.Numerics;
-using Engine;
+using Game.Data;
 using Game.Framework;
+using Game.Level;
 using Game.Units;
 
 namespace Game.Tests.Units;
@@ -8,13 +9,13 @@ namespace Game.Tests.Units;
 /// <summary>The fire flower run by its own tree in real physics: it shoots at its weapon's cadence, and the shot kills.</summary>
 public sealed class ShooterTests : IDisposable
 {
-    private const int Shot = 30002;
+    private const int Shot = IDs.ATTACK_PLANT;
     private readonly UnitFixture f = new();
 
     public ShooterTests()
     {
         f.Floor();
-        new SceneObject("Pool").AddComponent<DevScenePool>(); // spawns the shots the flower raises
+        GamePooling.Create(); // spawns the shots the flower raises
     }
 
     public void Dispose() => f.Dispose();
@@ -22,8 +23,8 @@ public sealed class ShooterTests : IDisposable
     /// <summary>A flower facing left at x = 0 with the hero at <paramref name="heroX"/> as its one candidate target.</summary>
     private (UnitFireFlower Flower, UnitTobbo Hero) FlowerAndHero(float heroX)
     {
-        var hero = f.Spawn<UnitTobbo>(0, new Vector3(heroX, 0.05f, 0));
-        var flower = f.Spawn<UnitFireFlower>(2, new Vector3(0, 0.05f, 0), init: false);
+        var hero = f.Spawn<UnitTobbo>(IDs.CHARACTER_TOBBO, new Vector3(heroX, 0.05f, 0));
+        var flower = f.Spawn<UnitFireFlower>(IDs.CHARACTER_PLANT_FIRE, new Vector3(0, 0.05f, 0), init: false);
         flower.Transform.LocalScale = new Vector3(-1, 1, 1);
         flower.Init();
         flower.listEnemy.Add(hero);

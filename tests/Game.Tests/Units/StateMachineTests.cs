@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Data;
 using Game.Framework;
 using Game.Units;
 
@@ -73,7 +74,7 @@ public sealed class StateMachineTests : IDisposable
     public void AKickedShellEntersTheMoveStateInTheSameSwitchHeadingTheKickWay()
     {
         f.Floor();
-        var snail = f.Spawn<UnitSnail>(4, new Vector3(0, 0.5f, 0));
+        var snail = f.Spawn<UnitSnail>(IDs.CHARACTER_SNAIL, new Vector3(0, 0.5f, 0));
         f.Seconds(0.5f);
         snail.SwitchState(new DynamicUnitProjectileState(snail, UnitLayers.Layer(UnitLayers.Shell), 1, 0.4f, Vector3.Zero, 10, -1), true);
         Assert.IsType<DynamicUnitMoveState>(snail.currentState);
@@ -88,7 +89,7 @@ public sealed class StateMachineTests : IDisposable
     public void AUnitMirroredInTheLevelStartsWithScaleOneAndAMirroredVisualization()
     {
         f.Floor();
-        var mushroom = f.Spawn<UnitMushroom>(1, new Vector3(0, 0.5f, 0), init: false);
+        var mushroom = f.Spawn<UnitMushroom>(IDs.CHARACTER_MUSHROOM, new Vector3(0, 0.5f, 0), init: false);
         mushroom.Transform.LocalScale = new Vector3(-1, 1, 1);
         mushroom.Init();
         Assert.Equal(Vector3.One, mushroom.Transform.LocalScale);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.BehaviourTrees;
 using Engine.Rendering;
+using Game.Data;
 using Game.Units;
 
 namespace Game.Tests.Units;
@@ -23,7 +24,7 @@ public sealed class TaskAndEffectTests : IDisposable
     [InlineData(-1f, false)]
     public void AFindTargetTaskEndsOnlyByItsTimeLimit(float limit, bool ends)
     {
-        var flower = f.Spawn<UnitFireFlower>(2, new Vector3(0, 0.5f, 0));
+        var flower = f.Spawn<UnitFireFlower>(IDs.CHARACTER_PLANT_FIRE, new Vector3(0, 0.5f, 0));
         var owner = flower.GetComponent<BehaviourTreeOwner>()!;
         owner.StartTree(OneTask("FindTarget", limit), flower.GetComponent<DynamicUnitAI>()!);
         f.Host.Step();
@@ -41,7 +42,7 @@ public sealed class TaskAndEffectTests : IDisposable
     public void AChangeDirectionTaskEndsInItsFirstTickAndReversesTheWalker()
     {
         f.Floor();
-        var mushroom = f.Spawn<UnitMushroom>(1, new Vector3(0, 0.5f, 0));
+        var mushroom = f.Spawn<UnitMushroom>(IDs.CHARACTER_MUSHROOM, new Vector3(0, 0.5f, 0));
         var owner = mushroom.GetComponent<BehaviourTreeOwner>()!;
         var input = mushroom.MoveInput;
         owner.StartTree(OneTask("ChangeDirection", -1), mushroom.GetComponent<DynamicUnitAI>()!);
@@ -53,7 +54,7 @@ public sealed class TaskAndEffectTests : IDisposable
     [Fact]
     public void ACheckForwardTaskOnAnAirborneWalkerWaitsForItsLimit()
     {
-        var mushroom = f.Spawn<UnitMushroom>(1, new Vector3(0, 30, 0));
+        var mushroom = f.Spawn<UnitMushroom>(IDs.CHARACTER_MUSHROOM, new Vector3(0, 30, 0));
         var owner = mushroom.GetComponent<BehaviourTreeOwner>()!;
         owner.StartTree(OneTask("CheckForward", 0.3f), mushroom.GetComponent<DynamicUnitAI>()!);
         f.Host.Step();
@@ -80,7 +81,7 @@ public sealed class TaskAndEffectTests : IDisposable
         finally { System.Globalization.CultureInfo.CurrentCulture = culture; }
     }
 
-    private Effect MakeEffect(bool withParticles, float duration)
+    private static Effect MakeEffect(bool withParticles, float duration)
     {
         var obj = new SceneObject("fx");
         obj.SetActive(false);

@@ -42,7 +42,7 @@ public sealed class UnitFixture : IDisposable
         u.SwitchState(new DynamicUnitJumpState(u, false), true);
     }
 
-    /// <summary>A solid box on the ground layer; its top at <paramref name="top"/> when given as the centre's y + half height.</summary>
+    /// <summary>A solid box on <paramref name="layer"/> (the ground by default), turned by <paramref name="angleDegrees"/>.</summary>
     public BoxCollider Block(Vector3 centre, Vector3 size, float angleDegrees = 0, string layer = UnitLayers.Ground)
     {
         var obj = new SceneObject("block") { Layer = UnitLayers.Layer(layer) };

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Engine;
 using Engine.UI;
 
@@ -37,7 +38,7 @@ public abstract class NumberCounterBase : Component
         while (newValue > previous ? previous < newValue : previous > newValue)
         {
             previous = newValue > previous ? Math.Min(previous + step, newValue) : Math.Max(previous + step, newValue);
-            if (Text is not null) Text.Content = previous.ToString();
+            if (Text is not null) Text.Content = previous.ToString(CultureInfo.InvariantCulture);
             yield return wait;
         }
     }

@@ -61,7 +61,7 @@ public sealed class PanelItem : Component
         if (btnToggle?.img is { } img && arrArrowSprites.Length > 1) img.Sprite = arrArrowSprites[open ? 1 : 0];
     }
 
-    private void Offer(string item, string placement, AdsResource resource)
+    private static void Offer(string item, string placement, AdsResource resource)
     {
         EventLogger.instance?.LogEvent("reward_item_level_" + SaveGame.CurrentLevel, "item", item);
         MenuAds.Rewarded(placement, () =>

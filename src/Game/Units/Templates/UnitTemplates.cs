@@ -1,5 +1,6 @@
 using Engine;
 using Engine.BehaviourTrees;
+using Game.Data;
 
 namespace Game.Units;
 
@@ -11,22 +12,24 @@ public static class UnitTemplates
 {
     public static string KeyOf(int typeId) => "Unit" + typeId;
 
+    public static string PassiveKeyOf(int typeId) => "Passive" + typeId;
+
     internal static void Register()
     {
         Assets.RegisterLoader(BehaviourTreeLoader.Kind, new BehaviourTreeLoader());
         BehaviourTree.RegisterTask<DynamicUnitTask>();
-        Built(0, () => HeroTemplate.Build(0, "Tobbo"));
-        Built(1, EnemyTemplates.Mushroom);
-        Built(2, EnemyTemplates.FireFlower);
-        Built(3, EnemyTemplates.PlantEater);
-        Built(4, EnemyTemplates.Snail);
-        Built(5, () => HeroTemplate.Build(5, "T_Rex"));
-        Built(30001, AttackTemplates.Fireball);
-        Built(30002, AttackTemplates.PlantShot);
+        Built(IDs.CHARACTER_TOBBO, () => HeroTemplate.Build(IDs.CHARACTER_TOBBO, "Tobbo"));
+        Built(IDs.CHARACTER_MUSHROOM, EnemyTemplates.Mushroom);
+        Built(IDs.CHARACTER_PLANT_FIRE, EnemyTemplates.FireFlower);
+        Built(IDs.CHARACTER_PLANT_EAT, EnemyTemplates.PlantEater);
+        Built(IDs.CHARACTER_SNAIL, EnemyTemplates.Snail);
+        Built(IDs.CHARACTER_DINOSAUR, () => HeroTemplate.Build(IDs.CHARACTER_DINOSAUR, "T_Rex"));
+        Built(IDs.ATTACK_FIREBALL, AttackTemplates.Fireball);
+        Built(IDs.ATTACK_PLANT, AttackTemplates.PlantShot);
         foreach (var id in EffectTemplates.Ids) Built(id, () => EffectTemplates.Build(id));
-        GameContent.AddTemplate("Passive50001", PassiveTemplates.Dinosaur);
-        GameContent.AddTemplate("Passive50002", PassiveTemplates.FireFlower);
-        GameContent.AddTemplate("Passive50003", PassiveTemplates.Magnet);
+        GameContent.AddTemplate(PassiveKeyOf(IDs.PASSIVE_DINOSAUR), PassiveTemplates.Dinosaur);
+        GameContent.AddTemplate(PassiveKeyOf(IDs.PASSIVE_FIREFLOWER), PassiveTemplates.FireFlower);
+        GameContent.AddTemplate(PassiveKeyOf(IDs.PASSIVE_MAGNET), PassiveTemplates.Magnet);
         RegisterComponentTypes();
     }
 

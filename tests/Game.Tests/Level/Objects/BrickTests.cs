@@ -19,7 +19,7 @@ public sealed class BrickTests : IDisposable
     public void BumpsReleaseTheContentsFrontFirstThenTheEmptyPicture()
     {
         var brick = Brick(EventType.GOLD, EventType.GOLD, EventType.SIZE_SHROOM);
-        var body = ObjectFixture.BodyOf(f.Units.Spawn<UnitMushroom>(1, new Vector3(10, 0, 0)));
+        var body = ObjectFixture.BodyOf(f.Units.Spawn<UnitMushroom>(IDs.CHARACTER_MUSHROOM, new Vector3(10, 0, 0)));
         var coins = SaveGame.Coin;
 
         brick.BrickExecution(body);
@@ -61,7 +61,7 @@ public sealed class BrickTests : IDisposable
         Assert.True(brick.SceneObject.ActiveSelf);
         f.Host.StepSeconds(0.15f);
         Assert.False(brick.SceneObject.ActiveSelf);
-        Assert.Equal(BreakableBrick.BrokenBrickEffect, Assert.Single(f.Payloads<EffectData>(EventCMD.EVENT_EFFECT)).EffID);
+        Assert.Equal(IDs.EFFECT_BRICK_BROKEN, Assert.Single(f.Payloads<EffectData>(EventCMD.EVENT_EFFECT)).EffID);
     }
 
     [Fact]
@@ -80,7 +80,7 @@ public sealed class BrickTests : IDisposable
     public void AReleasedCoinPopsUpPlaysOnceAndGoesBackToThePool()
     {
         var brick = Brick(EventType.GOLD);
-        brick.BrickExecution(ObjectFixture.BodyOf(f.Units.Spawn<UnitMushroom>(1, new Vector3(10, 0, 0))));
+        brick.BrickExecution(ObjectFixture.BodyOf(f.Units.Spawn<UnitMushroom>(IDs.CHARACTER_MUSHROOM, new Vector3(10, 0, 0))));
         var release = brick.listSlot.OfType<GoldEvent>().Single(e => e.SceneObject.ActiveSelf);
         f.Host.StepSeconds(0.3f);
         Assert.True(release.goldSkeleton!.SceneObject.ActiveSelf);

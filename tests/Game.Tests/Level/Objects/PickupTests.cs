@@ -26,7 +26,7 @@ public sealed class PickupTests : IDisposable
     [Fact]
     public void OnlyTheHeroCollectsConsumablesAndCoins()
     {
-        var enemy = ObjectFixture.BodyOf(f.Units.Spawn<UnitMushroom>(1, Vector3.Zero));
+        var enemy = ObjectFixture.BodyOf(f.Units.Spawn<UnitMushroom>(IDs.CHARACTER_MUSHROOM, Vector3.Zero));
         var star = f.Place<GoldStar>(IDs.CONSUMEABLE_GOLD_STAR);
         var coin = f.Place<GoldCoin>(IDs.CONSUMEABLE_GOLD_COIN);
         var coins = SaveGame.Coin;
@@ -39,7 +39,7 @@ public sealed class PickupTests : IDisposable
         Assert.False(coin.SceneObject.ActiveSelf);
         Assert.Equal(coins + 1, SaveGame.Coin);
         Assert.Equal(1, f.Count(EventCMD.EVENT_COIN_CLAIM));
-        Assert.Equal(GoldCoin.SparkleEffect, Assert.Single(f.Payloads<EffectData>(EventCMD.EVENT_EFFECT)).EffID);
+        Assert.Equal(IDs.EFFECT_EARN_COIN, Assert.Single(f.Payloads<EffectData>(EventCMD.EVENT_EFFECT)).EffID);
     }
 
     [Fact]
@@ -52,14 +52,14 @@ public sealed class PickupTests : IDisposable
         flower.OnTriggerEnter(ObjectFixture.BodyOf(hero));
         Assert.Equal(fireballs + FireFlower.Fireballs, SaveGame.Fireball);
         f.Host.StepUntil(() => hero.UnitPassive!.listPassive.Count > 0, 30);
-        Assert.Equal(50002, Assert.Single(hero.UnitPassive!.listPassive).TypeID);
+        Assert.Equal(IDs.PASSIVE_FIREFLOWER, Assert.Single(hero.UnitPassive!.listPassive).TypeID);
     }
 
     [Fact]
     public void AnAdPickupIgnoresEveryBodyButTheHero()
     {
         var item = f.Place<AdsItem>(ObjectTemplates.AdPickup);
-        item.OnTriggerEnter(ObjectFixture.BodyOf(f.Units.Spawn<UnitMushroom>(1, Vector3.Zero)));
+        item.OnTriggerEnter(ObjectFixture.BodyOf(f.Units.Spawn<UnitMushroom>(IDs.CHARACTER_MUSHROOM, Vector3.Zero)));
         Assert.True(item.SceneObject.ActiveSelf);
         item.OnTriggerEnter(ObjectFixture.BodyOf(f.Hero()));
         Assert.False(item.SceneObject.ActiveSelf);
@@ -86,7 +86,7 @@ public sealed class PickupTests : IDisposable
         var coin = f.Place<GoldCoin>(IDs.CONSUMEABLE_GOLD_COIN, new Vector3(2, 0.8f, 0));
         var star = f.Place<GoldStar>(IDs.CONSUMEABLE_GOLD_STAR, new Vector3(4, 0.8f, 0));
         var enemyCoin = f.Place<GoldCoin>(IDs.CONSUMEABLE_GOLD_COIN, new Vector3(-6, 0.8f, 0));
-        f.Units.Spawn<UnitMushroom>(1, new Vector3(-6, 0, 0));
+        f.Units.Spawn<UnitMushroom>(IDs.CHARACTER_MUSHROOM, new Vector3(-6, 0, 0));
         var hero = f.Hero(new Vector3(0, 0, 0));
         hero.MoveInput = new System.Numerics.Vector2(1, 0);
         hero.SwitchState(new DynamicUnitMoveState(hero), true);

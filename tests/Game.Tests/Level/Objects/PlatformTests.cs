@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Data;
 using Game.Framework;
 using Game.Level;
 using Game.Units;
@@ -12,7 +13,7 @@ public sealed class PlatformTests : IDisposable
 
     public void Dispose() => f.Dispose();
 
-    private Collider Body() => ObjectFixture.BodyOf(f.Units.Spawn<UnitMushroom>(1, new Vector3(30, 0, 0)));
+    private Collider Body() => ObjectFixture.BodyOf(f.Units.Spawn<UnitMushroom>(IDs.CHARACTER_MUSHROOM, new Vector3(30, 0, 0)));
 
     [Fact]
     public void ASinkingPlatformTouchedTwiceMovesOnce()
@@ -70,7 +71,7 @@ public sealed class PlatformTests : IDisposable
     public void AKillZoneRemovesAnEnemyQuietlyAndKillsTheHeroAtOnce()
     {
         var zone = f.Place<LevelObjectDispose>(ObjectTemplates.KillZone);
-        var enemy = f.Units.Spawn<UnitMushroom>(1, Vector3.Zero);
+        var enemy = f.Units.Spawn<UnitMushroom>(IDs.CHARACTER_MUSHROOM, Vector3.Zero);
         zone.OnTriggerEnter(ObjectFixture.BodyOf(enemy));
         Assert.False(enemy.SceneObject.ActiveSelf);
         Assert.Equal(0, f.Count(EventCMD.EVENT_MAIN_DIE));

@@ -26,7 +26,7 @@ public sealed class PoleTests : IDisposable
         p.listActPole.AddRange(script);
     });
 
-    private Transform Target(Pole pole, float y)
+    private static Transform Target(Pole pole, float y)
     {
         var t = SceneObject.CreateChild("Target", pole.Transform);
         t.Transform.LocalPosition = new Vector3(0, y, 0);
@@ -71,7 +71,7 @@ public sealed class PoleTests : IDisposable
     public void ABodyThatIsNotTheHeroLeavesThePoleArmed()
     {
         var pole = Pole(new PoleActionData { ActionType = ActionEvent.CELEBRATE });
-        var enemy = f.Units.Spawn<UnitMushroom>(1, new Vector3(0, 1, 0));
+        var enemy = f.Units.Spawn<UnitMushroom>(IDs.CHARACTER_MUSHROOM, new Vector3(0, 1, 0));
         pole.OnTriggerEnter(ObjectFixture.BodyOf(enemy));
         Assert.Equal(0, f.Count(EventCMD.EVENT_PLAYER_REACH_END_POLE));
         Assert.True(pole.col!.Enabled);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Data;
 using Game.Framework;
 using Game.Level;
@@ -58,7 +57,7 @@ public sealed class TubeTests : IDisposable
     {
         var tube = Tube(TubeTravel.SEPERATE, TubeWay.IN, false);
         SaveGame.AddTut(new Tutorial { ID = TubeTrigger.TubeTutorial });
-        tube._trigger!.OnTriggerEnter(ObjectFixture.BodyOf(f.Units.Spawn<UnitMushroom>(1, Vector3.Zero)));
+        tube._trigger!.OnTriggerEnter(ObjectFixture.BodyOf(f.Units.Spawn<UnitMushroom>(IDs.CHARACTER_MUSHROOM, Vector3.Zero)));
         Assert.Equal(0, f.Count(EventCMD.EVENT_PLAYER_REACH_TUBE));
 
         tube._trigger.OnTriggerEnter(ObjectFixture.BodyOf(f.Hero()));
