@@ -1,8 +1,5 @@
 using Bench;
 using Engine;
-using Game;
-using Game.Data;
-using Game.Framework;
 using Game.Level;
 
 // Level play benchmark, headless at 60 Hz:

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Bench;
 using Engine;
+using Game;
+using Game.Data;
 using Game.Framework;
 using Game.Units;
 
@@ -17,19 +19,19 @@ Application.PersistentDataPath = Directory.CreateTempSubdirectory("bench-units")
 var host = new HeadlessHost();
 var units = new List<DynamicUnit>();
 UnitTobbo? hero = null;
+GameContent.Register();
 host.Engine.Scenes.Register("Bench", _ =>
 {
     new SceneObject("CoreGame").AddComponent<CoreGame>();
-    UnitTemplates.Register();
-    new SceneObject("Pool").AddComponent<DevScenePool>();
+    Game.Level.GamePooling.Create();
     for (var run = 0; run < 21; run++) Box(new Vector3(run * 20 + 10, -0.5f, 0), new Vector3(20, 1, 1));
     for (var x = 0; x <= 410; x += 10) Box(new Vector3(x, 1, 0), new Vector3(1, 2, 1));
     for (var i = 0; i < 300; i++) Box(new Vector3(i * 1.3f + 2, 4 + i % 3, 0), Vector3.One);
 
-    hero = Place<UnitTobbo>(0, new Vector3(1.5f, 0.05f, 0));
-    for (var i = 0; i < flowers; i++) Place<UnitFireFlower>(2, new Vector3(3.5f + i * 5f / flowers, 0.05f, 0)).listEnemy.Add(hero);
-    for (var i = 0; i < plants; i++) Place<UnitPlantEat>(3, new Vector3(15 + i * 10, 0, 0));
-    for (var i = 0; i < mushrooms + snails; i++) Place<DynamicUnit>(i % 2 == 0 ? 1 : 4, new Vector3(12 + i * 10f / 3, 0.05f, 0));
+    hero = Place<UnitTobbo>(IDs.CHARACTER_TOBBO, new Vector3(1.5f, 0.05f, 0));
+    for (var i = 0; i < flowers; i++) Place<UnitFireFlower>(IDs.CHARACTER_PLANT_FIRE, new Vector3(3.5f + i * 5f / flowers, 0.05f, 0)).listEnemy.Add(hero);
+    for (var i = 0; i < plants; i++) Place<UnitPlantEat>(IDs.CHARACTER_PLANT_EAT, new Vector3(15 + i * 10, 0, 0));
+    for (var i = 0; i < mushrooms + snails; i++) Place<DynamicUnit>(i % 2 == 0 ? IDs.CHARACTER_MUSHROOM : IDs.CHARACTER_SNAIL, new Vector3(12 + i * 10f / 3, 0.05f, 0));
 });
 host.Boot("Bench");
 foreach (var u in units) u.Init();

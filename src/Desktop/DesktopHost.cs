@@ -1,8 +1,8 @@
-using System.Numerics;
 using System.Diagnostics;
+using System.Numerics;
+using Desktop.Overlays;
 using Engine;
 using Engine.Audio;
-using Desktop.Overlays;
 using Game;
 using Platform;
 using Raylib_cs;
@@ -130,7 +130,7 @@ internal sealed class DesktopHost(HostOptions options)
     /// <summary>Sizes the engine's screen to the game's area of the window and hands it this frame's input, or the overlay its click.</summary>
     private GameViewport FeedInput(GameEngine engine, int frame, DevLevelRun dev)
     {
-        var viewport = GameViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), platformOverlays.BottomBannerPixels);
+        var viewport = GameViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), PlatformOverlays.BottomBannerPixels);
         Screen.Width = viewport.Width;
         Screen.Height = viewport.Height;
         if (platformOverlays.HoldsGame)

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Engine.Tests;
 
 /// <summary>A headless host started on an empty scene, with helpers to make probes.</summary>

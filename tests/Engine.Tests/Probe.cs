@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Engine.Tests;
 
 /// <summary>The probes' shared record of callbacks; a plain class, so clones share it.</summary>

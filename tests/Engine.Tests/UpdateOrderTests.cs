@@ -46,7 +46,7 @@ public class UpdateOrderTests
         f.Host.Step();
         f.Take();
         f.Host.Step();
-        Assert.Equal(["r2.Update", "r1.Update", "p1.Update", "p2.Update"], f.Take().Where(l => l.EndsWith(".Update")));
+        Assert.Equal(["r2.Update", "r1.Update", "p1.Update", "p2.Update"], f.Take().Where(l => l.EndsWith(".Update", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -65,6 +65,6 @@ public class UpdateOrderTests
         reader.onUpdate = null;
         Assert.DoesNotContain("p.Update", f.Take());
         f.Host.Step();
-        Assert.Equal(["r.Update", "p.Update"], f.Take().Where(l => l.EndsWith(".Update")));
+        Assert.Equal(["r.Update", "p.Update"], f.Take().Where(l => l.EndsWith(".Update", StringComparison.Ordinal)));
     }
 }

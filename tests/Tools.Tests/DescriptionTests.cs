@@ -1,6 +1,6 @@
 using System.Globalization;
-using LevelBake;
 using LevelAuthoring;
+using LevelBake;
 using LevelBake.Output;
 using LevelBake.Source;
 using Newtonsoft.Json;
@@ -52,8 +52,8 @@ public class DescriptionTests
         Assert.Equal(["20002", "20001"], brick.ListPropertiesData.Where(p => p.ID == "Item").Select(p => p.Value));
 
         var section = map.Data.Single(o => o.ObjectTypeID == 999999999);
-        var coinIds = map.Data.Where(o => o.ObjectTypeID == 20002).Select(o => o.ObjectID.ToString());
-        var mushroomId = map.Data.Single(o => o.ObjectTypeID == 1).ObjectID.ToString();
+        var coinIds = map.Data.Where(o => o.ObjectTypeID == 20002).Select(o => o.ObjectID.ToString(CultureInfo.InvariantCulture));
+        var mushroomId = map.Data.Single(o => o.ObjectTypeID == 1).ObjectID.ToString(CultureInfo.InvariantCulture);
         Assert.Equal(coinIds, section.ListPropertiesData.Where(p => p.ID == "ActiveObjectListContain").Select(p => p.Value));
         Assert.Equal([mushroomId], section.ListPropertiesData.Where(p => p.ID == "ObjectListContain").Select(p => p.Value));
     }

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Game.Level;
-using Game.Units;
 using LevelAuthoring;
 using Newtonsoft.Json;
 using Vector = LevelAuthoring.Vector;

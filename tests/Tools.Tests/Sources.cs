@@ -63,5 +63,5 @@ internal static class Sources
         return string.Join('\n', Level.Split('\n').Select(l => l.Trim() == oldLine ? newLine : l));
     }
 
-    public static int LineOf(string text, string line) => Array.FindIndex(text.Split('\n'), l => l.Trim().StartsWith(line)) + 1;
+    public static int LineOf(string text, string line) => Array.FindIndex(text.Split('\n'), l => l.Trim().StartsWith(line, StringComparison.Ordinal)) + 1;
 }

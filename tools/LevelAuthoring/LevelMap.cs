@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Rendering;
+using Game.Data;
 using Game.Framework;
 using Game.Level;
 using Game.Units;
@@ -13,12 +14,13 @@ namespace LevelAuthoring;
 /// Builds a playable map in an editing scene from a JSON level description: loads the description, the ground and
 /// one template per object type, places every object in its holder, applies the objects' properties, initialises
 /// the sections and puts the hero at the start point.
+/// Bound by the level-editing scene; play and the baker never add or call it.
 /// </summary>
 public sealed class LevelMap : Component
 {
-    public const int Coin = 20002;
-    public const int Tube = 10005;
-    public const int Section = 999999999;
+    public const int Coin = IDs.CONSUMEABLE_GOLD_COIN;
+    public const int Tube = IDs.ENVIRONMENT_ORANGE_TUBE;
+    public const int Section = IDs.OTHER_SECTION;
     public const int PlantEater = 3;
 
     public SceneObject? nMap, nObject, nTrigger, nUnit;
@@ -102,7 +104,7 @@ public sealed class LevelMap : Component
             case PlantEater when entry is UnitPlantEat plant && First(record, "MoveRange") is { } range:
                 plant.moveRange = ParseFloat(range);
                 break;
-            case 10002 or 10003 when entry is ItemBrick brick:
+            case IDs.ENVIRONMENT_BRICK_RED or IDs.ENVIRONMENT_BRICK_YELLOW when entry is ItemBrick brick:
                 foreach (var item in All(record, "Item")) brick.listData.Add(new EventData { Type = (EventType)ParseInt(item) });
                 break;
             case Tube when entry is Game.Level.Tube tube:

@@ -1,5 +1,5 @@
+using System.Globalization;
 using Engine;
-using Game.Level;
 using TraceBot;
 
 // Searches for a winning trace of each level with a simple scripted player and writes the first one whose replay
@@ -23,11 +23,11 @@ int? seed = null;
 var levels = new List<int>();
 for (var i = 1; i < args.Length; i++)
 {
-    if (args[i] == "--attempts" && i + 1 < args.Length) attempts = int.Parse(args[++i]);
+    if (args[i] == "--attempts" && i + 1 < args.Length) attempts = int.Parse(args[++i], CultureInfo.InvariantCulture);
     else if (args[i] == "--thorough") thorough = true;
     else if (args[i] == "--respawn") respawn = true;
-    else if (args[i] == "--seed" && i + 1 < args.Length) seed = int.Parse(args[++i]);
-    else levels.Add(int.Parse(args[i]));
+    else if (args[i] == "--seed" && i + 1 < args.Length) seed = int.Parse(args[++i], CultureInfo.InvariantCulture);
+    else levels.Add(int.Parse(args[i], CultureInfo.InvariantCulture));
 }
 var failed = 0;
 foreach (var level in levels)

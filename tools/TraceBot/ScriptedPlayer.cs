@@ -18,7 +18,7 @@ internal sealed record Attempt(bool Won, int EndFrame, float FurthestX, LevelTra
 /// once the hero has passed a star it did not take, a checkpoint it did not touch or a tube into a sub-map it did
 /// not enter, and jumps for stars just ahead.
 /// </summary>
-internal sealed class ScriptedPlayer
+internal sealed class ScriptedPlayer : IDisposable
 {
     private const int MaxFrames = 60 * 280;
     private const int PlantSafeFrames = 40;
@@ -70,9 +70,11 @@ internal sealed class ScriptedPlayer
 
     public static Attempt Play(int level, int seed, LevelTrace prefix, bool thorough, bool respawn)
     {
-        var player = new ScriptedPlayer(level, seed, prefix, thorough, respawn);
-        using (player.run) return player.Run();
+        using var player = new ScriptedPlayer(level, seed, prefix, thorough, respawn);
+        return player.Run();
     }
+
+    public void Dispose() => run.Dispose();
 
     private Attempt Run()
     {
@@ -258,7 +260,7 @@ internal sealed class ScriptedPlayer
     }
 
     /// <summary>True when a plant's shot flies at the hero's height within a few tiles ahead or just behind.</summary>
-    private bool ShotComing(Vector3 p) =>
+    private static bool ShotComing(Vector3 p) =>
         GamePooling.Instance is { } pool && pool.listAttackPrefab.Any(a => a is AttackStraightProjectile && a.SceneObject.ActiveInHierarchy
             && a.Transform.Position.X - p.X is > -1.5f and < 5 && a.Transform.Position.Y - p.Y is > -0.2f and < 1.8f);
 

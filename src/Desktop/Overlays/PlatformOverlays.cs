@@ -27,7 +27,7 @@ internal sealed class PlatformOverlays
     public bool HoldsGame => view is not null;
 
     /// <summary>Window pixels at the bottom that a shown bottom banner takes; the game is laid out above them.</summary>
-    public int BottomBannerPixels
+    public static int BottomBannerPixels
     {
         get
         {

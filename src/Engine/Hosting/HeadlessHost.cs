@@ -19,7 +19,7 @@ public sealed class HeadlessHost
     public GameEngine Engine { get; }
     public float Delta { get; set; }
 
-    /// <summary>Registers scenes with <paramref name="register"/>, optionally runs the load hooks, and starts on <paramref name="firstScene"/>.</summary>
+    /// <summary>Starts on <paramref name="firstScene"/>, running the load hooks around it when asked.</summary>
     public HeadlessHost Boot(string firstScene, bool runLoadHooks = false)
     {
         if (runLoadHooks) LoadHooks.Run(LoadPhase.BeforeSplash);

@@ -1,13 +1,11 @@
-using System.Numerics;
 using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
-using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using ATransform = nkast.Aether.Physics2D.Common.Transform;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
-using Vector3 = System.Numerics.Vector3;
 using ShapeTest = nkast.Aether.Physics2D.Collision.Collision;
+using Vector3 = System.Numerics.Vector3;
 
 namespace Engine;
 

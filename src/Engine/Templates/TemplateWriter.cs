@@ -110,7 +110,7 @@ public sealed class TemplateWriter
         return record;
     }
 
-    private JToken? Ref(SceneObject target, string? type)
+    private JObject? Ref(SceneObject target, string? type)
     {
         if (!ids.TryGetValue(target, out var id)) return source.KeyOf(target) is { } key ? new JObject { ["asset"] = key } : null;
         var r = new JObject { ["ref"] = id };

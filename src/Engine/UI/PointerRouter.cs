@@ -52,7 +52,7 @@ public sealed class PointerRouter
         }
     }
 
-    private void Down(Finger f, IReadOnlyList<Canvas> canvases)
+    private static void Down(Finger f, IReadOnlyList<Canvas> canvases)
     {
         var hit = UiRaycast.Topmost(canvases, f.Data.Position);
         f.Data.PressPosition = f.Data.Position;
@@ -68,7 +68,7 @@ public sealed class PointerRouter
         if (f.Pressed is not null) Send<IPointerDownHandler>(f.Pressed, f.Data, static (h, e) => h.OnPointerDown(e));
     }
 
-    private void Move(Finger f, IReadOnlyList<Canvas> canvases)
+    private static void Move(Finger f, IReadOnlyList<Canvas> canvases)
     {
         if (f.Drag is not null && !f.Dragging && Vector2.Distance(f.Data.Position, f.Data.PressPosition) > DragThreshold)
         {
@@ -80,7 +80,7 @@ public sealed class PointerRouter
         if (f.Entered is not null && !Over(f.Entered, canvases, f.Data.Position)) Exit(f);
     }
 
-    private void Up(Finger f, IReadOnlyList<Canvas> canvases)
+    private static void Up(Finger f, IReadOnlyList<Canvas> canvases)
     {
         var over = f.Pressed is not null && Over(f.Pressed, canvases, f.Data.Position);
         if (f.Pressed is not null && EngineObject.IsLive(f.Pressed))
@@ -96,7 +96,7 @@ public sealed class PointerRouter
         f.Dragging = false;
     }
 
-    private void Exit(Finger f)
+    private static void Exit(Finger f)
     {
         var entered = f.Entered!;
         f.Entered = null;

@@ -1,6 +1,6 @@
 using Engine;
-using Newtonsoft.Json.Linq;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace Platform.Core;
 

@@ -1,5 +1,4 @@
 using Engine;
-using Platform.Core;
 
 namespace Platform.Presentation;
 

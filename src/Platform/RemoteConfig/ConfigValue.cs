@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine;
-using Platform.Core;
 
 namespace Platform.RemoteConfig;
 

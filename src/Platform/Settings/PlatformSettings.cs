@@ -1,6 +1,5 @@
 using Engine;
 using Newtonsoft.Json;
-using Platform.Core;
 
 namespace Platform.Settings;
 

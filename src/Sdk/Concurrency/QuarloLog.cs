@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Reflection;
 
 namespace Sdk;
@@ -22,13 +23,13 @@ public abstract class QuarloLog<T> : QSingleton<T> where T : QuarloLog<T>, new()
     public static void Error(object? x)
     {
         if (IsWrapper(x)) return;
-        SdkLog.Error(string.Format("<color={0}> {1} </color>", Instance.GetColor(), x));
+        SdkLog.Error(string.Format(CultureInfo.InvariantCulture, "<color={0}> {1} </color>", Instance.GetColor(), x));
     }
 
     private static bool IsWrapper(object? x) => x is AggregateException or TargetInvocationException;
 
     private static string Format(string? color, object? x) =>
-        color != null ? string.Format("<color={0}> {1} </color>", color, x) : x?.ToString() ?? "";
+        color != null ? string.Format(CultureInfo.InvariantCulture, "<color={0}> {1} </color>", color, x) : x?.ToString() ?? "";
 }
 
 public sealed class CoreLogger : QuarloLog<CoreLogger>

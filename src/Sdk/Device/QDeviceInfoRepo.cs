@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -96,6 +97,7 @@ public static class QDeviceInfoRepo
     }
 
     /// <summary>SHA-1 of model, device type, graphics device name and type, as 40 lower-case hex digits.</summary>
+    [SuppressMessage("Security", "CA5350", Justification = "An identifier, not a secret: stored ids and the server expect this hash.")]
     public static string CreateUniqueString()
     {
         var facts = SafeFacts();

@@ -22,7 +22,7 @@ public sealed class QFunnelLog : BaseQuarloLog
         pool.Compute<DateTime>(funnelName + priority.ToString(CultureInfo.InvariantCulture), (found, _) =>
         {
             if (found)
-                SdkLog.Error(string.Format("Dwh Log invalid logic : This device already joined the funnel {0} of the priority {1}", funnelName, priority));
+                SdkLog.Error(string.Format(CultureInfo.InvariantCulture, "Dwh Log invalid logic : This device already joined the funnel {0} of the priority {1}", funnelName, priority));
             return QTime.UtcNow;
         });
         this.funnelName = funnelName;

@@ -15,7 +15,7 @@ public abstract class Sequence<T> : Sequence, IEnumerator<T?>
             {
                 T typed => typed,
                 null => default,
-                var other => (T)Convert.ChangeType(other, typeof(T), CultureInfo.InstalledUICulture),
+                var other => (T)Convert.ChangeType(other, typeof(T), CultureInfo.InvariantCulture),
             };
         }
     }

@@ -67,7 +67,7 @@ public sealed class ContactLog : Component, ICollisionListener, ITriggerListener
 
     public List<string> Take(bool withStays = false)
     {
-        var copy = Lines.Where(l => withStays || !l.StartsWith("stay:")).ToList();
+        var copy = Lines.Where(l => withStays || !l.StartsWith("stay:", StringComparison.Ordinal)).ToList();
         Lines.Clear();
         return copy;
     }

@@ -8,7 +8,7 @@ public class TweenTests
 {
     private readonly Fixture f = new();
 
-    private Transform Thing(string name = "Thing") => new SceneObject(name).Transform;
+    private static Transform Thing(string name = "Thing") => new SceneObject(name).Transform;
 
     [Theory]
     [InlineData(Ease.Linear, 0.5f)]

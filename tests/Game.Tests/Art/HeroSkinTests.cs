@@ -32,7 +32,7 @@ public class HeroSkinTests
     }
 
     /// <summary>Plays every animation in the skin and reports each slot that asks for a part the skin cannot draw.</summary>
-    private static IEnumerable<string> MissingSprites(SkeletonData hero, Skin skin)
+    private static HashSet<string> MissingSprites(SkeletonData hero, Skin skin)
     {
         var skeleton = new Skeleton(hero);
         skeleton.SetSkin(skin);

@@ -56,8 +56,8 @@ public sealed class SaveWritesTests : IDisposable
     public void A_magnet_crediting_several_coins_in_one_frame_writes_the_save_once()
     {
         f.Floor();
-        var hero = f.Spawn<UnitTobbo>(0, new Vector3(0, 0.5f, 0));
-        var magnet = Instantiation.Instantiate(Assets.Load<SceneObject>("Passive50003"), hero.UnitPassive!.Transform).GetComponent<MagnetPassive>()!;
+        var hero = f.Spawn<UnitTobbo>(IDs.CHARACTER_TOBBO, new Vector3(0, 0.5f, 0));
+        var magnet = Instantiation.Instantiate(Assets.Load<SceneObject>(UnitTemplates.PassiveKeyOf(IDs.PASSIVE_MAGNET)), hero.UnitPassive!.Transform).GetComponent<MagnetPassive>()!;
         hero.UnitPassive.AddPassive(magnet);
         var coins = new List<Item>();
         foreach (var x in new[] { -2.5f, 2.5f, -2.5f, 2.5f })

@@ -40,7 +40,7 @@ public class WeightedRandomTests
         var picks = Ez.GetRandomListFair(weights, 5);
         Assert.Equal(5, picks.Count);
         Assert.Equal(2, picks.Count(p => p == 0));
-        Assert.True(picks.Count(p => p == 2) >= 1);
+        Assert.Contains(2, picks);
         Assert.All(weights, w => Assert.True(w >= 0));
         Assert.Empty(Ez.GetRandomListFair(new List<float>(), 3));
     }

@@ -103,7 +103,7 @@ public sealed class DeathAndRespawnTests
     public void A_checkpoint_fires_once_and_only_for_the_hero()
     {
         using var f = new LevelFixture(level: 3);
-        var enemy = UnitTemplates.Spawn<UnitMushroom>(1);
+        var enemy = UnitTemplates.Spawn<UnitMushroom>(IDs.CHARACTER_MUSHROOM);
         enemy.Transform.Position = new Vector3(TestLevels.CheckpointX - 1, 0.05f, 0);
         enemy.Init();
         enemy.MoveInput = Vector2.UnitX;

@@ -12,7 +12,7 @@ public sealed class FireFlowerFormTests
     private static void TakeTheForm(LevelFixture f)
     {
         var hero = f.Controller.Player!;
-        var form = Instantiation.Instantiate(Assets.Load<SceneObject>("Passive50002"), hero.UnitPassive!.Transform).GetComponent<FireFlowerPassive>()!;
+        var form = Instantiation.Instantiate(Assets.Load<SceneObject>(UnitTemplates.PassiveKeyOf(IDs.PASSIVE_FIREFLOWER)), hero.UnitPassive!.Transform).GetComponent<FireFlowerPassive>()!;
         hero.UnitPassive.AddPassive(form);
     }
 

@@ -2,7 +2,6 @@ using Engine;
 using Game.Data;
 using Game.Framework;
 using Game.Level;
-using Game.Menus;
 using Game.Services;
 using Game.Style;
 using Game.Tests.Services;
@@ -14,7 +13,6 @@ public sealed class LevelAnalyticsTests
     [Fact]
     public void The_fire_button_a_power_up_and_the_item_panel_send_their_events_named_by_level()
     {
-        Assets.Reload();
         using var run = new ServicesFixture(null, scene =>
         {
             GameBoot.Register(GameEngine.Current, developerMode: false);
@@ -43,6 +41,6 @@ public sealed class LevelAnalyticsTests
         var events = run.Analytics;
         Assert.Contains("fire_button_level_2", events.EventNames);
         Assert.Equal(["3", "1", "2"], events.Events("reward_item_level_2").Select(e => (string)e["item"]!));
-        Assert.Equal(["use_skin_" + SaveGame.CurrentSkin.Name, "player_level_2"], events.EventNames.Where(n => n.StartsWith("use_skin_") || n.StartsWith("player_level_")));
+        Assert.Equal(["use_skin_" + SaveGame.CurrentSkin.Name, "player_level_2"], events.EventNames.Where(n => n.StartsWith("use_skin_", StringComparison.Ordinal) || n.StartsWith("player_level_", StringComparison.Ordinal)));
     }
 }

@@ -2,7 +2,6 @@ using Engine;
 using Game.Data;
 using Game.Framework;
 using Game.Level;
-using Game.Menus;
 using Game.Style;
 
 namespace Game.Tests.Level;
@@ -16,9 +15,7 @@ public sealed class LevelFixture : IDisposable
 
     public LevelFixture(int level = 2, Action? beforeLoad = null)
     {
-        LogicAPI.Reload();
         TestLevels.Register();
-        ManagerTutorial.Instance = null;
         Game = new GameFixture("Boot", _ => FrameworkLook.CreateKeptOverlays());
         Assets.Root = TestLevels.Root;
         RandomSource.Seed(7);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Data;
 using Game.Framework;
 using Game.Level;
 using Game.Units;
@@ -19,7 +20,7 @@ public sealed class LevelShooterTests
         Assert.Contains(hero, flower.listEnemy);
 
         var shots = 0;
-        ManagerEvent.RegEvent(EventCMD.EVENT_ATTACK, p => { if (p is DataAttack { AttackId: 30002 }) shots++; });
+        ManagerEvent.RegEvent(EventCMD.EVENT_ATTACK, p => { if (p is DataAttack { AttackId: IDs.ATTACK_PLANT }) shots++; });
         var ground = hero.Transform.Position.Y;
         hero.Transform.Position = new Vector3(section.Transform.Position.X, ground, 0); // into the section: it wakes the flower
         run.Host.Step(3);
@@ -54,7 +55,7 @@ public sealed class LevelShooterTests
 
         var directions = new List<float>();
         var diedAt = float.NaN;
-        ManagerEvent.RegEvent(EventCMD.EVENT_ATTACK, p => { if (p is DataAttack { AttackId: 30002 } a) directions.Add(a.Direction.X); });
+        ManagerEvent.RegEvent(EventCMD.EVENT_ATTACK, p => { if (p is DataAttack { AttackId: IDs.ATTACK_PLANT } a) directions.Add(a.Direction.X); });
         ManagerEvent.RegEvent(EventCMD.EVENT_PLAYER_DIE, _ => diedAt = hero.Transform.Position.X);
         hero.Transform.Position = foot + new Vector3(-LaneLength, 0.05f, 0);
         run.Host.Step(10);

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Engine;
+using Game.Data;
 using Game.Framework;
 using Game.Level;
 using Game.Units;
@@ -57,9 +57,9 @@ public sealed class PoolTests
         var before = pool.listEffectPrefab.Count;
         ManagerEvent.RaiseEvent(EventCMD.EVENT_EFFECT, new EffectData { EffID = -1 });
         Assert.Equal(before, pool.listEffectPrefab.Count);
-        ManagerEvent.RaiseEvent(EventCMD.EVENT_EFFECT, new EffectData { EffID = 40004, ForceScale = true, Scale = new Vector3(2, 2, 2), SpawnPos = Vector3.UnitX });
+        ManagerEvent.RaiseEvent(EventCMD.EVENT_EFFECT, new EffectData { EffID = IDs.EFFECT_EARN_COIN, ForceScale = true, Scale = new Vector3(2, 2, 2), SpawnPos = Vector3.UnitX });
         var spawned = pool.listEffectPrefab[^1];
-        Assert.Equal(40004, spawned.TypeID);
+        Assert.Equal(IDs.EFFECT_EARN_COIN, spawned.TypeID);
         Assert.Equal(new Vector3(2, 2, 2), spawned.p!.Transform.LocalScale);
         Assert.Equal(Vector3.UnitX, spawned.Transform.Position);
     }

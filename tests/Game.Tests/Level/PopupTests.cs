@@ -1,6 +1,4 @@
 using Game.Data;
-using Game.Framework;
-using Game.Level;
 using Game.Menus.Popups;
 
 namespace Game.Tests.Level;

@@ -2,7 +2,6 @@ using Engine;
 using Game.Data;
 using Game.Framework;
 using Game.Level;
-using Game.Menus;
 using Game.Style;
 
 namespace Game.Tests.Level;
@@ -60,12 +59,8 @@ public sealed class ShippedRun : IDisposable
 
     public ShippedRun(int level)
     {
-        Assets.Root = Path.Combine(AppContext.BaseDirectory, "assets");
-        Assets.Reload();
-        LogicAPI.Reload();
-        ManagerTutorial.Instance = null;
-        RandomSource.Seed(7);
         Game = new GameFixture("Boot", _ => FrameworkLook.CreateKeptOverlays());
+        RandomSource.Seed(7);
         Host.Engine.Scenes.Register(GameBoot.SceneGame, GameScene.Build);
         Host.Engine.Scenes.Register(GameBoot.SceneHome, scene => PlaceholderScene.Build(scene, "HOME"));
         SaveGame.CurrentLevel = level;

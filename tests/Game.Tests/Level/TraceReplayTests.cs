@@ -1,3 +1,4 @@
+using System.Globalization;
 using Game.Level;
 
 namespace Game.Tests.Level;
@@ -28,7 +29,7 @@ public sealed class TraceReplayTests
         var baked = Path.Combine(AppContext.BaseDirectory, "assets", "levels", "baked");
         var levels = Directory.GetFiles(baked, "Map*.json")
             .Select(f => System.Text.RegularExpressions.Regex.Match(Path.GetFileName(f), @"^Map(\d+)\.json$"))
-            .Where(m => m.Success).Select(m => int.Parse(m.Groups[1].Value)).ToList();
+            .Where(m => m.Success).Select(m => int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)).ToList();
         Assert.Equal(12, levels.Count);
         Assert.DoesNotContain(levels, n => !File.Exists(Path.Combine(Folder, $"level{n:00}.trace")));
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Game.Data;
 using Game.Menus;
 
@@ -111,7 +112,7 @@ public sealed class LevelSelectionTests
     }
 
     private static int[] ShownLevels(PopupChooseLevel popup) =>
-        popup.listSlot.Where(s => s.SceneObject.ActiveSelf).Select(s => int.Parse(MenuFixture.TextOf(s.txtLevel))).Order().ToArray();
+        popup.listSlot.Where(s => s.SceneObject.ActiveSelf).Select(s => int.Parse(MenuFixture.TextOf(s.txtLevel), CultureInfo.InvariantCulture)).Order().ToArray();
 
     private static bool[] Stars(PopupChooseLevelSlot slot) =>
         slot.listSlot.Where(s => s.SceneObject.ActiveSelf).Select(s => s.imgStar!.Sprite == slot.sprStar).ToArray();

@@ -3,7 +3,6 @@ using Engine.UI;
 using Game.Data;
 using Game.Framework;
 using Game.Menus;
-using Game.Services;
 using Game.Tests.Services;
 using Platform.Ads;
 using Platform.Settings;
@@ -21,12 +20,12 @@ public sealed class MenuFixture : IDisposable
     private LogicHomeUI? logic;
     private readonly Action<PlatformSettings>? configure;
 
+    /// <param name="configure">Shapes the stand-ins' settings before they start.</param>
     /// <param name="beforeHome">Runs in the scene build, before the home screen exists (to shape the save or the catalogue).</param>
     /// <param name="emptyCarousel">The home set-up is expected to find no skin: the fixture only lets it run for a moment.</param>
     /// <param name="dataFolder">The data folder of an earlier run to start over (a restart); a fresh one when not given.</param>
     public MenuFixture(Action<PlatformSettings>? configure = null, Action? beforeHome = null, bool emptyCarousel = false, string? dataFolder = null)
     {
-        GameStatics.Reset();
         this.configure = configure;
         Run = new ServicesFixture(settings =>
         {
@@ -102,18 +101,13 @@ public sealed class MenuFixture : IDisposable
 
     public static string TextOf(Text? text) => text?.Content ?? "";
 
-    public void Dispose()
-    {
-        Run.Dispose();
-        GameStatics.Reset();
-    }
+    public void Dispose() => Run.Dispose();
 
     /// <summary>Quits this run as the player would and starts the game again over the same data folder, up to the home screen.</summary>
     public MenuFixture Restart(Action? beforeHome = null)
     {
         Run.Host.Engine.RaiseQuit();
         Run.EndKeepingFolder();
-        GameStatics.Reset();
         return new MenuFixture(configure, beforeHome, dataFolder: Run.DataFolder);
     }
 }

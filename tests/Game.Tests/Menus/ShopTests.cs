@@ -1,3 +1,4 @@
+using System.Globalization;
 using Game.Data;
 using Game.Framework;
 using Game.Menus;
@@ -18,7 +19,7 @@ public sealed class ShopTests
         Assert.Equal(coinsAfter, SaveGame.Coin);
         Assert.Equal(fireballs, SaveGame.Fireball);
         if (fireballs == 0) Assert.Equal(LogicAPI.NotEnoughMoney, MenuFixture.TextOf(ManagerToast.Instance!.txtContent));
-        Assert.Equal(coinsAfter.ToString(), MenuFixture.TextOf(shop._panelResource!.txtGold));
+        Assert.Equal(coinsAfter.ToString(CultureInfo.InvariantCulture), MenuFixture.TextOf(shop._panelResource!.txtGold));
     }
 
     /// <summary>Every coin button charges the price it shows; the magnet is not given away.</summary>
@@ -92,7 +93,7 @@ public sealed class ShopTests
         var lives = SaveGame.Life;
         menu.PressWithAd(Item(shop, ItemType.Heart).btnAds);
         Assert.Equal(lives + 1, SaveGame.Life);
-        Assert.Equal((lives + 1).ToString(), MenuFixture.TextOf(shop._panelResource!.txtLife));
+        Assert.Equal((lives + 1).ToString(CultureInfo.InvariantCulture), MenuFixture.TextOf(shop._panelResource!.txtLife));
     }
 
     private static PopupShopItemSlot Item(PopupShop shop, ItemType type) =>

@@ -1,9 +1,7 @@
-using System.Numerics;
 using Engine;
 using Game.Data;
 using Game.Framework;
 using Game.Menus;
-using Game.Tests.Services;
 using Platform.Mediation;
 
 namespace Game.Tests.Menus;

@@ -3,8 +3,8 @@ using Engine.UI;
 using Game.Data;
 using Game.Framework;
 using Game.Level;
-using Game.Menus.Popups;
 using Game.Menus;
+using Game.Menus.Popups;
 using Game.Services;
 using Game.Style;
 using Game.Tests.Services;
@@ -16,9 +16,6 @@ public sealed class StartUpTests
     /// <summary>A start scene holding only the pump, the curtain and the splash, switched on at once; the ad flag as given.</summary>
     private static GameFixture SplashOnly(bool adFlag, out SplashScene splash)
     {
-        Config.Reset();
-        Config.FIRST_LOAD_ADS_DONE = adFlag;
-        ManagerLoading.Instance = null;
         SplashScene? made = null;
         var game = new GameFixture("Start", _ =>
         {
@@ -29,6 +26,7 @@ public sealed class StartUpTests
             made = canvas.AddComponent<SplashScene>();
             made.imgLoadingValue = UiKit.Bar(canvas.Transform, "Bar", new System.Numerics.Vector2(500, 50), default);
         });
+        Config.FIRST_LOAD_ADS_DONE = adFlag;
         splash = made!;
         return game;
     }
@@ -42,7 +40,6 @@ public sealed class StartUpTests
         Assert.True(game.Host.StepUntil(() => Scenes.Active.Name == GameBoot.SceneHome, 300));
         Assert.InRange(Time.FrameCount, 50, 90);
         Assert.Equal(1, bar.FillAmount, 1);
-        Config.Reset();
     }
 
     [Fact]
@@ -53,7 +50,6 @@ public sealed class StartUpTests
         game.Host.StepSeconds(9.8f);
         Assert.Equal("Start", Scenes.Active.Name);
         Assert.True(game.Host.StepUntil(() => Scenes.Active.Name == GameBoot.SceneHome, 60));
-        Config.Reset();
     }
 
     /// <summary>
@@ -63,13 +59,10 @@ public sealed class StartUpTests
     [Fact]
     public void A_new_player_goes_from_the_start_up_scene_through_level_one_and_back_home_with_the_record_saved()
     {
-        // The trace replays the level exactly only on templates no earlier test has touched: read the assets afresh.
-        Assets.Reload();
-        GameStatics.Reset();
-        using var run = new ServicesFixture(settings => settings.Ads.AppOpen.FillRate = 0, _ =>
+        using var run = new ServicesFixture(settings => settings.Ads.AppOpen.FillRate = 0, scene =>
         {
             GameBoot.Register(GameEngine.Current, developerMode: false);
-            StartScene.Build(Scenes.Active);
+            StartScene.Build(scene);
         });
         SynchronizationContext.SetSynchronizationContext(run.Host.Engine.MainThread);
         run.Step();
@@ -112,7 +105,7 @@ public sealed class StartUpTests
         Assert.Equal(
             ["use_skin_Wibbet_Frog", "player_level_1", "checkpoint_level_1_count_1", "time_checkpoint_level_1", "down_button_1", "down_button_1",
              "checkpoint_level_1_count_2", "time_checkpoint_level_1", "time_level_1"],
-            events.EventNames.Where(n => !n.StartsWith("ad_") && !n.StartsWith("power_item_"))); // which power-ups a trace takes is its own
+            events.EventNames.Where(n => !n.StartsWith("ad_", StringComparison.Ordinal) && !n.StartsWith("power_item_", StringComparison.Ordinal))); // which power-ups a trace takes is its own
         var finish = float.Parse((string)Assert.Single(events.Events("time_level_1"))["time"]!, System.Globalization.CultureInfo.InvariantCulture);
         Assert.InRange(finish, 0.1f, 10f);
 
@@ -122,7 +115,6 @@ public sealed class StartUpTests
         run.StepUntil(() => Scenes.Active.Name == GameBoot.SceneHome, 10, "the way home");
         Assert.Equal(2, SaveGame.CurrentLevel);
         Assert.Equal(1, SaveGame.HighestLevel);
-        GameStatics.Reset();
     }
 
     [Theory]
@@ -143,16 +135,16 @@ public sealed class StartUpTests
         });
         host.Boot("Fit");
         host.Step();
-        Assert.Equal(1, root(canvas).GetComponent<CanvasScaler>()!.MatchWidthOrHeight);
+        Assert.Equal(1, Root(canvas).GetComponent<CanvasScaler>()!.MatchWidthOrHeight);
         var fitsBefore = changed;
 
         Screen.Width = width;
         Screen.Height = height;
         host.Step(2);
-        Assert.Equal(match, root(canvas).GetComponent<CanvasScaler>()!.MatchWidthOrHeight);
+        Assert.Equal(match, Root(canvas).GetComponent<CanvasScaler>()!.MatchWidthOrHeight);
         Assert.Equal(fitsBefore + 1, changed);
         Assert.Equal(MathF.Min(width / UiKit.ReferenceWidth, height / UiKit.ReferenceHeight), canvas!.ScaleFactor, 3);
 
-        static SceneObject root(Canvas? c) => c!.SceneObject;
+        static SceneObject Root(Canvas? c) => c!.SceneObject;
     }
 }

@@ -1,4 +1,3 @@
-using Engine;
 using Game.Data;
 using Game.Services;
 using Platform.Ads;

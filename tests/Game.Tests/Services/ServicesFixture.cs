@@ -1,7 +1,5 @@
 using Engine;
-using Engine.Audio;
 using Game.Data;
-using Game.Framework;
 using Game.Services;
 using Game.Style;
 using Newtonsoft.Json;
@@ -32,6 +30,9 @@ public sealed class ServicesFixture : IDisposable
     private readonly Action<LogLevel, string> sink;
     private bool keepFolder;
 
+    /// <param name="configure">Shapes the stand-ins' settings before they start.</param>
+    /// <param name="delta">The fixed frame delta, in seconds.</param>
+    /// <param name="dataFolder">A data folder prepared beforehand; a fresh one when not given.</param>
     /// <param name="readSettingsFile">The services read their settings from the data folder's settings file, as the game does.</param>
     /// <param name="localStart">Local time the run starts at; noon of a Monday when not given.</param>
     /// <param name="build">Adds to the scene after the dispatcher; <see cref="StartScene"/> adds the services of the start-up scene.</param>
@@ -44,15 +45,15 @@ public sealed class ServicesFixture : IDisposable
         bool readSettingsFile = false)
     {
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("services").FullName;
-        ResetStatics();
         Application.PersistentDataPath = DataFolder;
         Preferences.Reload();
-        SaveGame.Reload();
+        GameStatics.Reset();
         var start = DateTime.SpecifyKind(localStart ?? new DateTime(2026, 3, 2, 12, 0, 0), DateTimeKind.Local);
         sink = (_, line) => { lock (LogLines) LogLines.Add(line); };
         Log.AddSink(sink);
         Host = new HeadlessHost(delta);
         Clock = new ManualClock(start.ToUniversalTime()).Install();
+        GameContent.Register();
         var settings = readSettingsFile ? PlatformSettings.Load(Path.Combine(DataFolder, PlatformSettings.DefaultFileName)) : DeterministicSettings();
         configure?.Invoke(settings);
         Services = PlatformServices.Start(Host.Engine.MainThread, DataFolder, settings);
@@ -155,9 +156,8 @@ public sealed class ServicesFixture : IDisposable
         Services.Dispose();
         Log.RemoveSink(sink);
         Engine.Clock.UseSystem();
-        ResetStatics();
+        GameStatics.Reset();
         Preferences.Reload();
-        SaveGame.Reload();
         if (keepFolder) return;
         try
         {
@@ -166,22 +166,6 @@ public sealed class ServicesFixture : IDisposable
         catch (IOException)
         {
         }
-    }
-
-    /// <summary>Every fresh run starts from the class-wide values of a new process.</summary>
-    private static void ResetStatics()
-    {
-        MainThreadDispatcher.Reset();
-        CoreGame.Instance = null;
-        CoreGame.DEV = false;
-        Config.Reset();
-        AdsController.ResetStatics();
-        AppOpenAdManager.Reset();
-        RemoteConfigService.Reset();
-        AnalyticsManager.instance = null;
-        EventLogger.instance = null;
-        NetworkController.instance = null;
-        Audio.Paused = false;
     }
 
     /// <summary>Fixed one-second delays, certain fills and short shows, so a test controls each step.</summary>

@@ -4,7 +4,6 @@ using Game.Framework;
 using Game.Level;
 using Game.Menus;
 using Game.Menus.Popups;
-using Game.Services;
 using Game.Tests.Services;
 
 namespace Game.Tests.Soak;
@@ -17,15 +16,14 @@ internal sealed class WholeGame : IDisposable
     private readonly Action<LogLevel, string> sink;
 
     /// <param name="dataFolder">A data folder prepared beforehand (its files are the game's); a fresh one when not given.</param>
+    /// <param name="readSettingsFile">The services read their settings from the data folder's settings file.</param>
+    /// <param name="delta">The fixed frame delta, in seconds.</param>
     public WholeGame(string? dataFolder = null, bool readSettingsFile = false, float delta = 1f / 60f)
     {
-        // Level traces replay exactly only on templates no earlier test has touched.
-        Assets.Reload();
-        GameStatics.Reset();
-        Run = new ServicesFixture(settings => settings.Ads.AppOpen.FillRate = 0, _ =>
+        Run = new ServicesFixture(settings => settings.Ads.AppOpen.FillRate = 0, scene =>
         {
             GameBoot.Register(GameEngine.Current, developerMode: false);
-            StartScene.Build(Scenes.Active);
+            StartScene.Build(scene);
         }, delta: delta, dataFolder: dataFolder, readSettingsFile: readSettingsFile);
         sink = (level, line) => { if (level == LogLevel.Error) lock (Errors) Errors.Add(line); };
         Log.AddSink(sink);
@@ -71,6 +69,5 @@ internal sealed class WholeGame : IDisposable
         Log.RemoveSink(sink);
         ScreenControls.Clear(Host.Engine.Input);
         Run.Dispose();
-        GameStatics.Reset();
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Data;
 using Game.Framework;
 using Game.Level;
 using Game.Units;
@@ -15,7 +16,7 @@ public sealed class AttackAndPassiveTests : IDisposable
     public void Dispose() => f.Dispose();
 
     /// <summary>A fireball with the component's own defaults (speed 5, bounce 40, gravity -9.8).</summary>
-    private AttackBounceProjectile DefaultFireball(Vector3 at, int effect = -1)
+    private static AttackBounceProjectile DefaultFireball(Vector3 at, int effect = -1)
     {
         var obj = new SceneObject("fireball") { Layer = UnitLayers.Layer(UnitLayers.PlayerAttack) };
         obj.SetActive(false);
@@ -29,7 +30,7 @@ public sealed class AttackAndPassiveTests : IDisposable
     }
 
     [Fact]
-    public void AFireballThrownLeftFliesLeftAndBouncesOffTheGround()
+    public void A_fireball_thrown_left_flies_left_and_bounces_off_the_ground()
     {
         var ball = DefaultFireball(new Vector3(0, 0.6f, 0));
         ball.Init(new Vector3(-1, 0, 0));
@@ -43,9 +44,9 @@ public sealed class AttackAndPassiveTests : IDisposable
     }
 
     [Fact]
-    public void AFireballHittingAUnitPutsItselfAwayAndAnEffectOfMinusOneSpawnsNothing()
+    public void A_fireball_hitting_a_unit_puts_itself_away_and_an_effect_of_minus_one_spawns_nothing()
     {
-        var mushroom = f.Spawn<UnitMushroom>(1, new Vector3(-2, 0, 0));
+        var mushroom = f.Spawn<UnitMushroom>(IDs.CHARACTER_MUSHROOM, new Vector3(-2, 0, 0));
         mushroom.BaseSpeed = 0;
         var ball = DefaultFireball(new Vector3(-1, 0.5f, 0));
         ball.Init(new Vector3(-1, 0, 0));
@@ -62,9 +63,9 @@ public sealed class AttackAndPassiveTests : IDisposable
     }
 
     [Fact]
-    public void ADamageColliderTouchingAUnitsBodyIsOffForOneSecondTheFirstTime()
+    public void A_damage_collider_touching_a_units_body_is_off_for_one_second_the_first_time()
     {
-        var hero = f.Spawn<UnitTobbo>(0, new Vector3(0, 0.5f, 0));
+        var hero = f.Spawn<UnitTobbo>(IDs.CHARACTER_TOBBO, new Vector3(0, 0.5f, 0));
         // The shipped damage boxes only meet hit boxes; any solid box a body stands in shows the cooldown.
         var obj = new SceneObject("spikes") { Layer = UnitLayers.Layer(UnitLayers.Ground) };
         obj.SetActive(false);
@@ -84,24 +85,24 @@ public sealed class AttackAndPassiveTests : IDisposable
         Assert.Equal(3f, damage.timeCD);
     }
 
-    private T Form<T>(UnitTobbo hero, int id) where T : Passive =>
+    private static T Form<T>(UnitTobbo hero, int id) where T : Passive =>
         Instantiation.Instantiate(Assets.Load<SceneObject>("Passive" + id), hero.UnitPassive!.Transform).GetComponent<T>()!;
 
     [Fact]
-    public void ASecondFormOfTheSameKindScoresAndTwoFormsShareOneShield()
+    public void A_second_form_of_the_same_kind_scores_and_two_forms_share_one_shield()
     {
-        var hero = f.Spawn<UnitTobbo>(0, new Vector3(0, 0.5f, 0));
+        var hero = f.Spawn<UnitTobbo>(IDs.CHARACTER_TOBBO, new Vector3(0, 0.5f, 0));
         f.Seconds(0.3f);
         var holder = hero.UnitPassive!;
-        holder.AddPassive(Form<DinosaurPassive>(hero, 50001));
+        holder.AddPassive(Form<DinosaurPassive>(hero, IDs.PASSIVE_DINOSAUR));
         var evolveState = hero.currentState;
-        holder.AddPassive(Form<DinosaurPassive>(hero, 50001));
+        holder.AddPassive(Form<DinosaurPassive>(hero, IDs.PASSIVE_DINOSAUR));
         Assert.Single(holder.listPassive);
         Assert.Equal([1000f], f.Payloads<float>(EventCMD.EVENT_TOTAL_SCORE_INCREASE));
         Assert.Equal("+1000", f.Payloads<FlyingTextData>(EventCMD.EVENT_TEXT).Single().Content);
         Assert.Same(evolveState, hero.currentState);
 
-        holder.AddPassive(Form<FireFlowerPassive>(hero, 50002));
+        holder.AddPassive(Form<FireFlowerPassive>(hero, IDs.PASSIVE_FIREFLOWER));
         f.Host.Step();
         Assert.Equal(2, holder.listPassive.Count);
         Assert.Equal(1f, hero.Shield);
@@ -112,9 +113,9 @@ public sealed class AttackAndPassiveTests : IDisposable
     }
 
     [Fact]
-    public void AnEnemysDeathJumpLandsThreeToASideFifteenBelowAfterOneAndAHalfSeconds()
+    public void An_enemys_death_jump_lands_three_to_a_side_fifteen_below_after_one_and_a_half_seconds()
     {
-        var mushroom = f.Spawn<UnitMushroom>(1, new Vector3(0, 0, 0));
+        var mushroom = f.Spawn<UnitMushroom>(IDs.CHARACTER_MUSHROOM, new Vector3(0, 0, 0));
         f.Seconds(0.2f);
         var start = mushroom.Transform.Position;
         mushroom.SwitchState(new DynamicUnitMainDieState(mushroom, false), true);
@@ -128,9 +129,9 @@ public sealed class AttackAndPassiveTests : IDisposable
     }
 
     [Fact]
-    public void AFallUsesTheLongProbeOnceAndStartsTheLandingAnimationOnce()
+    public void A_fall_uses_the_long_probe_once_and_starts_the_landing_animation_once()
     {
-        var hero = f.Spawn<UnitTobbo>(0, new Vector3(0, 8, 0));
+        var hero = f.Spawn<UnitTobbo>(IDs.CHARACTER_TOBBO, new Vector3(0, 8, 0));
         var fall = new DynamicUnitFallState(hero);
         hero.SwitchState(fall, true);
         var scales = new List<float>();

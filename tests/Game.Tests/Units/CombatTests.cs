@@ -16,15 +16,15 @@ public sealed class CombatTests : IDisposable
     /// <summary>A hero dropped from <paramref name="height"/> over <paramref name="x"/>, falling by the time it arrives.</summary>
     private UnitTobbo DropHero(float x, float height)
     {
-        var hero = f.Spawn<UnitTobbo>(0, new Vector3(x, height, 0));
+        var hero = f.Spawn<UnitTobbo>(IDs.CHARACTER_TOBBO, new Vector3(x, height, 0));
         return hero;
     }
 
     [Fact]
-    public void AStompedMushroomDiesOnceAndTheHeroBouncesOffIt()
+    public void A_stomped_mushroom_dies_once_and_the_hero_bounces_off_it()
     {
         f.Floor();
-        var mushroom = f.Spawn<UnitMushroom>(1, new Vector3(0, 0.3f, 0));
+        var mushroom = f.Spawn<UnitMushroom>(IDs.CHARACTER_MUSHROOM, new Vector3(0, 0.3f, 0));
         mushroom.BaseSpeed = 0;
         f.Seconds(0.3f);
         var hero = DropHero(0, 4);
@@ -32,7 +32,7 @@ public sealed class CombatTests : IDisposable
         f.Host.Step();
         Assert.Equal(1, f.Count(EventCMD.EVENT_UNIT_DIE));
         Assert.Same(mushroom, f.Payloads<Unit>(EventCMD.EVENT_UNIT_DIE).Single());
-        Assert.Contains(f.Payloads<object>(EventCMD.EVENT_EFFECT), e => e is EffectData { EffID: 40006 });
+        Assert.Contains(f.Payloads<object>(EventCMD.EVENT_EFFECT), e => e is EffectData { EffID: IDs.EFFECT_SMASH_IMPACT });
         Assert.IsType<DynamicUnitDieState>(mushroom.currentState);
         Assert.True(hero._rb!.Velocity.Y > 10, "the hero bounces");
         Assert.True(f.Host.StepUntil(() => !mushroom.SceneObject.ActiveSelf, 120), "gone when its die animation ends");
@@ -40,12 +40,12 @@ public sealed class CombatTests : IDisposable
     }
 
     [Fact]
-    public void AStompMakesAShellAKickSendsItAndItDiesAtItsSecondWall()
+    public void A_stomp_makes_a_shell_a_kick_sends_it_and_it_dies_at_its_second_wall()
     {
         f.Floor();
         f.Block(new Vector3(-4.5f, 1, 0), new Vector3(1, 2, 1));
         f.Block(new Vector3(5.5f, 1, 0), new Vector3(1, 2, 1));
-        var snail = f.Spawn<UnitSnail>(4, new Vector3(0, 0.3f, 0));
+        var snail = f.Spawn<UnitSnail>(IDs.CHARACTER_SNAIL, new Vector3(0, 0.3f, 0));
         snail.BaseSpeed = 0;
         f.Seconds(0.3f);
         var hero = DropHero(0, 4);
@@ -67,11 +67,11 @@ public sealed class CombatTests : IDisposable
     }
 
     [Fact]
-    public void APlantEaterIgnoresStompsAndDiesToAFireball()
+    public void A_plant_eater_ignores_stomps_and_dies_to_a_fireball()
     {
         f.Floor();
-        var plant = f.Spawn<UnitPlantEat>(3, new Vector3(0, 0, 0));
-        var hero = f.Spawn<UnitTobbo>(0, new Vector3(5, 0.5f, 0));
+        var plant = f.Spawn<UnitPlantEat>(IDs.CHARACTER_PLANT_EAT, new Vector3(0, 0, 0));
+        var hero = f.Spawn<UnitTobbo>(IDs.CHARACTER_TOBBO, new Vector3(5, 0.5f, 0));
         f.Host.Step();
         var hit = plant.UnitHitInteraction!;
         hit.OnHit(hero.UnitStaticDamagePerSecond!.col!);
@@ -79,19 +79,19 @@ public sealed class CombatTests : IDisposable
         Assert.IsNotType<DynamicUnitDieState>(plant.currentState);
         Assert.IsNotType<DynamicUnitJumpState>(hero.currentState);
 
-        var fireball = UnitTemplates.Spawn<AttackBounceProjectile>(30001);
+        var fireball = UnitTemplates.Spawn<AttackBounceProjectile>(IDs.ATTACK_FIREBALL);
         hit.OnHit(fireball.GetComponent<SphereCollider>()!);
         Assert.Equal(1, f.Count(EventCMD.EVENT_UNIT_DIE));
         Assert.IsType<DynamicUnitDieState>(plant.currentState);
     }
 
     [Fact]
-    public void AShieldAbsorbsAHitAndTheHeroIsImmuneForTwoSeconds()
+    public void A_shield_absorbs_a_hit_and_the_hero_is_immune_for_two_seconds()
     {
         f.Floor();
-        var hero = f.Spawn<UnitTobbo>(0, new Vector3(0, 0.5f, 0));
+        var hero = f.Spawn<UnitTobbo>(IDs.CHARACTER_TOBBO, new Vector3(0, 0.5f, 0));
         f.Seconds(0.3f);
-        var form = Instantiation.Instantiate(Assets.Load<SceneObject>("Passive50001"), hero.UnitPassive!.Transform).GetComponent<DinosaurPassive>()!;
+        var form = Instantiation.Instantiate(Assets.Load<SceneObject>(UnitTemplates.PassiveKeyOf(IDs.PASSIVE_DINOSAUR)), hero.UnitPassive!.Transform).GetComponent<DinosaurPassive>()!;
         hero.UnitPassive.AddPassive(form);
         Assert.Equal(1f, hero.Shield);
         hero.SwitchState(new DynamicUnitIdleState(hero), true);
@@ -109,12 +109,12 @@ public sealed class CombatTests : IDisposable
     }
 
     [Fact]
-    public void AStompReachingAHeroKilledInTheSameStepLeavesItDead()
+    public void A_stomp_reaching_a_hero_killed_in_the_same_step_leaves_it_dead()
     {
         // The physics step hands out its contacts in no set order: here the hero's hit comes before the stomp's.
         f.Floor();
-        var hero = f.Spawn<UnitTobbo>(0, new Vector3(0, 0.5f, 0));
-        var mushroom = f.Spawn<UnitMushroom>(1, new Vector3(5, 0.5f, 0));
+        var hero = f.Spawn<UnitTobbo>(IDs.CHARACTER_TOBBO, new Vector3(0, 0.5f, 0));
+        var mushroom = f.Spawn<UnitMushroom>(IDs.CHARACTER_MUSHROOM, new Vector3(5, 0.5f, 0));
         hero.UnitHitInteraction!.OnHit(mushroom.UnitStaticDamagePerSecond!.col!);
         mushroom.UnitHitInteraction!.OnHit(hero.UnitStaticDamagePerSecond!.col!);
         Assert.IsType<DynamicUnitMainDieState>(hero.currentState);
@@ -122,9 +122,9 @@ public sealed class CombatTests : IDisposable
     }
 
     [Fact]
-    public void AHitOnAHeroAlreadyDyingDoesNotRestartTheDeath()
+    public void A_hit_on_a_hero_already_dying_does_not_restart_the_death()
     {
-        var hero = f.Spawn<UnitTobbo>(0, new Vector3(0, 0.5f, 0));
+        var hero = f.Spawn<UnitTobbo>(IDs.CHARACTER_TOBBO, new Vector3(0, 0.5f, 0));
         var threat = f.Block(new Vector3(20, 0, 0), Vector3.One, layer: UnitLayers.EnemyDamage);
         hero.UnitHitInteraction!.OnHit(threat);
         var dying = hero.currentState;
@@ -134,10 +134,10 @@ public sealed class CombatTests : IDisposable
     }
 
     [Fact]
-    public void TheMagnetPullsACoinThatCountsLikeATouchedOne()
+    public void The_magnet_pulls_a_coin_that_counts_like_a_touched_one()
     {
         f.Floor();
-        var hero = f.Spawn<UnitTobbo>(0, new Vector3(0, 0.5f, 0));
+        var hero = f.Spawn<UnitTobbo>(IDs.CHARACTER_TOBBO, new Vector3(0, 0.5f, 0));
         var coinObj = new SceneObject("coin") { Layer = UnitLayers.Layer(UnitLayers.Item) };
         coinObj.SetActive(false);
         coinObj.Transform.Position = new Vector3(3, 1.5f, 0);
@@ -148,7 +148,7 @@ public sealed class CombatTests : IDisposable
         coinObj.SetActive(true);
         var coins = SaveGame.Coin;
 
-        var adding = hero.AddPassive(50003);
+        var adding = hero.AddPassive(IDs.PASSIVE_MAGNET);
         Assert.True(f.Host.StepUntil(() => adding.IsCompleted, 10));
         Assert.Single(hero.UnitPassive!.listPassive);
         Assert.True(f.Host.StepUntil(() => !coinObj.ActiveSelf, 300));
@@ -158,17 +158,17 @@ public sealed class CombatTests : IDisposable
         Assert.Equal("+100", f.Payloads<FlyingTextData>(EventCMD.EVENT_TEXT).Single().Content);
         Assert.False(box.Enabled);
 
-        var again = hero.AddPassive(50003); // a unique magnet is not added twice
+        var again = hero.AddPassive(IDs.PASSIVE_MAGNET); // a unique magnet is not added twice
         Assert.True(f.Host.StepUntil(() => again.IsCompleted, 10));
         Assert.Single(hero.UnitPassive.listPassive);
     }
 
     [Fact]
-    public void AMagnetWhoseTimeRunsOutFinishesItsCoinsThenRemovesItself()
+    public void A_magnet_whose_time_runs_out_finishes_its_coins_then_removes_itself()
     {
         f.Floor();
-        var hero = f.Spawn<UnitTobbo>(0, new Vector3(0, 0.5f, 0));
-        var magnet = Instantiation.Instantiate(Assets.Load<SceneObject>("Passive50003"), hero.UnitPassive!.Transform).GetComponent<MagnetPassive>()!;
+        var hero = f.Spawn<UnitTobbo>(IDs.CHARACTER_TOBBO, new Vector3(0, 0.5f, 0));
+        var magnet = Instantiation.Instantiate(Assets.Load<SceneObject>(UnitTemplates.PassiveKeyOf(IDs.PASSIVE_MAGNET)), hero.UnitPassive!.Transform).GetComponent<MagnetPassive>()!;
         magnet.existTime = 0.05f;
         magnet.speed = 2;
         hero.UnitPassive.AddPassive(magnet);

@@ -80,7 +80,7 @@ public sealed class ContactRuleTests : IDisposable
         return enemy;
     }
 
-    /// <summary>The hero stands still; a walker comes at it from <paramref name="from"/>'s side.</summary>
+    /// <summary>The hero stands still; a walker starts four units behind it and walks in <paramref name="direction"/>.</summary>
     private static DynamicUnit WalksInto(ContactScene c, int type, int direction)
     {
         c.PlaceHero(HeroX);
@@ -90,7 +90,7 @@ public sealed class ContactRuleTests : IDisposable
     }
 
     /// <summary>A plant-eater hidden under the ground as in a tube; once it has risen, the hero runs into it.</summary>
-    private static DynamicUnit RunIntoRisenPlant(ContactScene c, int side)
+    private static UnitPlantEat RunIntoRisenPlant(ContactScene c, int side)
     {
         c.PlaceHero(HeroX);
         var plant = HiddenPlant(c, HeroX + side * 4);
@@ -100,7 +100,7 @@ public sealed class ContactRuleTests : IDisposable
         return plant;
     }
 
-    private static DynamicUnit RisesIntoHero(ContactScene c)
+    private static UnitPlantEat RisesIntoHero(ContactScene c)
     {
         c.PlaceHero(HeroX);
         var plant = HiddenPlant(c, HeroX + 0.5f);
@@ -135,7 +135,7 @@ public sealed class ContactRuleTests : IDisposable
     }
 
     /// <summary>A stomp makes a shell; the hero steers off it in the air, faces <paramref name="facing"/> and comes down on it again.</summary>
-    private static DynamicUnit DropOntoShell(ContactScene c, int facing)
+    private static UnitSnail DropOntoShell(ContactScene c, int facing)
     {
         var snail = (UnitSnail)DropOnto(c, Snail);
         Assert.True(snail.IsProjectile);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Data;
 using Game.Units;
 
 namespace Game.Tests.Units;
@@ -6,11 +7,11 @@ namespace Game.Tests.Units;
 public class HeroMovementTests
 {
     [Fact]
-    public void TheHeroLandsRunsAndStopsAndJumpsAboutFourTiles()
+    public void The_hero_lands_runs_and_stops_and_jumps_about_four_tiles()
     {
         var f = new UnitFixture();
         f.Floor();
-        var hero = f.Spawn<UnitTobbo>(0, new Vector3(0, 2, 0));
+        var hero = f.Spawn<UnitTobbo>(IDs.CHARACTER_TOBBO, new Vector3(0, 2, 0));
         f.Seconds(1);
         Assert.True(hero._grounded);
         Assert.IsType<DynamicUnitIdleState>(hero.currentState);
@@ -39,7 +40,7 @@ public class HeroMovementTests
     [Theory]
     [InlineData(0)] // the hero
     [InlineData(1)] // a mushroom
-    public void FallsFromAnyHeightReachTheSpeedGravityGivesAndLandOnTheGround(int typeId)
+    public void Falls_from_any_height_reach_the_speed_gravity_gives_and_land_on_the_ground(int typeId)
     {
         using var f = new UnitFixture();
         f.Floor();
@@ -59,7 +60,7 @@ public class HeroMovementTests
             fastest = MathF.Max(fastest, -highest._rb!.Velocity.Y);
         }
         // World gravity and the extra gravity over the whole drop.
-        var free = MathF.Sqrt(2 * (-UnitLayers.Gravity.Y + highest.ExtraConstantGravity) * top);
+        var free = MathF.Sqrt(2 * (-GameLayers.Gravity.Y + highest.ExtraConstantGravity) * top);
         Assert.InRange(fastest, free * 0.9f, free * 1.05f);
         f.Seconds(1);
         foreach (var (unit, height) in drops)

@@ -1,5 +1,5 @@
-using System.Numerics;
 using Engine;
+using Game.Data;
 using Game.Framework;
 using Game.Units;
 
@@ -39,7 +39,7 @@ public sealed class PhysicsSceneTests : IDisposable
         for (var frame = 0; frame < 60 * 16; frame++)
         {
             host.Step();
-            if (frame % 20 == 0) trace.Add($"{frame}: {director.step} hero {hero.Transform.Position.X:0.0},{hero.Transform.Position.Y:0.0} {hero.stateName} g{hero._grounded} snail {snail.Transform.Position.X:0.0} {snail.stateName} shell {snail.IsProjectile} shroom {mushroom.Transform.Position.X:0.0} {mushroom.stateName} {mushroom.SceneObject.ActiveSelf}");
+            if (frame % 20 == 0) trace.Add($"{frame}: {director.Current} hero {hero.Transform.Position.X:0.0},{hero.Transform.Position.Y:0.0} {hero.stateName} g{hero._grounded} snail {snail.Transform.Position.X:0.0} {snail.stateName} shell {snail.IsProjectile} shroom {mushroom.Transform.Position.X:0.0} {mushroom.stateName} {mushroom.SceneObject.ActiveSelf}");
             if (mushroom.MoveInput.X != 0 && lastWay != 0 && MathF.Sign(mushroom.MoveInput.X) != MathF.Sign(lastWay)) turns++;
             if (mushroom.MoveInput.X != 0) lastWay = mushroom.MoveInput.X;
             plantLow = MathF.Min(plantLow, plant.Transform.Position.Y);
@@ -59,13 +59,13 @@ public sealed class PhysicsSceneTests : IDisposable
         Assert.True(hero.SceneObject.ActiveSelf, "the hero died");
         Assert.True(belowPlatform, "the hero never stood under the one-way platform\n" + string.Join("\n", trace));
         Assert.True(onPlatform, "the hero never stood on the one-way platform after jumping up through it\n" + string.Join("\n", trace));
-        Assert.True(director.step == PhysicsTestDirector.Step.Stand, string.Join("\n", trace));
+        Assert.True(director.Current == PhysicsTestDirector.Step.Stand, string.Join("\n", trace));
         Assert.True(turns >= 2, $"the mushroom turned {turns} times\n" + string.Join("\n", trace));
         Assert.Equal(2, events.Count(e => e.Item1 == EventCMD.EVENT_UNIT_DIE && e.Item2 == snail)); // the stomp, then the kick
         Assert.False(float.IsNaN(kickedAt), "the shell was never kicked");
         Assert.True(plantHigh - plantLow > plant.moveRange * 0.9f, $"the plant-eater moved {plantHigh - plantLow:0.00}");
-        Assert.True(events.Count(e => e.Item2 is DataAttack { AttackId: 30002 }) >= 2, "the fire flower did not keep shooting");
-        Assert.Equal(2, events.Count(e => e.Item2 is DataAttack { AttackId: 30001 }));
+        Assert.True(events.Count(e => e.Item2 is DataAttack { AttackId: IDs.ATTACK_PLANT }) >= 2, "the fire flower did not keep shooting");
+        Assert.Equal(2, events.Count(e => e.Item2 is DataAttack { AttackId: IDs.ATTACK_FIREBALL }));
         Assert.True(fireballHops >= 4, $"the fireballs bounced {fireballHops} times");
     }
 

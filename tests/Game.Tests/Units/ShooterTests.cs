@@ -1,6 +1,7 @@
 using System.Numerics;
-using Engine;
+using Game.Data;
 using Game.Framework;
+using Game.Level;
 using Game.Units;
 
 namespace Game.Tests.Units;
@@ -8,13 +9,13 @@ namespace Game.Tests.Units;
 /// <summary>The fire flower run by its own tree in real physics: it shoots at its weapon's cadence, and the shot kills.</summary>
 public sealed class ShooterTests : IDisposable
 {
-    private const int Shot = 30002;
+    private const int Shot = IDs.ATTACK_PLANT;
     private readonly UnitFixture f = new();
 
     public ShooterTests()
     {
         f.Floor();
-        new SceneObject("Pool").AddComponent<DevScenePool>(); // spawns the shots the flower raises
+        GamePooling.Create(); // spawns the shots the flower raises
     }
 
     public void Dispose() => f.Dispose();
@@ -22,8 +23,8 @@ public sealed class ShooterTests : IDisposable
     /// <summary>A flower facing left at x = 0 with the hero at <paramref name="heroX"/> as its one candidate target.</summary>
     private (UnitFireFlower Flower, UnitTobbo Hero) FlowerAndHero(float heroX)
     {
-        var hero = f.Spawn<UnitTobbo>(0, new Vector3(heroX, 0.05f, 0));
-        var flower = f.Spawn<UnitFireFlower>(2, new Vector3(0, 0.05f, 0), init: false);
+        var hero = f.Spawn<UnitTobbo>(IDs.CHARACTER_TOBBO, new Vector3(heroX, 0.05f, 0));
+        var flower = f.Spawn<UnitFireFlower>(IDs.CHARACTER_PLANT_FIRE, new Vector3(0, 0.05f, 0), init: false);
         flower.Transform.LocalScale = new Vector3(-1, 1, 1);
         flower.Init();
         flower.listEnemy.Add(hero);
@@ -50,7 +51,7 @@ public sealed class ShooterTests : IDisposable
     }
 
     [Fact]
-    public void AFlowerWithTheHeroInRangeShootsWithinASecondAndKeepsFiringAtItsCadenceEachShotWithItsAttack()
+    public void A_flower_with_the_hero_in_range_shoots_within_a_second_and_keeps_firing_at_its_cadence_each_shot_with_its_attack()
     {
         var (flower, _) = FlowerAndHero(4); // behind it: in range, out of the line of fire
         var (times, attacks) = Run(flower, 6);
@@ -63,7 +64,7 @@ public sealed class ShooterTests : IDisposable
     }
 
     [Fact]
-    public void AFlowerPlaysItsAttackOverItsIdleAndTheThrowStartsTheWeapon()
+    public void A_flower_plays_its_attack_over_its_idle_and_the_throw_starts_the_weapon()
     {
         var (flower, _) = FlowerAndHero(4);
         var anim = flower.UnitVisualization!.anim!;
@@ -78,7 +79,7 @@ public sealed class ShooterTests : IDisposable
     }
 
     [Fact]
-    public void AFlowerWithTheHeroOutOfRangeHoldsItsFire()
+    public void A_flower_with_the_hero_out_of_range_holds_its_fire()
     {
         var (flower, _) = FlowerAndHero(-20);
         var (times, attacks) = Run(flower, 3);
@@ -87,7 +88,7 @@ public sealed class ShooterTests : IDisposable
     }
 
     [Fact]
-    public void AFlowerStopsShootingOnceTheHeroHasLeftItsRange()
+    public void A_flower_stops_shooting_once_the_hero_has_left_its_range()
     {
         var (flower, hero) = FlowerAndHero(4);
         var (before, _) = Run(flower, 2);
@@ -100,7 +101,7 @@ public sealed class ShooterTests : IDisposable
     }
 
     [Fact]
-    public void TheShotKillsAnUnshieldedHeroStandingInItsWay()
+    public void The_shot_kills_an_unshielded_hero_standing_in_its_way()
     {
         var (_, hero) = FlowerAndHero(-5);
         f.Seconds(3);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Data;
 using Game.Units;
 
 namespace Game.Tests.Units;
@@ -10,14 +11,14 @@ public sealed class WalkerTests : IDisposable
     public void Dispose() => f.Dispose();
 
     [Fact]
-    public void AMushroomWalksToAWallTurnsThereAndPassesAOneWayPlatformEdge()
+    public void A_mushroom_walks_to_a_wall_turns_there_and_passes_a_one_way_platform_edge()
     {
         f.Floor();
         f.Block(new Vector3(-4, 1, 0), new Vector3(1, 2, 1));
         f.Block(new Vector3(4, 1, 0), new Vector3(1, 2, 1));
         var oneWay = f.Block(new Vector3(-2, 0.35f, 0), new Vector3(0.5f, 0.1f, 1));
         oneWay.SceneObject.Tag = "OneWay";
-        var mushroom = f.Spawn<UnitMushroom>(1, new Vector3(0, 0, 0));
+        var mushroom = f.Spawn<UnitMushroom>(IDs.CHARACTER_MUSHROOM, new Vector3(0, 0, 0));
         Engine.Physics.IgnoreCollision(oneWay, mushroom._col!); // what a one-way platform does for a body inside it
         Assert.True(f.Host.StepUntil(() => mushroom.MoveInput.X < 0, 300), "turns at the right wall");
         Assert.InRange(mushroom.Transform.Position.X, 2.5f, 3.1f);

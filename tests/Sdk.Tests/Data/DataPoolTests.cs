@@ -1,5 +1,5 @@
+using System.Globalization;
 using Newtonsoft.Json.Linq;
-using Sdk;
 
 namespace Sdk.Tests;
 
@@ -118,7 +118,7 @@ public class DataPoolTests : SdkTest
         Directory.CreateDirectory(folder);
         File.WriteAllText(run.DataFilePath, "{\"Session_Count\":\"4\"");
         // The name the file would be moved to is taken.
-        Directory.CreateDirectory(run.DataFilePath + ".unreadable-" + QTime.UtcNow.ToString("yyyyMMddHHmmssfff"));
+        Directory.CreateDirectory(run.DataFilePath + ".unreadable-" + QTime.UtcNow.ToString("yyyyMMddHHmmssfff", CultureInfo.InvariantCulture));
         using var log = new LogCapture();
         run.Pool.Save("fresh", 1);
         run.Pool.SaveData();

@@ -1,5 +1,3 @@
-using Sdk;
-
 namespace Sdk.Tests;
 
 public class EngineClockTests

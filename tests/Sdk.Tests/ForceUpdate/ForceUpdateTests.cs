@@ -1,5 +1,4 @@
 using System.Numerics;
-using Sdk;
 
 namespace Sdk.Tests;
 
@@ -42,7 +41,7 @@ public class ForceUpdateTests : SdkTest
     private QuarloPopupForceUpdate StartOutdated(string configs, Action? beforeBoot = null)
     {
         Engine.Application.Version = "1.0.0";
-        run.Server.AnswerWith(r => r.Path.EndsWith("get-config") ? new Reply(200, "{\"configs\":{" + configs + "}}") : Reply.Success);
+        run.Server.AnswerWith(r => r.Path.EndsWith("get-config", StringComparison.Ordinal) ? new Reply(200, "{\"configs\":{" + configs + "}}") : Reply.Success);
         run.StartGame(beforeBoot);
         QuarloPopupForceUpdate? popup = null;
         run.StepUntil(() => (popup = Engine.GameEngine.Current.Scenes.PersistentScene.RootObjects

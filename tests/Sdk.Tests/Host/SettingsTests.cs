@@ -1,5 +1,3 @@
-using Sdk;
-
 namespace Sdk.Tests;
 
 public class SettingsTests : SdkTest
@@ -24,7 +22,7 @@ public class SettingsTests : SdkTest
             (defaults.ConfigGateway, defaults.ConfigPath, defaults.LogTimeoutSeconds, defaults.ConfigTimeoutSeconds, defaults.FlushPeriodSeconds, defaults.QuitWaitMilliseconds),
             (loaded.ConfigGateway, loaded.ConfigPath, loaded.LogTimeoutSeconds, loaded.ConfigTimeoutSeconds, loaded.FlushPeriodSeconds, loaded.QuitWaitMilliseconds));
         Assert.Equal(defaults.NetCheckAddresses, loaded.NetCheckAddresses);
-        Assert.Equal(7, log.Warnings.Count(line => line.StartsWith("Sdk: sdk-settings.json: ") && line.Contains(" is out of range, using ")));
+        Assert.Equal(7, log.Warnings.Count(line => line.StartsWith("Sdk: sdk-settings.json: ", StringComparison.Ordinal) && line.Contains(" is out of range, using ")));
 
         SdkSettings.Current = loaded;
         run.StartGame();

@@ -1,6 +1,5 @@
 using Engine;
 using Newtonsoft.Json.Linq;
-using Sdk;
 
 namespace Sdk.Tests;
 
@@ -9,7 +8,7 @@ public class StartUpTests : SdkTest
     [Fact]
     public void The_sdk_starts_by_itself_pulls_the_configuration_and_writes_its_file_at_each_stop()
     {
-        run.Server.AnswerWith(r => r.Path.EndsWith("get-config") ? new Reply(200, "{\"configs\":{}}") : Reply.Success);
+        run.Server.AnswerWith(r => r.Path.EndsWith("get-config", StringComparison.Ordinal) ? new Reply(200, "{\"configs\":{}}") : Reply.Success);
         run.StartGame();
         Assert.Equal(ExecState.Processing, QuarloMain.InitState);
         var host = SceneObjectNamed(QGameObj.HostName);

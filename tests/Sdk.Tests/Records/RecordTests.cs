@@ -1,5 +1,4 @@
 using Newtonsoft.Json.Linq;
-using Sdk;
 
 namespace Sdk.Tests;
 
@@ -71,7 +70,7 @@ public class RecordTests : SdkTest
         var early = new QFunnelLog("tutorial", "skip", 2, 0);
         Assert.Contains("Dwh Log invalid logic : Funnel tutorial not created in order in this device instance", log.Errors);
         Assert.Equal(QTime.DateToString(QTime.LocalNow), early.funnelDay);
-        new QFunnelLog("tutorial", "open", 0, 0);
+        _ = new QFunnelLog("tutorial", "open", 0, 0);
         run.Clock.Advance(TimeSpan.FromDays(1));
         var again = new QFunnelLog("tutorial", "open", 0, 0);
         Assert.Contains("Dwh Log invalid logic : This device already joined the funnel tutorial of the priority 0", log.Errors);

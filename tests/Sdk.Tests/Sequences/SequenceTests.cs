@@ -1,5 +1,4 @@
 using System.Collections;
-using Sdk;
 
 namespace Sdk.Tests;
 

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using Newtonsoft.Json.Linq;
-using Sdk;
 
 namespace Sdk.Tests;
 
@@ -17,7 +16,7 @@ public sealed class KillTests : IDisposable
         {
             if (!online.IsSet) return new Reply(503, "down");
             delivered.Enqueue(request);
-            return request.Path.EndsWith("get-config") ? new Reply(200, "{}") : Reply.Success;
+            return request.Path.EndsWith("get-config", StringComparison.Ordinal) ? new Reply(200, "{}") : Reply.Success;
         });
 
     [Fact]
@@ -60,8 +59,8 @@ public sealed class KillTests : IDisposable
     /// <summary>The apiId of every delivered record of one event, single posts and batches alike.</summary>
     private List<int> ApiIds(string eventName) =>
         delivered
-            .Where(r => r.Path.EndsWith("event-log-v2"))
-            .SelectMany(r => r.Path.StartsWith("/batch") ? JArray.Parse(r.Body).Select(i => JObject.Parse((string)i!)) : [JObject.Parse(r.Body)])
+            .Where(r => r.Path.EndsWith("event-log-v2", StringComparison.Ordinal))
+            .SelectMany(r => r.Path.StartsWith("/batch", StringComparison.Ordinal) ? JArray.Parse(r.Body).Select(i => JObject.Parse((string)i!)) : [JObject.Parse(r.Body)])
             .Where(envelope => (string?)envelope["event"] == eventName)
             .Select(envelope => (int)JObject.Parse((string)envelope["data"]!)["apiId"]!)
             .ToList();

@@ -1,5 +1,5 @@
+using System.Globalization;
 using Newtonsoft.Json.Linq;
-using Sdk;
 
 namespace Sdk.Tests;
 
@@ -25,7 +25,7 @@ public class RestartTests : SdkTest
         run.Restart();
         run.Settings.EventLogServer = online;
         run.Settings.ConfigGateway = online;
-        run.Server.AnswerWith(r => r.Path.EndsWith("get-config") ? new Reply(200, "{}") : Reply.Success);
+        run.Server.AnswerWith(r => r.Path.EndsWith("get-config", StringComparison.Ordinal) ? new Reply(200, "{}") : Reply.Success);
         run.StartGame();
         Assert.Equal(deviceId, QDeviceInfoRepo.DeviceId);
         Assert.Equal(2, QPlayerInfoRepo.SessionId);
@@ -50,7 +50,7 @@ public class RestartTests : SdkTest
     public void A_run_that_ends_without_a_stop_loses_nothing_its_last_flush_saw()
     {
         run.Server.AnswerWith(_ => new Reply(503, "down"));
-        for (var i = 0; i < 3; i++) new QPropertyLog("before-kill", i.ToString(), 0, 0).Send();
+        for (var i = 0; i < 3; i++) new QPropertyLog("before-kill", i.ToString(CultureInfo.InvariantCulture), 0, 0).Send();
         LogSendService.Instance.FlushQueue();
 
         run.Restart();
@@ -77,7 +77,7 @@ public class RestartTests : SdkTest
         run.Restart();
         using var log = new LogCapture();
         Assert.Equal(2, LogSendService.Instance.QueuedCount);
-        Assert.Single(log.Errors, line => line.StartsWith("Sdk: 4 of 6 stored records could not be read and were dropped; the first: not an object: 5"));
+        Assert.Single(log.Errors, line => line.StartsWith("Sdk: 4 of 6 stored records could not be read and were dropped; the first: not an object: 5", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -87,7 +87,7 @@ public class RestartTests : SdkTest
     {
         Directory.CreateDirectory(Path.GetDirectoryName(run.DataFilePath)!);
         File.WriteAllText(run.DataFilePath, content);
-        run.Server.AnswerWith(r => r.Path.EndsWith("get-config") ? new Reply(200, "{}") : Reply.Success);
+        run.Server.AnswerWith(r => r.Path.EndsWith("get-config", StringComparison.Ordinal) ? new Reply(200, "{}") : Reply.Success);
         run.StartGame();
         run.StepUntil(() => QuarloMain.InitComplete, "start-up");
         Assert.Equal(1, QPlayerInfoRepo.SessionId);

@@ -1,5 +1,4 @@
 using Newtonsoft.Json.Linq;
-using Sdk;
 
 namespace Sdk.Tests;
 
@@ -7,7 +6,7 @@ public class RetentionAndPlayTimeTests : SdkTest
 {
     private List<JObject> Sent(string eventName, string path) =>
         run.Server.RequestsTo(path)
-            .SelectMany(r => path.StartsWith("/batch") ? JArray.Parse(r.Body).Select(i => (string)i!) : [r.Body])
+            .SelectMany(r => path.StartsWith("/batch", StringComparison.Ordinal) ? JArray.Parse(r.Body).Select(i => (string)i!) : [r.Body])
             .Select(JObject.Parse)
             .Where(envelope => (string?)envelope["event"] == eventName)
             .Select(envelope => JObject.Parse((string)envelope["data"]!))
@@ -17,7 +16,7 @@ public class RetentionAndPlayTimeTests : SdkTest
 
     private void Launch()
     {
-        run.Server.AnswerWith(r => r.Path.EndsWith("get-config") ? new Reply(200, "{}") : Reply.Success);
+        run.Server.AnswerWith(r => r.Path.EndsWith("get-config", StringComparison.Ordinal) ? new Reply(200, "{}") : Reply.Success);
         run.StartGame();
         run.StepUntil(() => QuarloMain.InitComplete, "start-up");
         for (var i = 0; i < 5; i++) run.Host!.Step();

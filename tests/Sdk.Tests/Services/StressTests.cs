@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using Newtonsoft.Json.Linq;
-using Sdk;
 
 namespace Sdk.Tests;
 
@@ -15,8 +14,8 @@ public class StressTests : SdkTest
         var calm = false;
         run.Server.AnswerWith(request =>
         {
-            if (request.Path.EndsWith("get-config")) return new Reply(200, "{}");
-            if (!request.Path.StartsWith("/batch")) return Reply.Success;
+            if (request.Path.EndsWith("get-config", StringComparison.Ordinal)) return new Reply(200, "{}");
+            if (!request.Path.StartsWith("/batch", StringComparison.Ordinal)) return Reply.Success;
             Reply reply;
             lock (flaky)
                 reply = Volatile.Read(ref calm) ? Reply.Success : flaky.Next(4) switch

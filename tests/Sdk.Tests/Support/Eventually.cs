@@ -31,6 +31,6 @@ public static class Eventually
         }) { IsBackground = true };
         thread.Start();
         if (!thread.Join(timeoutMs)) Assert.Fail("Deadlock: " + what + " did not finish");
-        if (failure != null) throw new Exception(what + " failed", failure);
+        if (failure != null) throw new InvalidOperationException(what + " failed", failure);
     }
 }

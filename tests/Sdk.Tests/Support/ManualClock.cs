@@ -1,5 +1,3 @@
-using Sdk;
-
 namespace Sdk.Tests;
 
 /// <summary>A clock that moves only when the test moves it; wall time and monotonic time move together unless set apart.</summary>

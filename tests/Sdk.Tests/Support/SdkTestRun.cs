@@ -1,5 +1,4 @@
 using Engine;
-using Sdk;
 
 namespace Sdk.Tests;
 

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Sdk.Tests;
 
@@ -29,7 +30,7 @@ public sealed class TestHostProcess : IDisposable
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "SdkTestHost.dll"));
         start.ArgumentList.Add(dataFolder);
         start.ArgumentList.Add(serverUrl);
-        start.ArgumentList.Add(stopCycles.ToString());
+        start.ArgumentList.Add(stopCycles.ToString(CultureInfo.InvariantCulture));
         return new TestHostProcess(Process.Start(start) ?? throw new InvalidOperationException("the test host did not start"));
     }
 

@@ -1,5 +1,4 @@
 using Newtonsoft.Json.Linq;
-using Sdk;
 
 namespace Sdk.Tests;
 
@@ -161,7 +160,7 @@ public class SendQueueTests : SdkTest
         run.Server.AnswerWith(_ => Reply.Success);
         service.FlushQueue();
         Assert.Equal(Enumerable.Range(49, 101).Select(i => "r" + i), NamesIn(run.Server.RequestsTo(BatchPath).Last()));
-        Assert.Single(log.Warnings, line => line.StartsWith("Sdk: send queue is full"));
+        Assert.Single(log.Warnings, line => line.StartsWith("Sdk: send queue is full", StringComparison.Ordinal));
         Assert.Empty(StoredNames());
     }
 

@@ -1,5 +1,4 @@
 using Newtonsoft.Json.Linq;
-using Sdk;
 
 namespace Sdk.Tests;
 

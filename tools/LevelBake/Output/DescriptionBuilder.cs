@@ -1,8 +1,8 @@
 using System.Numerics;
 using LevelAuthoring;
-using Vector = LevelAuthoring.Vector;
 using LevelBake.Source;
 using Newtonsoft.Json;
+using Vector = LevelAuthoring.Vector;
 
 namespace LevelBake.Output;
 

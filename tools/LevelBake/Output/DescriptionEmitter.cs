@@ -1,4 +1,3 @@
-using LevelAuthoring;
 using LevelBake.Source;
 using Newtonsoft.Json;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game;
 using Game.Level;
 using Game.Units;
 using LevelBake.Source;
@@ -24,7 +25,7 @@ public sealed class TemplateEmitter : ILevelEmitter
 
     public IEnumerable<BakedFile> Emit(LevelSource level)
     {
-        GameTypes.EnsureRegistered();
+        GameContent.Register();
         string json;
         try { json = new TemplateBuild(level).Write(); }
         catch (InvalidOperationException e) { throw new BakeException([new Diagnostic(level.File, level.HeaderLine, e.Message)]); }
@@ -159,9 +160,9 @@ public sealed class TemplateEmitter : ILevelEmitter
         public static JObject Override(string path, string type, JObject fields) => new() { ["path"] = path, ["type"] = type, ["fields"] = fields };
 
         /// <summary>A reference, in the written file, to the placed object with this id (its node id is given on writing).</summary>
-        public JObject RefTo(int id, string type) => new() { ["ref"] = "o" + id, ["type"] = type };
+        public static JObject RefTo(int id, string type) => new() { ["ref"] = "o" + id, ["type"] = type };
 
-        public JObject Node(string id, string name, Vector3 local) => new() { ["id"] = id, ["name"] = name, ["position"] = new JArray(local.X, local.Y, local.Z) };
+        public static JObject Node(string id, string name, Vector3 local) => new() { ["id"] = id, ["name"] = name, ["position"] = new JArray(local.X, local.Y, local.Z) };
 
         public Vector3 World((float X, float Y) local) => level.World(local);
 
@@ -310,7 +311,7 @@ public sealed class TemplateEmitter : ILevelEmitter
                 ["_way"] = o.Get("Way") ?? "NONE",
                 ["SubMapName"] = o.Get("SubMapName") ?? "",
             };
-            if (o.Get("ConnectedTo") is { } c && ValueParser.TryInt(c, out var partner)) fields["connectedTube"] = build.RefTo(partner, nameof(Tube));
+            if (o.Get("ConnectedTo") is { } c && ValueParser.TryInt(c, out var partner)) fields["connectedTube"] = TemplateBuild.RefTo(partner, nameof(Tube));
             yield return TemplateBuild.Override("", nameof(Tube), fields);
             foreach (var order in Order(o, "Picture")) yield return order;
         }
@@ -324,13 +325,13 @@ public sealed class TemplateEmitter : ILevelEmitter
             foreach (var v in o.GetAll("SlidePoint"))
             {
                 ValueParser.TrySlidePoint(v, out var p);
-                kids.Add(build.Node($"p{o.Id}s{k++}", "SlidePoint", new Vector3(0, p.Height / scaleY, 0)));
+                kids.Add(TemplateBuild.Node($"p{o.Id}s{k++}", "SlidePoint", new Vector3(0, p.Height / scaleY, 0)));
             }
             k = 0;
             foreach (var v in o.GetAll("Action"))
             {
                 ValueParser.TryAction(v, out var a);
-                kids.Add(build.Node($"p{o.Id}a{k++}", "ActionTarget", new Vector3(a.Point.X, a.Point.Y / scaleY, 0)));
+                kids.Add(TemplateBuild.Node($"p{o.Id}a{k++}", "ActionTarget", new Vector3(a.Point.X, a.Point.Y / scaleY, 0)));
             }
             return kids;
         }

@@ -1,13 +1,14 @@
+using Game.Data;
 namespace LevelBake.Source;
 
 /// <summary>Every kind of object a level source may place, by the name a record starts with.</summary>
 public static class ObjectKinds
 {
-    public const int Section = 999999999;
-    public const int Tube = 10005;
-    public const int Pole = 10006;
-    public const int Coin = 20002;
-    public const int Star = 20004;
+    public const int Section = IDs.OTHER_SECTION;
+    public const int Tube = IDs.ENVIRONMENT_ORANGE_TUBE;
+    public const int Pole = IDs.ENVIRONMENT_FINISH_LINE;
+    public const int Coin = IDs.CONSUMEABLE_GOLD_COIN;
+    public const int Star = IDs.CONSUMEABLE_GOLD_STAR;
 
     private static readonly PropertyRule LayoutOrder = new("LayoutOrder", ValueKind.Int);
     private static readonly PropertyRule Width = new("Width", ValueKind.PositiveFloat);
@@ -19,15 +20,15 @@ public static class ObjectKinds
     private static readonly ObjectKind[] all =
     [
         Template("start", Anchor.Center),
-        Facer("mushroom", 1, 1),
+        Facer("mushroom", IDs.CHARACTER_MUSHROOM, 1),
         // Levels run rightwards: a flower meets the hero coming from the left.
-        Facer("fireplant", 2, -1),
-        Placed("planteater", 3, isUnit: true),
-        Facer("snail", 4, 1),
-        Placed("brick-brown", 10001),
-        Placed("brick-red", 10002, false, Item),
-        Placed("brick-yellow", 10003, false, Item),
-        Placed("brick-stone", 10004),
+        Facer("fireplant", IDs.CHARACTER_PLANT_FIRE, -1),
+        Placed("planteater", IDs.CHARACTER_PLANT_EAT, isUnit: true),
+        Facer("snail", IDs.CHARACTER_SNAIL, 1),
+        Placed("brick-brown", IDs.ENVIRONMENT_BRICK_BROWN),
+        Placed("brick-red", IDs.ENVIRONMENT_BRICK_RED, false, Item),
+        Placed("brick-yellow", IDs.ENVIRONMENT_BRICK_YELLOW, false, Item),
+        Placed("brick-stone", IDs.ENVIRONMENT_BRICK_STONE),
         new("tube", Tube, Anchor.Top, false, (2, 2),
         [
             LayoutOrder, Width, Height,
@@ -44,10 +45,10 @@ public static class ObjectKinds
             new("SlidePoint", ValueKind.SlidePoint, Repeatable: true),
             new("Action", ValueKind.Action, Repeatable: true),
         ], [LayoutOrder.Name]),
-        Placed("checkpoint", 10007),
-        Placed("shroom", 20001),
+        Placed("checkpoint", IDs.ENVIRONMENT_CHECKPOINT),
+        Placed("shroom", IDs.CONSUMABLE_GROWN_MUSHROOM),
         new("coin", Coin, Anchor.Center, true, (1, 1), [LayoutOrder, new("Count", ValueKind.Int)], [LayoutOrder.Name]),
-        Placed("flower", 20003),
+        Placed("flower", IDs.CONSUMEABLE_FIRE_FLOWER),
         Placed("star", Star),
         new("section", Section, Anchor.Center, false, (1, 1),
         [

@@ -1,3 +1,4 @@
+using Game.Data;
 namespace LevelBake.Source;
 
 /// <summary>The enumerations level sources name, with the integer values the game uses.</summary>
@@ -5,7 +6,7 @@ public static class Vocabulary
 {
     public static readonly IReadOnlyDictionary<string, int> EventType = new Dictionary<string, int>
     {
-        ["GOLD"] = 20002, ["SIZE_SHROOM"] = 20001, ["FIRE_FLOWER"] = 20003,
+        ["GOLD"] = IDs.CONSUMEABLE_GOLD_COIN, ["SIZE_SHROOM"] = IDs.CONSUMABLE_GROWN_MUSHROOM, ["FIRE_FLOWER"] = IDs.CONSUMEABLE_FIRE_FLOWER,
     };
 
     public static readonly IReadOnlyDictionary<string, int> TubeWay = new Dictionary<string, int>

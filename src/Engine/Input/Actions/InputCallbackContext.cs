@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine.InputActions;
 
 /// <summary>What a started, performed or cancelled handler receives: the action, its phase and its value then.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Engine.Tweening;
 using Game.Framework;
 using Game.Units;
@@ -45,7 +44,7 @@ public sealed partial class PlayerController
         RiseOutOf(hero, outTube);
     }
 
-    private void EnterTube(DynamicUnit hero, Tube inTube, bool slideSound)
+    private static void EnterTube(DynamicUnit hero, Tube inTube, bool slideSound)
     {
         hero.SwitchState(new DynamicUnitEmptyState(hero), true);
         if (slideSound) ManagerAudio.PlaySound(ManagerAudio.Data?.Slide);

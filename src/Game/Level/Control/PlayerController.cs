@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Engine;
 using Engine.InputActions;
@@ -12,10 +13,9 @@ namespace Game.Level;
 /// Turns the pad and the jump, fire and enter buttons into hero actions; the level run locks and unlocks it and
 /// calls the respawn, the end of the evolve pause and the tube moves on it. It sits on the hero's object.
 /// </summary>
+[SuppressMessage("Design", "CA1001", Justification = "A component releases what it owns in OnDestroy.")]
 public sealed partial class PlayerController : Component
 {
-    public const int ThrowPrice = 10;
-
     /// <summary>The keyboard and controller actions, enabled with the controller; nothing reads them.</summary>
     public PlayerControls? _playerControls;
     public InputAction? _move, _jump, _attack;
@@ -101,7 +101,7 @@ public sealed partial class PlayerController : Component
             Throw(level);
             return;
         }
-        LogicAPI.BuyItem(ThrowPrice, () => Throw(level));
+        LogicAPI.BuyItem(Constants.FIREBALL_COST, () => Throw(level));
     }
 
     private void Throw(int level)

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Engine;
 using Engine.UI;
 
@@ -37,14 +38,8 @@ public abstract class NumberCounterBase : Component
         while (newValue > previous ? previous < newValue : previous > newValue)
         {
             previous = newValue > previous ? Math.Min(previous + step, newValue) : Math.Max(previous + step, newValue);
-            if (Text is not null) Text.Content = previous.ToString();
+            if (Text is not null) Text.Content = previous.ToString(CultureInfo.InvariantCulture);
             yield return wait;
         }
     }
 }
-
-/// <summary>The counting interface text (the victory popup's scores).</summary>
-public sealed class NumberCounter : NumberCounterBase;
-
-/// <summary>The counting world-space text (the hero's slide score).</summary>
-public sealed class NumberCounter3D : NumberCounterBase;

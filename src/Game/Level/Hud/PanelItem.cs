@@ -4,7 +4,6 @@ using Engine.Tweening;
 using Engine.UI;
 using Game.Data;
 using Game.Framework;
-using Game.Menus;
 using Game.Services;
 
 namespace Game.Level;
@@ -61,10 +60,10 @@ public sealed class PanelItem : Component
         if (btnToggle?.img is { } img && arrArrowSprites.Length > 1) img.Sprite = arrArrowSprites[open ? 1 : 0];
     }
 
-    private void Offer(string item, string placement, AdsResource resource)
+    private static void Offer(string item, string placement, AdsResource resource)
     {
         EventLogger.instance?.LogEvent("reward_item_level_" + SaveGame.CurrentLevel, "item", item);
-        MenuAds.Rewarded(placement, () =>
+        GameAds.Rewarded(placement, () =>
         {
             if (resource == AdsResource.HEART) SaveGame.Life += 1;
             else if (resource == AdsResource.FIREBALL) SaveGame.Fireball += 10;

@@ -12,7 +12,8 @@ namespace Game.Level;
 /// <summary>The level's heads-up display: level, time, lives, coins, fireballs, the star row and the settings button.</summary>
 public sealed class UIMainGameplay : Component
 {
-    public const string FireballPrice = "10";
+    /// <summary>The coin price of a throw without fireballs, as the HUD shows it.</summary>
+    public static readonly string FireballPrice = Constants.FIREBALL_COST.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public EasyButton? btnSetting;
     public EasyButton? btnLeft, btnRight;

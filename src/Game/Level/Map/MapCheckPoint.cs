@@ -28,7 +28,7 @@ public class MapCheckPoint : IdComponent, ITriggerListener
     /// <summary>Only the hero's own unit fires a checkpoint; anything else passes without disarming it.</summary>
     public void OnTriggerEnter(Collider other)
     {
-        if (col is null || !col.Enabled || HeroContact.Of(other) is null) return;
+        if (col is null || !col.Enabled || Contact.Hero(other) is null) return;
         col.Enabled = false;
         ManagerAudio.PlaySound(ManagerAudio.Data?.CheckPoint);
         foreach (var p in arrParticleSystems)

@@ -57,7 +57,7 @@ public class MapSection : IdComponent, ITriggerListener
         }
         foreach (var unit in listActiveUnit)
             if (EngineObject.IsLive(unit)) unit.Init();
-        if (listAct.Count == 0 || HeroContact.Of(collider) is not { } hero) return;
+        if (listAct.Count == 0 || Contact.Hero(collider) is not { } hero) return;
         hero.SetKinematic(true);
         hero.SwitchState(new DynamicUnitImmobileState(hero), true);
         StartRoutine(UnitActing(hero));

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Units;
 
 namespace Game.Level;
 
@@ -13,4 +14,7 @@ public static class Contact
         var found = owner.GetComponent<T>();
         return EngineObject.IsLive(found) ? found : null;
     }
+
+    /// <summary>The hero's own unit when the contact is the hero's body, so only the hero counts.</summary>
+    public static UnitTobbo? Hero(Collider? other) => BodyComponent<UnitTobbo>(other);
 }

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Engine;
+using Engine.UI;
+using Game.Data;
 using Game.Framework;
+using Game.Style;
 using Game.Units;
 
 namespace Game.Level;
@@ -14,6 +17,30 @@ public sealed class GamePooling : Component
     public List<Attack> listAttackPrefab = new();
     public List<Effect> listEffectPrefab = new();
     public List<FlyingText> listText = new();
+
+    /// <summary>A pool object whose lists start with the templates it copies: the attacks, every effect and one floating text.</summary>
+    public static GamePooling Create()
+    {
+        var pool = new SceneObject("GamePooling").AddComponent<GamePooling>();
+        foreach (var id in new[] { IDs.ATTACK_FIREBALL, IDs.ATTACK_PLANT })
+            if (Assets.Load<SceneObject>(UnitTemplates.KeyOf(id)).GetComponent<Attack>() is { } attack) pool.listAttackPrefab.Add(attack);
+        foreach (var id in EffectTemplates.Ids)
+            if (Assets.Load<SceneObject>(UnitTemplates.KeyOf(id)).GetComponent<Effect>() is { } effect) pool.listEffectPrefab.Add(effect);
+        pool.listText.Add(FlyingTextTemplate());
+        return pool;
+    }
+
+    private static FlyingText FlyingTextTemplate()
+    {
+        var root = SceneObject.CreateTemplate("FlyingText");
+        root.AddComponent<RectTransform>().SizeDelta = new Vector2(200, 60);
+        root.AddComponent<Canvas>().WorldSpace = true;
+        root.Transform.LocalScale = new Vector3(0.02f, 0.02f, 1);
+        var text = UiKit.Label(UiKit.Fill(root.Transform, "Text"), "", 40, Palette.Cloud);
+        var flying = root.AddComponent<FlyingText>();
+        flying.text = text;
+        return flying;
+    }
 
     protected override void Awake()
     {

@@ -3,7 +3,6 @@ using Engine.Tweening;
 using Game.Data;
 using Game.Framework;
 using Game.Menus.Popups;
-using Game.Units;
 
 namespace Game.Level;
 

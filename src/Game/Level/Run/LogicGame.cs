@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine;
 using Game.Data;
@@ -112,5 +113,5 @@ public sealed partial class LogicGame : Component
     private static void Log(string name, string param, string value) => EventLogger.instance?.LogEvent(name, param, value);
 
     /// <summary>The elapsed-time figure of the analytics events: (300 − time left) / 30.</summary>
-    public string ElapsedFigure() => ((LevelSeconds - levelTime) / 30f).ToString();
+    public string ElapsedFigure() => ((LevelSeconds - levelTime) / 30f).ToString(CultureInfo.InvariantCulture);
 }

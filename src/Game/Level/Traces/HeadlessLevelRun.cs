@@ -25,7 +25,6 @@ public sealed class HeadlessLevelRun : IDisposable
     {
         dataFolder = Directory.CreateTempSubdirectory("levelrun").FullName;
         Application.PersistentDataPath = dataFolder;
-        SaveGame.Reload();
         GameStatics.Reset();
         RandomSource.Seed(Seed);
         GameBoot.Register(Host.Engine, false);

@@ -13,7 +13,7 @@ public sealed class CurtainSplashScene : Component
 
     protected override void Start() => Run().Observe("CurtainSplashScene.Run");
 
-    private async Task Run()
+    private static async Task Run()
     {
         if (!preloaded) await ManagerAsset.PreLoadAsset(PreloadKey);
         preloaded = true;

@@ -1,8 +1,10 @@
 using System.Collections;
 using Engine;
 using Engine.UI;
+using Game.Data;
 using Game.Framework;
 using Game.Services;
+using Game.Units;
 
 namespace Game.Menus;
 
@@ -13,7 +15,7 @@ namespace Game.Menus;
 /// </summary>
 public sealed class SplashScene : Component
 {
-    public const string PreloadKey = "Unit20002";
+    public static readonly string PreloadKey = UnitTemplates.KeyOf(IDs.CONSUMEABLE_GOLD_COIN);
 
     public Image? imgLoadingValue;
     public float count;

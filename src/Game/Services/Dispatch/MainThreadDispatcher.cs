@@ -50,14 +50,14 @@ public sealed class MainThreadDispatcher : Component
     public static void EnqueueTime1(Action action)
     {
         var dispatcher = Instance();
-        Enqueue(dispatcher.TimedWrapper(action, dispatcher.timeWait1s));
+        Enqueue(TimedWrapper(action, dispatcher.timeWait1s));
     }
 
     /// <summary>Runs the action two seconds of engine time after the drain.</summary>
     public static void EnqueueTime2(Action action)
     {
         var dispatcher = Instance();
-        Enqueue(dispatcher.TimedWrapper(action, dispatcher.timeWait2s));
+        Enqueue(TimedWrapper(action, dispatcher.timeWait2s));
     }
 
     public static void Enqueue(Action<bool> action, bool value) => Enqueue(() => action(value));
@@ -98,7 +98,7 @@ public sealed class MainThreadDispatcher : Component
         action();
     }
 
-    private IEnumerator TimedWrapper(Action action, WaitSeconds wait)
+    private static IEnumerator TimedWrapper(Action action, WaitSeconds wait)
     {
         yield return wait;
         action();

@@ -19,7 +19,7 @@ public sealed class PhysicsTestDirector : Component
     private float clock;
     private int thrown;
 
-    public Step step { get; private set; }
+    public Step Current { get; private set; }
 
     public void Bind(UnitTobbo h, UnitSnail s, IEnumerable<DynamicUnit> all)
     {
@@ -38,7 +38,7 @@ public sealed class PhysicsTestDirector : Component
         if (hero is null || snail is null || !hero.SceneObject.ActiveSelf) return;
         clock += Time.DeltaTime;
         var at = hero.Transform.Position;
-        switch (step)
+        switch (Current)
         {
             case Step.Throw: Throw(); break;
             case Step.Run:
@@ -90,7 +90,7 @@ public sealed class PhysicsTestDirector : Component
         thrown++;
     }
 
-    private void Next(Step s) => step = s;
+    private void Next(Step s) => Current = s;
 
     private void Move(float x) => hero!.MoveInput = new Vector2(x, 0);
 
@@ -108,6 +108,6 @@ public sealed class PhysicsTestDirector : Component
     {
         hero!._jumpToConsume = true;
         hero.SwitchState(new DynamicUnitJumpState(hero, false), true);
-        step = then;
+        Current = then;
     }
 }

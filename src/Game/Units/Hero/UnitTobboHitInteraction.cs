@@ -1,4 +1,5 @@
 using Engine;
+using Game.Data;
 using Game.Framework;
 
 namespace Game.Units;
@@ -24,7 +25,7 @@ public class UnitTobboHitInteraction : UnitHitInteraction
             }
             return;
         }
-        ManagerEvent.RaiseEvent(EventCMD.EVENT_EFFECT, new EffectData { EffID = 40006, SpawnPos = col.ClosestPoint(Transform.Position) });
+        ManagerEvent.RaiseEvent(EventCMD.EVENT_EFFECT, new EffectData { EffID = IDs.EFFECT_SMASH_IMPACT, SpawnPos = col.ClosestPoint(Transform.Position) });
         hero.SwitchState(new DynamicUnitMainDieState(hero, true), false);
     }
 

@@ -96,10 +96,10 @@ public class UnitTobboVisualization : UnitVisualization
     public override void PlayJumpEffect()
     {
         pSmoke?.SceneObject.SetActive(false);
-        RaiseDust(40007); // EFFECT_JUMP_START
+        RaiseDust(IDs.EFFECT_JUMP_START);
     }
 
-    public override void PlayLandingEffect() => RaiseDust(40008); // EFFECT_JUMP_END
+    public override void PlayLandingEffect() => RaiseDust(IDs.EFFECT_JUMP_END);
 
     private void RaiseDust(int effect) => ManagerEvent.RaiseEvent(EventCMD.EVENT_EFFECT, new EffectData
     {
@@ -123,7 +123,7 @@ public class UnitTobboVisualization : UnitVisualization
         if (name != "throw" || p is null) return;
         ManagerEvent.RaiseEvent(EventCMD.EVENT_ATTACK, new DataAttack
         {
-            AttackId = 30001, // ATTACK_FIREBALL
+            AttackId = IDs.ATTACK_FIREBALL,
             SpawnPoint = p.UnitWeapon?.ShootPoint?.Position ?? Transform.Position,
             Direction = new Vector3(FacingSign, 0, 0),
             LayerName = GetCurrentLayerName(),

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Data;
 using Game.Framework;
 
 namespace Game.Units;
@@ -23,7 +24,7 @@ public class UnitHitInteraction : Component, ITriggerListener
         {
             ManagerEvent.RaiseEvent(EventCMD.EVENT_EFFECT, new EffectData
             {
-                EffID = 40006, // EFFECT_SMASH_IMPACT
+                EffID = IDs.EFFECT_SMASH_IMPACT,
                 SpawnPos = col.ClosestPoint(Transform.Position),
             });
             // A stomp and a hit on the stomper can land in the same physics step: a stomper already dying stays dead.

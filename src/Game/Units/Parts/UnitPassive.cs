@@ -1,4 +1,5 @@
 using Engine;
+using Game.Data;
 using Game.Framework;
 
 namespace Game.Units;
@@ -18,7 +19,7 @@ public class UnitPassive : Component
         if (owner is null || !p.AppliesTo(owner)) return;
         if (p.IsUnique && listPassive.Exists(held => held.TypeID == p.TypeID))
         {
-            if (p.TypeID is 50001 or 50002) // PASSIVE_DINOSAUR, PASSIVE_FIREFLOWER
+            if (p.TypeID is IDs.PASSIVE_DINOSAUR or IDs.PASSIVE_FIREFLOWER)
             {
                 ManagerEvent.RaiseEvent(EventCMD.EVENT_TOTAL_SCORE_INCREASE, 1000f);
                 var at = owner.Transform.Position;

@@ -70,7 +70,7 @@ public class MagnetPassive : Passive, ITriggerListener
         var at = item.Transform.Position;
         item.SceneObject.SetActive(false);
         ManagerAudio.PlaySound(ManagerAudio.Data?.CoinCollect, limit: 4);
-        ManagerEvent.RaiseEvent(EventCMD.EVENT_EFFECT, new EffectData { EffID = 40004, SpawnPos = at, ForceScale = true, Scale = new Vector3(2, 2, 2) });
+        ManagerEvent.RaiseEvent(EventCMD.EVENT_EFFECT, new EffectData { EffID = IDs.EFFECT_EARN_COIN, SpawnPos = at, ForceScale = true, Scale = new Vector3(2, 2, 2) });
         ManagerEvent.RaiseEvent(EventCMD.EVENT_COIN_CLAIM);
         ManagerEvent.RaiseEvent(EventCMD.EVENT_TOTAL_SCORE_INCREASE, 100f);
         ManagerEvent.RaiseEvent(EventCMD.EVENT_TEXT, new FlyingTextData { Position = at + new Vector3(0, 1, 0), Content = "+100" });

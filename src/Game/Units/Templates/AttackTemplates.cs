@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using Game.Data;
 
 namespace Game.Units;
 
@@ -14,8 +15,8 @@ internal static class AttackTemplates
         root.AddComponent<Rigidbody>().UseGravity = false;
         root.AddComponent<SphereCollider>().Radius = 0.22f;
         var attack = root.AddComponent<AttackBounceProjectile>();
-        attack.TypeID = 30001;
-        attack.EffID = 40005;
+        attack.TypeID = IDs.ATTACK_FIREBALL;
+        attack.EffID = IDs.EFFECT_FIRE_EXPLOSION;
         attack.gravity = -60;
         attack.speed = 11;
         attack.bounceForce = 12;
@@ -40,15 +41,15 @@ internal static class AttackTemplates
         var root = TemplateParts.Root("PlantShot", UnitLayers.EnemyAttack);
         root.AddComponent<Rigidbody>().IsKinematic = true;
         var attack = root.AddComponent<AttackStraightProjectile>();
-        attack.TypeID = 30002;
-        attack.EffID = 40009;
+        attack.TypeID = IDs.ATTACK_PLANT;
+        attack.EffID = IDs.EFFECT_BULLET_IMPACT;
         attack.speed = 6;
         var hit = TemplateParts.Child(root, "Collision");
         var sphere = hit.AddComponent<SphereCollider>();
         sphere.Radius = 0.2f;
         sphere.IsTrigger = true;
         var collision = hit.AddComponent<ProjectileCollision>();
-        collision.Init(40009, attack);
+        collision.Init(IDs.EFFECT_BULLET_IMPACT, attack);
         attack.col = collision;
         var visual = TemplateParts.Child(root, "Visual");
         visual.AddComponent<SpriteRenderer>().Sprite = Sprites.Get("plant_shot");

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using Engine.Rendering;
+using Game.Data;
 
 namespace Game.Units;
 
@@ -11,15 +11,15 @@ internal static class EffectTemplates
 
     private static readonly Dictionary<int, Look> looks = new()
     {
-        [40001] = new("BrickBroken", "fx_dot", "#b65420", 14, 0.8f, 6, -20),
-        [40002] = new("SmokeBurst1", "fx_dot", "#d9ccb0", 10, 0.6f, 2, 1),
-        [40003] = new("SmokeBurst2", "fx_dot", "#9aa3b8", 12, 0.7f, 2.5f, 1),
-        [40004] = new("EarnCoin", "fx_star", "#ffcc33", 10, 0.5f, 4, -4),
-        [40005] = new("FireExplosion", "fx_spark", "#f28a2e", 12, 0.4f, 4, 0),
-        [40006] = new("SmashImpact", "fx_star", "#ffffff", 8, 0.35f, 5, 0),
-        [40007] = new("JumpStart", "fx_dot", "#f4eedc", 6, 0.3f, 1.5f, 0),
-        [40008] = new("JumpEnd", "fx_dot", "#f4eedc", 8, 0.35f, 2, 0),
-        [40009] = new("BulletImpact", "fx_spark", "#a4ef7a", 8, 0.3f, 3, 0),
+        [IDs.EFFECT_BRICK_BROKEN] = new("BrickBroken", "fx_dot", "#b65420", 14, 0.8f, 6, -20),
+        [IDs.EFFECT_SMOKE_BURST_1] = new("SmokeBurst1", "fx_dot", "#d9ccb0", 10, 0.6f, 2, 1),
+        [IDs.EFFECT_SMOKE_BURST_2] = new("SmokeBurst2", "fx_dot", "#9aa3b8", 12, 0.7f, 2.5f, 1),
+        [IDs.EFFECT_EARN_COIN] = new("EarnCoin", "fx_star", "#ffcc33", 10, 0.5f, 4, -4),
+        [IDs.EFFECT_FIRE_EXPLOSION] = new("FireExplosion", "fx_spark", "#f28a2e", 12, 0.4f, 4, 0),
+        [IDs.EFFECT_SMASH_IMPACT] = new("SmashImpact", "fx_star", "#ffffff", 8, 0.35f, 5, 0),
+        [IDs.EFFECT_JUMP_START] = new("JumpStart", "fx_dot", "#f4eedc", 6, 0.3f, 1.5f, 0),
+        [IDs.EFFECT_JUMP_END] = new("JumpEnd", "fx_dot", "#f4eedc", 8, 0.35f, 2, 0),
+        [IDs.EFFECT_BULLET_IMPACT] = new("BulletImpact", "fx_spark", "#a4ef7a", 8, 0.3f, 3, 0),
     };
 
     public static IEnumerable<int> Ids => looks.Keys;

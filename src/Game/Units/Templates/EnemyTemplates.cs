@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.BehaviourTrees;
+using Game.Data;
 
 namespace Game.Units;
 
@@ -11,11 +12,11 @@ internal static class EnemyTemplates
     private static readonly CharacterSize PlantSize = new() { Height = UnitPlantEat.Height, Width = 0.9f, StepHeight = 0.2f };
 
     public static SceneObject Mushroom() => Walker<UnitMushroom, UnitMushroomVisualization, UnitMushroomHitInteraction, MushroomUnitAI>(
-        "Mushroom", 1, "MushroomSkeleton", "TreeMushroom");
+        "Mushroom", IDs.CHARACTER_MUSHROOM, "MushroomSkeleton", "TreeMushroom");
 
     public static SceneObject Snail()
     {
-        var root = Walker<UnitSnail, UnitSnailVisualization, UnitSnailHitInteraction, SnailUnitAI>("Snail", 4, "SnailSkeleton", "TreeSnail");
+        var root = Walker<UnitSnail, UnitSnailVisualization, UnitSnailHitInteraction, SnailUnitAI>("Snail", IDs.CHARACTER_SNAIL, "SnailSkeleton", "TreeSnail");
         root.GetComponent<UnitSnail>()!.BaseSpeed = 1.6f;
         return root;
     }
@@ -40,7 +41,7 @@ internal static class EnemyTemplates
         var root = TemplateParts.Root("PlantEater", UnitLayers.Enemy);
         TemplateParts.Body(root, PlantSize, kinematic: true);
         var unit = root.AddComponent<UnitPlantEat>();
-        unit.TypeID = 3;
+        unit.TypeID = IDs.CHARACTER_PLANT_EAT;
         Tune(unit, PlantSize, speed: 0);
         // Drawn behind the tube and the ground, so it vanishes into its tube when it sinks.
         TemplateParts.Visual<UnitPlantEatVisualization>(root, "PlantEaterSkeleton", "default", -1);
@@ -54,13 +55,13 @@ internal static class EnemyTemplates
         var root = TemplateParts.Root("FireFlower", UnitLayers.Enemy);
         TemplateParts.Body(root, PlantSize);
         var unit = root.AddComponent<UnitFireFlower>();
-        unit.TypeID = 2;
+        unit.TypeID = IDs.CHARACTER_PLANT_FIRE;
         unit.targetRange = 9;
         Tune(unit, PlantSize, speed: 0);
         var vis = TemplateParts.Visual<UnitFireFlowerVisualization>(root, "FireFlowerSkeleton", "default", 4);
         HitBoxAndDamage<UnitHitInteraction>(root, hitFrom: 0.2f, hitTo: 1.65f, hitHalfWidth: 0.4f, damageTo: 1.2f, damageHalfWidth: 0.5f);
         var weapon = TemplateParts.Child(root, "Weapon").AddComponent<UnitFireFlowerWeapon>();
-        weapon.data = new WeaponData { attackSpeed = 1.5f, attackId = 30002 };
+        weapon.data = new WeaponData { attackSpeed = 1.5f, attackId = IDs.ATTACK_PLANT };
         weapon.ShootPoint = TemplateParts.Child(vis.SceneObject, "ShootPoint", position: new Vector3(0.5f, 1.2f, 0)).Transform;
         AI<FireFlowerUnitAI>(root, "TreeFireFlower");
         return root;
@@ -86,10 +87,10 @@ internal static class EnemyTemplates
     {
         const float damageFrom = 0.05f;
         var hitBox = TemplateParts.Child(root, "HitBox", UnitLayers.EnemyHitBox);
-        TemplateParts.Box(hitBox, new Vector3(0, (hitFrom + hitTo) / 2, 0), new Vector3(hitHalfWidth * 2, hitTo - hitFrom, 1), trigger: true);
+        TemplateParts.Box(hitBox, new Vector3(hitHalfWidth * 2, hitTo - hitFrom, 1), true, new Vector3(0, (hitFrom + hitTo) / 2, 0));
         hitBox.AddComponent<THit>();
         var damage = TemplateParts.Child(root, "Damage", UnitLayers.EnemyDamage);
-        var box = TemplateParts.Box(damage, new Vector3(0, (damageFrom + damageTo) / 2, 0), new Vector3(damageHalfWidth * 2, damageTo - damageFrom, 1), trigger: true);
+        var box = TemplateParts.Box(damage, new Vector3(damageHalfWidth * 2, damageTo - damageFrom, 1), true, new Vector3(0, (damageFrom + damageTo) / 2, 0));
         damage.AddComponent<StaticDamagePerSecond>().col = box;
     }
 

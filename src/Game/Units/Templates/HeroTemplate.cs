@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using Engine.Rendering;
+using Game.Data;
 using Game.Framework;
 
 namespace Game.Units;
@@ -12,7 +12,7 @@ internal static class HeroTemplate
 
     public static SceneObject Build(int typeId, string skin)
     {
-        var root = TemplateParts.Root(typeId == 0 ? "Tobbo" : "Dinosaur", UnitLayers.Player);
+        var root = TemplateParts.Root(typeId == IDs.CHARACTER_TOBBO ? "Tobbo" : "Dinosaur", UnitLayers.Player);
         TemplateParts.Body(root, Size);
         var hero = root.AddComponent<UnitTobbo>();
         hero.TypeID = typeId;
@@ -34,15 +34,15 @@ internal static class HeroTemplate
         // The hit box is wider than the body and starts above the feet: an enemy's damage box reaches it first from
         // the side, while the feet box under the feet meets an enemy's hit box only from above (a stomp).
         var hitBox = TemplateParts.Child(root, "HitBox", UnitLayers.PlayerHitBox);
-        TemplateParts.Box(hitBox, new Vector3(0, 0.8f, 0), new Vector3(0.9f, 1.3f, 1), trigger: true);
+        TemplateParts.Box(hitBox, new Vector3(0.9f, 1.3f, 1), true, new Vector3(0, 0.8f, 0));
         hitBox.AddComponent<UnitTobboHitInteraction>();
 
         var feet = TemplateParts.Child(root, "Feet", UnitLayers.PlayerDamage);
-        var feetBox = TemplateParts.Box(feet, new Vector3(0, -0.05f, 0), new Vector3(0.7f, 0.2f, 1), trigger: true);
+        var feetBox = TemplateParts.Box(feet, new Vector3(0.7f, 0.2f, 1), true, new Vector3(0, -0.05f, 0));
         feet.AddComponent<StaticDamagePerSecond>().col = feetBox;
 
         var weapon = TemplateParts.Child(root, "Weapon").AddComponent<UnitWeapon>();
-        weapon.data = new WeaponData { attackSpeed = 0.3f, attackId = 30001 };
+        weapon.data = new WeaponData { attackSpeed = 0.3f, attackId = IDs.ATTACK_FIREBALL };
         // The shoot point turns with the visualization, so shots leave from the hand the hero faces with.
         weapon.ShootPoint = TemplateParts.Child(vis.SceneObject, "ShootPoint", position: new Vector3(0.5f, 0.8f, 0)).Transform;
 
@@ -50,7 +50,7 @@ internal static class HeroTemplate
         return root;
     }
 
-    /// <summary>About four tiles of jump with the world gravity of <see cref="UnitLayers.Gravity"/>; quick starts and stops.</summary>
+    /// <summary>About four tiles of jump with the world gravity of <see cref="GameLayers.Gravity"/>; quick starts and stops.</summary>
     private static void Tune(DynamicUnit hero)
     {
         hero.CharacterSize = Size;

@@ -1,13 +1,14 @@
 using Engine;
+using Game.Data;
 
 namespace Game.Units;
 
 /// <summary>The passives' templates, loaded by the keys "Passive50001" to "Passive50003".</summary>
 internal static class PassiveTemplates
 {
-    public static SceneObject Dinosaur() => Form<DinosaurPassive>("DinosaurPassive", 50001);
+    public static SceneObject Dinosaur() => Form<DinosaurPassive>("DinosaurPassive", IDs.PASSIVE_DINOSAUR);
 
-    public static SceneObject FireFlower() => Form<FireFlowerPassive>("FireFlowerPassive", 50002);
+    public static SceneObject FireFlower() => Form<FireFlowerPassive>("FireFlowerPassive", IDs.PASSIVE_FIREFLOWER);
 
     private static SceneObject Form<T>(string name, int id) where T : Passive, new()
     {
@@ -27,7 +28,7 @@ internal static class PassiveTemplates
         capsule.Height = 0;
         capsule.Center = new System.Numerics.Vector3(0, 0.8f, 0);
         var magnet = root.AddComponent<MagnetPassive>();
-        magnet.TypeID = 50003;
+        magnet.TypeID = IDs.PASSIVE_MAGNET;
         magnet.IsUnique = true;
         magnet.PassiveType = PassiveType.Utility;
         magnet.col = capsule;

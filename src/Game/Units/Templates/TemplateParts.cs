@@ -6,7 +6,7 @@ using Game.Framework;
 
 namespace Game.Units;
 
-/// <summary>Small builders shared by the unit, attack and effect templates.</summary>
+/// <summary>Small builders shared by the templates built in code: units, attacks, effects and level objects.</summary>
 internal static class TemplateParts
 {
     public static SceneObject Child(SceneObject parent, string name, string? layer = null, Vector3 position = default)
@@ -37,13 +37,21 @@ internal static class TemplateParts
         root.AddComponent<Engine.ConstantForce>();
     }
 
-    public static BoxCollider Box(SceneObject obj, Vector3 centre, Vector3 size, bool trigger)
+    public static BoxCollider Box(SceneObject obj, Vector3 size, bool trigger, Vector3 centre = default)
     {
         var box = obj.AddComponent<BoxCollider>();
-        box.Center = centre;
         box.Size = size;
+        box.Center = centre;
         box.IsTrigger = trigger;
         return box;
+    }
+
+    public static SpriteRenderer Picture(SceneObject obj, string sprite, int order = 2)
+    {
+        var r = obj.AddComponent<SpriteRenderer>();
+        r.Sprite = Sprites.Get(sprite);
+        r.SortingOrder = order;
+        return r;
     }
 
     /// <summary>A skeleton visual: renderer, wrapper and the visualization part of type T.</summary>

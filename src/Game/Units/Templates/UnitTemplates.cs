@@ -1,5 +1,6 @@
 using Engine;
 using Engine.BehaviourTrees;
+using Game.Data;
 
 namespace Game.Units;
 
@@ -9,34 +10,30 @@ namespace Game.Units;
 /// </summary>
 public static class UnitTemplates
 {
-    private static bool registered;
-
     public static string KeyOf(int typeId) => "Unit" + typeId;
 
-    /// <summary>Sets up the physics layers (every call) and registers the templates (once per run).</summary>
-    public static void Register()
+    public static string PassiveKeyOf(int typeId) => "Passive" + typeId;
+
+    internal static void Register()
     {
-        UnitLayers.Setup();
-        if (registered) return;
-        registered = true;
         Assets.RegisterLoader(BehaviourTreeLoader.Kind, new BehaviourTreeLoader());
         BehaviourTree.RegisterTask<DynamicUnitTask>();
-        Built(0, () => HeroTemplate.Build(0, "Tobbo"));
-        Built(1, EnemyTemplates.Mushroom);
-        Built(2, EnemyTemplates.FireFlower);
-        Built(3, EnemyTemplates.PlantEater);
-        Built(4, EnemyTemplates.Snail);
-        Built(5, () => HeroTemplate.Build(5, "T_Rex"));
-        Built(30001, AttackTemplates.Fireball);
-        Built(30002, AttackTemplates.PlantShot);
+        Built(IDs.CHARACTER_TOBBO, () => HeroTemplate.Build(IDs.CHARACTER_TOBBO, "Tobbo"));
+        Built(IDs.CHARACTER_MUSHROOM, EnemyTemplates.Mushroom);
+        Built(IDs.CHARACTER_PLANT_FIRE, EnemyTemplates.FireFlower);
+        Built(IDs.CHARACTER_PLANT_EAT, EnemyTemplates.PlantEater);
+        Built(IDs.CHARACTER_SNAIL, EnemyTemplates.Snail);
+        Built(IDs.CHARACTER_DINOSAUR, () => HeroTemplate.Build(IDs.CHARACTER_DINOSAUR, "T_Rex"));
+        Built(IDs.ATTACK_FIREBALL, AttackTemplates.Fireball);
+        Built(IDs.ATTACK_PLANT, AttackTemplates.PlantShot);
         foreach (var id in EffectTemplates.Ids) Built(id, () => EffectTemplates.Build(id));
-        Assets.RegisterBuilt("Passive50001", PassiveTemplates.Dinosaur);
-        Assets.RegisterBuilt("Passive50002", PassiveTemplates.FireFlower);
-        Assets.RegisterBuilt("Passive50003", PassiveTemplates.Magnet);
+        GameContent.AddTemplate(PassiveKeyOf(IDs.PASSIVE_DINOSAUR), PassiveTemplates.Dinosaur);
+        GameContent.AddTemplate(PassiveKeyOf(IDs.PASSIVE_FIREFLOWER), PassiveTemplates.FireFlower);
+        GameContent.AddTemplate(PassiveKeyOf(IDs.PASSIVE_MAGNET), PassiveTemplates.Magnet);
         RegisterComponentTypes();
     }
 
-    private static void Built(int id, Func<SceneObject> build) => Assets.RegisterBuilt(KeyOf(id), build);
+    private static void Built(int id, Func<SceneObject> build) => GameContent.AddTemplate(KeyOf(id), build);
 
     /// <summary>A fresh copy of the template with this type id, under <paramref name="parent"/> (inactive until placed when asked).</summary>
     public static T Spawn<T>(int typeId, Transform? parent = null) where T : Component =>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Data;
 using Game.Framework;
 using Game.Level;
 using Game.Tests.Units;
@@ -7,16 +8,10 @@ using Game.Units;
 
 namespace Game.Tests.Level.Objects;
 
-/// <summary>A headless run with the units' and level objects' templates, a recorder of every event, and a hero.</summary>
+/// <summary>A headless run of the units and level objects, with a recorder of every event and a hero.</summary>
 public sealed class ObjectFixture : IDisposable
 {
     public readonly UnitFixture Units = new();
-
-    public ObjectFixture()
-    {
-        LevelComponentTypes.Register();
-        ObjectComponentTypes.Register();
-    }
 
     public void Dispose() => Units.Dispose();
 
@@ -25,7 +20,7 @@ public sealed class ObjectFixture : IDisposable
     public IEnumerable<T> Payloads<T>(EventCMD cmd) => Units.Payloads<T>(cmd);
 
     /// <summary>The hero's body collider, what a trigger sees when the hero walks in.</summary>
-    public UnitTobbo Hero(Vector3 at = default) => Units.Spawn<UnitTobbo>(0, at);
+    public UnitTobbo Hero(Vector3 at = default) => Units.Spawn<UnitTobbo>(IDs.CHARACTER_TOBBO, at);
 
     public static Collider BodyOf(DynamicUnit unit) => unit._col!;
 

@@ -13,7 +13,7 @@ public sealed class PickupTests : IDisposable
     public void Dispose() => f.Dispose();
 
     [Fact]
-    public void AGoldStarGivesAThousandAndCountsAsAStar()
+    public void A_gold_star_gives_a_thousand_and_counts_as_a_star()
     {
         var star = f.Place<GoldStar>(IDs.CONSUMEABLE_GOLD_STAR, new Vector3(4, 2, 0));
         star.OnTriggerEnter(ObjectFixture.BodyOf(f.Hero(new Vector3(4, 1, 0))));
@@ -24,9 +24,9 @@ public sealed class PickupTests : IDisposable
     }
 
     [Fact]
-    public void OnlyTheHeroCollectsConsumablesAndCoins()
+    public void Only_the_hero_collects_consumables_and_coins()
     {
-        var enemy = ObjectFixture.BodyOf(f.Units.Spawn<UnitMushroom>(1, Vector3.Zero));
+        var enemy = ObjectFixture.BodyOf(f.Units.Spawn<UnitMushroom>(IDs.CHARACTER_MUSHROOM, Vector3.Zero));
         var star = f.Place<GoldStar>(IDs.CONSUMEABLE_GOLD_STAR);
         var coin = f.Place<GoldCoin>(IDs.CONSUMEABLE_GOLD_COIN);
         var coins = SaveGame.Coin;
@@ -39,11 +39,11 @@ public sealed class PickupTests : IDisposable
         Assert.False(coin.SceneObject.ActiveSelf);
         Assert.Equal(coins + 1, SaveGame.Coin);
         Assert.Equal(1, f.Count(EventCMD.EVENT_COIN_CLAIM));
-        Assert.Equal(GoldCoin.SparkleEffect, Assert.Single(f.Payloads<EffectData>(EventCMD.EVENT_EFFECT)).EffID);
+        Assert.Equal(IDs.EFFECT_EARN_COIN, Assert.Single(f.Payloads<EffectData>(EventCMD.EVENT_EFFECT)).EffID);
     }
 
     [Fact]
-    public void AFireFlowerAddsFiveFireballsAndTheForm()
+    public void A_fire_flower_adds_five_fireballs_and_the_form()
     {
         SaveGame.AddTut(new Tutorial { ID = 2 }); // the fire tutorial seen: no overlay to wait for
         var flower = f.Place<FireFlower>(IDs.CONSUMEABLE_FIRE_FLOWER);
@@ -52,14 +52,14 @@ public sealed class PickupTests : IDisposable
         flower.OnTriggerEnter(ObjectFixture.BodyOf(hero));
         Assert.Equal(fireballs + FireFlower.Fireballs, SaveGame.Fireball);
         f.Host.StepUntil(() => hero.UnitPassive!.listPassive.Count > 0, 30);
-        Assert.Equal(50002, Assert.Single(hero.UnitPassive!.listPassive).TypeID);
+        Assert.Equal(IDs.PASSIVE_FIREFLOWER, Assert.Single(hero.UnitPassive!.listPassive).TypeID);
     }
 
     [Fact]
-    public void AnAdPickupIgnoresEveryBodyButTheHero()
+    public void An_ad_pickup_ignores_every_body_but_the_hero()
     {
         var item = f.Place<AdsItem>(ObjectTemplates.AdPickup);
-        item.OnTriggerEnter(ObjectFixture.BodyOf(f.Units.Spawn<UnitMushroom>(1, Vector3.Zero)));
+        item.OnTriggerEnter(ObjectFixture.BodyOf(f.Units.Spawn<UnitMushroom>(IDs.CHARACTER_MUSHROOM, Vector3.Zero)));
         Assert.True(item.SceneObject.ActiveSelf);
         item.OnTriggerEnter(ObjectFixture.BodyOf(f.Hero()));
         Assert.False(item.SceneObject.ActiveSelf);
@@ -69,7 +69,7 @@ public sealed class PickupTests : IDisposable
     [InlineData(ItemType.Heart, true, 1, AdsResource.HEART)]
     [InlineData(ItemType.Heart, false, 0, AdsResource.NONE)]
     [InlineData(ItemType.Magnet, true, 0, AdsResource.MAGNET)]
-    public void AWatchedAdGrantsItsResourceAndAClosedOneNothing(ItemType type, bool earned, int lives, AdsResource raised)
+    public void A_watched_ad_grants_its_resource_and_a_closed_one_nothing(ItemType type, bool earned, int lives, AdsResource raised)
     {
         var item = f.Place<AdsItem>(ObjectTemplates.AdPickup, default, i => i.type = type);
         var before = SaveGame.Life;
@@ -80,13 +80,13 @@ public sealed class PickupTests : IDisposable
     }
 
     [Fact]
-    public void TheHeroWalkingIntoPickUpsCollectsThemThroughThePhysicsLayers()
+    public void The_hero_walking_into_pick_ups_collects_them_through_the_physics_layers()
     {
         f.Units.Floor();
         var coin = f.Place<GoldCoin>(IDs.CONSUMEABLE_GOLD_COIN, new Vector3(2, 0.8f, 0));
         var star = f.Place<GoldStar>(IDs.CONSUMEABLE_GOLD_STAR, new Vector3(4, 0.8f, 0));
         var enemyCoin = f.Place<GoldCoin>(IDs.CONSUMEABLE_GOLD_COIN, new Vector3(-6, 0.8f, 0));
-        f.Units.Spawn<UnitMushroom>(1, new Vector3(-6, 0, 0));
+        f.Units.Spawn<UnitMushroom>(IDs.CHARACTER_MUSHROOM, new Vector3(-6, 0, 0));
         var hero = f.Hero(new Vector3(0, 0, 0));
         hero.MoveInput = new System.Numerics.Vector2(1, 0);
         hero.SwitchState(new DynamicUnitMoveState(hero), true);

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Data;
 using Game.Framework;
 using Game.Units;
 
@@ -7,7 +8,7 @@ namespace Game.Level;
 /// <summary>An item brick that shatters when the hero bumps it with nothing left in it (and no empty picture to show).</summary>
 public class BreakableBrick : ItemBrick
 {
-    public const int BrokenBrickEffect = 40001;
+    public const int BrokenBrickEffect = IDs.EFFECT_BRICK_BROKEN;
 
     public ManagerTimer? _timer;
 

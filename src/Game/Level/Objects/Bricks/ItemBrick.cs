@@ -29,7 +29,7 @@ public class ItemBrick : Brick
 
     public override void BrickExecution(Collider collider)
     {
-        if (HeroContact.Of(collider) is { } hero)
+        if (Contact.Hero(collider) is { } hero)
         {
             if (!hero.CheckCurrentState(new DynamicUnitJumpState(hero, false))) return;
             StartRoutine(ToggleDamageCollider(hero));

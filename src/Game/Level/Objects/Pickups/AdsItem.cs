@@ -27,7 +27,7 @@ public class AdsItem : Component, ITriggerListener
 
     public void OnTriggerEnter(Collider other)
     {
-        if (HeroContact.Of(other) is null || !SceneObject.ActiveSelf) return;
+        if (Contact.Hero(other) is null || !SceneObject.ActiveSelf) return;
         AdsController.instance?.ShowRewardedVideo(OnCompleted, null, Placement);
         SceneObject.SetActive(false);
     }

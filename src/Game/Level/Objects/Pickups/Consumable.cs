@@ -18,7 +18,7 @@ public class Consumable : IdComponent, ITriggerListener
 
     public void OnTriggerEnter(Collider other)
     {
-        if (HeroContact.Of(other) is not { } hero || !SceneObject.ActiveSelf) return;
+        if (Contact.Hero(other) is not { } hero || !SceneObject.ActiveSelf) return;
         hero.SwitchState(new DynamicUnitIdleState(hero), true);
         OnTrigger(other);
         SceneObject.SetActive(false);

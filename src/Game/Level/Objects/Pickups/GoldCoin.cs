@@ -21,12 +21,12 @@ public class Item : Unit, ITriggerListener
 /// <summary>A coin: collected by the hero only, for a coin, 100 points and a sparkle.</summary>
 public class GoldCoin : Item
 {
-    public const int SparkleEffect = 40004;
+    public const int SparkleEffect = IDs.EFFECT_EARN_COIN;
     public const int SoundLimit = 4;
 
     public override void OnCollide(Collider collider)
     {
-        if (HeroContact.Of(collider) is null || !SceneObject.ActiveSelf) return;
+        if (Contact.Hero(collider) is null || !SceneObject.ActiveSelf) return;
         ManagerAudio.PlaySound(ManagerAudio.Data?.CoinCollect, false, SoundLimit);
         SceneObject.SetActive(false);
         var at = Transform.Position;

@@ -27,11 +27,11 @@ internal static class PowerUp
 /// <summary>The mushroom: the dinosaur form.</summary>
 public class BuffShroom : Consumable
 {
-    public const string PassiveKey = "Passive50001";
+    public static readonly string PassiveKey = UnitTemplates.PassiveKeyOf(IDs.PASSIVE_DINOSAUR);
 
     public override void OnTrigger(Collider collider) => Apply(collider).Observe("BuffShroom.Apply");
 
-    private async Task Apply(Collider collider)
+    private static async Task Apply(Collider collider)
     {
         var unit = Contact.BodyComponent<DynamicUnit>(collider);
         Log.Info(unit?.Name ?? collider.Name);
@@ -43,7 +43,7 @@ public class BuffShroom : Consumable
 /// <summary>The fire flower: five fireballs, then the fire-flower form.</summary>
 public class FireFlower : Consumable
 {
-    public const string PassiveKey = "Passive50002";
+    public static readonly string PassiveKey = UnitTemplates.PassiveKeyOf(IDs.PASSIVE_FIREFLOWER);
     public const int Fireballs = 5;
 
     public override void OnTrigger(Collider collider)

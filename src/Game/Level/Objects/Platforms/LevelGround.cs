@@ -105,7 +105,7 @@ public class LevelObjectDispose : Component, ITriggerListener
     public void OnTriggerEnter(Collider other)
     {
         var body = other.AttachedRigidbody is { } rb ? rb.SceneObject : other.SceneObject;
-        if (HeroContact.Of(other) is { } hero)
+        if (Contact.Hero(other) is { } hero)
         {
             if (hero.GetComponent<PlayerController>() is { } controller) controller.Enabled = false;
             hero.SwitchState(new Game.Units.DynamicUnitMainDieState(hero, true), true);

@@ -30,7 +30,7 @@ public class Pole : IdComponent, ITriggerListener
 
     public void OnTriggerEnter(Collider other)
     {
-        if (HeroContact.Of(other) is not { } hero || (col is not null && !col.Enabled)) return;
+        if (Contact.Hero(other) is not { } hero || (col is not null && !col.Enabled)) return;
         // A timed-out hero may not finish; the pole stays armed for the run a revive gives back.
         if (LogicGame.Instance is { isTimeOut: true } run && IsLive(run)) return;
         if (col is not null) col.Enabled = false;

@@ -4,7 +4,7 @@ using Engine.Animation;
 using Game.Data;
 using Game.Framework;
 using Game.Units;
-using static Game.Level.ObjectParts;
+using static Game.Units.TemplateParts;
 
 namespace Game.Level;
 
@@ -50,14 +50,14 @@ public static class ObjectTemplates
 
     private static SceneObject BrickTemplate<T>(int typeId, string sprite, string? empty) where T : Brick, new()
     {
-        var root = Root("Brick" + typeId, Ground);
+        var root = Root("Brick" + typeId, UnitLayers.Ground);
         Box(root, Vector3.One, false);
         var brick = root.AddComponent<T>();
         brick.TypeID = typeId;
         var visual = Child(root, "Visual");
         brick.nVisual = visual;
         brick.s = Picture(visual, sprite);
-        var bump = Child(root, "Bump", Trigger, new Vector3(0, -0.55f, 0));
+        var bump = Child(root, "Bump", ObjectLayers.LevelTrigger, new Vector3(0, -0.55f, 0));
         var bumpBox = Box(bump, new Vector3(0.8f, 0.2f, 1), true);
         bump.AddComponent<BrickBump>().brick = brick;
         if (brick is not ItemBrick item) return root;
@@ -93,7 +93,7 @@ public static class ObjectTemplates
 
     private static SceneObject ConsumableTemplate<T>(int typeId, string sprite) where T : Consumable, new()
     {
-        var root = Root("Consumable" + typeId, Trigger);
+        var root = Root("Consumable" + typeId, ObjectLayers.LevelTrigger);
         Box(root, new Vector3(0.8f, 0.8f, 1), true);
         root.AddComponent<T>().TypeID = typeId;
         Picture(root, sprite, 3);
@@ -113,7 +113,7 @@ public static class ObjectTemplates
 
     private static SceneObject TubeTemplate()
     {
-        var root = Root("Tube", Ground);
+        var root = Root("Tube", UnitLayers.Ground);
         var tube = root.AddComponent<Tube>();
         tube.TypeID = IDs.ENVIRONMENT_ORANGE_TUBE;
         tube._col = Box(root, new Vector3(2, 2, 1), false, new Vector3(0, -1, 0));
@@ -121,7 +121,7 @@ public static class ObjectTemplates
         var arrow = Child(root, "Arrow", position: new Vector3(0, 1.2f, 0));
         tube.arrowPoint = Picture(arrow, "tube_arrow", 4);
         arrow.SetActive(false);
-        var mouth = Child(root, "Mouth", Trigger, new Vector3(0, 0.5f, 0));
+        var mouth = Child(root, "Mouth", ObjectLayers.LevelTrigger, new Vector3(0, 0.5f, 0));
         Box(mouth, new Vector3(1, 1, 1), true);
         tube._trigger = mouth.AddComponent<TubeTrigger>();
         mouth.SetActive(false);
@@ -130,7 +130,7 @@ public static class ObjectTemplates
 
     private static SceneObject PoleTemplate()
     {
-        var root = Root("Pole", Trigger);
+        var root = Root("Pole", ObjectLayers.LevelTrigger);
         var pole = root.AddComponent<Pole>();
         pole.TypeID = IDs.ENVIRONMENT_FINISH_LINE;
         Box(root, new Vector3(0.5f, 8, 1), true, new Vector3(0, 4, 0));
@@ -145,7 +145,7 @@ public static class ObjectTemplates
 
     private static SceneObject CheckpointTemplate()
     {
-        var root = Root("Checkpoint", Trigger);
+        var root = Root("Checkpoint", ObjectLayers.LevelTrigger);
         Box(root, new Vector3(1, 3, 1), true, new Vector3(0, 1.5f, 0));
         var cp = root.AddComponent<MapCheckPoint>();
         cp.TypeID = IDs.ENVIRONMENT_CHECKPOINT;
@@ -161,7 +161,7 @@ public static class ObjectTemplates
 
     private static SceneObject SectionTemplate()
     {
-        var root = Root("Section", Trigger);
+        var root = Root("Section", ObjectLayers.LevelTrigger);
         Box(root, new Vector3(1, 1, 1), true);
         root.AddComponent<MapSection>().TypeID = IDs.OTHER_SECTION;
         return root;
@@ -169,7 +169,7 @@ public static class ObjectTemplates
 
     private static SceneObject Sized<T>(string name, string? sprite) where T : Component, new()
     {
-        var root = Root(name, Trigger);
+        var root = Root(name, ObjectLayers.LevelTrigger);
         Box(root, Vector3.One, true);
         root.AddComponent<T>();
         if (sprite is not null) Picture(Child(root, "Picture"), sprite);
@@ -179,7 +179,7 @@ public static class ObjectTemplates
     /// <summary>A solid platform whose contact trigger (the first box) sits slightly above it.</summary>
     private static (SceneObject Root, BoxCollider Contact, SceneObject Visual) Platform(string name, string sprite)
     {
-        var root = Root(name, Ground);
+        var root = Root(name, UnitLayers.Ground);
         var contact = Box(root, new Vector3(1, 1.2f, 1), true, new Vector3(0, 0.1f, 0));
         Box(root, Vector3.One, false);
         var visual = Child(root, "Visual");
@@ -205,11 +205,11 @@ public static class ObjectTemplates
 
     private static SceneObject Vanishing<T>(string name, string sprite, Action<T, Engine.Rendering.SpriteRenderer> bind) where T : Component, new()
     {
-        var root = Root(name, Ground);
+        var root = Root(name, UnitLayers.Ground);
         Box(root, Vector3.One, false);
         var visual = Child(root, "Visual");
         var picture = Picture(visual, sprite);
-        var contact = Child(root, "Contact", Trigger);
+        var contact = Child(root, "Contact", ObjectLayers.LevelTrigger);
         Box(contact, new Vector3(1, 1.2f, 1), true, new Vector3(0, 0.1f, 0));
         bind(contact.AddComponent<T>(), picture);
         return root;
@@ -217,7 +217,7 @@ public static class ObjectTemplates
 
     private static SceneObject OneWayTemplate()
     {
-        var root = Root("PlatformOneWay", Ground);
+        var root = Root("PlatformOneWay", UnitLayers.Ground);
         root.Tag = "OneWay";
         var solid = Box(root, Vector3.One, false);
         var sensor = Box(root, Vector3.One, true);
@@ -233,7 +233,7 @@ public static class ObjectTemplates
 
     private static SceneObject AdPickupTemplate()
     {
-        var root = Root("AdPickup", Trigger);
+        var root = Root("AdPickup", ObjectLayers.LevelTrigger);
         var item = root.AddComponent<AdsItem>();
         item.col = Box(root, new Vector3(0.9f, 0.9f, 1), true);
         item.type = ItemType.Heart;

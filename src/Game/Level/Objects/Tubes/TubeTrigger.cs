@@ -19,7 +19,7 @@ public class TubeTrigger : Component, ITriggerListener
 
     public void OnTriggerEnter(Collider other)
     {
-        if (HeroContact.Of(other) is not { } hero || owner is null) return;
+        if (Contact.Hero(other) is not { } hero || owner is null) return;
         if (!LogicAPI.ContainsTut(TubeTutorial))
         {
             hero.Velocity = System.Numerics.Vector3.Zero;
@@ -39,6 +39,6 @@ public class TubeTrigger : Component, ITriggerListener
 
     public void OnTriggerExit(Collider other)
     {
-        if (HeroContact.Of(other) is not null) ManagerEvent.RaiseEvent(EventCMD.EVENT_PLAYER_LEFT_TUBE);
+        if (Contact.Hero(other) is not null) ManagerEvent.RaiseEvent(EventCMD.EVENT_PLAYER_LEFT_TUBE);
     }
 }

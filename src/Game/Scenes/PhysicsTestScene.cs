@@ -1,9 +1,12 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using Game.Data;
 using Game.Framework;
+using Game.Level;
+using Game.Units;
 
-namespace Game.Units;
+namespace Game;
 
 /// <summary>
 /// A developer scene for the units on the physics plane: flat ground, a slope, a ledge and a one-way platform;
@@ -22,9 +25,7 @@ public static class PhysicsTestScene
     {
         var pump = new SceneObject("CoreGame").AddComponent<CoreGame>();
         pump.dev = true;
-        UnitTemplates.Register();
-        Level.ObjectComponentTypes.Register();
-        new SceneObject("Pool").AddComponent<DevScenePool>();
+        GamePooling.Create();
 
         var camera = new SceneObject("Main Camera").AddComponent<Camera>();
         camera.Transform.Position = new Vector3(6.5f, 4f, -17.32f);
@@ -45,12 +46,12 @@ public static class PhysicsTestScene
         Block(new Vector3(23.5f, 0.75f, 0), new Vector3(2, 1.5f, 1), "tile_brick", order: 8);
         Block(new Vector3(25.5f, 2.5f, 0), new Vector3(1, 5, 1), "tile_brick");
 
-        var hero = Place<UnitTobbo>(0, new Vector3(-2, 0, 0));
-        var mushroom = Place<UnitMushroom>(1, new Vector3(-9, 0, 0));
-        var flower = Place<UnitFireFlower>(2, new Vector3(21, 2, 0));
+        var hero = Place<UnitTobbo>(IDs.CHARACTER_TOBBO, new Vector3(-2, 0, 0));
+        var mushroom = Place<UnitMushroom>(IDs.CHARACTER_MUSHROOM, new Vector3(-9, 0, 0));
+        var flower = Place<UnitFireFlower>(IDs.CHARACTER_PLANT_FIRE, new Vector3(21, 2, 0));
         flower.listEnemy.Add(hero);
-        var plant = Place<UnitPlantEat>(3, new Vector3(23.5f, -0.2f, 0));
-        var snail = Place<UnitSnail>(4, new Vector3(17, 0, 0));
+        var plant = Place<UnitPlantEat>(IDs.CHARACTER_PLANT_EAT, new Vector3(23.5f, -0.2f, 0));
+        var snail = Place<UnitSnail>(IDs.CHARACTER_SNAIL, new Vector3(17, 0, 0));
 
         new SceneObject("Director").AddComponent<PhysicsTestDirector>().Bind(hero, snail, [hero, mushroom, flower, plant, snail]);
     }
@@ -100,7 +101,7 @@ public static class PhysicsTestScene
     /// <summary>The level's one-way platform, its top at <paramref name="top"/>.</summary>
     private static void OneWay(Vector3 top, float width)
     {
-        var platform = Instantiation.Instantiate(Assets.Load<SceneObject>(Level.ObjectTemplates.PlatformOneWay));
+        var platform = Instantiation.Instantiate(Assets.Load<SceneObject>(ObjectTemplates.PlatformOneWay));
         platform.Transform.Position = top - new Vector3(0, 0.5f, 0);
         platform.Transform.LocalScale = new Vector3(width, 1, 1);
     }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Style;
 
-namespace Game.Menus;
+namespace Game;
 
 /// <summary>A plain titled screen standing in for a scene whose screens are not built yet.</summary>
 public static class PlaceholderScene

@@ -1,22 +1,26 @@
 using System.Numerics;
 using Engine;
+using Game.Data;
 using Game.Framework;
 using Game.Units;
 
 namespace Game.Tests.Units;
 
-/// <summary>Faults that would soft-lock a level or misdirect a shot, each held down by a test.</summary>
-public sealed class MendTests : IDisposable
+/// <summary>
+/// Actions that overlap or cut one another short (a throw, a death, a form, a skin restore, a time stop) end as they
+/// should, so no level soft-locks; and a kicked shell or a shot leaves the way its unit faces.
+/// </summary>
+public sealed class OverlappingActionTests : IDisposable
 {
     private readonly UnitFixture f = new();
 
-    public MendTests() => f.Floor();
+    public OverlappingActionTests() => f.Floor();
 
     public void Dispose() => f.Dispose();
 
     private UnitTobbo Hero()
     {
-        var hero = f.Spawn<UnitTobbo>(0, new Vector3(0, 0.5f, 0));
+        var hero = f.Spawn<UnitTobbo>(IDs.CHARACTER_TOBBO, new Vector3(0, 0.5f, 0));
         f.Seconds(0.3f);
         return hero;
     }
@@ -25,7 +29,7 @@ public sealed class MendTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Interruptions))]
-    public void AThrowEndingDuringADeathOrPowerUpLeavesTheHeroWhereItIs(string interruption)
+    public void A_throw_ending_during_a_death_or_power_up_leaves_the_hero_where_it_is(string interruption)
     {
         var hero = Hero();
         hero.SwitchState(new DynamicUnitAttackState(hero), true);
@@ -43,12 +47,12 @@ public sealed class MendTests : IDisposable
     }
 
     [Fact]
-    public void AFormOnAnEnemyDoesNothing()
+    public void A_form_on_an_enemy_does_nothing()
     {
-        var mushroom = f.Spawn<UnitMushroom>(1, new Vector3(3, 0.5f, 0));
+        var mushroom = f.Spawn<UnitMushroom>(IDs.CHARACTER_MUSHROOM, new Vector3(3, 0.5f, 0));
         var holder = SceneObject.CreateChild("Passives", mushroom.Transform).AddComponent<UnitPassive>();
         holder.owner = mushroom;
-        var form = Instantiation.Instantiate(Assets.Load<SceneObject>("Passive50001")).GetComponent<DinosaurPassive>()!;
+        var form = Instantiation.Instantiate(Assets.Load<SceneObject>(UnitTemplates.PassiveKeyOf(IDs.PASSIVE_DINOSAUR))).GetComponent<DinosaurPassive>()!;
         var state = mushroom.currentState;
         holder.AddPassive(form);
         Assert.Empty(holder.listPassive);
@@ -58,19 +62,19 @@ public sealed class MendTests : IDisposable
     }
 
     [Fact]
-    public void TheFireFlowerFormEvolvesAfterTheTutorialCall()
+    public void The_fire_flower_form_evolves_after_the_tutorial_call()
     {
         var hero = Hero();
-        var form = Instantiation.Instantiate(Assets.Load<SceneObject>("Passive50002"), hero.UnitPassive!.Transform).GetComponent<FireFlowerPassive>()!;
+        var form = Instantiation.Instantiate(Assets.Load<SceneObject>(UnitTemplates.PassiveKeyOf(IDs.PASSIVE_FIREFLOWER)), hero.UnitPassive!.Transform).GetComponent<FireFlowerPassive>()!;
         hero.UnitPassive.AddPassive(form);
         f.Host.Step();
         Assert.IsType<DynamicUnitFireFlowerEvolveState>(hero.currentState);
         Assert.Equal(1f, hero.Shield);
-        Assert.Equal([50002], f.Payloads<int>(EventCMD.EVENT_PLAYER_EVOLVE));
+        Assert.Equal([IDs.PASSIVE_FIREFLOWER], f.Payloads<int>(EventCMD.EVENT_PLAYER_EVOLVE));
     }
 
     [Fact]
-    public void TheSkinRestoreAfterAShieldBreakKeepsAThrowInFlight()
+    public void The_skin_restore_after_a_shield_break_keeps_a_throw_in_flight()
     {
         var hero = Hero();
         hero.mShield.BaseValue = 1;
@@ -83,12 +87,12 @@ public sealed class MendTests : IDisposable
     }
 
     [Fact]
-    public void AnEvolveCancelsAPendingSkinRestore()
+    public void An_evolve_cancels_a_pending_skin_restore()
     {
         var hero = Hero();
         var skeleton = hero.UnitVisualization!.anim!.Ske!;
         hero.UnitVisualization.PlayShieldBreakAnim();
-        var form = Instantiation.Instantiate(Assets.Load<SceneObject>("Passive50001"), hero.UnitPassive!.Transform).GetComponent<DinosaurPassive>()!;
+        var form = Instantiation.Instantiate(Assets.Load<SceneObject>(UnitTemplates.PassiveKeyOf(IDs.PASSIVE_DINOSAUR)), hero.UnitPassive!.Transform).GetComponent<DinosaurPassive>()!;
         hero.UnitPassive.AddPassive(form);
         f.Seconds(1.5f);
         Assert.Equal("T_Rex", skeleton.Skin?.Name);
@@ -96,18 +100,18 @@ public sealed class MendTests : IDisposable
     }
 
     [Fact]
-    public void ShellsAndShotsGoTheWayTheVisualizationFaces()
+    public void Shells_and_shots_go_the_way_the_visualization_faces()
     {
         var hero = Hero();
         hero.UnitVisualization!.FlipCharacter(-1);
         hero.SwitchState(new DynamicUnitFallState(hero), true);
         Assert.Equal(1f, hero.Transform.LocalScale.X);
-        var snail = f.Spawn<UnitSnail>(4, new Vector3(5, 0.5f, 0));
+        var snail = f.Spawn<UnitSnail>(IDs.CHARACTER_SNAIL, new Vector3(5, 0.5f, 0));
         snail.IsProjectile = true;
         snail.UnitHitInteraction!.OnHit(hero.UnitStaticDamagePerSecond!.col!);
         Assert.Equal(new Vector2(-1, 0), snail.MoveInput);
 
-        var flower = f.Spawn<UnitFireFlower>(2, new Vector3(-5, 0.5f, 0), init: false);
+        var flower = f.Spawn<UnitFireFlower>(IDs.CHARACTER_PLANT_FIRE, new Vector3(-5, 0.5f, 0), init: false);
         flower.Transform.LocalScale = new Vector3(-1, 1, 1); // placed facing left
         flower.Init();
         flower.UnitWeapon!.Attack();
@@ -117,10 +121,10 @@ public sealed class MendTests : IDisposable
     }
 
     [Fact]
-    public void TheEndOfATimeStopGivesEachBodyBackItsOwnKinematicFlag()
+    public void The_end_of_a_time_stop_gives_each_body_back_its_own_kinematic_flag()
     {
         var hero = Hero();
-        var traveller = f.Spawn<UnitTobbo>(0, new Vector3(4, 0.5f, 0));
+        var traveller = f.Spawn<UnitTobbo>(IDs.CHARACTER_TOBBO, new Vector3(4, 0.5f, 0));
         f.Host.Step();
         traveller.SwitchState(new DynamicUnitEmptyState(traveller), true); // in a tube: kinematic
         ManagerGame.TIME_SCALE = 0;

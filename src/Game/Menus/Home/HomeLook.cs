@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Game.Framework;
 using Game.Style;
 
 namespace Game.Menus;

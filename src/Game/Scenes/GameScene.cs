@@ -1,13 +1,12 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
-using Engine.UI;
-using Game.Framework;
-using Game.Menus.Popups;
+using Game.Data;
+using Game.Level;
 using Game.Style;
 using Game.Units;
 
-namespace Game.Level;
+namespace Game;
 
 /// <summary>
 /// Builds "SceneGame": camera, background, the hero with its controller, the scene pool, the HUD, the popup layer
@@ -20,10 +19,6 @@ public static class GameScene
 
     public static void Build(Scene scene)
     {
-        UnitTemplates.Register();
-        LevelComponentTypes.Register();
-        ObjectComponentTypes.Register();
-        GamePopupTemplates.Register();
         // Input reaches movement in its own frame: the pad reads its touch, the controller hands it to the hero, then every unit's state ticks.
         GameEngine.Current.UpdateOrder.RunFirst(typeof(FixedJoystick), typeof(PlayerController));
         var camera = new SceneObject("Main Camera");
@@ -36,14 +31,14 @@ public static class GameScene
         follow._smoothTimeVertical = 0.25f;
         follow._lookAheadDistance = 1;
 
-        var hero = UnitTemplates.Spawn<UnitTobbo>(0);
+        var hero = UnitTemplates.Spawn<UnitTobbo>(IDs.CHARACTER_TOBBO);
         hero.SceneObject.SetActive(false);
         var controller = hero.SceneObject.AddComponent<PlayerController>();
         follow._player = hero.Transform;
         follow.unit = hero;
 
         var background = GameBackground.Build();
-        Pool();
+        GamePooling.Create();
         var (hud, pad, buttons) = GameHud.Build();
         controller.joystick = pad;
         controller.btnJump = buttons.Jump;
@@ -57,29 +52,5 @@ public static class GameScene
         logic._camFollow = follow;
         logic._bg = background;
         logic._mainGameplayUI = hud;
-    }
-
-    /// <summary>The pool of attacks, effects and floating texts; its lists start with the templates it copies.</summary>
-    private static void Pool()
-    {
-        var pool = new SceneObject("GamePooling").AddComponent<GamePooling>();
-        foreach (var id in new[] { 30001, 30002 })
-            if (Assets.Load<SceneObject>(UnitTemplates.KeyOf(id)).GetComponent<Attack>() is { } attack) pool.listAttackPrefab.Add(attack);
-        for (var id = 40001; id <= 40009; id++)
-            if (Assets.Contains(UnitTemplates.KeyOf(id)) && Assets.Load<SceneObject>(UnitTemplates.KeyOf(id)).GetComponent<Effect>() is { } effect)
-                pool.listEffectPrefab.Add(effect);
-        pool.listText.Add(FlyingTextTemplate());
-    }
-
-    private static FlyingText FlyingTextTemplate()
-    {
-        var root = SceneObject.CreateTemplate("FlyingText");
-        root.AddComponent<RectTransform>().SizeDelta = new Vector2(200, 60);
-        root.AddComponent<Canvas>().WorldSpace = true;
-        root.Transform.LocalScale = new Vector3(0.02f, 0.02f, 1);
-        var text = UiKit.Label(UiKit.Fill(root.Transform, "Text"), "", 40, Palette.Cloud);
-        var flying = root.AddComponent<FlyingText>();
-        flying.text = text;
-        return flying;
     }
 }

@@ -2,12 +2,12 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Game.Framework;
-using Game.Menus.Demo;
+using Game.Menus;
 using Game.Services;
-using Platform;
 using Game.Style;
+using Platform;
 
-namespace Game.Menus;
+namespace Game;
 
 /// <summary>The start-up scene: the frame pump, the services, the game's name and the splash the ad start-up switches on.</summary>
 public static class StartScene

@@ -1,9 +1,9 @@
 using Engine;
-using Engine.UI;
 using Game.Framework;
+using Game.Menus;
 using Game.Style;
 
-namespace Game.Menus;
+namespace Game;
 
 /// <summary>Builds "SceneHome": the home canvas with its controller and the popup layer, each fitted to the screen.</summary>
 public static class HomeScene

@@ -86,7 +86,7 @@ internal static class GameHud
         var face = UiKit.Image(rt, "hud_round", ImageType.Simple, Palette.Cloud.WithAlpha(0.85f));
         face.PreserveAspect = true;
         var glyph = UiKit.Rect(rt.Transform, "Icon", new Vector2(size * 0.5f, size * 0.5f), Vector2.Zero);
-        UiKit.Image(glyph, icon, ImageType.Simple, icon.StartsWith("hud_") ? Palette.Plum : Color.White).PreserveAspect = true;
+        UiKit.Image(glyph, icon, ImageType.Simple, icon.StartsWith("hud_", StringComparison.Ordinal) ? Palette.Plum : Color.White).PreserveAspect = true;
         glyph.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
         var button = rt.SceneObject.AddComponent<EasyButton>();
         button.Down = glyph.SceneObject;
@@ -131,7 +131,7 @@ internal static class GameHud
         var cost = UiKit.Rect(fire, "Cost", new Vector2(110, 40), new Vector2(0, -78));
         UiKit.Image(cost, "hud_bar", ImageType.Sliced).RaycastTarget = false;
         Icon(cost.Transform, "Coin", "icon_coin", new Vector2(-28, 0), 30);
-        hud.txtCostFireball = UiKit.Label(UiKit.Rect(cost.Transform, "Text", new Vector2(60, 36), new Vector2(18, 0)), "10", 26, Palette.Cloud);
+        hud.txtCostFireball = UiKit.Label(UiKit.Rect(cost.Transform, "Text", new Vector2(60, 36), new Vector2(18, 0)), UIMainGameplay.FireballPrice, 26, Palette.Cloud);
         hud.nCostFireball = cost.SceneObject;
     }
 

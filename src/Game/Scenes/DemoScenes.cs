@@ -1,9 +1,10 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Menus.Demo;
 using Game.Style;
 
-namespace Game.Menus.Demo;
+namespace Game;
 
 /// <summary>
 /// The framework demonstration, reached from the start-up screen in developer mode: a popup over its backdrop,
@@ -16,7 +17,6 @@ public static class DemoScenes
 
     public static void Register(GameEngine engine)
     {
-        DemoTemplates.Register();
         engine.Scenes.Register(First, _ => Build("FRAMEWORK DEMO", Palette.Sky, "run_slow", "Tobbo", Second));
         engine.Scenes.Register(Second, _ => Build("SCENE TWO", Palette.Dusk, "idle", "Ocean", First));
     }
