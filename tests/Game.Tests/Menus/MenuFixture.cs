@@ -1,6 +1,5 @@
 using Engine;
 using Engine.UI;
-using Game.Data;
 using Game.Framework;
 using Game.Menus;
 using Game.Tests.Services;
