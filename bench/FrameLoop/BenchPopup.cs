@@ -1,4 +1,5 @@
 using Engine;
+using Game;
 using Engine.Rendering;
 using Engine.Tweening;
 using Game.Menus.Demo;
@@ -14,8 +15,7 @@ public static class BenchPopup
     /// <summary>Inside the scene builder.</summary>
     public static void Build()
     {
-        SpriteLibrary.EnsureLoaded();
-        DemoTemplates.Register();
+        GameContent.Register();
         FrameworkLook.CreateKeptOverlays();
         FrameworkLook.PopupLayer(new SceneObject("Popups"));
         var sparks = new SceneObject("Sparks").AddComponent<ParticleSystem>();

@@ -17,7 +17,6 @@ public static class DemoScenes
 
     public static void Register(GameEngine engine)
     {
-        DemoTemplates.Register();
         engine.Scenes.Register(First, _ => Build("FRAMEWORK DEMO", Palette.Sky, "run_slow", "Tobbo", Second));
         engine.Scenes.Register(Second, _ => Build("SCENE TWO", Palette.Dusk, "idle", "Ocean", First));
     }

@@ -3,7 +3,6 @@ using Engine;
 using Engine.Rendering;
 using Game.Data;
 using Game.Level;
-using Game.Menus.Popups;
 using Game.Style;
 using Game.Units;
 
@@ -20,10 +19,6 @@ public static class GameScene
 
     public static void Build(Scene scene)
     {
-        UnitTemplates.Register();
-        LevelComponentTypes.Register();
-        ObjectComponentTypes.Register();
-        GamePopupTemplates.Register();
         // Input reaches movement in its own frame: the pad reads its touch, the controller hands it to the hero, then every unit's state ticks.
         GameEngine.Current.UpdateOrder.RunFirst(typeof(FixedJoystick), typeof(PlayerController));
         var camera = new SceneObject("Main Camera");

@@ -25,8 +25,6 @@ public static class PhysicsTestScene
     {
         var pump = new SceneObject("CoreGame").AddComponent<CoreGame>();
         pump.dev = true;
-        UnitTemplates.Register();
-        ObjectComponentTypes.Register();
         GamePooling.Create();
 
         var camera = new SceneObject("Main Camera").AddComponent<Camera>();

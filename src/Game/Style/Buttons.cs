@@ -10,6 +10,9 @@ public static class Buttons
 {
     public const int LabelDrop = 6;
 
+    /// <summary>The size of the two big buttons under a level popup.</summary>
+    public static readonly Vector2 PopupSize = new(220, 84);
+
     public static EasyButton Make(Engine.Transform parent, string name, string label, ButtonStyle style, Vector2 size, Vector2 position)
     {
         var rt = UiKit.Rect(parent, name, size, position);

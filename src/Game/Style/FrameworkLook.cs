@@ -119,28 +119,4 @@ public static class FrameworkLook
         manager.nUniqueParent = unique.Transform;
         return manager;
     }
-
-    private const float RibbonHeight = 76;
-    private const float RibbonRise = 8;
-
-    /// <summary>How far the title ribbon reaches above the frame's top.</summary>
-    public const float RibbonOverhang = (RibbonHeight / 2) + RibbonRise;
-
-    /// <summary>
-    /// A popup's frame with a title ribbon and a close button; returns the inner area for the content. The frame
-    /// sits half the ribbon's overhang below the middle, so frame and ribbon together are centred on the screen.
-    /// </summary>
-    public static (RectTransform Body, EasyButton Close) PopupFrame(Transform root, string title, Vector2 size)
-    {
-        var frame = UiKit.Rect(root, "Frame", size, new Vector2(0, -RibbonOverhang / 2));
-        UiKit.Image(frame, "panel_frame", ImageType.Sliced);
-        var ribbon = UiKit.Rect(frame.Transform, "Ribbon", new Vector2(Math.Min(size.X - 80, 460), RibbonHeight), new Vector2(0, RibbonRise), new Vector2(0.5f, 1));
-        UiKit.Image(ribbon, "panel_ribbon", ImageType.Sliced).RaycastTarget = false;
-        UiKit.Label(UiKit.Fill(ribbon.Transform, "Title"), title, 36, Palette.Cloud);
-        var close = Buttons.Close(frame.Transform, new Vector2(-14, -14));
-        var body = UiKit.Fill(frame.Transform, "Body", 48);
-        body.SizeDelta = new Vector2(-96, -150);
-        body.AnchoredPosition = new Vector2(0, -20);
-        return (body, close);
-    }
 }

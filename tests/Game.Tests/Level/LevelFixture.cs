@@ -19,9 +19,7 @@ public sealed class LevelFixture : IDisposable
         // A fresh manifest: loads left pending by an earlier test's engine never finish.
         Assets.Root = TestLevels.Root;
         Assets.Reload();
-        LogicAPI.Reload();
         TestLevels.Register();
-        ManagerTutorial.Instance = null;
         RandomSource.Seed(7);
         Game = new GameFixture("Boot", _ => FrameworkLook.CreateKeptOverlays());
         Host.Engine.Scenes.Register(GameBoot.SceneGame, GameScene.Build);

@@ -61,8 +61,6 @@ public sealed class ShippedRun : IDisposable
     {
         Assets.Root = Path.Combine(AppContext.BaseDirectory, "assets");
         Assets.Reload();
-        LogicAPI.Reload();
-        ManagerTutorial.Instance = null;
         RandomSource.Seed(7);
         Game = new GameFixture("Boot", _ => FrameworkLook.CreateKeptOverlays());
         Host.Engine.Scenes.Register(GameBoot.SceneGame, GameScene.Build);

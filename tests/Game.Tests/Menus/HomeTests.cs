@@ -2,6 +2,7 @@ using Engine;
 using Game.Data;
 using Game.Framework;
 using Game.Menus;
+using Game.Services;
 using Platform.Ads;
 
 namespace Game.Tests.Menus;
@@ -132,7 +133,7 @@ public sealed class HomeTests
         using var menu = new MenuFixture();
         menu.PressWithAd(menu.Home.btnPlayAds, AdOutcome.CloseEarly);
         Assert.Equal(0, SaveGame.Coin);
-        Assert.Equal(MenuAds.SomethingWrong, MenuFixture.TextOf(ManagerToast.Instance!.txtContent));
+        Assert.Equal(GameAds.SomethingWrong, MenuFixture.TextOf(ManagerToast.Instance!.txtContent));
         Assert.NotEqual(GameBoot.SceneGame, Scenes.Active.Name);
     }
 

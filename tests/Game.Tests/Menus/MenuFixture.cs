@@ -26,7 +26,6 @@ public sealed class MenuFixture : IDisposable
     /// <param name="dataFolder">The data folder of an earlier run to start over (a restart); a fresh one when not given.</param>
     public MenuFixture(Action<PlatformSettings>? configure = null, Action? beforeHome = null, bool emptyCarousel = false, string? dataFolder = null)
     {
-        GameStatics.Reset();
         this.configure = configure;
         Run = new ServicesFixture(settings =>
         {
@@ -103,18 +102,13 @@ public sealed class MenuFixture : IDisposable
 
     public static string TextOf(Text? text) => text?.Content ?? "";
 
-    public void Dispose()
-    {
-        Run.Dispose();
-        GameStatics.Reset();
-    }
+    public void Dispose() => Run.Dispose();
 
     /// <summary>Quits this run as the player would and starts the game again over the same data folder, up to the home screen.</summary>
     public MenuFixture Restart(Action? beforeHome = null)
     {
         Run.Host.Engine.RaiseQuit();
         Run.EndKeepingFolder();
-        GameStatics.Reset();
         return new MenuFixture(configure, beforeHome, dataFolder: Run.DataFolder);
     }
 

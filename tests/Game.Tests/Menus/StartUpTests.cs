@@ -16,9 +16,6 @@ public sealed class StartUpTests
     /// <summary>A start scene holding only the pump, the curtain and the splash, switched on at once; the ad flag as given.</summary>
     private static GameFixture SplashOnly(bool adFlag, out SplashScene splash)
     {
-        Config.Reset();
-        Config.FIRST_LOAD_ADS_DONE = adFlag;
-        ManagerLoading.Instance = null;
         SplashScene? made = null;
         var game = new GameFixture("Start", _ =>
         {
@@ -29,6 +26,7 @@ public sealed class StartUpTests
             made = canvas.AddComponent<SplashScene>();
             made.imgLoadingValue = UiKit.Bar(canvas.Transform, "Bar", new System.Numerics.Vector2(500, 50), default);
         });
+        Config.FIRST_LOAD_ADS_DONE = adFlag;
         splash = made!;
         return game;
     }
@@ -42,7 +40,6 @@ public sealed class StartUpTests
         Assert.True(game.Host.StepUntil(() => Scenes.Active.Name == GameBoot.SceneHome, 300));
         Assert.InRange(Time.FrameCount, 50, 90);
         Assert.Equal(1, bar.FillAmount, 1);
-        Config.Reset();
     }
 
     [Fact]
@@ -53,7 +50,6 @@ public sealed class StartUpTests
         game.Host.StepSeconds(9.8f);
         Assert.Equal("Start", Scenes.Active.Name);
         Assert.True(game.Host.StepUntil(() => Scenes.Active.Name == GameBoot.SceneHome, 60));
-        Config.Reset();
     }
 
     /// <summary>
@@ -65,11 +61,10 @@ public sealed class StartUpTests
     {
         // The trace replays the level exactly only on templates no earlier test has touched: read the assets afresh.
         Assets.Reload();
-        GameStatics.Reset();
-        using var run = new ServicesFixture(settings => settings.Ads.AppOpen.FillRate = 0, _ =>
+        using var run = new ServicesFixture(settings => settings.Ads.AppOpen.FillRate = 0, scene =>
         {
             GameBoot.Register(GameEngine.Current, developerMode: false);
-            StartScene.Build(Scenes.Active);
+            StartScene.Build(scene);
         });
         SynchronizationContext.SetSynchronizationContext(run.Host.Engine.MainThread);
         run.Step();
@@ -122,7 +117,6 @@ public sealed class StartUpTests
         run.StepUntil(() => Scenes.Active.Name == GameBoot.SceneHome, 10, "the way home");
         Assert.Equal(2, SaveGame.CurrentLevel);
         Assert.Equal(1, SaveGame.HighestLevel);
-        GameStatics.Reset();
     }
 
     [Theory]

@@ -1,7 +1,5 @@
 using Engine;
-using Engine.Audio;
 using Game.Data;
-using Game.Framework;
 using Game.Services;
 using Game.Style;
 using Newtonsoft.Json;
@@ -47,15 +45,15 @@ public sealed class ServicesFixture : IDisposable
         bool readSettingsFile = false)
     {
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("services").FullName;
-        ResetStatics();
         Application.PersistentDataPath = DataFolder;
         Preferences.Reload();
-        SaveGame.Reload();
+        GameStatics.Reset();
         var start = DateTime.SpecifyKind(localStart ?? new DateTime(2026, 3, 2, 12, 0, 0), DateTimeKind.Local);
         Clock = new ManualClock(start.ToUniversalTime()).Install();
         sink = (_, line) => { lock (LogLines) LogLines.Add(line); };
         Log.AddSink(sink);
         Host = new HeadlessHost(delta);
+        GameContent.Register();
         var settings = readSettingsFile ? PlatformSettings.Load(Path.Combine(DataFolder, PlatformSettings.DefaultFileName)) : DeterministicSettings();
         configure?.Invoke(settings);
         Services = PlatformServices.Start(Host.Engine.MainThread, DataFolder, settings);
@@ -158,9 +156,8 @@ public sealed class ServicesFixture : IDisposable
         Services.Dispose();
         Log.RemoveSink(sink);
         Engine.Clock.UseSystem();
-        ResetStatics();
+        GameStatics.Reset();
         Preferences.Reload();
-        SaveGame.Reload();
         if (keepFolder) return;
         try
         {
@@ -169,22 +166,6 @@ public sealed class ServicesFixture : IDisposable
         catch (IOException)
         {
         }
-    }
-
-    /// <summary>Every fresh run starts from the class-wide values of a new process.</summary>
-    private static void ResetStatics()
-    {
-        MainThreadDispatcher.Reset();
-        CoreGame.Instance = null;
-        CoreGame.DEV = false;
-        Config.Reset();
-        AdsController.ResetStatics();
-        AppOpenAdManager.Reset();
-        RemoteConfigService.Reset();
-        AnalyticsManager.instance = null;
-        EventLogger.instance = null;
-        NetworkController.instance = null;
-        Audio.Paused = false;
     }
 
     /// <summary>Fixed one-second delays, certain fills and short shows, so a test controls each step.</summary>

@@ -22,11 +22,10 @@ internal sealed class WholeGame : IDisposable
     {
         // Level traces replay exactly only on templates no earlier test has touched.
         Assets.Reload();
-        GameStatics.Reset();
-        Run = new ServicesFixture(settings => settings.Ads.AppOpen.FillRate = 0, _ =>
+        Run = new ServicesFixture(settings => settings.Ads.AppOpen.FillRate = 0, scene =>
         {
             GameBoot.Register(GameEngine.Current, developerMode: false);
-            StartScene.Build(Scenes.Active);
+            StartScene.Build(scene);
         }, delta: delta, dataFolder: dataFolder, readSettingsFile: readSettingsFile);
         sink = (level, line) => { if (level == LogLevel.Error) lock (Errors) Errors.Add(line); };
         Log.AddSink(sink);
@@ -72,6 +71,5 @@ internal sealed class WholeGame : IDisposable
         Log.RemoveSink(sink);
         ScreenControls.Clear(Host.Engine.Input);
         Run.Dispose();
-        GameStatics.Reset();
     }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Game;
 using LevelBake.Source;
 
 namespace LevelBake.Output;
@@ -11,7 +12,7 @@ public sealed class GroundEmitter : ILevelEmitter
 {
     public IEnumerable<BakedFile> Emit(LevelSource level)
     {
-        GameTypes.EnsureRegistered();
+        GameContent.Register();
         var tiles = GroundBuild.Tiles(level);
         var colliders = GroundBuild.Colliders(level);
         yield return new BakedFile(tiles.Name, CompactJson.Write(TemplateWriter.Write(tiles, Assets.TemplateSource)), TemplateEmitter.ManifestKind);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game;
 using Game.Level;
 using Game.Units;
 using LevelBake.Source;
@@ -23,7 +24,7 @@ public sealed class TemplateEmitter : ILevelEmitter
 
     public IEnumerable<BakedFile> Emit(LevelSource level)
     {
-        GameTypes.EnsureRegistered();
+        GameContent.Register();
         string json;
         try { json = new TemplateBuild(level).Write(); }
         catch (InvalidOperationException e) { throw new BakeException([new Diagnostic(level.File, level.HeaderLine, e.Message)]); }

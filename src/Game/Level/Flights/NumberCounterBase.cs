@@ -43,9 +43,3 @@ public abstract class NumberCounterBase : Component
         }
     }
 }
-
-/// <summary>The counting interface text (the victory popup's scores).</summary>
-public sealed class NumberCounter : NumberCounterBase;
-
-/// <summary>The counting world-space text (the hero's slide score).</summary>
-public sealed class NumberCounter3D : NumberCounterBase;

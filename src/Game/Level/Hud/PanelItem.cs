@@ -4,7 +4,6 @@ using Engine.Tweening;
 using Engine.UI;
 using Game.Data;
 using Game.Framework;
-using Game.Menus;
 using Game.Services;
 
 namespace Game.Level;
@@ -64,7 +63,7 @@ public sealed class PanelItem : Component
     private static void Offer(string item, string placement, AdsResource resource)
     {
         EventLogger.instance?.LogEvent("reward_item_level_" + SaveGame.CurrentLevel, "item", item);
-        MenuAds.Rewarded(placement, () =>
+        GameAds.Rewarded(placement, () =>
         {
             if (resource == AdsResource.HEART) SaveGame.Life += 1;
             else if (resource == AdsResource.FIREBALL) SaveGame.Fireball += 10;

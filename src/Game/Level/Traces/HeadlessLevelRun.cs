@@ -28,7 +28,6 @@ public sealed class HeadlessLevelRun : IDisposable
         Assets.Reload();
         dataFolder = Directory.CreateTempSubdirectory("levelrun").FullName;
         Application.PersistentDataPath = dataFolder;
-        SaveGame.Reload();
         GameStatics.Reset();
         RandomSource.Seed(Seed);
         GameBoot.Register(Host.Engine, false);

@@ -1,5 +1,6 @@
 using Game.Data;
 using Game.Framework;
+using Game.Services;
 
 namespace Game.Menus;
 
@@ -56,8 +57,8 @@ public sealed class PopupChooseLevel : Popup
         if (isFirstInit) currentPageIndex = FirstPage(highest, levels);
         currentPageIndex = Math.Clamp(currentPageIndex, 0, Math.Max(0, PageCount - 1));
         var paged = levels > LEVEL_NUM_PER_PAGE;
-        Menus.Show.Set(btnPrev, paged && currentPageIndex > 0);
-        Menus.Show.Set(btnNext, paged && currentPageIndex < PageCount - 1);
+        Menus.Visibility.Set(btnPrev, paged && currentPageIndex > 0);
+        Menus.Visibility.Set(btnNext, paged && currentPageIndex < PageCount - 1);
 
         var current = await MenuSprites.Load("page_1");
         var other = await MenuSprites.Load("page_0");
@@ -78,7 +79,7 @@ public sealed class PopupChooseLevel : Popup
 
     public override void Hide()
     {
-        MenuAds.Interstitial(BackPlacement);
+        GameAds.Interstitial(BackPlacement);
         base.Hide();
     }
 }

@@ -42,9 +42,9 @@ public sealed class PopupChooseLevelSlot : Component
             btnPlay.normalSprite = tile;
             btnPlay.Disable = level > next && !CoreGame.DEV;
         }
-        Show.Set(imgLock, level > next);
+        Visibility.Set(imgLock, level > next);
         var finished = level < next;
-        Show.Set(nStar, finished);
+        Visibility.Set(nStar, finished);
         if (!finished) return;
         var stars = LogicAPI.GetSaveData(level)?.LevelData.StarCount ?? 0;
         for (var i = 0; i < STAR_NUM; i++) Ez.GetClone(listSlot, 0, null)?.Init(i < stars ? sprStar : sprEmptyStar);

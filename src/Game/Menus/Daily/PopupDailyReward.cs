@@ -2,6 +2,7 @@ using Engine;
 using Engine.UI;
 using Game.Data;
 using Game.Framework;
+using Game.Services;
 
 namespace Game.Menus;
 
@@ -70,7 +71,7 @@ public sealed class PopupDailyReward : Popup
 
     public override void Hide()
     {
-        MenuAds.Interstitial(BackPlacement);
+        GameAds.Interstitial(BackPlacement);
         base.Hide();
     }
 }

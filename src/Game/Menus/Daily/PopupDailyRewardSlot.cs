@@ -34,11 +34,11 @@ public sealed class PopupDailyRewardSlot : Component
         var open = canClaim && !data.Claimed;
         if (btnClaim is not null) btnClaim.Disable = !open;
         if (txtDay is not null) txtDay.Content = "0" + (data.Day + 1);
-        Show.Set(imgClaimed, data.Claimed);
+        Visibility.Set(imgClaimed, data.Claimed);
         var skinReward = data.ListRewardData.Find(r => r.Type == RewardType.SKIN);
         var skin = skinReward is not null;
-        Show.Set(imgSkin, skin);
-        Show.Set(imgReward, !skin);
+        Visibility.Set(imgSkin, skin);
+        Visibility.Set(imgReward, !skin);
         ShowSkin(skinReward);
         var several = data.ListRewardData.Count > 1;
         foreach (var reward in data.ListRewardData)
@@ -54,7 +54,7 @@ public sealed class PopupDailyRewardSlot : Component
     private void ShowSkin(RewardData? reward)
     {
         var skin = reward is null ? null : SaveGame.ListSkinData.Find(s => s.ID == reward.RewardID);
-        Show.Set(skinPreview, skin is not null);
+        Visibility.Set(skinPreview, skin is not null);
         if (imgSkin is not null) imgSkin.Enabled = skin is null;
         if (skin is not null) SkinPreview.Apply(skinPreview, skin.Name);
     }

@@ -14,7 +14,7 @@ public sealed class PopupDailyRewardSlotDescription : Component
     public async Task Init(RewardData data, bool hasImage)
     {
         if (txtDescription is not null) txtDescription.Content = "+" + data.Amount.ToString(CultureInfo.InvariantCulture);
-        Show.Set(imgReward, hasImage);
+        Visibility.Set(imgReward, hasImage);
         var icon = RewardArt.Icon(data.Type);
         if (icon is not null) await MenuSprites.Apply(imgReward, icon);
     }

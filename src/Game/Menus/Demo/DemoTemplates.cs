@@ -8,17 +8,12 @@ namespace Game.Menus.Demo;
 /// <summary>The demonstration popup's template, registered by its class name like every popup template.</summary>
 public static class DemoTemplates
 {
-    public static void Register()
-    {
-        if (!Assets.Contains(nameof(PopupDemo))) Assets.RegisterBuilt(nameof(PopupDemo), BuildPopupDemo);
-    }
+    internal static void Register() => GameContent.AddTemplate(nameof(PopupDemo), BuildPopupDemo);
 
     private static SceneObject BuildPopupDemo()
     {
-        var root = SceneObject.CreateTemplate(nameof(PopupDemo));
-        root.AddComponent<RectTransform>().Stretch();
-        var popup = root.AddComponent<PopupDemo>();
-        var (body, close) = FrameworkLook.PopupFrame(root.Transform, "WELL DONE!", new Vector2(640, 420));
+        var (root, popup) = PopupFrame.Root<PopupDemo>();
+        var body = PopupFrame.Add(popup, "WELL DONE!", new Vector2(640, 420));
 
         var coin = UiKit.Rect(body.Transform, "Coin", new Vector2(72, 72), new Vector2(-150, 60));
         UiKit.Image(coin, "icon_coin").PreserveAspect = true;
@@ -28,7 +23,7 @@ public static class DemoTemplates
         var ok = Buttons.Make(body.Transform, "Ok", "OK", ButtonStyle.Green, new Vector2(150, 76), new Vector2(-165, -90));
         var toast = Buttons.Make(body.Transform, "Toast", "TOAST", ButtonStyle.Blue, new Vector2(150, 76), new Vector2(0, -90));
         var locked = Buttons.Make(body.Transform, "Locked", "LOCKED", ButtonStyle.Orange, new Vector2(150, 76), new Vector2(165, -90));
-        popup.btnClose = [close, ok];
+        popup.btnClose = [.. popup.btnClose, ok];
         popup.btnToast = toast;
         popup.btnLocked = locked;
         return root;

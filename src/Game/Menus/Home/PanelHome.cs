@@ -3,6 +3,7 @@ using Engine.Animation;
 using Engine.UI;
 using Game.Data;
 using Game.Framework;
+using Game.Services;
 
 namespace Game.Menus;
 
@@ -59,7 +60,7 @@ public sealed class PanelHome : Component
     /// <summary>Fills the bar and the carousel, shows a random skin, then runs the daily and spin upkeeps whatever the carousel holds and offers a reward paid for but never collected.</summary>
     public async Task Init()
     {
-        MenuAds.Banner();
+        GameAds.Banner();
         _panelResource?.Init(0);
         try
         {
@@ -132,19 +133,19 @@ public sealed class PanelHome : Component
         }
         var owned = SkinRules.IsOwned(currentSkin);
         var equipped = SkinRules.IsEquipped(currentSkin);
-        Show.Set(btnTrySkin, !owned && !equipped);
-        Show.Set(btnSelect, owned && !equipped);
-        Show.Set(imgUsing, owned && equipped);
+        Visibility.Set(btnTrySkin, !owned && !equipped);
+        Visibility.Set(btnSelect, owned && !equipped);
+        Visibility.Set(imgUsing, owned && equipped);
     }
 
     private void HideMarks()
     {
-        Show.Set(btnTrySkin, false);
-        Show.Set(btnSelect, false);
-        Show.Set(imgUsing, false);
+        Visibility.Set(btnTrySkin, false);
+        Visibility.Set(btnSelect, false);
+        Visibility.Set(imgUsing, false);
     }
 
-    private void OnPlayAds() => MenuAds.Rewarded(PlayAdsPlacement, () =>
+    private void OnPlayAds() => GameAds.Rewarded(PlayAdsPlacement, () =>
     {
         SaveGame.Coin += PlayAdsBonus;
         QuickPlay.Start().Observe("quick play");
@@ -154,7 +155,7 @@ public sealed class PanelHome : Component
     {
         var skin = currentSkin;
         if (skin is null) return;
-        MenuAds.Rewarded(TrySkinPlacement, () =>
+        GameAds.Rewarded(TrySkinPlacement, () =>
         {
             SaveGame.EquipSkin(skin, false);
             QuickPlay.Start().Observe("quick play");

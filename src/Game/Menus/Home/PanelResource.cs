@@ -33,10 +33,10 @@ public sealed class PanelResource : Component
         Write(txtMagnet, SaveGame.Magnet);
         Write(txtFireball, SaveGame.Fireball);
         var shop = Type == 1;
-        Show.Set(btnOpenGoldShop, !shop);
-        Show.Set(nLife, shop);
-        Show.Set(nMagnet, shop);
-        Show.Set(nFireball, shop);
+        Visibility.Set(btnOpenGoldShop, !shop);
+        Visibility.Set(nLife, shop);
+        Visibility.Set(nMagnet, shop);
+        Visibility.Set(nFireball, shop);
     }
 
     public void OnUpdateCoin(object? _) => Write(txtGold, SaveGame.Coin);

@@ -2,6 +2,7 @@ using Engine;
 using Engine.UI;
 using Game.Data;
 using Game.Framework;
+using Game.Services;
 
 namespace Game.Menus;
 
@@ -30,7 +31,7 @@ public sealed class PopupNightMarket : Popup
         return popup;
     }
 
-    protected override void Awake() => btnRefresh?.OnClick(() => MenuAds.Rewarded(RefreshPlacement, () => Init(true).Observe("PopupNightMarket.Init")));
+    protected override void Awake() => btnRefresh?.OnClick(() => GameAds.Rewarded(RefreshPlacement, () => Init(true).Observe("PopupNightMarket.Init")));
 
     /// <summary>Tier 0 up to 300 coins, tier 1 up to 500, tier 2 above.</summary>
     public static int Tier(float price) => price <= 300 ? 0 : price <= 500 ? 1 : 2;
@@ -50,7 +51,7 @@ public sealed class PopupNightMarket : Popup
             InitNightMarketData();
             SaveGame.SaveInitTime(Clock.UtcNow);
         }
-        Menus.Show.Set(nEmpty, market.ListData.Count == 0);
+        Menus.Visibility.Set(nEmpty, market.ListData.Count == 0);
         foreach (var offer in market.ListData) Ez.GetClone(listSlot, 0, null)?.Init(offer);
         shownSeconds = -1;
     }
@@ -61,7 +62,7 @@ public sealed class PopupNightMarket : Popup
         var tiers = new[] { new List<SkinInShop>(), new List<SkinInShop>(), new List<SkinInShop>() };
         foreach (var entry in data.ListData) tiers[Tier(entry.SkinPrice)].Add(entry);
         foreach (var tier in tiers) AddToNightMarketData(tier, true);
-        Menus.Show.Set(nEmpty, SaveGame.NightMarketData.ListData.Count == 0);
+        Menus.Visibility.Set(nEmpty, SaveGame.NightMarketData.ListData.Count == 0);
     }
 
     /// <summary>Offers one entry of the list, picked at random; an empty list offers nothing.</summary>

@@ -1,3 +1,4 @@
+using Game.Services;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -33,9 +34,9 @@ public sealed class PopupNightMarketSlot : Component
     {
         data = offer;
         ApplyPreviewSkin(offer.ShopData);
-        Show.Set(skinPreview, false);
-        Show.Set(btnWatchAds, false);
-        Show.Set(imgCheck, false);
+        Visibility.Set(skinPreview, false);
+        Visibility.Set(btnWatchAds, false);
+        Visibility.Set(imgCheck, false);
         foreach (var card in nCard)
         {
             Tween.Kill(card.Transform);
@@ -47,13 +48,13 @@ public sealed class PopupNightMarketSlot : Component
             ToggleEffect(PopupNightMarket.Tier(offer.ShopData.SkinPrice));
             return;
         }
-        Show.Set(imgFlip, true);
+        Visibility.Set(imgFlip, true);
         Tween.Kill(imgFlip.Transform);
         imgFlip.Transform.LocalEulerAngles = Vector3.Zero;
         Tween.LocalRotate(imgFlip.Transform, EdgeOn, FlipSeconds).OnComplete(() =>
         {
             ToggleEffect(PopupNightMarket.Tier(offer.ShopData.SkinPrice));
-            Show.Set(imgFlip, false);
+            Visibility.Set(imgFlip, false);
         });
     }
 
@@ -61,8 +62,8 @@ public sealed class PopupNightMarketSlot : Component
 
     public void ToggleEffect(int i)
     {
-        for (var t = 0; t < nCard.Count; t++) Show.Set(nCard[t], t == i);
-        for (var t = 0; t < listEffect.Count; t++) Show.Set(listEffect[t], t == i);
+        for (var t = 0; t < nCard.Count; t++) Visibility.Set(nCard[t], t == i);
+        for (var t = 0; t < listEffect.Count; t++) Visibility.Set(listEffect[t], t == i);
         if (i < listEffect.Count) listEffect[i].Play();
         if (i >= nCard.Count)
         {
@@ -78,23 +79,23 @@ public sealed class PopupNightMarketSlot : Component
     {
         if (data is null) return;
         var owned = IsOwned(data);
-        Show.Set(btnWatchAds, !owned);
-        Show.Set(imgCheck, owned);
-        Show.Set(skinPreview, true);
+        Visibility.Set(btnWatchAds, !owned);
+        Visibility.Set(imgCheck, owned);
+        Visibility.Set(skinPreview, true);
     }
 
     private void WatchAd()
     {
         var offer = data;
         if (offer is null || IsOwned(offer)) return;
-        MenuAds.Rewarded(WatchPlacement, () =>
+        GameAds.Rewarded(WatchPlacement, () =>
         {
             var n = SaveGame.AddAdsTime(offer);
             if (n >= 0) WriteCount(n);
             if (IsOwned(offer))
             {
-                Show.Set(imgCheck, true);
-                Show.Set(btnWatchAds, false);
+                Visibility.Set(imgCheck, true);
+                Visibility.Set(btnWatchAds, false);
             }
         });
     }

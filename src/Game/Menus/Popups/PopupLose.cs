@@ -34,7 +34,7 @@ public sealed class PopupLose : Popup
         SaveGame.ResetSkin();
     }
 
-    private void OnRevive() => MenuAds.Rewarded("AdsLifePopupLose", () =>
+    private void OnRevive() => GameAds.Rewarded("AdsLifePopupLose", () =>
     {
         SaveGame.Life += 1;
         Hide();

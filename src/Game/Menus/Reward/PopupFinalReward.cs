@@ -1,3 +1,4 @@
+using Game.Services;
 using System.Collections;
 using System.Globalization;
 using Engine;
@@ -59,7 +60,7 @@ public sealed class PopupFinalReward : Popup
         btnClaimAds?.OnClick(() => Claim(2));
         btnClaimSkin?.OnClick(() => Claim(1));
         btnClaimMultipleNormal?.OnClick(() => Claim(1));
-        btnClaimMultipleAds?.OnClick(() => MenuAds.Rewarded(DoubleAdsPlacement, () => Claim(2)));
+        btnClaimMultipleAds?.OnClick(() => GameAds.Rewarded(DoubleAdsPlacement, () => Claim(2)));
     }
 
     public async Task Init(List<RewardData> Data, FinalRewardType Type)
@@ -68,16 +69,16 @@ public sealed class PopupFinalReward : Popup
         this.Data = Data;
         this.Type = Type;
         claimed = false;
-        Menus.Show.Set(btnClaimNormal, false);
-        Menus.Show.Set(btnClaimMultipleNormal, false);
+        Menus.Visibility.Set(btnClaimNormal, false);
+        Menus.Visibility.Set(btnClaimMultipleNormal, false);
         var hasSkin = Data.Exists(r => r.Type == RewardType.SKIN);
         var several = Data.Count > 1;
-        Menus.Show.Set(btnClaimAds, !hasSkin);
-        Menus.Show.Set(imgReward, !hasSkin);
-        Menus.Show.Set(btnClaimSkin, hasSkin);
-        Menus.Show.Set(bone, hasSkin || several);
-        Menus.Show.Set(nClaim, several);
-        Menus.Show.Set(nMultipleRewardImage, several);
+        Menus.Visibility.Set(btnClaimAds, !hasSkin);
+        Menus.Visibility.Set(imgReward, !hasSkin);
+        Menus.Visibility.Set(btnClaimSkin, hasSkin);
+        Menus.Visibility.Set(bone, hasSkin || several);
+        Menus.Visibility.Set(nClaim, several);
+        Menus.Visibility.Set(nMultipleRewardImage, several);
         time = PlainClaimDelay;
         var skinReward = Data.Find(r => r.Type == RewardType.SKIN);
         if (skinReward is not null) ShowSkin(skinReward);
@@ -104,8 +105,8 @@ public sealed class PopupFinalReward : Popup
             SkinPreview.Apply(bone, skin.Name);
             return;
         }
-        Menus.Show.Set(bone, false);
-        Menus.Show.Set(imgReward, true);
+        Menus.Visibility.Set(bone, false);
+        Menus.Visibility.Set(imgReward, true);
         MenuSprites.Apply(imgReward, NeutralPicture).Observe("PopupFinalReward picture");
     }
 
@@ -125,8 +126,8 @@ public sealed class PopupFinalReward : Popup
         time -= Engine.Time.DeltaTime;
         if (time > 0) return;
         var hasSkin = Data.Exists(r => r.Type == RewardType.SKIN);
-        Menus.Show.Set(btnClaimNormal, Data.Count < 2 && !hasSkin);
-        Menus.Show.Set(btnClaimMultipleNormal, Data.Count > 1);
+        Menus.Visibility.Set(btnClaimNormal, Data.Count < 2 && !hasSkin);
+        Menus.Visibility.Set(btnClaimMultipleNormal, Data.Count > 1);
     }
 
     private void Claim(float factor)

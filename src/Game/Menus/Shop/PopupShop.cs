@@ -1,6 +1,7 @@
 using Engine.UI;
 using Game.Data;
 using Game.Framework;
+using Game.Services;
 
 namespace Game.Menus;
 
@@ -45,8 +46,8 @@ public sealed class PopupShop : Popup
 
     public async Task ToggleShopView(int index)
     {
-        Menus.Show.Set(_panelShopGold, index == TabGold);
-        Menus.Show.Set(_panelShopResource, index == TabItems);
+        Menus.Visibility.Set(_panelShopGold, index == TabGold);
+        Menus.Visibility.Set(_panelShopResource, index == TabItems);
         await MenuSprites.Apply(btnGold?.img ?? btnGold?.GetComponent<Image>(), index == TabGold ? "shop_tab_coins_focus" : "shop_tab_coins");
         await MenuSprites.Apply(btnItem?.img ?? btnItem?.GetComponent<Image>(), index == TabItems ? "shop_tab_items_focus" : "shop_tab_items");
         if (index == TabItems && itemData is not null) _panelShopResource?.Init(itemData.ListData);
@@ -55,7 +56,7 @@ public sealed class PopupShop : Popup
 
     public override void Hide()
     {
-        MenuAds.Interstitial(BackPlacement);
+        GameAds.Interstitial(BackPlacement);
         base.Hide();
     }
 }

@@ -1,3 +1,4 @@
+using Game.Services;
 using System.Globalization;
 using Engine;
 using Engine.UI;
@@ -24,7 +25,7 @@ public sealed class PopupShopGoldSlot : Component
         btnBuyAds?.OnClick(() =>
         {
             var pack = data;
-            if (pack is not null) MenuAds.Rewarded(AdsPlacement, () => SaveGame.Coin += pack.GoldValue);
+            if (pack is not null) GameAds.Rewarded(AdsPlacement, () => SaveGame.Coin += pack.GoldValue);
         });
     }
 
@@ -32,10 +33,10 @@ public sealed class PopupShopGoldSlot : Component
     {
         data = record;
         if (imgPack is not null) imgPack.Sprite = record.SprPack;
-        Show.Set(imgBestSeller, record.IsBestSeller);
-        Show.Set(imgExtraValue, record.GoldExtraValue > 0);
+        Visibility.Set(imgBestSeller, record.IsBestSeller);
+        Visibility.Set(imgExtraValue, record.GoldExtraValue > 0);
         if (txtGoldValue is not null) txtGoldValue.Content = record.GoldValue.ToString(CultureInfo.InvariantCulture);
         if (txtExtraValue is not null) txtExtraValue.Content = record.GoldExtraValue.ToString(CultureInfo.InvariantCulture);
-        Show.Set(btnBuyAds, true);
+        Visibility.Set(btnBuyAds, true);
     }
 }

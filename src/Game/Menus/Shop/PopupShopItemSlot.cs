@@ -1,3 +1,4 @@
+using Game.Services;
 using System.Globalization;
 using Engine;
 using Engine.UI;
@@ -23,7 +24,7 @@ public sealed class PopupShopItemSlot : Component
         btnAds?.OnClick(() =>
         {
             var item = data;
-            if (item is not null) MenuAds.Rewarded(AdsPlacement, () => AddOne(item.Type));
+            if (item is not null) GameAds.Rewarded(AdsPlacement, () => AddOne(item.Type));
         });
         btnGold?.OnClick(BuyWithCoins);
     }
@@ -34,7 +35,7 @@ public sealed class PopupShopItemSlot : Component
         if (imgItem is not null) imgItem.Sprite = record.SprItem;
         if (txtItemCount is not null) txtItemCount.Content = "X" + record.ItemValue.ToString(CultureInfo.InvariantCulture);
         if (txtPrice is not null) txtPrice.Content = record.GoldPrice.ToString(CultureInfo.InvariantCulture);
-        Show.Set(btnGold, record.GoldPrice > 0);
+        Visibility.Set(btnGold, record.GoldPrice > 0);
     }
 
     /// <summary>Charges exactly the price shown; with too few coins the player is told and nothing changes.</summary>

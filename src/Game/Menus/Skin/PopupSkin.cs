@@ -1,3 +1,4 @@
+using Game.Services;
 using System.Globalization;
 using Engine.UI;
 using Game.Data;
@@ -75,11 +76,11 @@ public sealed class PopupSkin : Popup
         ApplyPreviewSkin(skin);
         var owned = SkinRules.IsOwned(skin);
         var equipped = SkinRules.IsEquipped(skin);
-        Menus.Show.Set(btnEquipSkin, owned && !equipped);
-        Menus.Show.Set(btnBuySkin, !owned && !equipped);
-        Menus.Show.Set(btnTrySkin, !owned && !equipped);
-        Menus.Show.Set(imgUsing, equipped);
-        Menus.Show.Set(nPrice, !owned && !equipped);
+        Menus.Visibility.Set(btnEquipSkin, owned && !equipped);
+        Menus.Visibility.Set(btnBuySkin, !owned && !equipped);
+        Menus.Visibility.Set(btnTrySkin, !owned && !equipped);
+        Menus.Visibility.Set(imgUsing, equipped);
+        Menus.Visibility.Set(nPrice, !owned && !equipped);
     }
 
     public void ApplyPreviewSkin(SkinData skin) => SkinPreview.Apply(skinPreview, skin.Name);
@@ -119,7 +120,7 @@ public sealed class PopupSkin : Popup
     {
         var skin = currentSkin;
         if (skin is null) return;
-        MenuAds.Rewarded(TryPlacement, () =>
+        GameAds.Rewarded(TryPlacement, () =>
         {
             SaveGame.EquipSkin(skin, false);
             QuickPlay.Start().Observe("quick play");
@@ -128,7 +129,7 @@ public sealed class PopupSkin : Popup
 
     public override void Hide()
     {
-        MenuAds.Interstitial(BackPlacement);
+        GameAds.Interstitial(BackPlacement);
         base.Hide();
     }
 }

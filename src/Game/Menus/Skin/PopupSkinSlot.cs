@@ -23,14 +23,14 @@ public sealed class PopupSkinSlot : Component
         Data = data;
         OnClick = onClick;
         var equipped = SkinRules.IsEquipped(data);
-        Show.Set(imgLock, !SkinRules.IsOwned(data) && !equipped);
+        Visibility.Set(imgLock, !SkinRules.IsOwned(data) && !equipped);
         SkinPreview.Apply(skinPreview, data.Name);
         ToggleImgChosen(false);
         await MenuSprites.Apply(imgUsing, equipped ? "skins_tile_using" : "skins_tile");
         return true;
     }
 
-    public void ToggleImgChosen(bool shown) => Show.Set(imgChosen, shown);
+    public void ToggleImgChosen(bool shown) => Visibility.Set(imgChosen, shown);
 
     private void Choose()
     {

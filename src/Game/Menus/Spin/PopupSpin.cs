@@ -76,9 +76,9 @@ public sealed class PopupSpin : Popup
         if (wheelTransform is not null) wheelTransform.LocalRotation = Quaternion.Identity;
         SpinClock.RefreshFreeSpin();
         var data = SaveGame.SpinData;
-        Menus.Show.Set(nFreeSpin, !data.HasFreeSpin);
-        Menus.Show.Set(btnSpinAds, !data.HasFreeSpin);
-        Menus.Show.Set(btnSpinFree, data.HasFreeSpin);
+        Menus.Visibility.Set(nFreeSpin, !data.HasFreeSpin);
+        Menus.Visibility.Set(btnSpinAds, !data.HasFreeSpin);
+        Menus.Visibility.Set(btnSpinFree, data.HasFreeSpin);
         if (txtSpinAds is not null) txtSpinAds.Content = data.AdsSpin.ToString(CultureInfo.InvariantCulture) + "/" + SpinClock.AdSpinsPerDay;
         shownSeconds = -1;
     }
@@ -115,7 +115,7 @@ public sealed class PopupSpin : Popup
     private void OnAdSpin()
     {
         if (!CanAdSpin) return;
-        MenuAds.Rewarded(AdsPlacement, () =>
+        GameAds.Rewarded(AdsPlacement, () =>
         {
             if (!CanAdSpin) return;
             EventLogger.instance?.LogEvent(SpinEvent);
@@ -232,7 +232,7 @@ public sealed class PopupSpin : Popup
     public override void Hide()
     {
         if (b) return;
-        MenuAds.Interstitial(BackPlacement);
+        GameAds.Interstitial(BackPlacement);
         base.Hide();
     }
 }

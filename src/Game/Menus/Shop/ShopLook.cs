@@ -11,8 +11,8 @@ public static class ShopLook
 {
     public static SceneObject Build()
     {
-        var (root, popup) = MenuLook.PopupRoot<PopupShop>();
-        var body = MenuLook.Frame(popup, "SHOP", SkinLook.FrameSize);
+        var (root, popup) = PopupFrame.Root<PopupShop>();
+        var body = PopupFrame.Add(popup, "SHOP", SkinLook.FrameSize);
         popup.btnItem = Tab(body.Transform, "btnItem", "ITEMS", "shop_tab_items", new Vector2(-130, 190));
         popup.btnGold = Tab(body.Transform, "btnGold", "COINS", "shop_tab_coins", new Vector2(130, 190));
         popup._panelResource = ResourceBarLook.Build(body.Transform, new Vector2(0, 125), new Vector2(0.5f, 0.5f));

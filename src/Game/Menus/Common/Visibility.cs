@@ -3,7 +3,7 @@ using Engine;
 namespace Game.Menus;
 
 /// <summary>Shows or hides a scene object or a component's object; an empty reference is skipped.</summary>
-public static class Show
+public static class Visibility
 {
     public static void Set(SceneObject? obj, bool shown)
     {

@@ -14,8 +14,8 @@ public static class SkinLook
 
     public static SceneObject Build()
     {
-        var (root, popup) = MenuLook.PopupRoot<PopupSkin>();
-        var body = MenuLook.Frame(popup, "SKINS", FrameSize);
+        var (root, popup) = PopupFrame.Root<PopupSkin>();
+        var body = PopupFrame.Add(popup, "SKINS", FrameSize);
         popup._panelResource = ResourceBarLook.Build(body.Transform, new Vector2(-320, 205), new Vector2(0.5f, 0.5f));
 
         var stage = MenuLook.Panel(body.Transform, "Stage", "skins_tile", new Vector2(400, 420), new Vector2(-320, -30));

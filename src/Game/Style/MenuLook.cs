@@ -3,30 +3,12 @@ using Engine;
 using Engine.Animation;
 using Engine.UI;
 using Game.Framework;
-using Game.Style;
 
-namespace Game.Menus;
+namespace Game.Style;
 
-/// <summary>Pieces the menu screens share: popup roots, framed panels, icons, texts, icon buttons and hero previews.</summary>
+/// <summary>Pieces the screens share: framed panels, icons, texts, icon and entry buttons, arrows and hero previews.</summary>
 public static class MenuLook
 {
-    /// <summary>A popup template: a full-screen root carrying the popup component, never woken itself.</summary>
-    public static (SceneObject Root, T Popup) PopupRoot<T>() where T : Popup, new()
-    {
-        var root = SceneObject.CreateTemplate(typeof(T).Name);
-        root.AddComponent<RectTransform>().Stretch();
-        return (root, root.AddComponent<T>());
-    }
-
-    /// <summary>The popup's frame; the close button is kept only when <paramref name="closable"/>.</summary>
-    public static RectTransform Frame(Popup popup, string title, Vector2 size, bool closable = true)
-    {
-        var (body, close) = FrameworkLook.PopupFrame(popup.Transform, title, size);
-        if (closable) popup.btnClose = [close];
-        else EngineObject.DestroyImmediate(close.SceneObject);
-        return body;
-    }
-
     public static Image Panel(Transform parent, string name, string sprite, Vector2 size, Vector2 position = default, Vector2? anchor = null)
     {
         var image = UiKit.Image(UiKit.Rect(parent, name, size, position, anchor), sprite, ImageType.Sliced);

@@ -1,11 +1,10 @@
 using Engine;
 using Game.Framework;
-using Game.Services;
 
-namespace Game.Menus;
+namespace Game.Services;
 
-/// <summary>The menus' ad requests: rewarded ads that tell the player when they fail, interstitials on leaving a popup, the home banner.</summary>
-public static class MenuAds
+/// <summary>The ads the menus and the level ask for: rewarded ads that tell the player when they fail, interstitials on leaving a popup, the home banner.</summary>
+public static class GameAds
 {
     public const string SomethingWrong = "Something wrong happened";
 

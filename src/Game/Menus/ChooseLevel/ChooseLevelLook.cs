@@ -12,8 +12,8 @@ public static class ChooseLevelLook
 {
     public static SceneObject Build()
     {
-        var (root, popup) = MenuLook.PopupRoot<PopupChooseLevel>();
-        var body = MenuLook.Frame(popup, "SELECT LEVEL", new Vector2(980, 600));
+        var (root, popup) = PopupFrame.Root<PopupChooseLevel>();
+        var body = PopupFrame.Add(popup, "SELECT LEVEL", new Vector2(980, 600));
         var grid = UiKit.Rect(body.Transform, "Grid", new Vector2(760, 360), new Vector2(0, 36));
         var layout = grid.SceneObject.AddComponent<GridLayoutGroup>();
         layout.CellSize = new Vector2(136, 160);

@@ -11,8 +11,8 @@ public static class FinalRewardLook
 {
     public static SceneObject Build()
     {
-        var (root, popup) = MenuLook.PopupRoot<PopupFinalReward>();
-        var body = MenuLook.Frame(popup, "YOUR REWARD", new Vector2(820, 560), closable: false);
+        var (root, popup) = PopupFrame.Root<PopupFinalReward>();
+        var body = PopupFrame.Add(popup, "YOUR REWARD", new Vector2(820, 560), closable: false);
         var glow = MenuLook.Panel(body.Transform, "Glow", "daily_tile_current", new Vector2(300, 250), new Vector2(0, 80));
         glow.RaycastTarget = false;
         popup.imgReward = MenuLook.Icon(body.Transform, "imgReward", "img_coinpile_01_100", new Vector2(190, 190), new Vector2(0, 80));

@@ -14,8 +14,8 @@ public static class NightMarketLook
 
     public static SceneObject Build()
     {
-        var (root, popup) = MenuLook.PopupRoot<PopupNightMarket>();
-        var body = MenuLook.Frame(popup, "NIGHT MARKET", new Vector2(1040, 600));
+        var (root, popup) = PopupFrame.Root<PopupNightMarket>();
+        var body = PopupFrame.Add(popup, "NIGHT MARKET", new Vector2(1040, 600));
         var back = MenuLook.Panel(body.Transform, "Night", "toast_panel", new Vector2(960, 370), new Vector2(0, 30));
         back.RaycastTarget = false;
         var row = UiKit.Rect(body.Transform, "Offers", new Vector2(900, 360), new Vector2(0, 30));

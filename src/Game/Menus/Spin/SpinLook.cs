@@ -18,8 +18,8 @@ public static class SpinLook
 
     public static SceneObject Build()
     {
-        var (root, popup) = MenuLook.PopupRoot<PopupSpin>();
-        var body = MenuLook.Frame(popup, "LUCKY SPIN", new Vector2(1040, 600));
+        var (root, popup) = PopupFrame.Root<PopupSpin>();
+        var body = PopupFrame.Add(popup, "LUCKY SPIN", new Vector2(1040, 600));
         var wheel = UiKit.Rect(body.Transform, "Wheel", new Vector2(WheelSize, WheelSize), new Vector2(-200, -4));
         var art = UiKit.Image(wheel, "spin_wheel");
         art.RaycastTarget = false;

@@ -10,8 +10,8 @@ public static class DailyLook
 {
     public static SceneObject Build()
     {
-        var (root, popup) = MenuLook.PopupRoot<PopupDailyReward>();
-        var body = MenuLook.Frame(popup, "DAILY REWARD", new Vector2(1080, 600));
+        var (root, popup) = PopupFrame.Root<PopupDailyReward>();
+        var body = PopupFrame.Add(popup, "DAILY REWARD", new Vector2(1080, 600));
         var grid = UiKit.Rect(body.Transform, "Days", new Vector2(640, 408), new Vector2(-170, 14));
         var layout = grid.SceneObject.AddComponent<GridLayoutGroup>();
         layout.CellSize = new Vector2(196, 196);

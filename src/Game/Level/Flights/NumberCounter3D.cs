@@ -1,0 +1,4 @@
+namespace Game.Level;
+
+/// <summary>The counting world-space text (the hero's slide score).</summary>
+public sealed class NumberCounter3D : NumberCounterBase;
