@@ -7,7 +7,7 @@ namespace Game.Tests.Units;
 public class HeroMovementTests
 {
     [Fact]
-    public void TheHeroLandsRunsAndStopsAndJumpsAboutFourTiles()
+    public void The_hero_lands_runs_and_stops_and_jumps_about_four_tiles()
     {
         var f = new UnitFixture();
         f.Floor();
@@ -40,7 +40,7 @@ public class HeroMovementTests
     [Theory]
     [InlineData(0)] // the hero
     [InlineData(1)] // a mushroom
-    public void FallsFromAnyHeightReachTheSpeedGravityGivesAndLandOnTheGround(int typeId)
+    public void Falls_from_any_height_reach_the_speed_gravity_gives_and_land_on_the_ground(int typeId)
     {
         using var f = new UnitFixture();
         f.Floor();
