@@ -16,7 +16,7 @@ public sealed class LevelFixture : IDisposable
     public LevelFixture(int level = 2, Action? beforeLoad = null)
     {
         TestLevels.Register();
-        Game = new GameFixture("Boot", _ => FrameworkLook.CreateKeptOverlays());
+        Game = new GameFixture("Boot", scene => FrameworkLook.CreateKeptOverlays(scene));
         Assets.Root = TestLevels.Root;
         RandomSource.Seed(7);
         Host.Engine.Scenes.Register(GameBoot.SceneGame, GameScene.Build);

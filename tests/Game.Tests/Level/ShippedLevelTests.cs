@@ -59,7 +59,7 @@ public sealed class ShippedRun : IDisposable
 
     public ShippedRun(int level)
     {
-        Game = new GameFixture("Boot", _ => FrameworkLook.CreateKeptOverlays());
+        Game = new GameFixture("Boot", scene => FrameworkLook.CreateKeptOverlays(scene));
         RandomSource.Seed(7);
         Host.Engine.Scenes.Register(GameBoot.SceneGame, GameScene.Build);
         Host.Engine.Scenes.Register(GameBoot.SceneHome, scene => PlaceholderScene.Build(scene, "HOME"));

@@ -15,7 +15,7 @@ public sealed class GroundEmitter : ILevelEmitter
         GameContent.Register();
         var tiles = GroundBuild.Tiles(level);
         var colliders = GroundBuild.Colliders(level);
-        yield return new BakedFile(tiles.Name, TemplateWriter.Write(tiles, Assets.TemplateSource), TemplateEmitter.ManifestKind);
-        yield return new BakedFile(colliders.Name, TemplateWriter.Write(colliders, Assets.TemplateSource), TemplateEmitter.ManifestKind);
+        yield return new BakedFile(tiles.Name, CompactJson.Write(TemplateWriter.Write(tiles, Assets.TemplateSource)), TemplateEmitter.ManifestKind);
+        yield return new BakedFile(colliders.Name, CompactJson.Write(TemplateWriter.Write(colliders, Assets.TemplateSource)), TemplateEmitter.ManifestKind);
     }
 }

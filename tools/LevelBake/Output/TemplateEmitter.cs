@@ -4,7 +4,6 @@ using Game;
 using Game.Level;
 using Game.Units;
 using LevelBake.Source;
-using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using GameAction = Game.Level.ActionData;
 
@@ -84,7 +83,7 @@ public sealed class TemplateEmitter : ILevelEmitter
             var tree = JObject.Parse(TemplateWriter.Write(root, Assets.TemplateSource));
             Replace(tree);
             Repoint(tree);
-            return tree.ToString(Formatting.Indented);
+            return CompactJson.Write(tree);
         }
 
         /// <summary>Swaps every placed object's written node for its nested-template node, with the id "o" + its object id.</summary>
