@@ -17,9 +17,9 @@ public sealed class LevelAnalyticsTests
         using var run = new ServicesFixture(null, scene =>
         {
             GameBoot.Register(GameEngine.Current, developerMode: false);
-            ServiceObjects.AddServices();
+            ServiceObjects.AddServices(scene);
             new SceneObject("CoreGame").AddComponent<CoreGame>();
-            FrameworkLook.CreateKeptOverlays();
+            FrameworkLook.CreateKeptOverlays(scene);
         });
         SynchronizationContext.SetSynchronizationContext(run.Host.Engine.MainThread);
         foreach (var id in new[] { 0, 1, 2, 3 }) SaveGame.AddTut(new Tutorial { ID = id });

@@ -21,7 +21,7 @@ public sealed class LevelFixture : IDisposable
         Assets.Reload();
         TestLevels.Register();
         RandomSource.Seed(7);
-        Game = new GameFixture("Boot", _ => FrameworkLook.CreateKeptOverlays());
+        Game = new GameFixture("Boot", scene => FrameworkLook.CreateKeptOverlays(scene));
         Host.Engine.Scenes.Register(GameBoot.SceneGame, GameScene.Build);
         Host.Engine.Scenes.Register(GameBoot.SceneHome, scene => PlaceholderScene.Build(scene, "HOME"));
         SaveGame.CurrentLevel = level;

@@ -37,7 +37,7 @@ public sealed class MenuFixture : IDisposable
             new SceneObject("CoreGame").AddComponent<CoreGame>();
             ServicesFixture.StartScene(scene);
             beforeHome?.Invoke();
-            logic = HomeScene.Create();
+            logic = HomeScene.Create(scene);
         }, dataFolder: dataFolder);
         SynchronizationContext.SetSynchronizationContext(Run.Host.Engine.MainThread);
         PreloadMenuAssets();

@@ -17,10 +17,10 @@ public sealed class StartUpTests
     private static GameFixture SplashOnly(bool adFlag, out SplashScene splash)
     {
         SplashScene? made = null;
-        var game = new GameFixture("Start", _ =>
+        var game = new GameFixture("Start", scene =>
         {
             GameBoot.Register(GameEngine.Current, developerMode: false);
-            FrameworkLook.CreateKeptOverlays();
+            FrameworkLook.CreateKeptOverlays(scene);
             var canvas = new SceneObject("Splash");
             UiKit.MakeCanvas(canvas, 0);
             made = canvas.AddComponent<SplashScene>();

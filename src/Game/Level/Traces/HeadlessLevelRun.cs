@@ -31,10 +31,10 @@ public sealed class HeadlessLevelRun : IDisposable
         GameStatics.Reset();
         RandomSource.Seed(Seed);
         GameBoot.Register(Host.Engine, false);
-        Host.Engine.Scenes.Register("Boot", _ =>
+        Host.Engine.Scenes.Register("Boot", scene =>
         {
-            new SceneObject("CoreGame").AddComponent<CoreGame>();
-            FrameworkLook.CreateKeptOverlays();
+            scene.CreateObject("CoreGame").AddComponent<CoreGame>();
+            FrameworkLook.CreateKeptOverlays(scene);
         });
         Host.Boot("Boot");
         SynchronizationContext.SetSynchronizationContext(Host.Engine.MainThread);
