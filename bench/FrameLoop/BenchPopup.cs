@@ -1,4 +1,5 @@
 using Engine;
+using Game;
 using Engine.Rendering;
 using Engine.Tweening;
 using Game.Menus.Demo;
@@ -12,13 +13,12 @@ public static class BenchPopup
     public static bool Shown { get; private set; }
 
     /// <summary>Inside the scene builder.</summary>
-    public static void Build()
+    public static void Build(Scene scene)
     {
-        SpriteLibrary.EnsureLoaded();
-        DemoTemplates.Register();
-        FrameworkLook.CreateKeptOverlays();
-        FrameworkLook.PopupLayer(new SceneObject("Popups"));
-        var sparks = new SceneObject("Sparks").AddComponent<ParticleSystem>();
+        GameContent.Register();
+        FrameworkLook.CreateKeptOverlays(scene);
+        FrameworkLook.PopupLayer(scene.CreateObject("Popups"));
+        var sparks = scene.CreateObject("Sparks").AddComponent<ParticleSystem>();
         sparks.Looping = true;
         sparks.Rate = 30;
         sparks.Duration = 2;

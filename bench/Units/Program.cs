@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bench;
 using Engine;
+using Game;
 using Game.Data;
 using Game.Framework;
 using Game.Units;
@@ -18,11 +19,11 @@ Application.PersistentDataPath = Directory.CreateTempSubdirectory("bench-units")
 var host = new HeadlessHost();
 var units = new List<DynamicUnit>();
 UnitTobbo? hero = null;
-host.Engine.Scenes.Register("Bench", _ =>
+GameContent.Register();
+host.Engine.Scenes.Register("Bench", scene =>
 {
-    new SceneObject("CoreGame").AddComponent<CoreGame>();
-    UnitTemplates.Register();
-    Game.Level.GamePooling.Create();
+    scene.CreateObject("CoreGame").AddComponent<CoreGame>();
+    Game.Level.GamePooling.Create(scene);
     for (var run = 0; run < 21; run++) Box(new Vector3(run * 20 + 10, -0.5f, 0), new Vector3(20, 1, 1));
     for (var x = 0; x <= 410; x += 10) Box(new Vector3(x, 1, 0), new Vector3(1, 2, 1));
     for (var i = 0; i < 300; i++) Box(new Vector3(i * 1.3f + 2, 4 + i % 3, 0), Vector3.One);

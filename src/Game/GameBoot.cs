@@ -1,12 +1,8 @@
 using Engine;
-using Engine.Rendering;
-using Game.Level;
-using Game.Menus;
-using Game.Units;
 
 namespace Game;
 
-/// <summary>Registers the game's scenes with the engine. The host calls it once before the first frame.</summary>
+/// <summary>Registers the game's content and scenes with the engine. The host calls it once before the first frame.</summary>
 public static class GameBoot
 {
     public const string SceneStart = "SceneStart";
@@ -19,15 +15,11 @@ public static class GameBoot
     public static void Register(GameEngine engine, bool developerMode)
     {
         DeveloperMode = developerMode;
-        SpriteLibrary.EnsureLoaded();
-        LevelComponentTypes.Register();
+        GameContent.Register();
         engine.Scenes.Register(SceneStart, StartScene.Build);
-        MenuTemplates.Register();
         engine.Scenes.Register(SceneHome, HomeScene.Build);
         engine.Scenes.Register(SceneGame, GameScene.Build);
         DemoScenes.Register(engine);
-        UnitTemplates.Register();
-        ObjectComponentTypes.Register();
         if (developerMode) engine.Scenes.Register(PhysicsTestScene.Name, PhysicsTestScene.Build);
     }
 }

@@ -1,7 +1,9 @@
+using Engine.Audio;
 using Game.Data;
 using Game.Framework;
 using Game.Level;
 using Game.Menus;
+using Game.Services;
 
 namespace Game;
 
@@ -21,6 +23,17 @@ internal static class GameStatics
         LogicGame.Instance = null;
         CurtainSplashScene.preloaded = false;
         Loading.Ins = null;
+        SaveGame.Reload();
         LogicAPI.Reload();
+        MainThreadDispatcher.Reset();
+        Config.Reset();
+        AdsController.ResetStatics();
+        AppOpenAdManager.Reset();
+        RemoteConfigService.Reset();
+        AnalyticsManager.instance = null;
+        EventLogger.instance = null;
+        NetworkController.instance = null;
+        // The ad services pause the global audio while a full-screen ad shows.
+        Audio.Paused = false;
     }
 }

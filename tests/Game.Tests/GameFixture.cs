@@ -1,22 +1,24 @@
 using Engine;
-using Engine.Rendering;
 using Game.Framework;
 
 namespace Game.Tests;
 
-/// <summary>A headless run with the frame pump in its first scene and the framework's statics reset.</summary>
+/// <summary>A headless run with the game's content, the frame pump in its first scene and the game's statics reset.</summary>
 public sealed class GameFixture
 {
     public readonly HeadlessHost Host = new();
     public readonly ManualClock Clock = new ManualClock(new DateTime(2026, 1, 5, 12, 0, 0, DateTimeKind.Utc)).Install();
 
-    public GameFixture(string firstScene = "Test", Action<Scene>? build = null)
+    /// <param name="firstScene">The name the first scene is registered and booted under.</param>
+    /// <param name="build">Adds to the first scene after the pump.</param>
+    /// <param name="developer">The pump is a developer build's (<see cref="CoreGame.DEV"/>).</param>
+    public GameFixture(string firstScene = "Test", Action<Scene>? build = null, bool developer = false)
     {
-        SpriteLibrary.EnsureLoaded();
         GameStatics.Reset();
+        GameContent.Register();
         Host.Engine.Scenes.Register(firstScene, scene =>
         {
-            new SceneObject("CoreGame").AddComponent<CoreGame>();
+            scene.CreateObject("CoreGame").AddComponent<CoreGame>().dev = developer;
             build?.Invoke(scene);
         });
         Host.Boot(firstScene);

@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Rendering;
 
 namespace Tools.Tests;
 
@@ -13,11 +12,10 @@ public sealed class EditingScene : IDisposable
     {
         Application.PersistentDataPath = data;
         Assets.Root = Path.Combine(AppContext.BaseDirectory, "assets");
-        SpriteLibrary.EnsureLoaded();
         Host.Engine.Scenes.Register("Edit", _ => { });
         Host.Boot("Edit");
         SynchronizationContext.SetSynchronizationContext(Host.Engine.MainThread);
-        LevelBake.Output.GameTypes.EnsureRegistered();
+        Game.GameContent.Register();
     }
 
     public void Dispose() => Directory.Delete(data, true);

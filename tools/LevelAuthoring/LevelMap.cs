@@ -14,6 +14,7 @@ namespace LevelAuthoring;
 /// Builds a playable map in an editing scene from a JSON level description: loads the description, the ground and
 /// one template per object type, places every object in its holder, applies the objects' properties, initialises
 /// the sections and puts the hero at the start point.
+/// Bound by the level-editing scene; play and the baker never add or call it.
 /// </summary>
 public sealed class LevelMap : Component
 {

@@ -1,7 +1,6 @@
 using LevelBake.Output;
 using LevelBake.Source;
 using LevelBake.Validation;
-using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace LevelBake;
@@ -49,7 +48,7 @@ public static class Baker
         var manifest = new JObject();
         foreach (var file in files.Where(f => f.ManifestKind is not null))
             manifest[file.Key] = new JObject { ["kind"] = file.ManifestKind, ["file"] = file.FileName };
-        return manifest.ToString(Formatting.Indented);
+        return CompactJson.Write(manifest);
     }
 
     /// <summary>Writes each file and the manifest whole (temp file, then replace) and removes outputs no source makes any more.</summary>

@@ -5,7 +5,7 @@ namespace Game.Level;
 /// <summary>The level-run component types that level and sub-map template files may name.</summary>
 public static class LevelComponentTypes
 {
-    public static void Register()
+    internal static void Register()
     {
         ComponentTypes.Register<MapObject>();
         ComponentTypes.Register<SubMapObject>();

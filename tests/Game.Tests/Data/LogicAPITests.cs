@@ -9,8 +9,6 @@ public sealed class LogicAPITests : IDisposable
     private readonly GameFixture game = new();
     private readonly SaveFolder folder = new();
 
-    public LogicAPITests() => ManagerToast.Instance = null;
-
     public void Dispose() => folder.Dispose();
 
     private T Await<T>(Task<T> task)

@@ -161,11 +161,7 @@ public class CoreGameTests
     [Fact]
     public void A_developer_pump_starts_the_debug_console_which_keeps_the_latest_log_lines()
     {
-        var f = new GameFixture();
-        CoreGame.Instance = null;
-        f.Host.Engine.Scenes.Register("Dev", _ => new SceneObject("DevPump").AddComponent<CoreGame>().dev = true);
-        Scenes.Load("Dev");
-        f.Host.Step();
+        _ = new GameFixture(developer: true);
         Assert.True(CoreGame.DEV);
         Assert.True(DebugConsole.Started);
 
@@ -178,6 +174,6 @@ public class CoreGameTests
         var few = new string[2];
         Assert.Equal(2, DebugConsole.CopyLines(few));
         Assert.Equal([$"line {DebugConsole.Capacity + 2}", "[Warning] careful"], few);
-        CoreGame.DEV = false;
+        GameStatics.Reset();
     }
 }

@@ -10,9 +10,6 @@ public sealed class ManagerAudioTests : IDisposable
     private readonly GameFixture game = new();
     private readonly SoundData clips = GameSounds.Data;
 
-    // The global pause is process-wide; an earlier test may have left it on.
-    public ManagerAudioTests() => Engine.Audio.Audio.Paused = false;
-
     public void Dispose() => folder.Dispose();
 
     private static ManagerAudio MakeManager(SoundData data)

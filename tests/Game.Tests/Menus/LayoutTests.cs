@@ -51,7 +51,7 @@ public sealed class LayoutTests
     [MemberData(nameof(Popups))]
     public void A_popup_fits_at_every_window_shape_opened_there_or_resized_while_open(string popup)
     {
-        using var menu = new MenuFixture(beforeHome: GamePopupTemplates.Register);
+        using var menu = new MenuFixture();
         var problems = new List<string>();
         var first = true;
         foreach (var (w, h, name) in Screens())
@@ -99,7 +99,7 @@ public sealed class LayoutTests
     [Fact]
     public void The_victory_sparkle_draws_behind_the_popup_frame()
     {
-        using var menu = new MenuFixture(beforeHome: GamePopupTemplates.Register);
+        using var menu = new MenuFixture();
         var victory = (PopupVictory)menu.Await(Opens["victory"](), "victory");
         var order = new List<Transform>();
         Walk(victory.Transform, order);

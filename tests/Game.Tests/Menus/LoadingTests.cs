@@ -12,7 +12,6 @@ public sealed class LoadingTests
     [Fact]
     public void The_loading_overlay_runs_its_action_each_time_its_animation_completes_until_hidden()
     {
-        Loading.Ins = null;
         Loading? loading = null;
         var game = new GameFixture("Overlay", _ =>
         {
@@ -36,25 +35,20 @@ public sealed class LoadingTests
         game.Host.StepSeconds(1.5f);
         Assert.Equal(2, completed);
         Assert.False(loading.skeletonLoading.SceneObject.ActiveSelf);
-        Loading.Ins = null;
     }
 
     [Fact]
     public void The_curtain_splash_loads_the_home_scene_behind_the_curtain_and_preloads_once_per_run()
     {
         using var save = new SaveFolder();
-        CurtainSplashScene.preloaded = false;
-        ManagerLoading.Instance = null;
-        var game = new GameFixture("Start", _ =>
+        var game = new GameFixture("Start", scene =>
         {
             GameBoot.Register(GameEngine.Current, developerMode: false);
-            FrameworkLook.CreateKeptOverlays();
-            new SceneObject("Splash").AddComponent<CurtainSplashScene>();
+            FrameworkLook.CreateKeptOverlays(scene);
+            scene.CreateObject("Splash").AddComponent<CurtainSplashScene>();
         });
         Assert.True(game.Host.StepUntil(() => Scenes.Active.Name == GameBoot.SceneHome, 120));
         Assert.True(CurtainSplashScene.preloaded);
         Assert.InRange(Time.FrameCount, 18, 40);
-        CurtainSplashScene.preloaded = false;
-        ManagerLoading.Instance = null;
     }
 }

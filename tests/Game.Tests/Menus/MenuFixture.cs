@@ -1,6 +1,5 @@
 using Engine;
 using Engine.UI;
-using Game.Data;
 using Game.Framework;
 using Game.Menus;
 using Game.Tests.Services;
@@ -26,7 +25,6 @@ public sealed class MenuFixture : IDisposable
     /// <param name="dataFolder">The data folder of an earlier run to start over (a restart); a fresh one when not given.</param>
     public MenuFixture(Action<PlatformSettings>? configure = null, Action? beforeHome = null, bool emptyCarousel = false, string? dataFolder = null)
     {
-        GameStatics.Reset();
         this.configure = configure;
         Run = new ServicesFixture(settings =>
         {
@@ -38,10 +36,9 @@ public sealed class MenuFixture : IDisposable
             new SceneObject("CoreGame").AddComponent<CoreGame>();
             ServicesFixture.StartScene(scene);
             beforeHome?.Invoke();
-            logic = HomeScene.Create();
+            logic = HomeScene.Create(scene);
         }, dataFolder: dataFolder);
         SynchronizationContext.SetSynchronizationContext(Run.Host.Engine.MainThread);
-        PreloadMenuAssets();
         if (emptyCarousel) StepSeconds(0.5);
         else StepUntil(() => Home.bodySkins.Count > 0, "the home panel's set-up");
     }
@@ -103,33 +100,13 @@ public sealed class MenuFixture : IDisposable
 
     public static string TextOf(Text? text) => text?.Content ?? "";
 
-    public void Dispose()
-    {
-        Run.Dispose();
-        GameStatics.Reset();
-    }
+    public void Dispose() => Run.Dispose();
 
     /// <summary>Quits this run as the player would and starts the game again over the same data folder, up to the home screen.</summary>
     public MenuFixture Restart(Action? beforeHome = null)
     {
         Run.Host.Engine.RaiseQuit();
         Run.EndKeepingFolder();
-        GameStatics.Reset();
         return new MenuFixture(configure, beforeHome, dataFolder: Run.DataFolder);
-    }
-
-    /// <summary>
-    /// Loads what the menus load by key at once: a load still pending when an earlier test's engine went away
-    /// would otherwise be awaited for ever, since its continuation belongs to that engine.
-    /// </summary>
-    private static void PreloadMenuAssets()
-    {
-        foreach (var entry in Assets.Manifest.Entries)
-            if (entry.Kind == "sprite") Assets.Load<Engine.Rendering.Sprite>(entry.Key);
-        foreach (var key in MenuTemplates.Keys) Assets.Load<SceneObject>(key);
-        Assets.Load<LevelMapData>(nameof(LevelMapData));
-        Assets.Load<SkinShopData>(nameof(SkinShopData));
-        Assets.Load<ItemShopData>(nameof(ItemShopData));
-        Assets.Load<GoldShopData>(nameof(GoldShopData));
     }
 }

@@ -16,19 +16,17 @@ public sealed class StartUpTests
     /// <summary>A start scene holding only the pump, the curtain and the splash, switched on at once; the ad flag as given.</summary>
     private static GameFixture SplashOnly(bool adFlag, out SplashScene splash)
     {
-        Config.Reset();
-        Config.FIRST_LOAD_ADS_DONE = adFlag;
-        ManagerLoading.Instance = null;
         SplashScene? made = null;
-        var game = new GameFixture("Start", _ =>
+        var game = new GameFixture("Start", scene =>
         {
             GameBoot.Register(GameEngine.Current, developerMode: false);
-            FrameworkLook.CreateKeptOverlays();
+            FrameworkLook.CreateKeptOverlays(scene);
             var canvas = new SceneObject("Splash");
             UiKit.MakeCanvas(canvas, 0);
             made = canvas.AddComponent<SplashScene>();
             made.imgLoadingValue = UiKit.Bar(canvas.Transform, "Bar", new System.Numerics.Vector2(500, 50), default);
         });
+        Config.FIRST_LOAD_ADS_DONE = adFlag;
         splash = made!;
         return game;
     }
@@ -42,7 +40,6 @@ public sealed class StartUpTests
         Assert.True(game.Host.StepUntil(() => Scenes.Active.Name == GameBoot.SceneHome, 300));
         Assert.InRange(Time.FrameCount, 50, 90);
         Assert.Equal(1, bar.FillAmount, 1);
-        Config.Reset();
     }
 
     [Fact]
@@ -53,7 +50,6 @@ public sealed class StartUpTests
         game.Host.StepSeconds(9.8f);
         Assert.Equal("Start", Scenes.Active.Name);
         Assert.True(game.Host.StepUntil(() => Scenes.Active.Name == GameBoot.SceneHome, 60));
-        Config.Reset();
     }
 
     /// <summary>
@@ -63,13 +59,10 @@ public sealed class StartUpTests
     [Fact]
     public void A_new_player_goes_from_the_start_up_scene_through_level_one_and_back_home_with_the_record_saved()
     {
-        // The trace replays the level exactly only on templates no earlier test has touched: read the assets afresh.
-        Assets.Reload();
-        GameStatics.Reset();
-        using var run = new ServicesFixture(settings => settings.Ads.AppOpen.FillRate = 0, _ =>
+        using var run = new ServicesFixture(settings => settings.Ads.AppOpen.FillRate = 0, scene =>
         {
             GameBoot.Register(GameEngine.Current, developerMode: false);
-            StartScene.Build(Scenes.Active);
+            StartScene.Build(scene);
         });
         SynchronizationContext.SetSynchronizationContext(run.Host.Engine.MainThread);
         run.Step();
@@ -122,7 +115,6 @@ public sealed class StartUpTests
         run.StepUntil(() => Scenes.Active.Name == GameBoot.SceneHome, 10, "the way home");
         Assert.Equal(2, SaveGame.CurrentLevel);
         Assert.Equal(1, SaveGame.HighestLevel);
-        GameStatics.Reset();
     }
 
     [Theory]

@@ -1,7 +1,5 @@
 using Engine;
-using Engine.Audio;
 using Game.Data;
-using Game.Framework;
 using Game.Services;
 using Game.Style;
 using Newtonsoft.Json;
@@ -47,21 +45,21 @@ public sealed class ServicesFixture : IDisposable
         bool readSettingsFile = false)
     {
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("services").FullName;
-        ResetStatics();
         Application.PersistentDataPath = DataFolder;
         Preferences.Reload();
-        SaveGame.Reload();
+        GameStatics.Reset();
         var start = DateTime.SpecifyKind(localStart ?? new DateTime(2026, 3, 2, 12, 0, 0), DateTimeKind.Local);
-        Clock = new ManualClock(start.ToUniversalTime()).Install();
         sink = (_, line) => { lock (LogLines) LogLines.Add(line); };
         Log.AddSink(sink);
         Host = new HeadlessHost(delta);
+        Clock = new ManualClock(start.ToUniversalTime()).Install();
+        GameContent.Register();
         var settings = readSettingsFile ? PlatformSettings.Load(Path.Combine(DataFolder, PlatformSettings.DefaultFileName)) : DeterministicSettings();
         configure?.Invoke(settings);
         Services = PlatformServices.Start(Host.Engine.MainThread, DataFolder, settings);
         Host.Engine.Scenes.Register("Test", scene =>
         {
-            ServiceObjects.AddDispatcher();
+            ServiceObjects.AddDispatcher(scene);
             build?.Invoke(scene);
         });
         Host.Boot("Test");
@@ -72,16 +70,16 @@ public sealed class ServicesFixture : IDisposable
     public IReadOnlyList<JObject> Attribution => AnalyticsJson.ReadLines(Services.Attribution.EventsFilePath);
 
     /// <summary>The services the start-up scene carries: ads, analytics and the event logger.</summary>
-    public static void StartScene(Scene scene) => ServiceObjects.AddServices();
+    public static void StartScene(Scene scene) => ServiceObjects.AddServices(scene);
 
     /// <summary>The start-up scene of a first run: its consent popup and the splash wait, switched off.</summary>
     public static void StartSceneWithPopup(Scene scene)
     {
-        var ads = ServiceObjects.AddServices();
-        var screen = new SceneObject("StartScreen");
+        var ads = ServiceObjects.AddServices(scene);
+        var screen = scene.CreateObject("StartScreen");
         UiKit.MakeCanvas(screen, 0);
         ads.popupGDPR = PopupGDPRLook.Create(screen.Transform);
-        ads.SplashObj = new SceneObject("Splash");
+        ads.SplashObj = scene.CreateObject("Splash");
         ads.SplashObj.SetActive(false);
     }
 
@@ -158,9 +156,8 @@ public sealed class ServicesFixture : IDisposable
         Services.Dispose();
         Log.RemoveSink(sink);
         Engine.Clock.UseSystem();
-        ResetStatics();
+        GameStatics.Reset();
         Preferences.Reload();
-        SaveGame.Reload();
         if (keepFolder) return;
         try
         {
@@ -169,22 +166,6 @@ public sealed class ServicesFixture : IDisposable
         catch (IOException)
         {
         }
-    }
-
-    /// <summary>Every fresh run starts from the class-wide values of a new process.</summary>
-    private static void ResetStatics()
-    {
-        MainThreadDispatcher.Reset();
-        CoreGame.Instance = null;
-        CoreGame.DEV = false;
-        Config.Reset();
-        AdsController.ResetStatics();
-        AppOpenAdManager.Reset();
-        RemoteConfigService.Reset();
-        AnalyticsManager.instance = null;
-        EventLogger.instance = null;
-        NetworkController.instance = null;
-        Audio.Paused = false;
     }
 
     /// <summary>Fixed one-second delays, certain fills and short shows, so a test controls each step.</summary>

@@ -20,13 +20,10 @@ internal sealed class WholeGame : IDisposable
     /// <param name="delta">The fixed frame delta, in seconds.</param>
     public WholeGame(string? dataFolder = null, bool readSettingsFile = false, float delta = 1f / 60f)
     {
-        // Level traces replay exactly only on templates no earlier test has touched.
-        Assets.Reload();
-        GameStatics.Reset();
-        Run = new ServicesFixture(settings => settings.Ads.AppOpen.FillRate = 0, _ =>
+        Run = new ServicesFixture(settings => settings.Ads.AppOpen.FillRate = 0, scene =>
         {
             GameBoot.Register(GameEngine.Current, developerMode: false);
-            StartScene.Build(Scenes.Active);
+            StartScene.Build(scene);
         }, delta: delta, dataFolder: dataFolder, readSettingsFile: readSettingsFile);
         sink = (level, line) => { if (level == LogLevel.Error) lock (Errors) Errors.Add(line); };
         Log.AddSink(sink);
@@ -72,6 +69,5 @@ internal sealed class WholeGame : IDisposable
         Log.RemoveSink(sink);
         ScreenControls.Clear(Host.Engine.Input);
         Run.Dispose();
-        GameStatics.Reset();
     }
 }

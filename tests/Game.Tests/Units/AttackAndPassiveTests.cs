@@ -30,7 +30,7 @@ public sealed class AttackAndPassiveTests : IDisposable
     }
 
     [Fact]
-    public void AFireballThrownLeftFliesLeftAndBouncesOffTheGround()
+    public void A_fireball_thrown_left_flies_left_and_bounces_off_the_ground()
     {
         var ball = DefaultFireball(new Vector3(0, 0.6f, 0));
         ball.Init(new Vector3(-1, 0, 0));
@@ -44,7 +44,7 @@ public sealed class AttackAndPassiveTests : IDisposable
     }
 
     [Fact]
-    public void AFireballHittingAUnitPutsItselfAwayAndAnEffectOfMinusOneSpawnsNothing()
+    public void A_fireball_hitting_a_unit_puts_itself_away_and_an_effect_of_minus_one_spawns_nothing()
     {
         var mushroom = f.Spawn<UnitMushroom>(IDs.CHARACTER_MUSHROOM, new Vector3(-2, 0, 0));
         mushroom.BaseSpeed = 0;
@@ -63,7 +63,7 @@ public sealed class AttackAndPassiveTests : IDisposable
     }
 
     [Fact]
-    public void ADamageColliderTouchingAUnitsBodyIsOffForOneSecondTheFirstTime()
+    public void A_damage_collider_touching_a_units_body_is_off_for_one_second_the_first_time()
     {
         var hero = f.Spawn<UnitTobbo>(IDs.CHARACTER_TOBBO, new Vector3(0, 0.5f, 0));
         // The shipped damage boxes only meet hit boxes; any solid box a body stands in shows the cooldown.
@@ -89,7 +89,7 @@ public sealed class AttackAndPassiveTests : IDisposable
         Instantiation.Instantiate(Assets.Load<SceneObject>("Passive" + id), hero.UnitPassive!.Transform).GetComponent<T>()!;
 
     [Fact]
-    public void ASecondFormOfTheSameKindScoresAndTwoFormsShareOneShield()
+    public void A_second_form_of_the_same_kind_scores_and_two_forms_share_one_shield()
     {
         var hero = f.Spawn<UnitTobbo>(IDs.CHARACTER_TOBBO, new Vector3(0, 0.5f, 0));
         f.Seconds(0.3f);
@@ -113,7 +113,7 @@ public sealed class AttackAndPassiveTests : IDisposable
     }
 
     [Fact]
-    public void AnEnemysDeathJumpLandsThreeToASideFifteenBelowAfterOneAndAHalfSeconds()
+    public void An_enemys_death_jump_lands_three_to_a_side_fifteen_below_after_one_and_a_half_seconds()
     {
         var mushroom = f.Spawn<UnitMushroom>(IDs.CHARACTER_MUSHROOM, new Vector3(0, 0, 0));
         f.Seconds(0.2f);
@@ -129,7 +129,7 @@ public sealed class AttackAndPassiveTests : IDisposable
     }
 
     [Fact]
-    public void AFallUsesTheLongProbeOnceAndStartsTheLandingAnimationOnce()
+    public void A_fall_uses_the_long_probe_once_and_starts_the_landing_animation_once()
     {
         var hero = f.Spawn<UnitTobbo>(IDs.CHARACTER_TOBBO, new Vector3(0, 8, 0));
         var fall = new DynamicUnitFallState(hero);

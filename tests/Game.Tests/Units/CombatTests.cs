@@ -21,7 +21,7 @@ public sealed class CombatTests : IDisposable
     }
 
     [Fact]
-    public void AStompedMushroomDiesOnceAndTheHeroBouncesOffIt()
+    public void A_stomped_mushroom_dies_once_and_the_hero_bounces_off_it()
     {
         f.Floor();
         var mushroom = f.Spawn<UnitMushroom>(IDs.CHARACTER_MUSHROOM, new Vector3(0, 0.3f, 0));
@@ -40,7 +40,7 @@ public sealed class CombatTests : IDisposable
     }
 
     [Fact]
-    public void AStompMakesAShellAKickSendsItAndItDiesAtItsSecondWall()
+    public void A_stomp_makes_a_shell_a_kick_sends_it_and_it_dies_at_its_second_wall()
     {
         f.Floor();
         f.Block(new Vector3(-4.5f, 1, 0), new Vector3(1, 2, 1));
@@ -67,7 +67,7 @@ public sealed class CombatTests : IDisposable
     }
 
     [Fact]
-    public void APlantEaterIgnoresStompsAndDiesToAFireball()
+    public void A_plant_eater_ignores_stomps_and_dies_to_a_fireball()
     {
         f.Floor();
         var plant = f.Spawn<UnitPlantEat>(IDs.CHARACTER_PLANT_EAT, new Vector3(0, 0, 0));
@@ -86,7 +86,7 @@ public sealed class CombatTests : IDisposable
     }
 
     [Fact]
-    public void AShieldAbsorbsAHitAndTheHeroIsImmuneForTwoSeconds()
+    public void A_shield_absorbs_a_hit_and_the_hero_is_immune_for_two_seconds()
     {
         f.Floor();
         var hero = f.Spawn<UnitTobbo>(IDs.CHARACTER_TOBBO, new Vector3(0, 0.5f, 0));
@@ -109,7 +109,7 @@ public sealed class CombatTests : IDisposable
     }
 
     [Fact]
-    public void AStompReachingAHeroKilledInTheSameStepLeavesItDead()
+    public void A_stomp_reaching_a_hero_killed_in_the_same_step_leaves_it_dead()
     {
         // The physics step hands out its contacts in no set order: here the hero's hit comes before the stomp's.
         f.Floor();
@@ -122,7 +122,7 @@ public sealed class CombatTests : IDisposable
     }
 
     [Fact]
-    public void AHitOnAHeroAlreadyDyingDoesNotRestartTheDeath()
+    public void A_hit_on_a_hero_already_dying_does_not_restart_the_death()
     {
         var hero = f.Spawn<UnitTobbo>(IDs.CHARACTER_TOBBO, new Vector3(0, 0.5f, 0));
         var threat = f.Block(new Vector3(20, 0, 0), Vector3.One, layer: UnitLayers.EnemyDamage);
@@ -134,7 +134,7 @@ public sealed class CombatTests : IDisposable
     }
 
     [Fact]
-    public void TheMagnetPullsACoinThatCountsLikeATouchedOne()
+    public void The_magnet_pulls_a_coin_that_counts_like_a_touched_one()
     {
         f.Floor();
         var hero = f.Spawn<UnitTobbo>(IDs.CHARACTER_TOBBO, new Vector3(0, 0.5f, 0));
@@ -164,7 +164,7 @@ public sealed class CombatTests : IDisposable
     }
 
     [Fact]
-    public void AMagnetWhoseTimeRunsOutFinishesItsCoinsThenRemovesItself()
+    public void A_magnet_whose_time_runs_out_finishes_its_coins_then_removes_itself()
     {
         f.Floor();
         var hero = f.Spawn<UnitTobbo>(IDs.CHARACTER_TOBBO, new Vector3(0, 0.5f, 0));

@@ -22,7 +22,7 @@ public sealed class ControllerTests : IDisposable
     [Theory]
     [InlineData(12, 21.5f)] // 0.2 s after the ground jump: 20 + 3 x (0.7 - 0.2)
     [InlineData(48, 20f)]   // 0.8 s after: past the bonus window
-    public void AnAirJumpGetsABonusEarlyInTheJump(int framesAfterGroundJump, float expected)
+    public void An_air_jump_gets_a_bonus_early_in_the_jump(int framesAfterGroundJump, float expected)
     {
         f.Floor();
         var hero = StandingHero();
@@ -38,7 +38,7 @@ public sealed class ControllerTests : IDisposable
     [Theory]
     [InlineData(6, true)]   // 0.1 s after the ledge: a coyote jump, silent, the air jump kept
     [InlineData(12, false)] // 0.2 s after: coyote time is over, the air jump is spent
-    public void AJumpJustAfterALedgeIsACoyoteJump(int framesAfterLeaving, bool coyote)
+    public void A_jump_just_after_a_ledge_is_a_coyote_jump(int framesAfterLeaving, bool coyote)
     {
         f.Block(new Vector3(-25, -0.5f, 0), new Vector3(50, 1, 1)); // ends at x = 0
         var hero = StandingHero(-3);
@@ -55,7 +55,7 @@ public sealed class ControllerTests : IDisposable
     }
 
     [Fact]
-    public void ReversingTheInputChangesSpeedThreeTimesAsFast()
+    public void Reversing_the_input_changes_speed_three_times_as_fast()
     {
         f.Floor();
         var hero = StandingHero();
@@ -72,7 +72,7 @@ public sealed class ControllerTests : IDisposable
     [Theory]
     [InlineData(40f, true)]
     [InlineData(60f, false)]
-    public void GroundSteeperThanTheWalkableSlopeIsNotGround(float degrees, bool ground)
+    public void Ground_steeper_than_the_walkable_slope_is_not_ground(float degrees, bool ground)
     {
         var theta = degrees * MathF.PI / 180;
         f.Block(Vector3.Zero, new Vector3(20, 1, 1), degrees);
@@ -85,7 +85,7 @@ public sealed class ControllerTests : IDisposable
     }
 
     [Fact]
-    public void TheTickThatAppliesAJumpImpulseNeitherSteersNorChangesTheExtraGravity()
+    public void The_tick_that_applies_a_jump_impulse_neither_steers_nor_changes_the_extra_gravity()
     {
         var hero = f.Spawn<UnitTobbo>(IDs.CHARACTER_TOBBO, new Vector3(0, 20, 0));
         hero.MoveInput = new Vector2(1, 0);
@@ -103,7 +103,7 @@ public sealed class ControllerTests : IDisposable
     }
 
     [Fact]
-    public void AKinematicBodyIgnoresSetVelocity()
+    public void A_kinematic_body_ignores_set_velocity()
     {
         f.Floor();
         var hero = StandingHero();

@@ -7,7 +7,7 @@ namespace Game.Tests.Units;
 public class HeroMovementTests
 {
     [Fact]
-    public void TheHeroLandsRunsAndStopsAndJumpsAboutFourTiles()
+    public void The_hero_lands_runs_and_stops_and_jumps_about_four_tiles()
     {
         var f = new UnitFixture();
         f.Floor();
@@ -40,7 +40,7 @@ public class HeroMovementTests
     [Theory]
     [InlineData(0)] // the hero
     [InlineData(1)] // a mushroom
-    public void FallsFromAnyHeightReachTheSpeedGravityGivesAndLandOnTheGround(int typeId)
+    public void Falls_from_any_height_reach_the_speed_gravity_gives_and_land_on_the_ground(int typeId)
     {
         using var f = new UnitFixture();
         f.Floor();
@@ -60,7 +60,7 @@ public class HeroMovementTests
             fastest = MathF.Max(fastest, -highest._rb!.Velocity.Y);
         }
         // World gravity and the extra gravity over the whole drop.
-        var free = MathF.Sqrt(2 * (-UnitLayers.Gravity.Y + highest.ExtraConstantGravity) * top);
+        var free = MathF.Sqrt(2 * (-GameLayers.Gravity.Y + highest.ExtraConstantGravity) * top);
         Assert.InRange(fastest, free * 0.9f, free * 1.05f);
         f.Seconds(1);
         foreach (var (unit, height) in drops)

@@ -15,7 +15,7 @@ public sealed class ShooterTests : IDisposable
     public ShooterTests()
     {
         f.Floor();
-        GamePooling.Create(); // spawns the shots the flower raises
+        GamePooling.Create(Engine.Scenes.Active); // spawns the shots the flower raises
     }
 
     public void Dispose() => f.Dispose();
@@ -51,7 +51,7 @@ public sealed class ShooterTests : IDisposable
     }
 
     [Fact]
-    public void AFlowerWithTheHeroInRangeShootsWithinASecondAndKeepsFiringAtItsCadenceEachShotWithItsAttack()
+    public void A_flower_with_the_hero_in_range_shoots_within_a_second_and_keeps_firing_at_its_cadence_each_shot_with_its_attack()
     {
         var (flower, _) = FlowerAndHero(4); // behind it: in range, out of the line of fire
         var (times, attacks) = Run(flower, 6);
@@ -64,7 +64,7 @@ public sealed class ShooterTests : IDisposable
     }
 
     [Fact]
-    public void AFlowerPlaysItsAttackOverItsIdleAndTheThrowStartsTheWeapon()
+    public void A_flower_plays_its_attack_over_its_idle_and_the_throw_starts_the_weapon()
     {
         var (flower, _) = FlowerAndHero(4);
         var anim = flower.UnitVisualization!.anim!;
@@ -79,7 +79,7 @@ public sealed class ShooterTests : IDisposable
     }
 
     [Fact]
-    public void AFlowerWithTheHeroOutOfRangeHoldsItsFire()
+    public void A_flower_with_the_hero_out_of_range_holds_its_fire()
     {
         var (flower, _) = FlowerAndHero(-20);
         var (times, attacks) = Run(flower, 3);
@@ -88,7 +88,7 @@ public sealed class ShooterTests : IDisposable
     }
 
     [Fact]
-    public void AFlowerStopsShootingOnceTheHeroHasLeftItsRange()
+    public void A_flower_stops_shooting_once_the_hero_has_left_its_range()
     {
         var (flower, hero) = FlowerAndHero(4);
         var (before, _) = Run(flower, 2);
@@ -101,7 +101,7 @@ public sealed class ShooterTests : IDisposable
     }
 
     [Fact]
-    public void TheShotKillsAnUnshieldedHeroStandingInItsWay()
+    public void The_shot_kills_an_unshielded_hero_standing_in_its_way()
     {
         var (_, hero) = FlowerAndHero(-5);
         f.Seconds(3);

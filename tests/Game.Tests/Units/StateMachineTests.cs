@@ -30,7 +30,7 @@ public sealed class StateMachineTests : IDisposable
     private static StateMachine Machine() => new SceneObject("machine").AddComponent<StateMachine>();
 
     [Fact]
-    public void ANonForcedSwitchToTheSameTypeIsRefusedAndAForcedOneRunsExitThenEnter()
+    public void A_non_forced_switch_to_the_same_type_is_refused_and_a_forced_one_runs_exit_then_enter()
     {
         var log = new List<string>();
         var m = Machine();
@@ -44,7 +44,7 @@ public sealed class StateMachineTests : IDisposable
     }
 
     [Fact]
-    public void ASwitchFromInsideEnterExitsTheStateBeingEnteredFirst()
+    public void A_switch_from_inside_enter_exits_the_state_being_entered_first()
     {
         var log = new List<string>();
         var m = Machine();
@@ -54,7 +54,7 @@ public sealed class StateMachineTests : IDisposable
     }
 
     [Fact]
-    public void AtGameTimeScaleZeroTheStateStillTicksWithADeltaOfZero()
+    public void At_game_time_scale_zero_the_state_still_ticks_with_a_delta_of_zero()
     {
         var log = new List<string>();
         var m = Machine();
@@ -71,7 +71,7 @@ public sealed class StateMachineTests : IDisposable
     }
 
     [Fact]
-    public void AKickedShellEntersTheMoveStateInTheSameSwitchHeadingTheKickWay()
+    public void A_kicked_shell_enters_the_move_state_in_the_same_switch_heading_the_kick_way()
     {
         f.Floor();
         var snail = f.Spawn<UnitSnail>(IDs.CHARACTER_SNAIL, new Vector3(0, 0.5f, 0));
@@ -86,7 +86,7 @@ public sealed class StateMachineTests : IDisposable
     }
 
     [Fact]
-    public void AUnitMirroredInTheLevelStartsWithScaleOneAndAMirroredVisualization()
+    public void A_unit_mirrored_in_the_level_starts_with_scale_one_and_a_mirrored_visualization()
     {
         f.Floor();
         var mushroom = f.Spawn<UnitMushroom>(IDs.CHARACTER_MUSHROOM, new Vector3(0, 0.5f, 0), init: false);
@@ -98,7 +98,7 @@ public sealed class StateMachineTests : IDisposable
     }
 
     [Fact]
-    public void AWeaponFiresAtOnceThenEveryAttackSpeedUntilStopped()
+    public void A_weapon_fires_at_once_then_every_attack_speed_until_stopped()
     {
         var obj = new SceneObject("gun");
         var shots = 0;

@@ -22,7 +22,7 @@ public sealed class TaskAndEffectTests : IDisposable
     [InlineData(0.5f, true)]
     [InlineData(0f, false)]
     [InlineData(-1f, false)]
-    public void AFindTargetTaskEndsOnlyByItsTimeLimit(float limit, bool ends)
+    public void A_find_target_task_ends_only_by_its_time_limit(float limit, bool ends)
     {
         var flower = f.Spawn<UnitFireFlower>(IDs.CHARACTER_PLANT_FIRE, new Vector3(0, 0.5f, 0));
         var owner = flower.GetComponent<BehaviourTreeOwner>()!;
@@ -39,7 +39,7 @@ public sealed class TaskAndEffectTests : IDisposable
     }
 
     [Fact]
-    public void AChangeDirectionTaskEndsInItsFirstTickAndReversesTheWalker()
+    public void A_change_direction_task_ends_in_its_first_tick_and_reverses_the_walker()
     {
         f.Floor();
         var mushroom = f.Spawn<UnitMushroom>(IDs.CHARACTER_MUSHROOM, new Vector3(0, 0.5f, 0));
@@ -52,7 +52,7 @@ public sealed class TaskAndEffectTests : IDisposable
     }
 
     [Fact]
-    public void ACheckForwardTaskOnAnAirborneWalkerWaitsForItsLimit()
+    public void A_check_forward_task_on_an_airborne_walker_waits_for_its_limit()
     {
         var mushroom = f.Spawn<UnitMushroom>(IDs.CHARACTER_MUSHROOM, new Vector3(0, 30, 0));
         var owner = mushroom.GetComponent<BehaviourTreeOwner>()!;
@@ -69,7 +69,7 @@ public sealed class TaskAndEffectTests : IDisposable
     [Theory]
     [InlineData(1.5f, "Do AutoMove in 1.5s")]
     [InlineData(120f, "Do AutoMove")]
-    public void ATaskLabelNamesItsActionAndAShortLimit(float time, string label)
+    public void A_task_label_names_its_action_and_a_short_limit(float time, string label)
     {
         var culture = System.Globalization.CultureInfo.CurrentCulture;
         try
@@ -98,7 +98,7 @@ public sealed class TaskAndEffectTests : IDisposable
     [Theory]
     [InlineData(0f, 1f, true)]      // no delay: called on the first frame
     [InlineData(0.5f, 0.2f, false)] // put away before its delay is up: never called
-    public void AnEffectCallsBackAfterItsDelayUnlessItEndsFirst(float delay, float duration, bool called)
+    public void An_effect_calls_back_after_its_delay_unless_it_ends_first(float delay, float duration, bool called)
     {
         var effect = MakeEffect(true, duration);
         var calls = 0;
@@ -111,7 +111,7 @@ public sealed class TaskAndEffectTests : IDisposable
     }
 
     [Fact]
-    public void AnEffectWithoutParticlesIgnoresInitAndIsPutAwayAtOnce()
+    public void An_effect_without_particles_ignores_init_and_is_put_away_at_once()
     {
         var effect = MakeEffect(false, 0);
         effect.Init(new EffectData { A = () => throw new InvalidOperationException() });

@@ -22,18 +22,18 @@ public sealed class UnitContentTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Animations))]
-    public void EveryEnemySkeletonHasTheAnimationsItsUnitPlays(string key, string[] names)
+    public void Every_enemy_skeleton_has_the_animations_its_unit_plays(string key, string[] names)
     {
         var data = Assets.Load<SkeletonData>(key);
         Assert.All(names, n => Assert.NotNull(data.FindAnimation(n)));
     }
 
     [Fact]
-    public void TheFireFlowersAttackCarriesItsThrowEvent() =>
+    public void The_fire_flowers_attack_carries_its_throw_event() =>
         Assert.Contains(Assets.Load<SkeletonData>("FireFlowerSkeleton").FindAnimation("attack")!.Events, e => e.Name == "throw");
 
     [Fact]
-    public void TheHeroHasEveryShopSkinTheDinosaurAndItsOwn()
+    public void The_hero_has_every_shop_skin_the_dinosaur_and_its_own()
     {
         var hero = Assets.Load<SkeletonData>("HeroSkeleton");
         var shop = Assets.Load<SkinShopData>("SkinShopData");
@@ -43,7 +43,7 @@ public sealed class UnitContentTests : IDisposable
     }
 
     [Fact]
-    public void EveryTemplateLoadsByKeyWithItsTypeId()
+    public void Every_template_loads_by_key_with_its_type_id()
     {
         int[] ids = [IDs.CHARACTER_TOBBO, IDs.CHARACTER_MUSHROOM, IDs.CHARACTER_PLANT_FIRE, IDs.CHARACTER_PLANT_EAT, IDs.CHARACTER_SNAIL, IDs.CHARACTER_DINOSAUR, IDs.ATTACK_FIREBALL, IDs.ATTACK_PLANT, IDs.EFFECT_BRICK_BROKEN, IDs.EFFECT_SMOKE_BURST_1, IDs.EFFECT_SMOKE_BURST_2, IDs.EFFECT_EARN_COIN, IDs.EFFECT_FIRE_EXPLOSION, IDs.EFFECT_SMASH_IMPACT, IDs.EFFECT_JUMP_START, IDs.EFFECT_JUMP_END, IDs.EFFECT_BULLET_IMPACT];
         foreach (var id in ids)
@@ -62,5 +62,5 @@ public sealed class UnitContentTests : IDisposable
     [InlineData("TreeSnail")]
     [InlineData("TreePlantEater")]
     [InlineData("TreeFireFlower")]
-    public void EveryEnemyTreeReads(string key) => Assert.NotNull(Assets.Load<BehaviourTree>(key));
+    public void Every_enemy_tree_reads(string key) => Assert.NotNull(Assets.Load<BehaviourTree>(key));
 }

@@ -5,7 +5,7 @@ using Game.Units;
 
 namespace Game.Tests.Units;
 
-/// <summary>A headless game run with the units' templates and physics layers, and helpers to build small worlds.</summary>
+/// <summary>A headless game run over the shipped assets, with an audio manager, a recorder of every event, and helpers to build small worlds.</summary>
 public sealed class UnitFixture : IDisposable
 {
     private readonly SaveFolder folder = new();
@@ -17,9 +17,7 @@ public sealed class UnitFixture : IDisposable
     public UnitFixture()
     {
         Assets.Root = Path.Combine(AppContext.BaseDirectory, "assets");
-        UnitTemplates.Register();
         RandomSource.Seed(7);
-        ManagerAudio.Instance = null;
         var audio = new SceneObject("Audio");
         audio.SetActive(false);
         Audio = audio.AddComponent<ManagerAudio>();

@@ -11,7 +11,7 @@ public sealed class WalkerTests : IDisposable
     public void Dispose() => f.Dispose();
 
     [Fact]
-    public void AMushroomWalksToAWallTurnsThereAndPassesAOneWayPlatformEdge()
+    public void A_mushroom_walks_to_a_wall_turns_there_and_passes_a_one_way_platform_edge()
     {
         f.Floor();
         f.Block(new Vector3(-4, 1, 0), new Vector3(1, 2, 1));

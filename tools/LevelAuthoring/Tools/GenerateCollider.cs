@@ -2,7 +2,10 @@ using Engine;
 
 namespace LevelAuthoring;
 
-/// <summary>Puts one copy of a square collider template on every tile of a tile grid, and takes them away again. Play never adds it; the level-editing scene binds it.</summary>
+/// <summary>
+/// Puts one copy of a square collider template on every tile of a tile grid, and takes them away again.
+/// Bound by the level-editing scene; play never adds or calls it.
+/// </summary>
 public sealed class GenerateCollider : Component
 {
     public SceneObject? square;

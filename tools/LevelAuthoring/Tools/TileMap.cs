@@ -3,7 +3,10 @@ using Engine;
 
 namespace LevelAuthoring;
 
-/// <summary>A tile grid for the editing scene: one unit per cell, cell (0, 0) with its corner at the object's origin. Play never adds it; the level-editing scene binds it.</summary>
+/// <summary>
+/// A tile grid for the editing scene: one unit per cell, cell (0, 0) with its corner at the object's origin.
+/// Bound by the level-editing scene; play never adds or calls it.
+/// </summary>
 public sealed class TileMap : Component
 {
     /// <summary>Cells holding a tile, as (x, y, z) positions.</summary>

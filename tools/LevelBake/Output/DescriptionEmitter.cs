@@ -8,6 +8,6 @@ public sealed class DescriptionEmitter : ILevelEmitter
 {
     public IEnumerable<BakedFile> Emit(LevelSource level)
     {
-        yield return new BakedFile(level.MapKey + "Data", JsonConvert.SerializeObject(DescriptionBuilder.Build(level), Formatting.Indented), "text");
+        yield return new BakedFile(level.MapKey + "Data", CompactJson.Write(JsonConvert.SerializeObject(DescriptionBuilder.Build(level))), "text");
     }
 }

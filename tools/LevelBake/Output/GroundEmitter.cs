@@ -1,4 +1,5 @@
 using Engine;
+using Game;
 using LevelBake.Source;
 
 namespace LevelBake.Output;
@@ -11,10 +12,10 @@ public sealed class GroundEmitter : ILevelEmitter
 {
     public IEnumerable<BakedFile> Emit(LevelSource level)
     {
-        GameTypes.EnsureRegistered();
+        GameContent.Register();
         var tiles = GroundBuild.Tiles(level);
         var colliders = GroundBuild.Colliders(level);
-        yield return new BakedFile(tiles.Name, TemplateWriter.Write(tiles, Assets.TemplateSource), TemplateEmitter.ManifestKind);
-        yield return new BakedFile(colliders.Name, TemplateWriter.Write(colliders, Assets.TemplateSource), TemplateEmitter.ManifestKind);
+        yield return new BakedFile(tiles.Name, CompactJson.Write(TemplateWriter.Write(tiles, Assets.TemplateSource)), TemplateEmitter.ManifestKind);
+        yield return new BakedFile(colliders.Name, CompactJson.Write(TemplateWriter.Write(colliders, Assets.TemplateSource)), TemplateEmitter.ManifestKind);
     }
 }

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine;
+using Game;
 using Game.Level;
 using Game.Units;
 using LevelBake.Source;
-using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using GameAction = Game.Level.ActionData;
 
@@ -24,7 +24,7 @@ public sealed class TemplateEmitter : ILevelEmitter
 
     public IEnumerable<BakedFile> Emit(LevelSource level)
     {
-        GameTypes.EnsureRegistered();
+        GameContent.Register();
         string json;
         try { json = new TemplateBuild(level).Write(); }
         catch (InvalidOperationException e) { throw new BakeException([new Diagnostic(level.File, level.HeaderLine, e.Message)]); }
@@ -83,7 +83,7 @@ public sealed class TemplateEmitter : ILevelEmitter
             var tree = JObject.Parse(TemplateWriter.Write(root, Assets.TemplateSource));
             Replace(tree);
             Repoint(tree);
-            return tree.ToString(Formatting.Indented);
+            return CompactJson.Write(tree);
         }
 
         /// <summary>Swaps every placed object's written node for its nested-template node, with the id "o" + its object id.</summary>

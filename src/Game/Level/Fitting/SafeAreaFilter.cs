@@ -5,8 +5,8 @@ using Engine.UI;
 namespace Game.Level;
 
 /// <summary>
-/// Fits its rectangle to the screen's safe area once, when it wakes. No code of the game adds it: a screen that
-/// must keep clear of a phone's notch puts it on its root panel.
+/// Fits its rectangle to the screen's safe area once, when it wakes.
+/// Nothing in code adds or calls it; a screen that must keep clear of a phone's notch puts it on its root panel.
 /// </summary>
 public sealed class SafeAreaFilter : Component
 {

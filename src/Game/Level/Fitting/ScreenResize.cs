@@ -3,7 +3,10 @@ using Engine.UI;
 
 namespace Game.Level;
 
-/// <summary>Makes its canvas match width on screens narrower than 16:9 and height otherwise, again whenever the window is resized.</summary>
+/// <summary>
+/// Makes its canvas match width on screens narrower than 16:9 and height otherwise, again whenever the window is resized.
+/// Bound by the HUD's canvases; nothing in code calls it.
+/// </summary>
 public sealed class ScreenResize : Component
 {
     public CanvasScaler? _canvasScaler;

@@ -3,7 +3,10 @@ using Engine.UI;
 
 namespace Game.Level;
 
-/// <summary>"Loading" with one to four dots, one more every half second.</summary>
+/// <summary>
+/// "Loading" with one to four dots, one more every half second.
+/// Nothing in code adds or calls it; a loading screen puts it beside its text.
+/// </summary>
 public sealed class LoadingText : Component
 {
     private static readonly string[] Dots = [".", "..", "...", "...."];

@@ -15,9 +15,9 @@ internal static class GameHud
     private static readonly Vector2 IconSize = new(52, 52);
     private static readonly Vector2 TopLeft = new(0, 1), TopRight = new(1, 1), BottomLeft = new(0, 0), BottomRight = new(1, 0);
 
-    public static (UIMainGameplay Hud, FixedJoystick Pad, PlayerControllerButtons Buttons) Build()
+    public static (UIMainGameplay Hud, FixedJoystick Pad, PlayerControllerButtons Buttons) Build(Scene scene)
     {
-        var root = new SceneObject("HUD");
+        var root = scene.CreateObject("HUD");
         var canvas = UiKit.MakeCanvas(root, HudOrder);
         root.AddComponent<ScreenResize>();
         var hud = root.AddComponent<UIMainGameplay>();
@@ -67,7 +67,7 @@ internal static class GameHud
         layout.Hud.Add(hud._panelItem.nTransform!);
         layout.Controls.AddRange([Rect(pad), Rect(buttons.Jump), Rect(buttons.Fire), Rect(buttons.Enter)]);
         StarFlights(root.Transform, canvas, hud);
-        Tutorial();
+        Tutorial(scene);
         return (hud, pad, buttons);
     }
 
@@ -176,9 +176,9 @@ internal static class GameHud
         manager.transformGold = hud.txtGold?.Transform;
     }
 
-    private static void Tutorial()
+    private static void Tutorial(Scene scene)
     {
-        var root = new SceneObject("Tutorial");
+        var root = scene.CreateObject("Tutorial");
         UiKit.MakeCanvas(root, TutorialOrder);
         root.AddComponent<ScreenResize>();
         var manager = root.AddComponent<ManagerTutorial>();

@@ -1,19 +1,12 @@
 using Engine;
-using Engine.Rendering;
 
 namespace Game.Level;
 
-/// <summary>The level objects' component types that template files may name, their layer, and their templates.</summary>
+/// <summary>The level objects' component types that template files may name, and their templates.</summary>
 public static class ObjectComponentTypes
 {
-    private static bool registered;
-
-    /// <summary>Sets up the trigger layer (every call) and registers the types and templates (once per run).</summary>
-    public static void Register()
+    internal static void Register()
     {
-        ObjectLayers.Setup();
-        if (registered) return;
-        registered = true;
         ComponentTypes.Register<Brick>();
         ComponentTypes.Register<ItemBrick>();
         ComponentTypes.Register<BreakableBrick>();
@@ -36,8 +29,7 @@ public static class ObjectComponentTypes
         ComponentTypes.Register<OneWayObject>();
         ComponentTypes.Register<LevelObjectDispose>();
         ComponentTypes.Register<GroundTiles>();
-        ComponentTypes.Register<SpriteRenderer>();
         ComponentTypes.Register<TutorialTrigger>();
-        ObjectTemplates.RegisterAll(Assets.RegisterBuilt);
+        ObjectTemplates.RegisterAll(GameContent.AddTemplate);
     }
 }

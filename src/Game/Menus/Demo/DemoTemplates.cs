@@ -8,10 +8,7 @@ namespace Game.Menus.Demo;
 /// <summary>The demonstration popup's template, registered by its class name like every popup template.</summary>
 public static class DemoTemplates
 {
-    public static void Register()
-    {
-        if (!Assets.Contains(nameof(PopupDemo))) Assets.RegisterBuilt(nameof(PopupDemo), BuildPopupDemo);
-    }
+    internal static void Register() => GameContent.AddTemplate(nameof(PopupDemo), BuildPopupDemo);
 
     private static SceneObject BuildPopupDemo()
     {

@@ -3,7 +3,10 @@ using Platform;
 
 namespace Game.Services;
 
-/// <summary>Asks the store's install-referrer service how the game was installed; answers on the main thread.</summary>
+/// <summary>
+/// Asks the store's install-referrer service how the game was installed; answers on the main thread.
+/// Nothing in the game calls it.
+/// </summary>
 public static class AndroidReferrer
 {
     public static void GetInstallReferrer(Action<string> success, Action<string>? fail = null) =>

@@ -4,7 +4,10 @@ using Engine.UI;
 
 namespace Game.Services;
 
-/// <summary>The layout of a native-ad view. No native ad loads on this platform (its unit id is empty), so it only keeps its layout values.</summary>
+/// <summary>
+/// The layout of a native-ad view. No native ad loads on this platform (its unit id is empty), so it only keeps its layout values.
+/// Nothing in code adds or calls it; a native-ad view would carry it.
+/// </summary>
 public sealed class ItemAdNative : Component
 {
     public enum Dimension

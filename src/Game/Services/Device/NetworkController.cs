@@ -3,7 +3,10 @@ using Engine;
 
 namespace Game.Services;
 
-/// <summary>Holds the connectivity check; the latest instance wins.</summary>
+/// <summary>
+/// Holds the connectivity check; the latest instance wins.
+/// Nothing in code adds it or starts its check; a device build's start-up scene carries it.
+/// </summary>
 public sealed class NetworkController : Component
 {
     /// <summary>The address the connectivity probe asks for.</summary>

@@ -9,6 +9,7 @@ namespace Game.Services;
 /// Opens the link of a rich text that the player clicks. Links are written as
 /// &lt;link="https://…"&gt;label&lt;/link&gt; in the text of the same object; only absolute http and https
 /// addresses are opened.
+/// Nothing in code adds or calls it; a text with links carries it, and the pointer events reach it.
 /// </summary>
 public sealed class TextLinkHandler : Component, IPointerClickHandler
 {

@@ -2,7 +2,10 @@ using Engine;
 
 namespace Game.Services;
 
-/// <summary>The device component of the start-up scene; it has no behaviour on this platform.</summary>
+/// <summary>
+/// The device component of a phone's start-up scene; it has no behaviour on this platform.
+/// Nothing in code adds or calls it.
+/// </summary>
 public sealed class UUIDiOS : Component
 {
 }

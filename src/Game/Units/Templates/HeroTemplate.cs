@@ -50,7 +50,7 @@ internal static class HeroTemplate
         return root;
     }
 
-    /// <summary>About four tiles of jump with the world gravity of <see cref="UnitLayers.Gravity"/>; quick starts and stops.</summary>
+    /// <summary>About four tiles of jump with the world gravity of <see cref="GameLayers.Gravity"/>; quick starts and stops.</summary>
     private static void Tune(DynamicUnit hero)
     {
         hero.CharacterSize = Size;

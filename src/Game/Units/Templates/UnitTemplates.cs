@@ -10,18 +10,12 @@ namespace Game.Units;
 /// </summary>
 public static class UnitTemplates
 {
-    private static bool registered;
-
     public static string KeyOf(int typeId) => "Unit" + typeId;
 
     public static string PassiveKeyOf(int typeId) => "Passive" + typeId;
 
-    /// <summary>Sets up the physics layers (every call) and registers the templates (once per run).</summary>
-    public static void Register()
+    internal static void Register()
     {
-        UnitLayers.Setup();
-        if (registered) return;
-        registered = true;
         Assets.RegisterLoader(BehaviourTreeLoader.Kind, new BehaviourTreeLoader());
         BehaviourTree.RegisterTask<DynamicUnitTask>();
         Built(IDs.CHARACTER_TOBBO, () => HeroTemplate.Build(IDs.CHARACTER_TOBBO, "Tobbo"));
@@ -33,18 +27,25 @@ public static class UnitTemplates
         Built(IDs.ATTACK_FIREBALL, AttackTemplates.Fireball);
         Built(IDs.ATTACK_PLANT, AttackTemplates.PlantShot);
         foreach (var id in EffectTemplates.Ids) Built(id, () => EffectTemplates.Build(id));
-        Assets.RegisterBuilt(PassiveKeyOf(IDs.PASSIVE_DINOSAUR), PassiveTemplates.Dinosaur);
-        Assets.RegisterBuilt(PassiveKeyOf(IDs.PASSIVE_FIREFLOWER), PassiveTemplates.FireFlower);
-        Assets.RegisterBuilt(PassiveKeyOf(IDs.PASSIVE_MAGNET), PassiveTemplates.Magnet);
+        GameContent.AddTemplate(PassiveKeyOf(IDs.PASSIVE_DINOSAUR), PassiveTemplates.Dinosaur);
+        GameContent.AddTemplate(PassiveKeyOf(IDs.PASSIVE_FIREFLOWER), PassiveTemplates.FireFlower);
+        GameContent.AddTemplate(PassiveKeyOf(IDs.PASSIVE_MAGNET), PassiveTemplates.Magnet);
         RegisterComponentTypes();
     }
 
-    private static void Built(int id, Func<SceneObject> build) => Assets.RegisterBuilt(KeyOf(id), build);
+    private static void Built(int id, Func<SceneObject> build) => GameContent.AddTemplate(KeyOf(id), build);
 
     /// <summary>A fresh copy of the template with this type id, under <paramref name="parent"/> (inactive until placed when asked).</summary>
     public static T Spawn<T>(int typeId, Transform? parent = null) where T : Component =>
-        Instantiation.Instantiate(Assets.Load<SceneObject>(KeyOf(typeId)), parent).GetComponent<T>()
-            ?? throw new InvalidOperationException($"Template {KeyOf(typeId)} has no {typeof(T).Name}.");
+        Unit<T>(Instantiation.Instantiate(Template(typeId), parent), typeId);
+
+    /// <summary>A fresh copy of the template with this type id at the root of <paramref name="scene"/>.</summary>
+    public static T Spawn<T>(int typeId, Scene scene) where T : Component => Unit<T>(scene.Instantiate(Template(typeId)), typeId);
+
+    private static SceneObject Template(int typeId) => Assets.Load<SceneObject>(KeyOf(typeId));
+
+    private static T Unit<T>(SceneObject copy, int typeId) where T : Component =>
+        copy.GetComponent<T>() ?? throw new InvalidOperationException($"Template {KeyOf(typeId)} has no {typeof(T).Name}.");
 
     private static void RegisterComponentTypes()
     {
@@ -83,11 +84,5 @@ public static class UnitTemplates
         ComponentTypes.Register<FireFlowerUnitAI>();
         ComponentTypes.Register<PlantEatUnitAI>();
         ComponentTypes.Register<RollRoll>();
-        ComponentTypes.Register<Rigidbody>();
-        ComponentTypes.Register<BoxCollider>();
-        ComponentTypes.Register<CapsuleCollider>();
-        ComponentTypes.Register<SphereCollider>();
-        ComponentTypes.Register<Engine.ConstantForce>();
-        ComponentTypes.Register<BehaviourTreeOwner>();
     }
 }

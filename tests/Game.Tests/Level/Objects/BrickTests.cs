@@ -16,7 +16,7 @@ public sealed class BrickTests : IDisposable
         b => b.listData.AddRange(contents.Select(t => new EventData { Type = t })));
 
     [Fact]
-    public void BumpsReleaseTheContentsFrontFirstThenTheEmptyPicture()
+    public void Bumps_release_the_contents_front_first_then_the_empty_picture()
     {
         var brick = Brick(EventType.GOLD, EventType.GOLD, EventType.SIZE_SHROOM);
         var body = ObjectFixture.BodyOf(f.Units.Spawn<UnitMushroom>(IDs.CHARACTER_MUSHROOM, new Vector3(10, 0, 0)));
@@ -41,7 +41,7 @@ public sealed class BrickTests : IDisposable
     }
 
     [Fact]
-    public void TheHeroOutsideAJumpChangesNothing()
+    public void The_hero_outside_a_jump_changes_nothing()
     {
         var brick = Brick(EventType.GOLD);
         var hero = f.Hero();
@@ -52,7 +52,7 @@ public sealed class BrickTests : IDisposable
     }
 
     [Fact]
-    public void AnEmptyBreakableBrickShattersAfterAJumpingBump()
+    public void An_empty_breakable_brick_shatters_after_a_jumping_bump()
     {
         var brick = f.Place<BreakableBrick>(IDs.ENVIRONMENT_BRICK_BROWN, new Vector3(0, 5, 0));
         var hero = f.Hero();
@@ -65,7 +65,7 @@ public sealed class BrickTests : IDisposable
     }
 
     [Fact]
-    public void ABrickWithAnEmptyPictureNeverShatters()
+    public void A_brick_with_an_empty_picture_never_shatters()
     {
         var brick = Brick();
         var hero = f.Hero();
@@ -77,7 +77,7 @@ public sealed class BrickTests : IDisposable
     }
 
     [Fact]
-    public void AReleasedCoinPopsUpPlaysOnceAndGoesBackToThePool()
+    public void A_released_coin_pops_up_plays_once_and_goes_back_to_the_pool()
     {
         var brick = Brick(EventType.GOLD);
         brick.BrickExecution(ObjectFixture.BodyOf(f.Units.Spawn<UnitMushroom>(IDs.CHARACTER_MUSHROOM, new Vector3(10, 0, 0))));

@@ -18,7 +18,7 @@ public sealed class LevelTemplateTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void ALevelTemplateInstantiatesWithItsStartPointSectionsAndPole(string key)
+    public void A_level_template_instantiates_with_its_start_point_sections_and_pole(string key)
     {
         var copy = Instantiation.Instantiate(Assets.Load<SceneObject>(key), null);
         var map = copy.GetComponent<MapObject>()!;
@@ -39,7 +39,7 @@ public sealed class LevelTemplateTests : IDisposable
 
     [Theory]
     [MemberData(nameof(SubMaps))]
-    public void ASubMapTemplateHasItsEntryTube(string key)
+    public void A_sub_map_template_has_its_entry_tube(string key)
     {
         var copy = Instantiation.Instantiate(Assets.Load<SceneObject>(key), null);
         var map = Assert.IsType<SubMapObject>(copy.GetComponent<MapObject>());
@@ -50,7 +50,7 @@ public sealed class LevelTemplateTests : IDisposable
     }
 
     [Fact]
-    public void EveryCatalogueLevelNamesABakedTemplate()
+    public void Every_catalogue_level_names_a_baked_template()
     {
         foreach (var record in Assets.Load<LevelMapData>("LevelMapData").ListData)
             Assert.True(Assets.Contains(record.MapName), record.MapName);

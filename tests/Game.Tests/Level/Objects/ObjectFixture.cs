@@ -8,16 +8,10 @@ using Game.Units;
 
 namespace Game.Tests.Level.Objects;
 
-/// <summary>A headless run with the units' and level objects' templates, a recorder of every event, and a hero.</summary>
+/// <summary>A headless run of the units and level objects, with a recorder of every event and a hero.</summary>
 public sealed class ObjectFixture : IDisposable
 {
     public readonly UnitFixture Units = new();
-
-    public ObjectFixture()
-    {
-        LevelComponentTypes.Register();
-        ObjectComponentTypes.Register();
-    }
 
     public void Dispose() => Units.Dispose();
 

@@ -13,7 +13,7 @@ public sealed class PickupTests : IDisposable
     public void Dispose() => f.Dispose();
 
     [Fact]
-    public void AGoldStarGivesAThousandAndCountsAsAStar()
+    public void A_gold_star_gives_a_thousand_and_counts_as_a_star()
     {
         var star = f.Place<GoldStar>(IDs.CONSUMEABLE_GOLD_STAR, new Vector3(4, 2, 0));
         star.OnTriggerEnter(ObjectFixture.BodyOf(f.Hero(new Vector3(4, 1, 0))));
@@ -24,7 +24,7 @@ public sealed class PickupTests : IDisposable
     }
 
     [Fact]
-    public void OnlyTheHeroCollectsConsumablesAndCoins()
+    public void Only_the_hero_collects_consumables_and_coins()
     {
         var enemy = ObjectFixture.BodyOf(f.Units.Spawn<UnitMushroom>(IDs.CHARACTER_MUSHROOM, Vector3.Zero));
         var star = f.Place<GoldStar>(IDs.CONSUMEABLE_GOLD_STAR);
@@ -43,7 +43,7 @@ public sealed class PickupTests : IDisposable
     }
 
     [Fact]
-    public void AFireFlowerAddsFiveFireballsAndTheForm()
+    public void A_fire_flower_adds_five_fireballs_and_the_form()
     {
         SaveGame.AddTut(new Tutorial { ID = 2 }); // the fire tutorial seen: no overlay to wait for
         var flower = f.Place<FireFlower>(IDs.CONSUMEABLE_FIRE_FLOWER);
@@ -56,7 +56,7 @@ public sealed class PickupTests : IDisposable
     }
 
     [Fact]
-    public void AnAdPickupIgnoresEveryBodyButTheHero()
+    public void An_ad_pickup_ignores_every_body_but_the_hero()
     {
         var item = f.Place<AdsItem>(ObjectTemplates.AdPickup);
         item.OnTriggerEnter(ObjectFixture.BodyOf(f.Units.Spawn<UnitMushroom>(IDs.CHARACTER_MUSHROOM, Vector3.Zero)));
@@ -69,7 +69,7 @@ public sealed class PickupTests : IDisposable
     [InlineData(ItemType.Heart, true, 1, AdsResource.HEART)]
     [InlineData(ItemType.Heart, false, 0, AdsResource.NONE)]
     [InlineData(ItemType.Magnet, true, 0, AdsResource.MAGNET)]
-    public void AWatchedAdGrantsItsResourceAndAClosedOneNothing(ItemType type, bool earned, int lives, AdsResource raised)
+    public void A_watched_ad_grants_its_resource_and_a_closed_one_nothing(ItemType type, bool earned, int lives, AdsResource raised)
     {
         var item = f.Place<AdsItem>(ObjectTemplates.AdPickup, default, i => i.type = type);
         var before = SaveGame.Life;
@@ -80,7 +80,7 @@ public sealed class PickupTests : IDisposable
     }
 
     [Fact]
-    public void TheHeroWalkingIntoPickUpsCollectsThemThroughThePhysicsLayers()
+    public void The_hero_walking_into_pick_ups_collects_them_through_the_physics_layers()
     {
         f.Units.Floor();
         var coin = f.Place<GoldCoin>(IDs.CONSUMEABLE_GOLD_COIN, new Vector3(2, 0.8f, 0));

@@ -16,7 +16,7 @@ public sealed class PlatformTests : IDisposable
     private Collider Body() => ObjectFixture.BodyOf(f.Units.Spawn<UnitMushroom>(IDs.CHARACTER_MUSHROOM, new Vector3(30, 0, 0)));
 
     [Fact]
-    public void ASinkingPlatformTouchedTwiceMovesOnce()
+    public void A_sinking_platform_touched_twice_moves_once()
     {
         var sink = f.Place<LevelMovingGround>(ObjectTemplates.PlatformSink, new Vector3(0, 5, 0), s => s.movingValue = -2);
         sink.OnTriggerEnter(Body());
@@ -26,7 +26,7 @@ public sealed class PlatformTests : IDisposable
     }
 
     [Fact]
-    public void ABlinkingPlatformWithAShortPauseVanishesAtTheEndOfItsFirstPause()
+    public void A_blinking_platform_with_a_short_pause_vanishes_at_the_end_of_its_first_pause()
     {
         var blink = f.Place<DisappearUtility>(ObjectTemplates.PlatformBlink, default, b => b.pauseDuration = 1.5f);
         blink.OnTriggerEnter(Body());
@@ -38,7 +38,7 @@ public sealed class PlatformTests : IDisposable
     }
 
     [Fact]
-    public void AFlickeringPlatformKeepsItsColourChangesOnlyAlphaAndVanishes()
+    public void A_flickering_platform_keeps_its_colour_changes_only_alpha_and_vanishes()
     {
         var tint = new Color(0.2f, 0.4f, 0.6f, 1);
         var fade = f.Place<FadeUtility>(ObjectTemplates.PlatformFlicker, default, u => u.spriteRenderer!.Color = tint);
@@ -53,7 +53,7 @@ public sealed class PlatformTests : IDisposable
     }
 
     [Fact]
-    public void ASlidingPlatformMovesAlongItsNormalisedDirection()
+    public void A_sliding_platform_moves_along_its_normalised_direction()
     {
         var slide = f.Place<MoveUtility>(ObjectTemplates.PlatformSlide, new Vector3(1, 1, 0), m =>
         {
@@ -68,7 +68,7 @@ public sealed class PlatformTests : IDisposable
     }
 
     [Fact]
-    public void AKillZoneRemovesAnEnemyQuietlyAndKillsTheHeroAtOnce()
+    public void A_kill_zone_removes_an_enemy_quietly_and_kills_the_hero_at_once()
     {
         var zone = f.Place<LevelObjectDispose>(ObjectTemplates.KillZone);
         var enemy = f.Units.Spawn<UnitMushroom>(IDs.CHARACTER_MUSHROOM, Vector3.Zero);
@@ -85,7 +85,7 @@ public sealed class PlatformTests : IDisposable
     }
 
     [Fact]
-    public void AfterTheHerosDeathEveryPlatformIsBackAndReactsAgain()
+    public void After_the_heros_death_every_platform_is_back_and_reacts_again()
     {
         var sink = f.Place<LevelMovingGround>(ObjectTemplates.PlatformSink, new Vector3(0, 5, 0), s => s.movingValue = -2);
         var blink = f.Place<DisappearUtility>(ObjectTemplates.PlatformBlink, new Vector3(5, 5, 0), b => b.pauseDuration = 1.5f);

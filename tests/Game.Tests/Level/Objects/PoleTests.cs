@@ -40,11 +40,11 @@ public sealed class PoleTests : IDisposable
     [InlineData(3f, 1)]
     [InlineData(4f, 2)]
     [InlineData(9f, 2)]
-    public void CheckCollisionGivesTheHighestPointAtOrBelow(float height, int expected) =>
+    public void Check_collision_gives_the_highest_point_at_or_below(float height, int expected) =>
         Assert.Equal(expected, Pole().CheckCollision(height));
 
     [Fact]
-    public void NoPointsGiveNoIndex()
+    public void No_points_give_no_index()
     {
         var pole = Pole();
         pole.listSlideData.Clear();
@@ -52,7 +52,7 @@ public sealed class PoleTests : IDisposable
     }
 
     [Fact]
-    public void TheHeroCatchingAtThreeScoresTheMiddlePointSlidesAndFinishesTwoSecondsLater()
+    public void The_hero_catching_at_three_scores_the_middle_point_slides_and_finishes_two_seconds_later()
     {
         var pole = Pole();
         pole.listActPole.Add(new PoleActionData { ActionType = ActionEvent.SLIDE, ActionAnim = ActionAnim.SLIDE, EndPointTransform = Target(pole, 0) });
@@ -68,7 +68,7 @@ public sealed class PoleTests : IDisposable
     }
 
     [Fact]
-    public void ABodyThatIsNotTheHeroLeavesThePoleArmed()
+    public void A_body_that_is_not_the_hero_leaves_the_pole_armed()
     {
         var pole = Pole(new PoleActionData { ActionType = ActionEvent.CELEBRATE });
         var enemy = f.Units.Spawn<UnitMushroom>(IDs.CHARACTER_MUSHROOM, new Vector3(0, 1, 0));
@@ -80,7 +80,7 @@ public sealed class PoleTests : IDisposable
     }
 
     [Fact]
-    public void BelowTheLowestPointSlideAndJumpTakeNoTime()
+    public void Below_the_lowest_point_slide_and_jump_take_no_time()
     {
         var pole = Pole();
         pole.listSlideData.ForEach(p => p.Point!.LocalPosition += new Vector3(0, 5, 0));

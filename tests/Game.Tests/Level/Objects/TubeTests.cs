@@ -29,14 +29,14 @@ public sealed class TubeTests : IDisposable
     [InlineData(TubeTravel.PARALLEL, TubeWay.IN, true, true)]
     [InlineData(TubeTravel.SEPERATE, TubeWay.OUT, false, true)]
     [InlineData(TubeTravel.NONE, TubeWay.NONE, true, false)]
-    public void InitShowsTheMouthOnlyWhenTheTubeLeadsSomewhere(TubeTravel travel, TubeWay way, bool partner, bool shown) =>
+    public void Init_shows_the_mouth_only_when_the_tube_leads_somewhere(TubeTravel travel, TubeWay way, bool partner, bool shown) =>
         Assert.Equal(shown, Tube(travel, way, partner)._trigger!.SceneObject.ActiveSelf);
 
     [Theory]
     [InlineData(TubeWay.IN, true, 0f, 1f)]
     [InlineData(TubeWay.OUT, true, 1f, 0f)]
     [InlineData(TubeWay.NONE, false, 1f, 1f)]
-    public void TheArrowFollowsTheWay(TubeWay way, bool shown, float red, float green)
+    public void The_arrow_follows_the_way(TubeWay way, bool shown, float red, float green)
     {
         var arrow = Tube(TubeTravel.SEPERATE, way, false).arrowPoint!;
         Assert.Equal(shown, arrow.SceneObject.ActiveSelf);
@@ -45,7 +45,7 @@ public sealed class TubeTests : IDisposable
     }
 
     [Fact]
-    public void TheSolidBoxTakesTheDrawnSizeBelowTheMouth()
+    public void The_solid_box_takes_the_drawn_size_below_the_mouth()
     {
         var tube = f.Place<Tube>(IDs.ENVIRONMENT_ORANGE_TUBE, default, t => t.SetDrawnSize(2, 3));
         Assert.Equal(new Vector3(2, 3, 1), tube._col!.Size);
@@ -53,7 +53,7 @@ public sealed class TubeTests : IDisposable
     }
 
     [Fact]
-    public void OnlyTheHeroReachesATube()
+    public void Only_the_hero_reaches_a_tube()
     {
         var tube = Tube(TubeTravel.SEPERATE, TubeWay.IN, false);
         SaveGame.AddTut(new Tutorial { ID = TubeTrigger.TubeTutorial });
@@ -69,7 +69,7 @@ public sealed class TubeTests : IDisposable
     }
 
     [Fact]
-    public void TheFirstTubeBeforeTheTutorialPullsTheHeroToTheMouthAndOpensIt()
+    public void The_first_tube_before_the_tutorial_pulls_the_hero_to_the_mouth_and_opens_it()
     {
         var tube = Tube(TubeTravel.PARALLEL, TubeWay.IN, true, new Vector3(3, 2, 0));
         var hero = f.Hero(new Vector3(2.6f, 2, 0));

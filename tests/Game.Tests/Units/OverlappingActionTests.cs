@@ -6,12 +6,15 @@ using Game.Units;
 
 namespace Game.Tests.Units;
 
-/// <summary>Faults that would soft-lock a level or misdirect a shot, each held down by a test.</summary>
-public sealed class MendTests : IDisposable
+/// <summary>
+/// Actions that overlap or cut one another short (a throw, a death, a form, a skin restore, a time stop) end as they
+/// should, so no level soft-locks; and a kicked shell or a shot leaves the way its unit faces.
+/// </summary>
+public sealed class OverlappingActionTests : IDisposable
 {
     private readonly UnitFixture f = new();
 
-    public MendTests() => f.Floor();
+    public OverlappingActionTests() => f.Floor();
 
     public void Dispose() => f.Dispose();
 
@@ -26,7 +29,7 @@ public sealed class MendTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Interruptions))]
-    public void AThrowEndingDuringADeathOrPowerUpLeavesTheHeroWhereItIs(string interruption)
+    public void A_throw_ending_during_a_death_or_power_up_leaves_the_hero_where_it_is(string interruption)
     {
         var hero = Hero();
         hero.SwitchState(new DynamicUnitAttackState(hero), true);
@@ -44,7 +47,7 @@ public sealed class MendTests : IDisposable
     }
 
     [Fact]
-    public void AFormOnAnEnemyDoesNothing()
+    public void A_form_on_an_enemy_does_nothing()
     {
         var mushroom = f.Spawn<UnitMushroom>(IDs.CHARACTER_MUSHROOM, new Vector3(3, 0.5f, 0));
         var holder = SceneObject.CreateChild("Passives", mushroom.Transform).AddComponent<UnitPassive>();
@@ -59,7 +62,7 @@ public sealed class MendTests : IDisposable
     }
 
     [Fact]
-    public void TheFireFlowerFormEvolvesAfterTheTutorialCall()
+    public void The_fire_flower_form_evolves_after_the_tutorial_call()
     {
         var hero = Hero();
         var form = Instantiation.Instantiate(Assets.Load<SceneObject>(UnitTemplates.PassiveKeyOf(IDs.PASSIVE_FIREFLOWER)), hero.UnitPassive!.Transform).GetComponent<FireFlowerPassive>()!;
@@ -71,7 +74,7 @@ public sealed class MendTests : IDisposable
     }
 
     [Fact]
-    public void TheSkinRestoreAfterAShieldBreakKeepsAThrowInFlight()
+    public void The_skin_restore_after_a_shield_break_keeps_a_throw_in_flight()
     {
         var hero = Hero();
         hero.mShield.BaseValue = 1;
@@ -84,7 +87,7 @@ public sealed class MendTests : IDisposable
     }
 
     [Fact]
-    public void AnEvolveCancelsAPendingSkinRestore()
+    public void An_evolve_cancels_a_pending_skin_restore()
     {
         var hero = Hero();
         var skeleton = hero.UnitVisualization!.anim!.Ske!;
@@ -97,7 +100,7 @@ public sealed class MendTests : IDisposable
     }
 
     [Fact]
-    public void ShellsAndShotsGoTheWayTheVisualizationFaces()
+    public void Shells_and_shots_go_the_way_the_visualization_faces()
     {
         var hero = Hero();
         hero.UnitVisualization!.FlipCharacter(-1);
@@ -118,7 +121,7 @@ public sealed class MendTests : IDisposable
     }
 
     [Fact]
-    public void TheEndOfATimeStopGivesEachBodyBackItsOwnKinematicFlag()
+    public void The_end_of_a_time_stop_gives_each_body_back_its_own_kinematic_flag()
     {
         var hero = Hero();
         var traveller = f.Spawn<UnitTobbo>(IDs.CHARACTER_TOBBO, new Vector3(4, 0.5f, 0));

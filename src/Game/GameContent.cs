@@ -1,0 +1,36 @@
+using Engine;
+using Engine.Rendering;
+using Game.Level;
+using Game.Menus;
+using Game.Menus.Demo;
+using Game.Menus.Popups;
+using Game.Units;
+
+namespace Game;
+
+/// <summary>
+/// The game's content, registered with the current engine: the art, the physics layers, the component types that
+/// template files name, and the templates built by code (units, level objects, popups and menus). The boot, the
+/// level baker and the test fixtures call it; a second call changes nothing.
+/// </summary>
+public static class GameContent
+{
+    public static void Register()
+    {
+        // The art first: templates built by code take their sprites when first loaded.
+        SpriteLibrary.EnsureLoaded();
+        GameLayers.Setup();
+        UnitTemplates.Register();
+        LevelComponentTypes.Register();
+        ObjectComponentTypes.Register();
+        MenuTemplates.Register();
+        GamePopupTemplates.Register();
+        DemoTemplates.Register();
+    }
+
+    /// <summary>Adds a template built by code under <paramref name="key"/>; a key already there keeps its template.</summary>
+    internal static void AddTemplate(string key, Func<object> build)
+    {
+        if (!Assets.Contains(key)) Assets.RegisterBuilt(key, build);
+    }
+}

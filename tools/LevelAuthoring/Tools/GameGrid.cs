@@ -1,0 +1,13 @@
+using System.Numerics;
+using Engine;
+
+namespace LevelAuthoring;
+
+/// <summary>
+/// One cell of the placement grid.
+/// Bound by the level-editing scene; play never adds or calls it.
+/// </summary>
+public sealed class GameGrid : Component
+{
+    public void Init(float size) => Transform.LocalScale = new Vector3(size, size, 1);
+}
