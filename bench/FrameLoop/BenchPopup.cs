@@ -13,12 +13,12 @@ public static class BenchPopup
     public static bool Shown { get; private set; }
 
     /// <summary>Inside the scene builder.</summary>
-    public static void Build()
+    public static void Build(Scene scene)
     {
         GameContent.Register();
-        FrameworkLook.CreateKeptOverlays();
-        FrameworkLook.PopupLayer(new SceneObject("Popups"));
-        var sparks = new SceneObject("Sparks").AddComponent<ParticleSystem>();
+        FrameworkLook.CreateKeptOverlays(scene);
+        FrameworkLook.PopupLayer(scene.CreateObject("Popups"));
+        var sparks = scene.CreateObject("Sparks").AddComponent<ParticleSystem>();
         sparks.Looping = true;
         sparks.Rate = 30;
         sparks.Duration = 2;

@@ -15,10 +15,10 @@ var frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 10_000;
 Log.Verbose = false;
 Application.PersistentDataPath = Directory.CreateTempSubdirectory("bench").FullName;
 var host = new HeadlessHost();
-host.Engine.Scenes.Register("Bench", _ =>
+host.Engine.Scenes.Register("Bench", scene =>
 {
-    new SceneObject("CoreGame").AddComponent<CoreGame>();
-    Game.Services.ServiceObjects.AddDispatcher();
+    scene.CreateObject("CoreGame").AddComponent<CoreGame>();
+    Game.Services.ServiceObjects.AddDispatcher(scene);
     for (var i = 0; i < objects; i++)
     {
         var parent = new SceneObject($"node {i}");
@@ -27,7 +27,7 @@ host.Engine.Scenes.Register("Bench", _ =>
         SceneObject.CreateChild("child", parent.Transform).AddComponent<Follower>();
     }
     BenchSkeletons.Build(heroes);
-    BenchPopup.Build();
+    BenchPopup.Build(scene);
 });
 host.Boot("Bench");
 using var controls = new Game.Level.PlayerControls();

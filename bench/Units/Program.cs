@@ -20,10 +20,10 @@ var host = new HeadlessHost();
 var units = new List<DynamicUnit>();
 UnitTobbo? hero = null;
 GameContent.Register();
-host.Engine.Scenes.Register("Bench", _ =>
+host.Engine.Scenes.Register("Bench", scene =>
 {
-    new SceneObject("CoreGame").AddComponent<CoreGame>();
-    Game.Level.GamePooling.Create();
+    scene.CreateObject("CoreGame").AddComponent<CoreGame>();
+    Game.Level.GamePooling.Create(scene);
     for (var run = 0; run < 21; run++) Box(new Vector3(run * 20 + 10, -0.5f, 0), new Vector3(20, 1, 1));
     for (var x = 0; x <= 410; x += 10) Box(new Vector3(x, 1, 0), new Vector3(1, 2, 1));
     for (var i = 0; i < 300; i++) Box(new Vector3(i * 1.3f + 2, 4 + i % 3, 0), Vector3.One);

@@ -55,6 +55,27 @@ public class SceneTests
     }
 
     [Fact]
+    public void A_scene_makes_and_clones_objects_at_its_own_root_whichever_scene_is_active()
+    {
+        var f = WithScenes([]);
+        var kept = f.Host.Engine.Scenes.PersistentScene;
+        var template = SceneObject.CreateTemplate("template");
+        template.AddComponent<Probe>().journal = f.Journal;
+
+        var made = kept.CreateObject("made");
+        var copy = kept.Instantiate(template);
+        Assert.Equal([made, copy], kept.RootObjects);
+        Assert.Same(kept, copy.Scene);
+        Assert.DoesNotContain(copy, Scenes.Active.RootObjects);
+        Assert.Equal([".Awake", ".OnEnable"], f.Take());
+
+        Scenes.Load("Next");
+        f.Host.Step();
+        Assert.True(EngineObject.IsLive(made) && EngineObject.IsLive(copy));
+        Assert.True(copy.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Async_load_holds_at_ninety_percent_until_activation_is_allowed()
     {
         var built = new List<string>();

@@ -18,7 +18,7 @@ public sealed class GameFixture
         GameContent.Register();
         Host.Engine.Scenes.Register(firstScene, scene =>
         {
-            new SceneObject("CoreGame").AddComponent<CoreGame>().dev = developer;
+            scene.CreateObject("CoreGame").AddComponent<CoreGame>().dev = developer;
             build?.Invoke(scene);
         });
         Host.Boot(firstScene);

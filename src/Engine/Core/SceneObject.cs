@@ -12,7 +12,7 @@ public sealed class SceneObject : EngineObject
     /// <summary>Creates an object at the root of the active scene.</summary>
     public SceneObject(string name = "Object") : this(name, GameEngine.Current.Scenes.ActiveScene) { }
 
-    private SceneObject(string name, Scene? scene)
+    internal SceneObject(string name, Scene? scene)
     {
         Name = name;
         Transform = new Transform(this);

@@ -14,6 +14,17 @@ public sealed class Scene
     /// <summary>While a scene builder runs, objects are created asleep and woken together afterwards.</summary>
     internal bool Building { get; set; }
 
+    /// <summary>Creates an object at the root of this scene (asleep while the scene is being built).</summary>
+    public SceneObject CreateObject(string name) => new(name, this);
+
+    /// <summary>Clones <paramref name="original"/> to the root of this scene, where it wakes (with the rest, while the scene is being built).</summary>
+    public SceneObject Instantiate(SceneObject original)
+    {
+        ObjectCloner.Clone(original, out var copy);
+        copy.PlaceInScene(this);
+        return copy;
+    }
+
     internal void AddRoot(SceneObject obj)
     {
         if (!roots.Contains(obj)) roots.Add(obj);

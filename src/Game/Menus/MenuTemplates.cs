@@ -18,9 +18,8 @@ public static class MenuTemplates
 
     public static IEnumerable<string> Keys => Templates.Select(t => t.Key);
 
-    public static void Register()
+    internal static void Register()
     {
-        foreach (var (key, build) in Templates)
-            if (!Assets.Contains(key)) Assets.RegisterBuilt(key, build);
+        foreach (var (key, build) in Templates) GameContent.AddTemplate(key, build);
     }
 }

@@ -17,15 +17,15 @@ public static class DemoScenes
 
     public static void Register(GameEngine engine)
     {
-        engine.Scenes.Register(First, _ => Build("FRAMEWORK DEMO", Palette.Sky, "run_slow", "Tobbo", Second));
-        engine.Scenes.Register(Second, _ => Build("SCENE TWO", Palette.Dusk, "idle", "Ocean", First));
+        engine.Scenes.Register(First, scene => Build(scene, "FRAMEWORK DEMO", Palette.Sky, "run_slow", "Tobbo", Second));
+        engine.Scenes.Register(Second, scene => Build(scene, "SCENE TWO", Palette.Dusk, "idle", "Ocean", First));
     }
 
-    private static void Build(string title, Color sky, string heroAnimation, string skin, string next)
+    private static void Build(Scene scene, string title, Color sky, string heroAnimation, string skin, string next)
     {
-        var (_, burst) = DemoWorld.Build(sky, heroAnimation, skin);
+        var (_, burst) = DemoWorld.Build(scene, sky, heroAnimation, skin);
 
-        var hud = new SceneObject("Hud");
+        var hud = scene.CreateObject("Hud");
         UiKit.MakeCanvas(hud, 0);
         var ribbon = UiKit.Rect(hud.Transform, "Ribbon", new Vector2(520, 80), new Vector2(0, -56), new Vector2(0.5f, 1));
         UiKit.Image(ribbon, "panel_ribbon", ImageType.Sliced).RaycastTarget = false;
@@ -45,6 +45,6 @@ public static class DemoScenes
         controller.burst = burst;
         controller.nextScene = next;
 
-        FrameworkLook.PopupLayer(new SceneObject("Popups"));
+        FrameworkLook.PopupLayer(scene.CreateObject("Popups"));
     }
 }

@@ -21,7 +21,7 @@ public static class GameScene
     {
         // Input reaches movement in its own frame: the pad reads its touch, the controller hands it to the hero, then every unit's state ticks.
         GameEngine.Current.UpdateOrder.RunFirst(typeof(FixedJoystick), typeof(PlayerController));
-        var camera = new SceneObject("Main Camera");
+        var camera = scene.CreateObject("Main Camera");
         var cam = camera.AddComponent<Camera>();
         cam.Background = Palette.Sky;
         cam.FieldOfView = FieldOfView;
@@ -31,23 +31,23 @@ public static class GameScene
         follow._smoothTimeVertical = 0.25f;
         follow._lookAheadDistance = 1;
 
-        var hero = UnitTemplates.Spawn<UnitTobbo>(IDs.CHARACTER_TOBBO);
+        var hero = UnitTemplates.Spawn<UnitTobbo>(IDs.CHARACTER_TOBBO, scene);
         hero.SceneObject.SetActive(false);
         var controller = hero.SceneObject.AddComponent<PlayerController>();
         follow._player = hero.Transform;
         follow.unit = hero;
 
-        var background = GameBackground.Build();
-        GamePooling.Create();
-        var (hud, pad, buttons) = GameHud.Build();
+        var background = GameBackground.Build(scene);
+        GamePooling.Create(scene);
+        var (hud, pad, buttons) = GameHud.Build(scene);
         controller.joystick = pad;
         controller.btnJump = buttons.Jump;
         controller.btnAttack = buttons.Fire;
         controller.btnEnter = buttons.Enter;
         GameControls.Bind(pad, controller, hud);
-        FrameworkLook.PopupLayer(new SceneObject("Popups"));
+        FrameworkLook.PopupLayer(scene.CreateObject("Popups"));
 
-        var logic = new SceneObject("LogicGame").AddComponent<LogicGame>();
+        var logic = scene.CreateObject("LogicGame").AddComponent<LogicGame>();
         logic._controller = controller;
         logic._camFollow = follow;
         logic._bg = background;

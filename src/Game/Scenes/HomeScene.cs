@@ -8,18 +8,18 @@ namespace Game;
 /// <summary>Builds "SceneHome": the home canvas with its controller and the popup layer, each fitted to the screen.</summary>
 public static class HomeScene
 {
-    public static void Build(Scene scene) => Create();
+    public static void Build(Scene scene) => Create(scene);
 
-    /// <summary>Creates the home screen's objects in the active scene; the controller of the home canvas.</summary>
-    public static LogicHomeUI Create()
+    /// <summary>Creates the home screen's objects in <paramref name="scene"/>; the controller of the home canvas.</summary>
+    public static LogicHomeUI Create(Scene scene)
     {
-        if (!ManagerLoading.HasLive) FrameworkLook.CreateKeptOverlays();
-        var canvas = new SceneObject("HomeCanvas");
+        if (!ManagerLoading.HasLive) FrameworkLook.CreateKeptOverlays(scene);
+        var canvas = scene.CreateObject("HomeCanvas");
         UiKit.MakeCanvas(canvas, 0);
         var panel = HomeLook.Build(canvas.Transform);
         var logic = canvas.AddComponent<LogicHomeUI>();
         logic._panelHome = panel;
-        var popups = new SceneObject("Popups");
+        var popups = scene.CreateObject("Popups");
         FrameworkLook.PopupLayer(popups);
         return logic;
     }

@@ -23,50 +23,50 @@ public static class PhysicsTestScene
 
     public static void Build(Scene scene)
     {
-        var pump = new SceneObject("CoreGame").AddComponent<CoreGame>();
+        var pump = scene.CreateObject("CoreGame").AddComponent<CoreGame>();
         pump.dev = true;
-        GamePooling.Create();
+        GamePooling.Create(scene);
 
-        var camera = new SceneObject("Main Camera").AddComponent<Camera>();
+        var camera = scene.CreateObject("Main Camera").AddComponent<Camera>();
         camera.Transform.Position = new Vector3(6.5f, 4f, -17.32f);
         camera.Background = Color.FromHex("#79a8ff");
         camera.SceneObject.AddComponent<DevCameraFit>().width = 39;
-        Decor("cloud", new Vector3(-6, 11, 2), 1.6f);
-        Decor("cloud", new Vector3(12, 12, 3), 1.3f);
-        Decor("hill", new Vector3(-2, 0, 4), 3f);
-        Decor("hill", new Vector3(16, 0, 4), 2.5f);
+        Decor(scene, "cloud", new Vector3(-6, 11, 2), 1.6f);
+        Decor(scene, "cloud", new Vector3(12, 12, 3), 1.3f);
+        Decor(scene, "hill", new Vector3(-2, 0, 4), 3f);
+        Decor(scene, "hill", new Vector3(16, 0, 4), 2.5f);
 
-        Ground(-24, 36, 0); // past the view on the widest screens
-        Block(new Vector3(-12, 1, 0), new Vector3(1, 2, 1), "tile_brick");
-        Block(new Vector3(-6, 1.5f, 0), new Vector3(1, 3, 1), "tile_brick"); // taller than a fireball climbs
-        Slope(new Vector2(0, 0), new Vector2(4, 2));
-        Block(new Vector3(6, 1, 0), new Vector3(4, 2, 1), "tile_dirt", grassTop: true);
-        OneWay(PlatformTop, PlatformHalfWidth * 2);
-        Block(new Vector3(21, 1, 0), new Vector3(1, 2, 1), "tile_brick");
-        Block(new Vector3(23.5f, 0.75f, 0), new Vector3(2, 1.5f, 1), "tile_brick", order: 8);
-        Block(new Vector3(25.5f, 2.5f, 0), new Vector3(1, 5, 1), "tile_brick");
+        Ground(scene, -24, 36, 0); // past the view on the widest screens
+        Block(scene, new Vector3(-12, 1, 0), new Vector3(1, 2, 1), "tile_brick");
+        Block(scene, new Vector3(-6, 1.5f, 0), new Vector3(1, 3, 1), "tile_brick"); // taller than a fireball climbs
+        Slope(scene, new Vector2(0, 0), new Vector2(4, 2));
+        Block(scene, new Vector3(6, 1, 0), new Vector3(4, 2, 1), "tile_dirt", grassTop: true);
+        OneWay(scene, PlatformTop, PlatformHalfWidth * 2);
+        Block(scene, new Vector3(21, 1, 0), new Vector3(1, 2, 1), "tile_brick");
+        Block(scene, new Vector3(23.5f, 0.75f, 0), new Vector3(2, 1.5f, 1), "tile_brick", order: 8);
+        Block(scene, new Vector3(25.5f, 2.5f, 0), new Vector3(1, 5, 1), "tile_brick");
 
-        var hero = Place<UnitTobbo>(IDs.CHARACTER_TOBBO, new Vector3(-2, 0, 0));
-        var mushroom = Place<UnitMushroom>(IDs.CHARACTER_MUSHROOM, new Vector3(-9, 0, 0));
-        var flower = Place<UnitFireFlower>(IDs.CHARACTER_PLANT_FIRE, new Vector3(21, 2, 0));
+        var hero = Place<UnitTobbo>(scene, IDs.CHARACTER_TOBBO, new Vector3(-2, 0, 0));
+        var mushroom = Place<UnitMushroom>(scene, IDs.CHARACTER_MUSHROOM, new Vector3(-9, 0, 0));
+        var flower = Place<UnitFireFlower>(scene, IDs.CHARACTER_PLANT_FIRE, new Vector3(21, 2, 0));
         flower.listEnemy.Add(hero);
-        var plant = Place<UnitPlantEat>(IDs.CHARACTER_PLANT_EAT, new Vector3(23.5f, -0.2f, 0));
-        var snail = Place<UnitSnail>(IDs.CHARACTER_SNAIL, new Vector3(17, 0, 0));
+        var plant = Place<UnitPlantEat>(scene, IDs.CHARACTER_PLANT_EAT, new Vector3(23.5f, -0.2f, 0));
+        var snail = Place<UnitSnail>(scene, IDs.CHARACTER_SNAIL, new Vector3(17, 0, 0));
 
-        new SceneObject("Director").AddComponent<PhysicsTestDirector>().Bind(hero, snail, [hero, mushroom, flower, plant, snail]);
+        scene.CreateObject("Director").AddComponent<PhysicsTestDirector>().Bind(hero, snail, [hero, mushroom, flower, plant, snail]);
     }
 
-    private static T Place<T>(int typeId, Vector3 at, bool mirrored = false) where T : DynamicUnit
+    private static T Place<T>(Scene scene, int typeId, Vector3 at, bool mirrored = false) where T : DynamicUnit
     {
-        var unit = UnitTemplates.Spawn<T>(typeId);
+        var unit = UnitTemplates.Spawn<T>(typeId, scene);
         unit.Transform.Position = at;
         if (mirrored) unit.Transform.LocalScale = new Vector3(-1, 1, 1);
         return unit;
     }
 
-    private static void Decor(string sprite, Vector3 at, float scale)
+    private static void Decor(Scene scene, string sprite, Vector3 at, float scale)
     {
-        var obj = new SceneObject(sprite);
+        var obj = scene.CreateObject(sprite);
         obj.Transform.Position = at;
         obj.Transform.LocalScale = new Vector3(scale, scale, 1);
         var r = obj.AddComponent<SpriteRenderer>();
@@ -84,10 +84,10 @@ public static class PhysicsTestScene
     }
 
     /// <summary>Flat ground from x = <paramref name="from"/> to <paramref name="to"/> with its top at <paramref name="top"/>: one box, drawn in tiles.</summary>
-    private static void Ground(int from, int to, float top)
+    private static void Ground(Scene scene, int from, int to, float top)
     {
         const int depth = 16; // below the view on every screen shape
-        var obj = GroundObject("Ground", new Vector3((from + to) * 0.5f, top - depth * 0.5f, 0));
+        var obj = GroundObject(scene, "Ground", new Vector3((from + to) * 0.5f, top - depth * 0.5f, 0));
         obj.AddComponent<BoxCollider>().Size = new Vector3(to - from, depth, 1);
         for (var x = from; x < to; x++)
         {
@@ -99,16 +99,16 @@ public static class PhysicsTestScene
     }
 
     /// <summary>The level's one-way platform, its top at <paramref name="top"/>.</summary>
-    private static void OneWay(Vector3 top, float width)
+    private static void OneWay(Scene scene, Vector3 top, float width)
     {
-        var platform = Instantiation.Instantiate(Assets.Load<SceneObject>(ObjectTemplates.PlatformOneWay));
+        var platform = scene.Instantiate(Assets.Load<SceneObject>(ObjectTemplates.PlatformOneWay));
         platform.Transform.Position = top - new Vector3(0, 0.5f, 0);
         platform.Transform.LocalScale = new Vector3(width, 1, 1);
     }
 
-    private static BoxCollider Block(Vector3 centre, Vector3 size, string sprite, bool grassTop = false, int order = 1)
+    private static BoxCollider Block(Scene scene, Vector3 centre, Vector3 size, string sprite, bool grassTop = false, int order = 1)
     {
-        var obj = GroundObject("Block", centre);
+        var obj = GroundObject(scene, "Block", centre);
         var box = obj.AddComponent<BoxCollider>();
         box.Size = size;
         var tiles = new Vector2(MathF.Max(1, MathF.Round(size.X)), MathF.Max(1, MathF.Round(size.Y)));
@@ -124,14 +124,14 @@ public static class PhysicsTestScene
     }
 
     /// <summary>A slope whose top surface runs from <paramref name="bottom"/> to <paramref name="top"/>.</summary>
-    private static void Slope(Vector2 bottom, Vector2 top)
+    private static void Slope(Scene scene, Vector2 bottom, Vector2 top)
     {
         var along = top - bottom;
         var length = along.Length();
         var angle = MathF.Atan2(along.Y, along.X);
         var normal = new Vector2(-MathF.Sin(angle), MathF.Cos(angle));
         var centre = (bottom + top) * 0.5f - normal * 0.5f;
-        var obj = GroundObject("Slope", new Vector3(centre, 0));
+        var obj = GroundObject(scene, "Slope", new Vector3(centre, 0));
         obj.Transform.LocalEulerAngles = new Vector3(0, 0, angle * 180 / MathF.PI);
         obj.AddComponent<BoxCollider>().Size = new Vector3(length, 1, 1);
         var count = (int)MathF.Ceiling(length);
@@ -145,16 +145,17 @@ public static class PhysicsTestScene
         for (var x = (int)bottom.X; x < top.X; x++)
             for (var y = 0; y + 1 <= (x - bottom.X) * along.Y / along.X; y++)
             {
-                var fill = GroundObject("Fill", new Vector3(x + 0.5f, y + 0.5f, 0));
+                var fill = GroundObject(scene, "Fill", new Vector3(x + 0.5f, y + 0.5f, 0));
                 Tile(fill.Transform, "tile_dirt", Vector3.Zero, 0);
                 fill.SetActive(true);
             }
         obj.SetActive(true);
     }
 
-    private static SceneObject GroundObject(string name, Vector3 at)
+    private static SceneObject GroundObject(Scene scene, string name, Vector3 at)
     {
-        var obj = new SceneObject(name) { Layer = UnitLayers.Layer(UnitLayers.Ground) };
+        var obj = scene.CreateObject(name);
+        obj.Layer = UnitLayers.Layer(UnitLayers.Ground);
         obj.SetActive(false);
         obj.Transform.Position = at;
         return obj;

@@ -14,13 +14,13 @@ public static class StartScene
 {
     public static void Build(Scene scene)
     {
-        var pump = new SceneObject("CoreGame").AddComponent<CoreGame>();
+        var pump = scene.CreateObject("CoreGame").AddComponent<CoreGame>();
         pump.dev = GameBoot.DeveloperMode;
         if (!PlatformServices.IsStarted) PlatformServices.Start(GameEngine.Current.MainThread);
-        ServiceObjects.AddDispatcher();
-        var ads = ServiceObjects.AddServices();
+        ServiceObjects.AddDispatcher(scene);
+        var ads = ServiceObjects.AddServices(scene);
 
-        var screen = new SceneObject("StartScreen");
+        var screen = scene.CreateObject("StartScreen");
         UiKit.MakeCanvas(screen, 0);
         var splash = SceneObject.CreateChild("Splash", screen.Transform);
         var splashRect = splash.AddComponent<RectTransform>();
@@ -31,8 +31,8 @@ public static class StartScene
         splash.SetActive(false);
         ads.SplashObj = splash;
         ads.popupGDPR = PopupGDPRLook.Create(screen.Transform);
-        PanelCheatLook.Create(screen.AddComponent<CanvasGroup>());
-        FrameworkLook.CreateKeptOverlays();
+        PanelCheatLook.Create(scene, screen.AddComponent<CanvasGroup>());
+        FrameworkLook.CreateKeptOverlays(scene);
         if (GameBoot.DeveloperMode)
         {
             var demo = Buttons.Make(screen.Transform, "Demo", "FRAMEWORK DEMO", ButtonStyle.Orange, new Vector2(380, 84), new Vector2(0, -230));

@@ -6,22 +6,22 @@ namespace Game.Services;
 public static class ServiceObjects
 {
     /// <summary>The dispatcher comes first: it must exist before any SDK callback arrives.</summary>
-    public static MainThreadDispatcher AddDispatcher() =>
-        new SceneObject(nameof(MainThreadDispatcher)).AddComponent<MainThreadDispatcher>();
+    public static MainThreadDispatcher AddDispatcher(Scene scene) =>
+        scene.CreateObject(nameof(MainThreadDispatcher)).AddComponent<MainThreadDispatcher>();
 
     /// <summary>The ad controller with its reminder object, the analytics manager and the event logger. The caller fills the ad controller's popup and splash.</summary>
-    public static AdsController AddServices()
+    public static AdsController AddServices(Scene scene)
     {
-        var ads = new SceneObject(nameof(AdsController)).AddComponent<AdsController>();
+        var ads = scene.CreateObject(nameof(AdsController)).AddComponent<AdsController>();
         var reminders = SceneObject.CreateChild(nameof(Notification), ads.Transform);
         reminders.SetActive(false);
         reminders.AddComponent<Notification>();
         ads.objNotification = reminders;
 
-        var analytics = new SceneObject(nameof(AnalyticsServices));
+        var analytics = scene.CreateObject(nameof(AnalyticsServices));
         analytics.AddComponent<AnalyticsServices>();
         analytics.AddComponent<AnalyticsManager>();
-        new SceneObject(nameof(EventLogger)).AddComponent<EventLogger>();
+        scene.CreateObject(nameof(EventLogger)).AddComponent<EventLogger>();
         return ads;
     }
 }

@@ -13,10 +13,10 @@ public static class FrameworkLook
     public const int ToastOrder = 90;
     public const int CurtainOrder = 100;
 
-    /// <summary>The curtain, the toast panel and the audio manager on one object that survives scene loads (the first one made serves).</summary>
-    public static SceneObject CreateKeptOverlays()
+    /// <summary>The curtain, the toast panel and the audio manager on one object made in <paramref name="scene"/> that survives scene loads (the first one made serves).</summary>
+    public static SceneObject CreateKeptOverlays(Scene scene)
     {
-        var root = new SceneObject("Overlays");
+        var root = scene.CreateObject("Overlays");
         UiKit.MakeCanvas(root, CurtainOrder);
         root.AddComponent<ManagerAudio>().soundData = GameSounds.Data;
         Curtain(root.Transform);

@@ -13,13 +13,12 @@ public sealed class LevelAnalyticsTests
     [Fact]
     public void The_fire_button_a_power_up_and_the_item_panel_send_their_events_named_by_level()
     {
-        Assets.Reload();
         using var run = new ServicesFixture(null, scene =>
         {
             GameBoot.Register(GameEngine.Current, developerMode: false);
-            ServiceObjects.AddServices();
+            ServiceObjects.AddServices(scene);
             new SceneObject("CoreGame").AddComponent<CoreGame>();
-            FrameworkLook.CreateKeptOverlays();
+            FrameworkLook.CreateKeptOverlays(scene);
         });
         SynchronizationContext.SetSynchronizationContext(run.Host.Engine.MainThread);
         foreach (var id in new[] { 0, 1, 2, 3 }) SaveGame.AddTut(new Tutorial { ID = id });

@@ -41,11 +41,11 @@ public sealed class LoadingTests
     public void The_curtain_splash_loads_the_home_scene_behind_the_curtain_and_preloads_once_per_run()
     {
         using var save = new SaveFolder();
-        var game = new GameFixture("Start", _ =>
+        var game = new GameFixture("Start", scene =>
         {
             GameBoot.Register(GameEngine.Current, developerMode: false);
-            FrameworkLook.CreateKeptOverlays();
-            new SceneObject("Splash").AddComponent<CurtainSplashScene>();
+            FrameworkLook.CreateKeptOverlays(scene);
+            scene.CreateObject("Splash").AddComponent<CurtainSplashScene>();
         });
         Assert.True(game.Host.StepUntil(() => Scenes.Active.Name == GameBoot.SceneHome, 120));
         Assert.True(CurtainSplashScene.preloaded);

@@ -17,10 +17,10 @@ public sealed class StartUpTests
     private static GameFixture SplashOnly(bool adFlag, out SplashScene splash)
     {
         SplashScene? made = null;
-        var game = new GameFixture("Start", _ =>
+        var game = new GameFixture("Start", scene =>
         {
             GameBoot.Register(GameEngine.Current, developerMode: false);
-            FrameworkLook.CreateKeptOverlays();
+            FrameworkLook.CreateKeptOverlays(scene);
             var canvas = new SceneObject("Splash");
             UiKit.MakeCanvas(canvas, 0);
             made = canvas.AddComponent<SplashScene>();
@@ -59,8 +59,6 @@ public sealed class StartUpTests
     [Fact]
     public void A_new_player_goes_from_the_start_up_scene_through_level_one_and_back_home_with_the_record_saved()
     {
-        // The trace replays the level exactly only on templates no earlier test has touched: read the assets afresh.
-        Assets.Reload();
         using var run = new ServicesFixture(settings => settings.Ads.AppOpen.FillRate = 0, scene =>
         {
             GameBoot.Register(GameEngine.Current, developerMode: false);

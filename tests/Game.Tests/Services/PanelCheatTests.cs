@@ -1,4 +1,3 @@
-using Engine;
 using Engine.UI;
 using Game.Framework;
 using Game.Services;
@@ -13,10 +12,10 @@ public sealed class PanelCheatTests
     public void The_panel_is_there_only_in_developer_mode(bool developer)
     {
         PanelCheat? cheat = null;
-        using var run = new ServicesFixture(build: _ =>
+        using var run = new ServicesFixture(build: scene =>
         {
-            new SceneObject("CoreGame").AddComponent<CoreGame>().dev = developer;
-            cheat = PanelCheatLook.Create(null);
+            scene.CreateObject("CoreGame").AddComponent<CoreGame>().dev = developer;
+            cheat = PanelCheatLook.Create(scene, null);
         });
         run.Step(2);
         Assert.Equal(developer, cheat!.SceneObject.ActiveSelf);
@@ -27,11 +26,11 @@ public sealed class PanelCheatTests
     {
         PanelCheat? cheat = null;
         var gameUI = new CanvasGroup[1];
-        using var run = new ServicesFixture(build: _ =>
+        using var run = new ServicesFixture(build: scene =>
         {
-            new SceneObject("CoreGame").AddComponent<CoreGame>().dev = true;
-            gameUI[0] = new SceneObject("GameUI").AddComponent<CanvasGroup>();
-            cheat = PanelCheatLook.Create(gameUI[0]);
+            scene.CreateObject("CoreGame").AddComponent<CoreGame>().dev = true;
+            gameUI[0] = scene.CreateObject("GameUI").AddComponent<CanvasGroup>();
+            cheat = PanelCheatLook.Create(scene, gameUI[0]);
         });
         run.Step(2);
         Assert.False(cheat!.panelCheat!.ActiveSelf);

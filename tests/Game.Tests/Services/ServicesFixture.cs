@@ -49,17 +49,17 @@ public sealed class ServicesFixture : IDisposable
         Preferences.Reload();
         GameStatics.Reset();
         var start = DateTime.SpecifyKind(localStart ?? new DateTime(2026, 3, 2, 12, 0, 0), DateTimeKind.Local);
-        Clock = new ManualClock(start.ToUniversalTime()).Install();
         sink = (_, line) => { lock (LogLines) LogLines.Add(line); };
         Log.AddSink(sink);
         Host = new HeadlessHost(delta);
+        Clock = new ManualClock(start.ToUniversalTime()).Install();
         GameContent.Register();
         var settings = readSettingsFile ? PlatformSettings.Load(Path.Combine(DataFolder, PlatformSettings.DefaultFileName)) : DeterministicSettings();
         configure?.Invoke(settings);
         Services = PlatformServices.Start(Host.Engine.MainThread, DataFolder, settings);
         Host.Engine.Scenes.Register("Test", scene =>
         {
-            ServiceObjects.AddDispatcher();
+            ServiceObjects.AddDispatcher(scene);
             build?.Invoke(scene);
         });
         Host.Boot("Test");
@@ -70,16 +70,16 @@ public sealed class ServicesFixture : IDisposable
     public IReadOnlyList<JObject> Attribution => AnalyticsJson.ReadLines(Services.Attribution.EventsFilePath);
 
     /// <summary>The services the start-up scene carries: ads, analytics and the event logger.</summary>
-    public static void StartScene(Scene scene) => ServiceObjects.AddServices();
+    public static void StartScene(Scene scene) => ServiceObjects.AddServices(scene);
 
     /// <summary>The start-up scene of a first run: its consent popup and the splash wait, switched off.</summary>
     public static void StartSceneWithPopup(Scene scene)
     {
-        var ads = ServiceObjects.AddServices();
-        var screen = new SceneObject("StartScreen");
+        var ads = ServiceObjects.AddServices(scene);
+        var screen = scene.CreateObject("StartScreen");
         UiKit.MakeCanvas(screen, 0);
         ads.popupGDPR = PopupGDPRLook.Create(screen.Transform);
-        ads.SplashObj = new SceneObject("Splash");
+        ads.SplashObj = scene.CreateObject("Splash");
         ads.SplashObj.SetActive(false);
     }
 

@@ -15,8 +15,8 @@ public sealed class FrameworkScene
     {
         Game = new GameFixture(build: scene =>
         {
-            FrameworkLook.CreateKeptOverlays();
-            Popups = FrameworkLook.PopupLayer(new SceneObject("Popups"));
+            FrameworkLook.CreateKeptOverlays(scene);
+            Popups = FrameworkLook.PopupLayer(scene.CreateObject("Popups"));
             build?.Invoke(scene);
         });
         Game.Host.Step();

@@ -15,7 +15,7 @@ public sealed class ShooterTests : IDisposable
     public ShooterTests()
     {
         f.Floor();
-        GamePooling.Create(); // spawns the shots the flower raises
+        GamePooling.Create(Engine.Scenes.Active); // spawns the shots the flower raises
     }
 
     public void Dispose() => f.Dispose();

@@ -18,10 +18,10 @@ public sealed class GamePooling : Component
     public List<Effect> listEffectPrefab = new();
     public List<FlyingText> listText = new();
 
-    /// <summary>A pool object whose lists start with the templates it copies: the attacks, every effect and one floating text.</summary>
-    public static GamePooling Create()
+    /// <summary>A pool object in <paramref name="scene"/> whose lists start with the templates it copies: the attacks, every effect and one floating text.</summary>
+    public static GamePooling Create(Scene scene)
     {
-        var pool = new SceneObject("GamePooling").AddComponent<GamePooling>();
+        var pool = scene.CreateObject("GamePooling").AddComponent<GamePooling>();
         foreach (var id in new[] { IDs.ATTACK_FIREBALL, IDs.ATTACK_PLANT })
             if (Assets.Load<SceneObject>(UnitTemplates.KeyOf(id)).GetComponent<Attack>() is { } attack) pool.listAttackPrefab.Add(attack);
         foreach (var id in EffectTemplates.Ids)

@@ -18,9 +18,9 @@ internal static class GameBackground
     /// <summary>Width and depth of every layer, in background units: past the widest view, and deep enough for the lowest map.</summary>
     private const float Span = 160, Depth = 160;
 
-    public static ParralaxController Build()
+    public static ParralaxController Build(Scene scene)
     {
-        var root = new SceneObject("Background");
+        var root = scene.CreateObject("Background");
         var controller = root.AddComponent<ParralaxController>();
         controller.speedScale = 0.01f;
         controller.backdrops.Add(AboveGround(root.Transform));

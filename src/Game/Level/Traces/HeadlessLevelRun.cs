@@ -23,18 +23,15 @@ public sealed class HeadlessLevelRun : IDisposable
 
     public HeadlessLevelRun(int level, bool tutorialsDone = false)
     {
-        // Every run reads its assets afresh: a load left pending by an earlier run's engine would never finish.
-        Assets.Root = Path.Combine(AppContext.BaseDirectory, "assets");
-        Assets.Reload();
         dataFolder = Directory.CreateTempSubdirectory("levelrun").FullName;
         Application.PersistentDataPath = dataFolder;
         GameStatics.Reset();
         RandomSource.Seed(Seed);
         GameBoot.Register(Host.Engine, false);
-        Host.Engine.Scenes.Register("Boot", _ =>
+        Host.Engine.Scenes.Register("Boot", scene =>
         {
-            new SceneObject("CoreGame").AddComponent<CoreGame>();
-            FrameworkLook.CreateKeptOverlays();
+            scene.CreateObject("CoreGame").AddComponent<CoreGame>();
+            FrameworkLook.CreateKeptOverlays(scene);
         });
         Host.Boot("Boot");
         SynchronizationContext.SetSynchronizationContext(Host.Engine.MainThread);

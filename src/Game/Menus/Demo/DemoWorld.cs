@@ -10,27 +10,27 @@ namespace Game.Menus.Demo;
 /// <summary>A small stretch of level for the demonstration: sky, clouds, hills, ground, the hero and a particle burst.</summary>
 public static class DemoWorld
 {
-    public static (ManagerSkeleton Hero, ParticleSystem Burst) Build(Color sky, string heroAnimation, string skin)
+    public static (ManagerSkeleton Hero, ParticleSystem Burst) Build(Scene scene, Color sky, string heroAnimation, string skin)
     {
-        var camera = new SceneObject("Main Camera").AddComponent<Camera>();
+        var camera = scene.CreateObject("Main Camera").AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0, -0.9f, -10);
         camera.Background = sky;
 
-        Place("cloud", new Vector3(-6, 3.2f, 2), "Background", 0, 1.5f);
-        Place("cloud", new Vector3(5, 3.8f, 4), "Background", 0, 1.2f);
-        Place("hill", new Vector3(-7, -4.3f, 3), "Background", 1, 2.2f);
-        Place("hill", new Vector3(4, -4.2f, 2), "Background", 1, 2.6f);
+        Place(scene, "cloud", new Vector3(-6, 3.2f, 2), "Background", 0, 1.5f);
+        Place(scene, "cloud", new Vector3(5, 3.8f, 4), "Background", 0, 1.2f);
+        Place(scene, "hill", new Vector3(-7, -4.3f, 3), "Background", 1, 2.2f);
+        Place(scene, "hill", new Vector3(4, -4.2f, 2), "Background", 1, 2.6f);
         for (var x = -11; x <= 11; x++)
         {
-            Place("tile_grass", new Vector3(x, -4, 0), "Default", 0, 1);
-            Place("tile_dirt", new Vector3(x, -5, 0), "Default", 0, 1);
-            Place("tile_dirt", new Vector3(x, -6, 0), "Default", 0, 1);
-            Place("tile_dirt", new Vector3(x, -7, 0), "Default", 0, 1);
+            Place(scene, "tile_grass", new Vector3(x, -4, 0), "Default", 0, 1);
+            Place(scene, "tile_dirt", new Vector3(x, -5, 0), "Default", 0, 1);
+            Place(scene, "tile_dirt", new Vector3(x, -6, 0), "Default", 0, 1);
+            Place(scene, "tile_dirt", new Vector3(x, -7, 0), "Default", 0, 1);
         }
-        for (var x = 2; x <= 4; x++) Place("tile_brick", new Vector3(x, 0, 0), "Default", 0, 1);
-        Place("icon_coin", new Vector3(3, 1.2f, 0), "Default", 1, 1);
+        for (var x = 2; x <= 4; x++) Place(scene, "tile_brick", new Vector3(x, 0, 0), "Default", 0, 1);
+        Place(scene, "icon_coin", new Vector3(3, 1.2f, 0), "Default", 1, 1);
 
-        var heroObject = new SceneObject("Hero");
+        var heroObject = scene.CreateObject("Hero");
         heroObject.Transform.Position = new Vector3(-2, -3.5f, 0);
         heroObject.Transform.LocalScale = new Vector3(2.2f, 2.2f, 1);
         var renderer = heroObject.AddComponent<SkeletonWorldRenderer>();
@@ -40,7 +40,7 @@ public static class DemoWorld
         var hero = heroObject.AddComponent<ManagerSkeleton>();
         hero.PlayAnim(heroAnimation, true);
 
-        var burstObject = new SceneObject("Burst");
+        var burstObject = scene.CreateObject("Burst");
         burstObject.Transform.Position = new Vector3(3, 1.2f, 0);
         var burst = burstObject.AddComponent<ParticleSystem>();
         burst.Sprite = Sprites.Get("fx_star");
@@ -64,9 +64,9 @@ public static class DemoWorld
         return (hero, burst);
     }
 
-    private static void Place(string sprite, Vector3 at, string layer, int order, float scale)
+    private static void Place(Scene scene, string sprite, Vector3 at, string layer, int order, float scale)
     {
-        var obj = new SceneObject(sprite);
+        var obj = scene.CreateObject(sprite);
         obj.Transform.Position = at;
         obj.Transform.LocalScale = new Vector3(scale, scale, 1);
         var r = obj.AddComponent<SpriteRenderer>();

@@ -12,9 +12,8 @@ public static class GamePopupTemplates
         (nameof(PopupVictory), VictoryLook.Build),
     ];
 
-    public static void Register()
+    internal static void Register()
     {
-        foreach (var (key, build) in Templates)
-            if (!Assets.Contains(key)) Assets.RegisterBuilt(key, build);
+        foreach (var (key, build) in Templates) GameContent.AddTemplate(key, build);
     }
 }

@@ -14,9 +14,9 @@ public static class PanelCheatLook
     private static readonly Vector2 ButtonSize = new(320, 72);
     private static readonly Vector2 TopLeft = new(0, 1);
 
-    public static PanelCheat Create(CanvasGroup? gameUI)
+    public static PanelCheat Create(Scene scene, CanvasGroup? gameUI)
     {
-        var root = new SceneObject(nameof(PanelCheat));
+        var root = scene.CreateObject(nameof(PanelCheat));
         UiKit.MakeCanvas(root, CheatOrder);
         root.AddComponent<KeptOverlays>();
         var corner = UiKit.Rect(root.Transform, "Corner", new Vector2(120, 64), new Vector2(80, -50), TopLeft);

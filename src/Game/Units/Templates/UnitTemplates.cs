@@ -37,8 +37,15 @@ public static class UnitTemplates
 
     /// <summary>A fresh copy of the template with this type id, under <paramref name="parent"/> (inactive until placed when asked).</summary>
     public static T Spawn<T>(int typeId, Transform? parent = null) where T : Component =>
-        Instantiation.Instantiate(Assets.Load<SceneObject>(KeyOf(typeId)), parent).GetComponent<T>()
-            ?? throw new InvalidOperationException($"Template {KeyOf(typeId)} has no {typeof(T).Name}.");
+        Unit<T>(Instantiation.Instantiate(Template(typeId), parent), typeId);
+
+    /// <summary>A fresh copy of the template with this type id at the root of <paramref name="scene"/>.</summary>
+    public static T Spawn<T>(int typeId, Scene scene) where T : Component => Unit<T>(scene.Instantiate(Template(typeId)), typeId);
+
+    private static SceneObject Template(int typeId) => Assets.Load<SceneObject>(KeyOf(typeId));
+
+    private static T Unit<T>(SceneObject copy, int typeId) where T : Component =>
+        copy.GetComponent<T>() ?? throw new InvalidOperationException($"Template {KeyOf(typeId)} has no {typeof(T).Name}.");
 
     private static void RegisterComponentTypes()
     {
@@ -77,11 +84,5 @@ public static class UnitTemplates
         ComponentTypes.Register<FireFlowerUnitAI>();
         ComponentTypes.Register<PlantEatUnitAI>();
         ComponentTypes.Register<RollRoll>();
-        ComponentTypes.Register<Rigidbody>();
-        ComponentTypes.Register<BoxCollider>();
-        ComponentTypes.Register<CapsuleCollider>();
-        ComponentTypes.Register<SphereCollider>();
-        ComponentTypes.Register<Engine.ConstantForce>();
-        ComponentTypes.Register<BehaviourTreeOwner>();
     }
 }
