@@ -21,8 +21,8 @@ internal sealed class DesktopHost(HostOptions options)
 
     public int Run()
     {
-        if (options.DataFolder is not null) Application.PersistentDataPath = options.DataFolder;
-        else if (options.Traced) Application.PersistentDataPath = Directory.CreateTempSubdirectory("trace").FullName;
+        ProductIdentity.Apply(options);
+        var engine = new GameEngine();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, Application.ProductName);
@@ -31,7 +31,7 @@ internal sealed class DesktopHost(HostOptions options)
         input = new DesktopInput(new RaylibWindowInput());
         var audio = RaylibAudioBackend.TryOpen();
         if (audio is not null) Audio.Backend = audio;
-        try { return Loop(); }
+        try { return Loop(engine); }
         finally
         {
             Audio.Backend = SilentAudioBackend.Instance;
@@ -46,14 +46,13 @@ internal sealed class DesktopHost(HostOptions options)
     /// a closed terminal) or a frame throws; every way out then runs the same quit path, so the save and the
     /// publisher SDK's data file are written. 0 for a normal end, 1 after a failure.
     /// </summary>
-    private int Loop()
+    private int Loop(GameEngine engine)
     {
         using var terminate = TerminateSignals.OnAny(signal =>
         {
             Log.Info($"Quitting on {signal}.");
             Application.Quit();
         });
-        var engine = new GameEngine();
         DevLevelRun? dev = null;
         var failed = false;
         try

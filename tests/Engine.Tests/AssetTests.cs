@@ -71,7 +71,6 @@ public sealed class AssetTests : IDisposable
 
     public void Dispose()
     {
-        Assets.Root = Path.Combine(AppContext.BaseDirectory, "assets");
         Directory.Delete(folder, true);
         File.Delete(outside);
     }

@@ -2,6 +2,7 @@ namespace Engine.Tests;
 
 public sealed class PreferencesTests : IDisposable
 {
+    private readonly HeadlessHost host = new();
     private readonly string folder = Directory.CreateTempSubdirectory("prefs").FullName;
 
     public PreferencesTests()

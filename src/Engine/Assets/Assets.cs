@@ -3,13 +3,15 @@ namespace Engine;
 /// <summary>
 /// Assets by address key. Keys are looked up in the <see cref="AssetManifest"/> of the asset folder (or
 /// registered by code) and never joined into paths. A loaded asset stays loaded and is shared: later
-/// loads of its key are answered from memory. Loads run on the main thread; their awaits resume there.
+/// loads of its key are answered from memory. Loads run on the main thread; their awaits resume there. What is loaded
+/// and loading belongs to the run; the loaders and the keys built by code are code, registered once for the process.
 /// </summary>
 public static class Assets
 {
     public const string CodeKind = "code";
-    private static AssetManifest? manifest;
-    private static string? manifestFolder;
+    private static readonly Lock gate = new();
+    /// <summary>The assets copied next to the program: every run's folder until it is told otherwise.</summary>
+    public static readonly string ShippedRoot = Path.Combine(AppContext.BaseDirectory, "assets");
     private static readonly Dictionary<string, IAssetLoader> loaders = new(StringComparer.Ordinal)
     {
         ["data"] = new DataAssetLoader(),
@@ -19,32 +21,38 @@ public static class Assets
         ["skeleton"] = new Animation.SkeletonAssetLoader(),
     };
     private static readonly Dictionary<string, Func<object>> builders = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, object> loaded = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, Task<object>> pending = new(StringComparer.Ordinal);
+    private static readonly List<string> builtKeys = new();
 
-    /// <summary>The asset folder (<see cref="AssetFolder.Root"/>); a change starts from a fresh manifest with nothing loaded.</summary>
+    private static AssetCache Cache => EngineRun.Current.Assets;
+
+    /// <summary>The run's asset folder (<see cref="ShippedRoot"/> at first); a change starts from a fresh manifest with nothing loaded.</summary>
     public static string Root
     {
-        get => AssetFolder.Root;
-        set => AssetFolder.Root = value;
+        get => Cache.Root;
+        set => Cache.Root = value;
     }
 
-    public static AssetManifest Manifest
+    public static AssetManifest Manifest => ManifestOf(Cache);
+
+    private static AssetManifest ManifestOf(AssetCache cache)
     {
-        get
+        if (cache.Manifest is null || cache.ManifestFolder != cache.Root)
         {
-            if (manifest is not null && manifestFolder == AssetFolder.Root) return manifest;
-            loaded.Clear();
-            pending.Clear();
-            manifestFolder = AssetFolder.Root;
-            manifest = new AssetManifest(manifestFolder);
-            foreach (var key in builders.Keys) manifest.Add(new AssetEntry(key, CodeKind, null, null), "code");
-            return manifest;
+            cache.Loaded.Clear();
+            cache.Pending.Clear();
+            cache.ManifestFolder = cache.Root;
+            cache.Manifest = new AssetManifest(cache.Root);
+            cache.BuiltKeys = 0;
         }
+        if (cache.BuiltKeys < builtKeys.Count)
+            lock (gate)
+                for (; cache.BuiltKeys < builtKeys.Count; cache.BuiltKeys++)
+                    cache.Manifest.Add(new AssetEntry(builtKeys[cache.BuiltKeys], CodeKind, null, null), "code");
+        return cache.Manifest;
     }
 
     /// <summary>Forgets every loaded asset and reads the manifest again: the next loads start afresh.</summary>
-    public static void Reload() => manifest = null;
+    public static void Reload() => Cache.Manifest = null;
 
     /// <summary>The source template files resolve nested templates and asset references through.</summary>
     public static ITemplateSource TemplateSource { get; } = new AssetTemplateSource();
@@ -52,38 +60,45 @@ public static class Assets
     public static bool Contains(string key) => Manifest.Find(key) is not null;
 
     /// <summary>Lets a facility read its own kind of entry (sprites, skeletons, sounds).</summary>
-    public static void RegisterLoader(string kind, IAssetLoader loader) => loaders[kind] = loader;
+    public static void RegisterLoader(string kind, IAssetLoader loader) { lock (gate) loaders[kind] = loader; }
 
     /// <summary>True when some loader makes assets of this type (so data files name them by key).</summary>
     internal static bool IsLoadedByKey(Type type)
     {
         if (type == typeof(object) || type == typeof(string)) return false;
-        foreach (var loader in loaders.Values)
-            if (loader.AssetType is { } made && made != typeof(string) && type.IsAssignableFrom(made)) return true;
+        lock (gate)
+            foreach (var loader in loaders.Values)
+                if (loader.AssetType is { } made && made != typeof(string) && type.IsAssignableFrom(made)) return true;
         return false;
     }
 
-    /// <summary>Adds a key whose asset is made by code on first load, not read from a file.</summary>
+    /// <summary>Adds a key whose asset is made by code on first load, not read from a file, to every run.</summary>
     public static void RegisterBuilt(string key, Func<object> build)
     {
-        if (builders.ContainsKey(key) || (manifest is not null && !manifest.Add(new AssetEntry(key, CodeKind, null, null), "code")))
-            throw new ArgumentException($"Asset key '{key}' is already taken.", nameof(key));
-        builders[key] = build;
+        var manifest = Cache.Manifest;
+        lock (gate)
+        {
+            if (builders.ContainsKey(key) || manifest?.Find(key) is not null)
+                throw new ArgumentException($"Asset key '{key}' is already taken.", nameof(key));
+            builders[key] = build;
+            builtKeys.Add(key);
+        }
     }
 
     /// <summary>Loads the asset under <paramref name="key"/> as T; faults with <see cref="AssetException"/> on any failure.</summary>
     public static async Task<T> LoadAsync<T>(string key) where T : class
     {
-        var entry = Entry(key, typeof(T));
-        if (!loaded.TryGetValue(key, out var asset))
+        var cache = Cache;
+        var entry = Entry(cache, key, typeof(T));
+        if (!cache.Loaded.TryGetValue(key, out var asset))
         {
-            if (!pending.TryGetValue(key, out var task))
+            if (!cache.Pending.TryGetValue(key, out var task))
             {
-                task = ReadAsync(entry, typeof(T));
-                pending[key] = task;
+                task = ReadAsync(cache, entry, typeof(T));
+                cache.Pending[key] = task;
             }
             try { asset = await task; }
-            finally { if (pending.TryGetValue(key, out var p) && p == task) pending.Remove(key); }
+            finally { if (cache.Pending.TryGetValue(key, out var p) && p == task) cache.Pending.Remove(key); }
         }
         return As<T>(entry, asset);
     }
@@ -91,8 +106,9 @@ public static class Assets
     /// <summary>Loads at once (nested templates and references from data files); throws <see cref="AssetException"/> on any failure.</summary>
     public static object Load(string key, Type type)
     {
-        var entry = Entry(key, type);
-        var asset = LoadNow(entry, type);
+        var cache = Cache;
+        var entry = Entry(cache, key, type);
+        var asset = LoadNow(cache, entry, type);
         return As(asset, type) ?? throw WrongType(entry, asset, type);
     }
 
@@ -105,26 +121,26 @@ public static class Assets
     /// <summary>Starts the download of what the key needs; done at once for a known key, failed for an unknown one.</summary>
     public static AssetDownload DownloadDependencies(string key) => new(key, Contains(key) ? null : Unknown(key));
 
-    private static AssetEntry Entry(string key, Type type)
+    private static AssetEntry Entry(AssetCache cache, string key, Type type)
     {
-        var entry = Manifest.Find(key) ?? throw Unknown(key);
+        var entry = ManifestOf(cache).Find(key) ?? throw Unknown(key);
         if (entry.TypeName is not null && entry.TypeName != type.Name && type != typeof(object))
             throw new AssetException($"Asset '{key}' is a {entry.TypeName}, not a {type.Name}.");
         return entry;
     }
 
     /// <summary>Yields first, so the read and build happen at the main thread's next continuation point.</summary>
-    private static async Task<object> ReadAsync(AssetEntry entry, Type type)
+    private static async Task<object> ReadAsync(AssetCache cache, AssetEntry entry, Type type)
     {
         await Task.Yield();
-        return LoadNow(entry, type);
+        return LoadNow(cache, entry, type);
     }
 
-    private static object LoadNow(AssetEntry entry, Type type)
+    private static object LoadNow(AssetCache cache, AssetEntry entry, Type type)
     {
-        if (loaded.TryGetValue(entry.Key, out var asset)) return asset;
+        if (cache.Loaded.TryGetValue(entry.Key, out var asset)) return asset;
         asset = Build(entry, entry.FilePath is null ? null : ReadText(entry), type);
-        loaded[entry.Key] = asset;
+        cache.Loaded[entry.Key] = asset;
         return asset;
     }
 
@@ -139,8 +155,15 @@ public static class Assets
     {
         try
         {
-            if (entry.Kind == CodeKind) return builders[entry.Key]();
-            if (!loaders.TryGetValue(entry.Kind, out var loader)) throw new AssetException($"Asset '{entry.Key}': no loader for kind '{entry.Kind}'.");
+            Func<object>? build = null;
+            IAssetLoader? loader;
+            lock (gate)
+            {
+                if (entry.Kind == CodeKind) build = builders[entry.Key];
+                loaders.TryGetValue(entry.Kind, out loader);
+            }
+            if (build is not null) return build();
+            if (loader is null) throw new AssetException($"Asset '{entry.Key}': no loader for kind '{entry.Kind}'.");
             return loader.Load(entry, text ?? throw new AssetException($"Asset '{entry.Key}' names no file."), type);
         }
         catch (AssetException) { throw; }
@@ -173,7 +196,7 @@ public static class Assets
 
         public string? KeyOf(object asset)
         {
-            foreach (var (key, value) in loaded)
+            foreach (var (key, value) in Cache.Loaded)
                 if (ReferenceEquals(value, asset)) return key;
             return null;
         }

@@ -1,27 +1,25 @@
 namespace Engine.Audio;
 
-/// <summary>The audio backend in use and the global pause, which holds every source where it is.</summary>
+/// <summary>The run's audio backend and its global pause, which holds every source where it is.</summary>
 public static class Audio
 {
-    private static IAudioBackend backend = SilentAudioBackend.Instance;
-    private static bool paused;
-
-    /// <summary>Set by the host; the silent backend until then.</summary>
+    /// <summary>Set by the host once its engine exists; the silent backend until then.</summary>
     public static IAudioBackend Backend
     {
-        get => backend;
-        set => backend = value ?? SilentAudioBackend.Instance;
+        get => EngineRun.Current.AudioBackend;
+        set => EngineRun.Current.AudioBackend = value ?? SilentAudioBackend.Instance;
     }
 
     /// <summary>While set, no source advances or is heard; sources keep their playing state.</summary>
     public static bool Paused
     {
-        get => paused;
+        get => EngineRun.Current.AudioPaused;
         set
         {
-            if (paused == value) return;
-            paused = value;
-            backend.SetGlobalPause(value);
+            var run = EngineRun.Current;
+            if (run.AudioPaused == value) return;
+            run.AudioPaused = value;
+            run.AudioBackend.SetGlobalPause(value);
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Reflection;
 using Newtonsoft.Json;
@@ -17,7 +18,7 @@ namespace Engine.BehaviourTrees;
 public sealed class BehaviourTree
 {
     private const int MaxDepth = 64;
-    private static readonly Dictionary<string, Type> taskTypes = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, Type> taskTypes = new(StringComparer.Ordinal);
     private readonly JObject root;
 
     private BehaviourTree(JObject root, string name)

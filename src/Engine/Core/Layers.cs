@@ -1,23 +1,30 @@
 namespace Engine;
 
-/// <summary>Named object layers, 0 to 31. Layer 0 is "Default"; the game names the others at start-up.</summary>
+/// <summary>Named object layers, 0 to 31. Layer 0 is "Default"; the game names the others for each run.</summary>
 public static class Layers
 {
     public const int Count = 32;
-    private static readonly string?[] names = new string?[Count];
 
-    static Layers() => names[0] = "Default";
+    private static string?[] Names => EngineRun.Current.LayerNames;
+
+    /// <summary>A run's names before the game gives any: "Default" alone.</summary>
+    internal static string?[] Defaults()
+    {
+        var fresh = new string?[Count];
+        fresh[0] = "Default";
+        return fresh;
+    }
 
     public static void Define(int layer, string name)
     {
         if ((uint)layer >= Count) throw new ArgumentOutOfRangeException(nameof(layer), $"Layers run from 0 to {Count - 1}.");
-        names[layer] = name;
+        Names[layer] = name;
     }
 
     /// <summary>The layer with this name, or -1.</summary>
-    public static int NameToLayer(string name) => Array.IndexOf(names, name);
+    public static int NameToLayer(string name) => Array.IndexOf(Names, name);
 
-    public static string LayerToName(int layer) => (uint)layer < Count ? names[layer] ?? "" : "";
+    public static string LayerToName(int layer) => (uint)layer < Count ? Names[layer] ?? "" : "";
 
     /// <summary>A bit mask of the named layers; unknown names add nothing.</summary>
     public static int Mask(params string[] layerNames)

@@ -18,7 +18,8 @@ namespace Engine;
 /// </summary>
 public sealed class GameEngine
 {
-    private static GameEngine? current;
+    private static readonly AsyncLocal<GameEngine?> inFlow = new();
+    private static GameEngine? last;
 
     private readonly CallbackList updates = new(static s => s.Update, static (s, v) => s.Update = v);
     private readonly CallbackList fixedUpdates = new(static s => s.FixedUpdate, static (s, v) => s.FixedUpdate = v);
@@ -32,14 +33,22 @@ public sealed class GameEngine
         Scenes = new SceneSwitcher();
         Routines = new RoutineRunner(this);
         DelayedCalls = new DelayedCalls(this);
-        Application.ResetRunState();
-        current = this;
+        inFlow.Value = this;
+        last = this;
     }
 
-    /// <summary>The engine the static facades talk to: the last one created.</summary>
-    public static GameEngine Current => current ?? throw new InvalidOperationException("No engine is running.");
+    /// <summary>
+    /// The engine the static facades talk to: the one created in the caller's flow of work (its thread, tasks and
+    /// awaits started from there), else the last one created. Runs side by side (tests) so never share state.
+    /// </summary>
+    public static GameEngine Current => CurrentIfAny ?? throw new InvalidOperationException("No engine is running.");
 
-    public static bool HasCurrent => current is not null;
+    public static bool HasCurrent => CurrentIfAny is not null;
+
+    internal static GameEngine? CurrentIfAny => inFlow.Value ?? last;
+
+    /// <summary>This run's state: what the static facades read and write.</summary>
+    internal EngineRun Run { get; } = new();
 
     public EngineTime Time { get; } = new();
     public InputState Input { get; } = new();
@@ -64,6 +73,7 @@ public sealed class GameEngine
     public void Frame(float unscaledDelta)
     {
         ThreadId = Environment.CurrentManagedThreadId;
+        if (inFlow.Value != this) inFlow.Value = this;
         SynchronizationContext.SetSynchronizationContext(MainThread);
         Time.BeginFrame(unscaledDelta);
         Input.BeginFrame();
@@ -83,7 +93,7 @@ public sealed class GameEngine
         Routines.RunEndOfFramePass();
         RunDestroys();
         Scenes.EndOfFrame();
-        SaveFile.EndFrame();
+        Run.SaveStore?.EndFrame();
     }
 
     private void RunPhysics()
@@ -163,24 +173,24 @@ public sealed class GameEngine
     /// <summary>Tells every active component; a pause writes the save file at once, as the app may not come back.</summary>
     public void RaisePause(bool paused)
     {
-        Application.IsPaused = paused;
+        Run.Application.IsPaused = paused;
         ForEachActive(c => c.RaisePause(paused));
-        if (paused) SaveFile.Flush();
+        if (paused) Run.SaveStore?.Flush();
     }
 
     /// <summary>Tells every active component; a focus loss writes the save file at once.</summary>
     public void RaiseFocus(bool focused)
     {
-        Application.IsFocused = focused;
+        Run.Application.IsFocused = focused;
         ForEachActive(c => c.RaiseFocus(focused));
-        if (!focused) SaveFile.Flush();
+        if (!focused) Run.SaveStore?.Flush();
     }
 
     /// <summary>Tells every active component, then writes the save file.</summary>
     public void RaiseQuit()
     {
         ForEachActive(static c => c.RaiseQuit());
-        SaveFile.Flush();
+        Run.SaveStore?.Flush();
     }
 
     private void ForEachActive(Action<Component> call)

@@ -11,8 +11,6 @@ namespace Engine;
 /// </summary>
 public abstract class Collider : Component
 {
-    private static int nextId;
-
     [TemplateField] private bool isTrigger;
     [TemplateField] private Vector3 center;
 
@@ -78,7 +76,7 @@ public abstract class Collider : Component
 
     protected override void Awake()
     {
-        Id = Interlocked.Increment(ref nextId);
+        Id = EngineRun.Current.NextColliderId();
         fixtures.Clear();
         body = null;
         world = null;

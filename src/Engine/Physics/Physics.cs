@@ -4,14 +4,12 @@ namespace Engine;
 
 /// <summary>
 /// The physics facade: one world per engine, on the x-y plane, stepped in the engine's physics pass.
-/// Layer collisions, gravity and ray casts are asked here; bodies and colliders are components.
+/// Layer collisions, gravity and ray casts are asked here; bodies and colliders are components. The world, the
+/// collision matrix and gravity are the run's: a new engine starts with every layer colliding and the default gravity.
 /// </summary>
 public static class Physics
 {
-    private static PhysicsWorld? world;
-    private static Vector3 gravity = new(0, -9.81f, 0);
-
-    internal static CollisionMatrix Matrix { get; } = new();
+    internal static readonly Vector3 DefaultGravity = new(0, -9.81f, 0);
 
     /// <summary>The current engine's world, made and registered with the engine on first use.</summary>
     public static PhysicsWorld World
@@ -19,23 +17,26 @@ public static class Physics
         get
         {
             var engine = GameEngine.Current;
-            if (world is null || world.Engine != engine)
+            var run = engine.Run;
+            if (run.PhysicsWorld is null)
             {
-                world = new PhysicsWorld(engine, gravity);
-                engine.AddPhysicsStep(world);
+                run.PhysicsWorld = new PhysicsWorld(engine, run.Gravity);
+                engine.AddPhysicsStep(run.PhysicsWorld);
             }
-            return world;
+            return run.PhysicsWorld;
         }
     }
 
-    internal static PhysicsWorld? WorldIfAny => world is not null && GameEngine.HasCurrent && world.Engine == GameEngine.Current ? world : null;
+    internal static CollisionMatrix Matrix => EngineRun.Current.Matrix;
+
+    private static PhysicsWorld? WorldIfAny => EngineRun.Current.PhysicsWorld;
 
     public static Vector3 Gravity
     {
-        get => gravity;
+        get => EngineRun.Current.Gravity;
         set
         {
-            gravity = value;
+            EngineRun.Current.Gravity = value;
             WorldIfAny?.SetGravity(value);
         }
     }
@@ -53,7 +54,7 @@ public static class Physics
     public static void ResetSettings()
     {
         Matrix.Reset();
-        Gravity = new Vector3(0, -9.81f, 0);
+        Gravity = DefaultGravity;
         WorldIfAny?.RefilterAll();
     }
 

@@ -1,25 +1,30 @@
 namespace Engine.Rendering;
 
-/// <summary>Named sorting layers, drawn in the order they are listed; unknown names sort with "Default".</summary>
+/// <summary>The run's named sorting layers, drawn in the order they are listed; unknown names sort with "Default".</summary>
 public static class SortingLayers
 {
     public const string Default = "Default";
-    private static readonly List<string> names = ["Background", Default, "Foreground", "Effect"];
 
-    public static IReadOnlyList<string> Names => names;
+    private static List<string> Current => EngineRun.Current.SortingLayerNames;
+
+    internal static List<string> Defaults() => ["Background", Default, "Foreground", "Effect"];
+
+    public static IReadOnlyList<string> Names => Current;
 
     /// <summary>Replaces the list of layers; "Default" is added at the front when missing.</summary>
     public static void Define(params string[] layers)
     {
-        names.Clear();
-        names.AddRange(layers);
-        if (!names.Contains(Default)) names.Insert(0, Default);
+        var list = Current;
+        list.Clear();
+        list.AddRange(layers);
+        if (!list.Contains(Default)) list.Insert(0, Default);
     }
 
     /// <summary>Position of the layer in draw order.</summary>
     public static int IndexOf(string? layer)
     {
-        var i = layer is null ? -1 : names.IndexOf(layer);
-        return i >= 0 ? i : names.IndexOf(Default);
+        var list = Current;
+        var i = layer is null ? -1 : list.IndexOf(layer);
+        return i >= 0 ? i : list.IndexOf(Default);
     }
 }

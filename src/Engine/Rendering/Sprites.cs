@@ -6,35 +6,36 @@ namespace Engine.Rendering;
 /// </summary>
 public static class Sprites
 {
-    private static readonly Dictionary<string, Sprite> byKey = new(StringComparer.Ordinal);
-    private static readonly List<TextureImage> textures = new();
+    private static ArtSet Art => EngineRun.Current.Art;
 
-    public static IReadOnlyList<TextureImage> Textures => textures;
-    public static int Count => byKey.Count;
-    public static IEnumerable<string> Keys => byKey.Keys;
+    public static IReadOnlyList<TextureImage> Textures => Art.Textures;
+    public static int Count => Art.Sprites.Count;
+    public static IEnumerable<string> Keys => Art.Sprites.Keys;
 
     /// <summary>The sprite registered under <paramref name="key"/>, or null (logged) when there is none.</summary>
     public static Sprite? Get(string? key)
     {
-        if (key is not null && byKey.TryGetValue(key, out var sprite)) return sprite;
+        if (key is not null && Art.Sprites.TryGetValue(key, out var sprite)) return sprite;
         Log.Warning($"No sprite with the key '{key}'.");
         return null;
     }
 
-    public static bool TryGet(string key, out Sprite sprite) => byKey.TryGetValue(key, out sprite!);
+    public static bool TryGet(string key, out Sprite sprite) => Art.Sprites.TryGetValue(key, out sprite!);
 
-    public static bool Contains(string key) => byKey.ContainsKey(key);
+    public static bool Contains(string key) => Art.Sprites.ContainsKey(key);
 
     /// <summary>Adds or replaces a sprite under its name, and remembers its texture.</summary>
     public static void Register(Sprite sprite)
     {
-        byKey[sprite.Name] = sprite;
-        if (!textures.Contains(sprite.Texture)) textures.Add(sprite.Texture);
+        var art = Art;
+        art.Sprites[sprite.Name] = sprite;
+        if (!art.Textures.Contains(sprite.Texture)) art.Textures.Add(sprite.Texture);
     }
 
     public static void Clear()
     {
-        byKey.Clear();
-        textures.Clear();
+        var art = Art;
+        art.Sprites.Clear();
+        art.Textures.Clear();
     }
 }

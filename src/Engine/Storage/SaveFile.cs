@@ -2,27 +2,26 @@ namespace Engine;
 
 /// <summary>
 /// The game's save file: one <see cref="SaveStore"/> in the user's data folder. The engine hands each frame's
-/// changes to the writer at the end of the frame and writes them at once on pause, focus loss and quit.
+/// changes to the writer at the end of the frame and writes them at once on pause, focus loss and quit. Each run
+/// opens the file afresh.
 /// </summary>
 public static class SaveFile
 {
     public const string FileName = "save.json";
-    private static SaveStore? store;
-    private static string? storeFolder;
-
     /// <summary>The store for the current data folder; a new one when the folder changed.</summary>
     public static SaveStore Store
     {
         get
         {
+            var run = EngineRun.Current;
             var folder = Application.PersistentDataPath;
-            if (store is null || storeFolder != folder)
+            if (run.SaveStore is null || run.SaveFolder != folder)
             {
-                store?.Flush();
-                store = new SaveStore(Path.Combine(folder, FileName));
-                storeFolder = folder;
+                run.SaveStore?.Flush();
+                run.SaveStore = new SaveStore(Path.Combine(folder, FileName));
+                run.SaveFolder = folder;
             }
-            return store;
+            return run.SaveStore;
         }
     }
 
@@ -34,11 +33,11 @@ public static class SaveFile
     public static int Writes => Store.Writes;
 
     /// <summary>The end of a frame: this frame's changes go to the writer thread in one write.</summary>
-    public static void EndFrame() => store?.EndFrame();
+    public static void EndFrame() => EngineRun.Current.SaveStore?.EndFrame();
 
     /// <summary>Writes every change now (pause, focus loss, quit); true when nothing is left unwritten.</summary>
-    public static bool Flush() => store?.Flush() ?? true;
+    public static bool Flush() => EngineRun.Current.SaveStore?.Flush() ?? true;
 
     /// <summary>Forgets the cached file so the next read comes from disk (a restart, in tests).</summary>
-    public static void Reload() => store?.Reload();
+    public static void Reload() => EngineRun.Current.SaveStore?.Reload();
 }

@@ -104,8 +104,8 @@ public class BodyTests
     [Fact]
     public void Layer_matrix_decides_which_bodies_touch_and_a_layer_change_refilters()
     {
-        Layers.Define(8, "Ghost");
         var f = new PhysicsFixture();
+        Layers.Define(8, "Ghost");
         Engine.Physics.IgnoreLayerCollision(0, 8);
         f.Ground(new Vector3(0, -0.5f, 0), new Vector3(20, 1, 1));
         var ghost = f.Body<SphereCollider>("ghost", new Vector3(0, 2, 0), layer: 8);

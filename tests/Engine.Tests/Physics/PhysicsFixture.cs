@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Engine.Tests.Physics;
 
-/// <summary>A headless run with helpers to place bodies and shapes; physics settings reset for every test.</summary>
+/// <summary>A headless run with helpers to place bodies and shapes.</summary>
 public sealed class PhysicsFixture
 {
     public readonly HeadlessHost Host = new();
@@ -11,7 +11,6 @@ public sealed class PhysicsFixture
     {
         Host.Engine.Scenes.Register("Physics", _ => { });
         Host.Boot("Physics");
-        Engine.Physics.ResetSettings();
     }
 
     public static SceneObject Inactive(string name, Vector3 position, int layer = 0)

@@ -7,8 +7,8 @@ public class QueryTests
     [Fact]
     public void Ray_cast_finds_the_closest_solid_shape_in_the_mask()
     {
-        Layers.Define(9, "Far");
         var f = new PhysicsFixture();
+        Layers.Define(9, "Far");
         var near = f.Ground(new Vector3(0, 0, 0), new Vector3(1, 1, 1));
         var far = f.Ground(new Vector3(0, -3, 0), new Vector3(4, 1, 1), layer: 9);
         var trigger = f.Ground(new Vector3(0, 2, 0), new Vector3(1, 1, 1));

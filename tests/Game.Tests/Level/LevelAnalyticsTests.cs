@@ -13,7 +13,6 @@ public sealed class LevelAnalyticsTests
     [Fact]
     public void The_fire_button_a_power_up_and_the_item_panel_send_their_events_named_by_level()
     {
-        Assets.Reload();
         using var run = new ServicesFixture(null, scene =>
         {
             GameBoot.Register(GameEngine.Current, developerMode: false);

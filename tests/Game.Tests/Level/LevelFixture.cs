@@ -10,18 +10,15 @@ namespace Game.Tests.Level;
 public sealed class LevelFixture : IDisposable
 {
     private readonly SaveFolder folder = new();
-    private readonly string assetRoot = Assets.Root;
     public readonly GameFixture Game;
     public HeadlessHost Host => Game.Host;
 
     public LevelFixture(int level = 2, Action? beforeLoad = null)
     {
-        // A fresh manifest: loads left pending by an earlier test's engine never finish.
-        Assets.Root = TestLevels.Root;
-        Assets.Reload();
         TestLevels.Register();
-        RandomSource.Seed(7);
         Game = new GameFixture("Boot", scene => FrameworkLook.CreateKeptOverlays(scene));
+        Assets.Root = TestLevels.Root;
+        RandomSource.Seed(7);
         Host.Engine.Scenes.Register(GameBoot.SceneGame, GameScene.Build);
         Host.Engine.Scenes.Register(GameBoot.SceneHome, scene => PlaceholderScene.Build(scene, "HOME"));
         SaveGame.CurrentLevel = level;
@@ -59,7 +56,6 @@ public sealed class LevelFixture : IDisposable
 
     public void Dispose()
     {
-        Assets.Root = assetRoot;
         folder.Dispose();
     }
 }

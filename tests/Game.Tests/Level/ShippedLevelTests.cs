@@ -59,10 +59,8 @@ public sealed class ShippedRun : IDisposable
 
     public ShippedRun(int level)
     {
-        Assets.Root = Path.Combine(AppContext.BaseDirectory, "assets");
-        Assets.Reload();
-        RandomSource.Seed(7);
         Game = new GameFixture("Boot", scene => FrameworkLook.CreateKeptOverlays(scene));
+        RandomSource.Seed(7);
         Host.Engine.Scenes.Register(GameBoot.SceneGame, GameScene.Build);
         Host.Engine.Scenes.Register(GameBoot.SceneHome, scene => PlaceholderScene.Build(scene, "HOME"));
         SaveGame.CurrentLevel = level;

@@ -77,10 +77,15 @@ public sealed class HomeTests
     [Fact]
     public void A_carousel_without_a_catalogued_skin_stays_inert_and_the_upkeeps_still_run()
     {
-        var catalogue = Assets.Load<SkinShopData>(nameof(SkinShopData));
-        var shipped = catalogue.ListData;
-        using var menu = new MenuFixture(beforeHome: () => catalogue.ListData = [], emptyCarousel: true);
-        catalogue.ListData = shipped;
+        SkinShopData? catalogue = null;
+        List<SkinInShop>? shipped = null;
+        using var menu = new MenuFixture(beforeHome: () =>
+        {
+            catalogue = Assets.Load<SkinShopData>(nameof(SkinShopData));
+            shipped = catalogue.ListData;
+            catalogue.ListData = [];
+        }, emptyCarousel: true);
+        catalogue!.ListData = shipped!;
         var home = menu.Home;
         Assert.Empty(home.bodySkins);
         Assert.Null(home.currentSkin);

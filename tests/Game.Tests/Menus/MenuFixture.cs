@@ -1,6 +1,5 @@
 using Engine;
 using Engine.UI;
-using Game.Data;
 using Game.Framework;
 using Game.Menus;
 using Game.Tests.Services;
@@ -40,7 +39,6 @@ public sealed class MenuFixture : IDisposable
             logic = HomeScene.Create(scene);
         }, dataFolder: dataFolder);
         SynchronizationContext.SetSynchronizationContext(Run.Host.Engine.MainThread);
-        PreloadMenuAssets();
         if (emptyCarousel) StepSeconds(0.5);
         else StepUntil(() => Home.bodySkins.Count > 0, "the home panel's set-up");
     }
@@ -110,20 +108,5 @@ public sealed class MenuFixture : IDisposable
         Run.Host.Engine.RaiseQuit();
         Run.EndKeepingFolder();
         return new MenuFixture(configure, beforeHome, dataFolder: Run.DataFolder);
-    }
-
-    /// <summary>
-    /// Loads what the menus load by key at once: a load still pending when an earlier test's engine went away
-    /// would otherwise be awaited for ever, since its continuation belongs to that engine.
-    /// </summary>
-    private static void PreloadMenuAssets()
-    {
-        foreach (var entry in Assets.Manifest.Entries)
-            if (entry.Kind == "sprite") Assets.Load<Engine.Rendering.Sprite>(entry.Key);
-        foreach (var key in MenuTemplates.Keys) Assets.Load<SceneObject>(key);
-        Assets.Load<LevelMapData>(nameof(LevelMapData));
-        Assets.Load<SkinShopData>(nameof(SkinShopData));
-        Assets.Load<ItemShopData>(nameof(ItemShopData));
-        Assets.Load<GoldShopData>(nameof(GoldShopData));
     }
 }

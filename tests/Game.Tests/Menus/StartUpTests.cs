@@ -59,8 +59,6 @@ public sealed class StartUpTests
     [Fact]
     public void A_new_player_goes_from_the_start_up_scene_through_level_one_and_back_home_with_the_record_saved()
     {
-        // The trace replays the level exactly only on templates no earlier test has touched: read the assets afresh.
-        Assets.Reload();
         using var run = new ServicesFixture(settings => settings.Ads.AppOpen.FillRate = 0, scene =>
         {
             GameBoot.Register(GameEngine.Current, developerMode: false);

@@ -71,27 +71,23 @@ public sealed class AdStartupTests
     public void Ad_callbacks_touch_the_audio_pause_and_the_callers_only_on_the_main_thread()
     {
         var audio = new ThreadRecordingAudio();
-        Audio.Backend = audio;
-        try
+        using var run = ServicesFixture.ReadyRun(build: scene =>
         {
-            using var run = ServicesFixture.ReadyRun();
-            AdsController.m_TimeShowInterstitial = Clock.Now.AddSeconds(-1);
-            run.Services.Script.Enqueue(AdSlot.MediationInterstitial, AdOutcome.WatchToEnd);
-            run.Services.Script.Enqueue(AdSlot.MediationRewarded, AdOutcome.FailToShow);
-            ServicesFixture.Ads.ShowInterAd(null, "BackInShopPopup", false);
-            run.StepSeconds(4);
-            var answers = new List<int>();
-            ServicesFixture.Ads.ShowRewardedVideo(_ => answers.Add(Environment.CurrentManagedThreadId), null, "SpinAds");
-            run.StepSeconds(2);
+            Audio.Backend = audio;
+            ServicesFixture.StartScene(scene);
+        });
+        AdsController.m_TimeShowInterstitial = Clock.Now.AddSeconds(-1);
+        run.Services.Script.Enqueue(AdSlot.MediationInterstitial, AdOutcome.WatchToEnd);
+        run.Services.Script.Enqueue(AdSlot.MediationRewarded, AdOutcome.FailToShow);
+        ServicesFixture.Ads.ShowInterAd(null, "BackInShopPopup", false);
+        run.StepSeconds(4);
+        var answers = new List<int>();
+        ServicesFixture.Ads.ShowRewardedVideo(_ => answers.Add(Environment.CurrentManagedThreadId), null, "SpinAds");
+        run.StepSeconds(2);
 
-            Assert.Equal([true, false], audio.Pauses.Select(pause => pause.Paused));
-            Assert.All(audio.Pauses, pause => Assert.Equal(run.Host.Engine.ThreadId, pause.Thread));
-            Assert.Equal([run.Host.Engine.ThreadId], answers);
-        }
-        finally
-        {
-            Audio.Backend = SilentAudioBackend.Instance;
-        }
+        Assert.Equal([true, false], audio.Pauses.Select(pause => pause.Paused));
+        Assert.All(audio.Pauses, pause => Assert.Equal(run.Host.Engine.ThreadId, pause.Thread));
+        Assert.Equal([run.Host.Engine.ThreadId], answers);
     }
 
     private static SceneObject Splash => ServicesFixture.Ads.SplashObj!;

@@ -52,10 +52,10 @@ public sealed class DeviceOddsTests
     [Fact]
     public void A_click_on_a_link_opens_only_web_addresses_and_plain_text_opens_nothing()
     {
-        SpriteLibrary.EnsureLoaded();
         TextLinkHandler? handler = null;
         using var run = new ServicesFixture(build: _ =>
         {
+            SpriteLibrary.EnsureLoaded();
             var canvas = new SceneObject("Canvas");
             canvas.AddComponent<Canvas>();
             var rect = SceneObject.CreateChild("Legal", canvas.Transform).AddComponent<RectTransform>();

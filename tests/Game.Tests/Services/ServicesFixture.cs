@@ -49,10 +49,10 @@ public sealed class ServicesFixture : IDisposable
         Preferences.Reload();
         GameStatics.Reset();
         var start = DateTime.SpecifyKind(localStart ?? new DateTime(2026, 3, 2, 12, 0, 0), DateTimeKind.Local);
-        Clock = new ManualClock(start.ToUniversalTime()).Install();
         sink = (_, line) => { lock (LogLines) LogLines.Add(line); };
         Log.AddSink(sink);
         Host = new HeadlessHost(delta);
+        Clock = new ManualClock(start.ToUniversalTime()).Install();
         GameContent.Register();
         var settings = readSettingsFile ? PlatformSettings.Load(Path.Combine(DataFolder, PlatformSettings.DefaultFileName)) : DeterministicSettings();
         configure?.Invoke(settings);

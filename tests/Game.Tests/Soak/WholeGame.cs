@@ -20,8 +20,6 @@ internal sealed class WholeGame : IDisposable
     /// <param name="delta">The fixed frame delta, in seconds.</param>
     public WholeGame(string? dataFolder = null, bool readSettingsFile = false, float delta = 1f / 60f)
     {
-        // Level traces replay exactly only on templates no earlier test has touched.
-        Assets.Reload();
         Run = new ServicesFixture(settings => settings.Ads.AppOpen.FillRate = 0, scene =>
         {
             GameBoot.Register(GameEngine.Current, developerMode: false);

@@ -13,7 +13,6 @@ public class ForceUpdateTests : SdkTest
         Engine.Application.SystemLanguage = language;
         Engine.Application.Version = version;
         Engine.Application.UrlOpener = urlOpener;
-        Engine.Rendering.Fonts.Clear();
     }
 
     [Theory]
@@ -39,11 +38,11 @@ public class ForceUpdateTests : SdkTest
         Assert.Equal(opened ?? "market://details?id=" + Engine.Application.Identifier, QuarloPopupForceUpdate.StoreAddress(new ForceUpdateConfig { q_core_popupUpdate_url_store_android = configured }));
     }
 
-    private QuarloPopupForceUpdate StartOutdated(string configs)
+    private QuarloPopupForceUpdate StartOutdated(string configs, Action? beforeBoot = null)
     {
         Engine.Application.Version = "1.0.0";
         run.Server.AnswerWith(r => r.Path.EndsWith("get-config", StringComparison.Ordinal) ? new Reply(200, "{\"configs\":{" + configs + "}}") : Reply.Success);
-        run.StartGame();
+        run.StartGame(beforeBoot);
         QuarloPopupForceUpdate? popup = null;
         run.StepUntil(() => (popup = Engine.GameEngine.Current.Scenes.PersistentScene.RootObjects
             .FirstOrDefault(o => o.Name == QuarloPopupForceUpdate.TemplateName)?.GetComponent<QuarloPopupForceUpdate>()) != null, "popup opened");
@@ -93,14 +92,12 @@ public class ForceUpdateTests : SdkTest
     [Fact]
     public void A_row_the_font_cannot_draw_leaves_the_template_texts()
     {
-        Engine.Rendering.Fonts.Clear();
         var texture = new Engine.Rendering.TextureImage("font", 8, 8);
         var ascii = new Engine.Rendering.BitmapFont("ascii", 7, 2, 1);
         for (var c = '!'; c <= '~'; c++)
             ascii.Add(new Engine.Rendering.Glyph(c, new Engine.Rendering.Sprite("g" + (int)c, texture, 0, 0, 3, 7), 3, 7, 4));
-        Engine.Rendering.Fonts.Register(ascii);
         Engine.Application.SystemLanguage = "French";
-        var popup = StartOutdated("\"q_core_popupUpdate_minVersion_android\":\"1.1\"");
+        var popup = StartOutdated("\"q_core_popupUpdate_minVersion_android\":\"1.1\"", () => Engine.Rendering.Fonts.Register(ascii));
         Assert.Equal("A new version is available", popup.textTitle!.Content);
         Engine.Application.SystemLanguage = "Indonesian";
         popup.UpdateUI();

@@ -34,9 +34,11 @@ public sealed class SdkTestRun : IDisposable
     public HeadlessHost? Host { get; private set; }
 
     /// <summary>Starts the game headless: the engine runs the SDK's load hooks as the desktop host does.</summary>
-    public HeadlessHost StartGame()
+    /// <param name="beforeBoot">Sets up the new run (its fonts, say) before the hooks run.</param>
+    public HeadlessHost StartGame(Action? beforeBoot = null)
     {
         Host = new HeadlessHost();
+        beforeBoot?.Invoke();
         Host.Engine.Scenes.Register("Game", _ => { });
         Host.Boot("Game", runLoadHooks: true);
         return Host;

@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Rendering;
 
 namespace Game.Level;
 
@@ -30,7 +29,6 @@ public static class ObjectComponentTypes
         ComponentTypes.Register<OneWayObject>();
         ComponentTypes.Register<LevelObjectDispose>();
         ComponentTypes.Register<GroundTiles>();
-        ComponentTypes.Register<SpriteRenderer>();
         ComponentTypes.Register<TutorialTrigger>();
         ObjectTemplates.RegisterAll(GameContent.AddTemplate);
     }

@@ -23,9 +23,6 @@ public sealed class HeadlessLevelRun : IDisposable
 
     public HeadlessLevelRun(int level, bool tutorialsDone = false)
     {
-        // Every run reads its assets afresh: a load left pending by an earlier run's engine would never finish.
-        Assets.Root = Path.Combine(AppContext.BaseDirectory, "assets");
-        Assets.Reload();
         dataFolder = Directory.CreateTempSubdirectory("levelrun").FullName;
         Application.PersistentDataPath = dataFolder;
         GameStatics.Reset();

@@ -84,11 +84,5 @@ public static class UnitTemplates
         ComponentTypes.Register<FireFlowerUnitAI>();
         ComponentTypes.Register<PlantEatUnitAI>();
         ComponentTypes.Register<RollRoll>();
-        ComponentTypes.Register<Rigidbody>();
-        ComponentTypes.Register<BoxCollider>();
-        ComponentTypes.Register<CapsuleCollider>();
-        ComponentTypes.Register<SphereCollider>();
-        ComponentTypes.Register<Engine.ConstantForce>();
-        ComponentTypes.Register<BehaviourTreeOwner>();
     }
 }
