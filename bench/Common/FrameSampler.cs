@@ -51,6 +51,34 @@ public static class FrameSampler
         return Summarize(samples, GC.GetAllocatedBytesForCurrentThread() - bytesBefore, rounds * framesPerRound);
     }
 
+    /// <summary>
+    /// Runs two frames by turns, <paramref name="frames"/> times each, so a change in the machine's load falls on both
+    /// alike. <paramref name="before"/> and <paramref name="after"/> wrap every frame outside the timing (to begin and end a
+    /// drawn frame); each side's bytes are those of its own frames.
+    /// </summary>
+    public static (Result First, Result Second) MeasureByTurns(int frames, Action first, Action second, Action? before = null, Action? after = null)
+    {
+        Action[] sides = [first, second];
+        double[][] samples = [new double[frames], new double[frames]];
+        var bytes = new long[2];
+        GC.Collect();
+        var watch = new Stopwatch();
+        for (var i = 0; i < frames; i++)
+        {
+            for (var side = 0; side < 2; side++)
+            {
+                before?.Invoke();
+                var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+                watch.Restart();
+                sides[side]();
+                samples[side][i] = watch.Elapsed.TotalMilliseconds;
+                bytes[side] += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+                after?.Invoke();
+            }
+        }
+        return (Summarize(samples[0], bytes[0], frames), Summarize(samples[1], bytes[1], frames));
+    }
+
     private static Result Summarize(double[] samples, long bytes, int frames)
     {
         Array.Sort(samples);

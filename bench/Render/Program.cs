@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Bench;
 using Desktop;
 using Engine;
@@ -9,8 +8,8 @@ using Color = Raylib_cs.Color;
 // Render benchmark, in a 1280x720 window (under Xvfb where there is no display):
 //  1. level 12's shipped trace is played headless to find its busiest frame (the most world draws and UI steps);
 //  2. that frame is drawn again and again by the game's renderer, and by a bare loop drawing the same textured
-//     rectangles with plain Raylib calls; after a warm-up the two take turns, timed per frame with and without the swap;
-//  3. the bytes the game's renderer allocates per frame.
+//     rectangles with plain Raylib calls; after a warm-up the two take turns, timed per frame with and without the swap,
+//     with the bytes each allocates per frame.
 const int level = 12;
 const int frames = 600;
 const int warmUp = 600;
@@ -37,26 +36,23 @@ Action bare = () =>
     Raylib.ClearBackground(Color.Black);
     foreach (var q in quads) Raylib.DrawTexturePro(q.Texture, q.Source, q.Destination, System.Numerics.Vector2.Zero, 0, q.Tint);
 };
-Action empty = () => { };
 
-// Warm until the JIT has settled: its first tiers allocate while the methods are new.
-for (var i = 0; i < warmUp; i++)
-{
-    DrawFrame(game);
-    DrawFrame(bare);
-}
-// The two loops take turns frame by frame, so a change in the machine's load falls on both alike.
-var (gameFrame, bareFrame) = Alternating(game, bare, WholeFrame);
-var (gameSubmit, bareSubmit) = Alternating(game, bare, WithoutSwap);
-var gameBytes = FrameSampler.Measure(frames, () => DrawFrame(game)).BytesPerFrame;
-var bareBytes = FrameSampler.Measure(frames, () => DrawFrame(bare)).BytesPerFrame;
-var emptyBytes = FrameSampler.Measure(frames, () => DrawFrame(empty)).BytesPerFrame;
+Action wholeGame = () => DrawFrame(game), wholeBare = () => DrawFrame(bare);
+Action submitGame = Submit(game), submitBare = Submit(bare);
+
+// The two loops take turns frame by frame, so a change in the machine's load falls on both alike. A first round
+// warms them until the JIT has settled: its first tiers allocate while the methods are new.
+FrameSampler.MeasureByTurns(warmUp, wholeGame, wholeBare);
+FrameSampler.MeasureByTurns(warmUp, submitGame, submitBare, Raylib.BeginDrawing, Raylib.EndDrawing);
+var (gameFrame, bareFrame) = FrameSampler.MeasureByTurns(frames, wholeGame, wholeBare);
+var (gameSubmit, bareSubmit) = FrameSampler.MeasureByTurns(frames, submitGame, submitBare, Raylib.BeginDrawing, Raylib.EndDrawing);
 Raylib.CloseWindow();
 
 Console.WriteLine($"render: level {level}'s busiest frame (trace frame {busiest}: {load} world draws and UI steps, {quads.Length} quads) in a 1280x720 window");
-Console.WriteLine($"  whole frame (draw and swap): game {gameFrame:0.000} ms, bare Raylib loop {bareFrame:0.000} ms, ratio {gameFrame / bareFrame:0.00}x (target within 1.3x)");
-Console.WriteLine($"  drawing, without the swap:   game {gameSubmit:0.000} ms, bare Raylib loop {bareSubmit:0.000} ms, ratio {gameSubmit / bareSubmit:0.00}x");
-Console.WriteLine($"  bytes allocated per frame over {frames} frames: game {gameBytes:0.##}, bare Raylib loop {bareBytes:0.##}, an empty frame {emptyBytes:0.##}; the game's renderer adds {gameBytes - emptyBytes:0.##} (target 0)");
+Console.WriteLine($"  whole frame (draw and swap): game {gameFrame.MedianMs:0.000} ms, bare Raylib loop {bareFrame.MedianMs:0.000} ms, ratio {gameFrame.MedianMs / bareFrame.MedianMs:0.00}x (target within 1.3x)");
+Console.WriteLine($"  drawing, without the swap:   game {gameSubmit.MedianMs:0.000} ms, bare Raylib loop {bareSubmit.MedianMs:0.000} ms, ratio {gameSubmit.MedianMs / bareSubmit.MedianMs:0.00}x");
+Console.WriteLine($"  95th percentile, whole frame: game {gameFrame.P95Ms:0.000} ms, bare Raylib loop {bareFrame.P95Ms:0.000} ms");
+Console.WriteLine($"  bytes allocated per frame over {frames} frames: whole frame, game {gameFrame.BytesPerFrame:0.##}, bare Raylib loop {bareFrame.BytesPerFrame:0.##}; the game's drawing alone {gameSubmit.BytesPerFrame:0.##} (target 0)");
 
 static void DrawFrame(Action draw)
 {
@@ -65,38 +61,12 @@ static void DrawFrame(Action draw)
     Raylib.EndDrawing();
 }
 
-static (double Game, double Bare) Alternating(Action game, Action bare, Func<Action, double> time)
-{
-    var gameSamples = new double[frames];
-    var bareSamples = new double[frames];
-    for (var i = 0; i < frames; i++)
-    {
-        gameSamples[i] = time(game);
-        bareSamples[i] = time(bare);
-    }
-    Array.Sort(gameSamples);
-    Array.Sort(bareSamples);
-    return (gameSamples[frames / 2], bareSamples[frames / 2]);
-}
-
-static double WholeFrame(Action draw)
-{
-    var start = Stopwatch.GetTimestamp();
-    DrawFrame(draw);
-    return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-}
-
 // A frame's drawing up to its swap: the calls, then the batch handed to the graphics driver.
-static double WithoutSwap(Action draw)
+static Action Submit(Action draw) => () =>
 {
-    Raylib.BeginDrawing();
-    var start = Stopwatch.GetTimestamp();
     draw();
     Rlgl.DrawRenderBatchActive();
-    var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-    Raylib.EndDrawing();
-    return ms;
-}
+};
 
 // Plays the whole trace once, counting what each frame would draw; the frame with the most wins.
 static (int Frame, int Load) BusiestFrame(LevelTrace trace)

@@ -7,9 +7,6 @@ public static class LogicAPI
 {
     public const string NotEnoughMoney = "NOT ENOUGH MONEY";
 
-    /// <summary>Skeleton skins that are forms of the hero, never granted as rewards.</summary>
-    private static readonly string[] NotGranted = ["T_Rex", "Tobbo"];
-
     private static LevelMapData? data;
 
     /// <summary>The number of levels (a fresh load of the level table).</summary>
@@ -53,8 +50,7 @@ public static class LogicAPI
 
     public static bool ContainsTut(int ID) => SaveGame.ListTutorial.Exists(t => t.ID == ID);
 
-    private static bool IsGrantable(SkinData skin) =>
-        !Array.Exists(NotGranted, n => string.Equals(n, skin.Name, StringComparison.OrdinalIgnoreCase));
+    private static bool IsGrantable(SkinData skin) => !SkinRules.IsHeroForm(skin.Name);
 
     private static async Task<LevelMapData> LoadLevels() =>
         await ManagerAsset.LoadAssetAsync<LevelMapData>(nameof(LevelMapData))

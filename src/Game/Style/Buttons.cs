@@ -42,14 +42,21 @@ public static class Buttons
     /// <summary>The round red close button.</summary>
     public static EasyButton Close(Engine.Transform parent, Vector2 position)
     {
-        var rt = UiKit.Rect(parent, "Close", new Vector2(14, 15) * 5, position, new Vector2(1, 1));
-        UiKit.Image(rt, "btn_close").PixelScale = 5;
-        var button = rt.SceneObject.AddComponent<EasyButton>();
+        var face = UiKit.Image(UiKit.Rect(parent, "Close", new Vector2(14, 15) * 5, position, new Vector2(1, 1)), "btn_close");
+        face.PixelScale = 5;
+        var button = Plain(face);
         button.normalSprite = Sprites.Get("btn_close");
         button.pressedSprite = Sprites.Get("btn_close_pressed");
+        button.enableSpriteFX = true;
+        return button;
+    }
+
+    /// <summary>Makes a bare image a button: the image is its face, with the click sound and the press scale.</summary>
+    public static EasyButton Plain(Image face)
+    {
+        var button = face.SceneObject.AddComponent<EasyButton>();
         button.Sound = true;
         button.enableScaleFX = true;
-        button.enableSpriteFX = true;
         return button;
     }
 }

@@ -6,21 +6,13 @@ using Game.Framework;
 
 namespace Game.Style;
 
-/// <summary>Pieces the screens share: framed panels, icons, texts, icon and entry buttons, arrows and hero previews.</summary>
+/// <summary>Pieces the menu screens share: framed panels, texts, icon and entry buttons, arrows and hero previews.</summary>
 public static class MenuLook
 {
     public static Image Panel(Transform parent, string name, string sprite, Vector2 size, Vector2 position = default, Vector2? anchor = null)
     {
         var image = UiKit.Image(UiKit.Rect(parent, name, size, position, anchor), sprite, ImageType.Sliced);
         image.PixelScale = 5;
-        return image;
-    }
-
-    public static Image Icon(Transform parent, string name, string sprite, Vector2 size, Vector2 position = default, Vector2? anchor = null)
-    {
-        var image = UiKit.Image(UiKit.Rect(parent, name, size, position, anchor), sprite);
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
         return image;
     }
 
@@ -35,7 +27,7 @@ public static class MenuLook
         var labelRect = button.txt!.RectTransform;
         labelRect.SizeDelta = size - new Vector2(24 + size.Y * 0.6f, 0);
         labelRect.AnchoredPosition = new Vector2(size.Y * 0.3f, 4);
-        Icon(labelRect.Transform, "Icon", icon, new Vector2(size.Y * 0.55f, size.Y * 0.55f), new Vector2(-labelRect.SizeDelta.X / 2 - size.Y * 0.25f, 0));
+        UiKit.Icon(labelRect.Transform, "Icon", icon, new Vector2(size.Y * 0.55f, size.Y * 0.55f), new Vector2(-labelRect.SizeDelta.X / 2 - size.Y * 0.25f, 0));
         return button;
     }
 
@@ -48,7 +40,7 @@ public static class MenuLook
         rt.AnchorMin = a;
         rt.AnchorMax = a;
         rt.AnchoredPosition = position;
-        Icon(button.txt!.RectTransform.Transform, "Icon", icon, new Vector2(68, 68), new Vector2(0, 2));
+        UiKit.Icon(button.txt!.RectTransform.Transform, "Icon", icon, new Vector2(68, 68), new Vector2(0, 2));
         // The name sits on a plate so it reads over the hills and the sky alike.
         var plateSize = new Vector2((label.Length * 15) + 28, 34);
         var plate = Panel(button.Transform, "NamePlate", "toast_panel", plateSize, new Vector2(0, -74));
@@ -83,11 +75,8 @@ public static class MenuLook
     /// <summary>A bare arrow button for paging and carousels.</summary>
     public static EasyButton Arrow(Transform parent, string name, string sprite, Vector2 position)
     {
-        var rt = UiKit.Rect(parent, name, new Vector2(9, 13) * 6, position);
-        UiKit.Image(rt, sprite).PixelScale = 6;
-        var button = rt.SceneObject.AddComponent<EasyButton>();
-        button.Sound = true;
-        button.enableScaleFX = true;
-        return button;
+        var face = UiKit.Image(UiKit.Rect(parent, name, new Vector2(9, 13) * 6, position), sprite);
+        face.PixelScale = 6;
+        return Buttons.Plain(face);
     }
 }

@@ -6,7 +6,7 @@ using Game.Menus;
 
 namespace Game.Style;
 
-/// <summary>Builds the game's UI pieces in its one look: canvases, panels, images, labels, bars.</summary>
+/// <summary>Builds the game's UI pieces in its one look: canvases, rectangles, images, icons, labels, bars.</summary>
 public static class UiKit
 {
     public const float ReferenceWidth = 1280;
@@ -55,6 +55,15 @@ public static class UiKit
         image.Sprite = Sprites.Get(spriteKey);
         image.Type = type;
         image.Color = color ?? Color.White;
+        return image;
+    }
+
+    /// <summary>A picture kept in proportion that lets touches through.</summary>
+    public static Image Icon(Transform parent, string name, string sprite, Vector2 size, Vector2 position = default, Vector2? anchor = null)
+    {
+        var image = Image(Rect(parent, name, size, position, anchor), sprite);
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
         return image;
     }
 

@@ -12,6 +12,7 @@ internal static class GameHud
 {
     public const int HudOrder = 5;
     public const int TutorialOrder = 8;
+    private static readonly Vector2 IconSize = new(52, 52);
     private static readonly Vector2 TopLeft = new(0, 1), TopRight = new(1, 1), BottomLeft = new(0, 0), BottomRight = new(1, 0);
 
     public static (UIMainGameplay Hud, FixedJoystick Pad, PlayerControllerButtons Buttons) Build(Scene scene)
@@ -26,9 +27,9 @@ internal static class GameHud
         var top = UiKit.Rect(root.Transform, "TopBar", new Vector2(520, 72), new Vector2(280, -52), TopLeft);
         UiKit.Image(top, "hud_bar", ImageType.Sliced).RaycastTarget = false;
         hud.txtLevel = UiKit.Label(UiKit.Rect(top.Transform, "Level", new Vector2(170, 50), new Vector2(-165, 0)), "Level 1", 30, Palette.Sun);
-        hud.imgHeart = Icon(top.Transform, "Heart", "icon_heart", new Vector2(-55, 0));
+        hud.imgHeart = UiKit.Icon(top.Transform, "Heart", "icon_heart", IconSize, new Vector2(-55, 0));
         hud.txtLife = UiKit.Label(UiKit.Rect(top.Transform, "Life", new Vector2(80, 50), new Vector2(10, 0)), "0", 30, Palette.Cloud, TextAnchor.MiddleLeft);
-        Icon(top.Transform, "Coin", "icon_coin", new Vector2(80, 0));
+        UiKit.Icon(top.Transform, "Coin", "icon_coin", IconSize, new Vector2(80, 0));
         hud.txtGold = UiKit.Label(UiKit.Rect(top.Transform, "Gold", new Vector2(130, 50), new Vector2(178, 0)), "0", 30, Palette.Cloud, TextAnchor.MiddleLeft);
 
         var clock = UiKit.Rect(root.Transform, "Clock", new Vector2(190, 72), new Vector2(0, -52), new Vector2(0.5f, 1));
@@ -40,7 +41,7 @@ internal static class GameHud
         hud.nStar = stars.SceneObject;
         for (var i = 0; i < 3; i++)
         {
-            var slot = Icon(stars.Transform, "Star" + i, "icon_star_NA", new Vector2(-70 + 70 * i, 0));
+            var slot = UiKit.Icon(stars.Transform, "Star" + i, "icon_star_NA", IconSize, new Vector2(-70 + 70 * i, 0));
             hud.listImgStar.Add(slot);
         }
         hud.btnSetting = RoundButton(root.Transform, "Setting", "hud_gear", new Vector2(-70, -52), TopRight, 76);
@@ -71,14 +72,6 @@ internal static class GameHud
     }
 
     private static RectTransform Rect(Component c) => c.SceneObject.GetComponent<RectTransform>()!;
-
-    private static Image Icon(Transform parent, string name, string sprite, Vector2 at, float size = 52)
-    {
-        var image = UiKit.Image(UiKit.Rect(parent, name, new Vector2(size, size), at), sprite);
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-        return image;
-    }
 
     private static EasyButton RoundButton(Transform parent, string name, string icon, Vector2 at, Vector2 anchor, float size)
     {
@@ -130,7 +123,7 @@ internal static class GameHud
         hud.nAmountFireball = amount.SceneObject;
         var cost = UiKit.Rect(fire, "Cost", new Vector2(110, 40), new Vector2(0, -78));
         UiKit.Image(cost, "hud_bar", ImageType.Sliced).RaycastTarget = false;
-        Icon(cost.Transform, "Coin", "icon_coin", new Vector2(-28, 0), 30);
+        UiKit.Icon(cost.Transform, "Coin", "icon_coin", new Vector2(30, 30), new Vector2(-28, 0));
         hud.txtCostFireball = UiKit.Label(UiKit.Rect(cost.Transform, "Text", new Vector2(60, 36), new Vector2(18, 0)), UIMainGameplay.FireballPrice, 26, Palette.Cloud);
         hud.nCostFireball = cost.SceneObject;
     }

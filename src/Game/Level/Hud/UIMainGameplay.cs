@@ -5,6 +5,7 @@ using Engine.Tweening;
 using Engine.UI;
 using Game.Data;
 using Game.Framework;
+using Game.Menus;
 using Game.Menus.Popups;
 
 namespace Game.Level;
@@ -50,9 +51,9 @@ public sealed class UIMainGameplay : Component
         sprEmptyStar = await ManagerAsset.LoadAssetAsync<Sprite>("icon_star_NA");
         if (!EngineObject.IsLive(this)) return;
         time = LogicGame.LevelSeconds;
-        SetText(txtGold, Number(SaveGame.Coin));
+        CountText.Write(txtGold, SaveGame.Coin);
         UpdateTime(LogicGame.LevelSeconds);
-        SetText(txtLife, Number(SaveGame.Life));
+        CountText.Write(txtLife, SaveGame.Life);
         SetText(txtLevel, "Level " + SaveGame.CurrentLevel);
         UpdateFireball();
     }
@@ -102,18 +103,18 @@ public sealed class UIMainGameplay : Component
         var hasFireballs = SaveGame.Fireball > 0;
         nAmountFireball?.SetActive(hasFireballs);
         nCostFireball?.SetActive(!hasFireballs && !levelOne);
-        SetText(txtAmountFireball, levelOne ? "FREE" : "x" + Number(SaveGame.Fireball));
+        SetText(txtAmountFireball, levelOne ? "FREE" : "x" + CountText.Of(SaveGame.Fireball));
         SetText(txtCostFireball, FireballPrice);
     }
 
-    private void OnUpdateCoin(object? _) => SetText(txtGold, Number(SaveGame.Coin));
+    private void OnUpdateCoin(object? _) => CountText.Write(txtGold, SaveGame.Coin);
 
     private void OnUpdateResource(object? payload)
     {
         switch (payload)
         {
             case ItemResource.FIREBALL: UpdateFireball(); break;
-            case ItemResource.LIFE: SetText(txtLife, Number(SaveGame.Life)); break;
+            case ItemResource.LIFE: CountText.Write(txtLife, SaveGame.Life); break;
         }
     }
 
@@ -121,8 +122,6 @@ public sealed class UIMainGameplay : Component
     {
         if (payload is PopupVictory) nStar?.SetActive(false);
     }
-
-    private static string Number(double value) => value.ToString("G", System.Globalization.CultureInfo.InvariantCulture);
 
     private static void SetText(Text? text, string value)
     {

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Framework;
 using Game.Style;
 
 namespace Game.Menus;
@@ -24,11 +23,7 @@ public static class ChooseLevelLook
 
         var dots = UiKit.Rect(body.Transform, "Dots", new Vector2(400, 30), new Vector2(0, -190));
         MenuLook.Layout<HorizontalLayoutGroup>(dots, 12);
-        var dot = MenuLook.Icon(dots.Transform, "Dot", "page_0", new Vector2(28, 28));
-        var dotComponent = dot.SceneObject.AddComponent<PopupChooseLevelDot>();
-        dotComponent.imgDot = dot;
-        dot.SceneObject.SetActive(false);
-        popup.listDot.Add(dotComponent);
+        popup.listDot.Add(HiddenIcon<PopupChooseLevelDot>(dots.Transform, "Dot", "page_0", 28, (dot, image) => dot.imgDot = image));
 
         popup.btnPrev = MenuLook.Arrow(body.Transform, "btnPrev", "arrow_left", new Vector2(-430, 36));
         popup.btnNext = MenuLook.Arrow(body.Transform, "btnNext", "arrow_right", new Vector2(430, 36));
@@ -40,20 +35,14 @@ public static class ChooseLevelLook
         var rt = UiKit.Rect(grid, "Slot", new Vector2(136, 160));
         var slot = rt.SceneObject.AddComponent<PopupChooseLevelSlot>();
         var face = UiKit.Rect(rt.Transform, "btnPlay", new Vector2(136, 136), new Vector2(0, 12));
-        UiKit.Image(face, "level_tile", ImageType.Sliced).PixelScale = 5;
-        var button = face.SceneObject.AddComponent<EasyButton>();
-        button.Sound = true;
-        button.enableScaleFX = true;
-        slot.btnPlay = button;
+        var tile = UiKit.Image(face, "level_tile", ImageType.Sliced);
+        tile.PixelScale = 5;
+        slot.btnPlay = Buttons.Plain(tile);
         slot.txtLevel = MenuLook.Text(face.Transform, "txtLevel", "1", 56, Palette.Cloud, new Vector2(120, 80), new Vector2(0, 6));
-        slot.imgLock = MenuLook.Icon(face.Transform, "imgLock", "icon_lock", new Vector2(44, 44), new Vector2(42, -40));
+        slot.imgLock = UiKit.Icon(face.Transform, "imgLock", "icon_lock", new Vector2(44, 44), new Vector2(42, -40));
         var stars = UiKit.Rect(rt.Transform, "nStar", new Vector2(136, 40), new Vector2(0, -62));
         MenuLook.Layout<HorizontalLayoutGroup>(stars, 2);
-        var star = MenuLook.Icon(stars.Transform, "Star", "star_empty", new Vector2(40, 40));
-        var starComponent = star.SceneObject.AddComponent<PopupChooseLevelSlotStar>();
-        starComponent.imgStar = star;
-        star.SceneObject.SetActive(false);
-        slot.listSlot.Add(starComponent);
+        slot.listSlot.Add(HiddenIcon<PopupChooseLevelSlotStar>(stars.Transform, "Star", "star_empty", 40, (star, image) => star.imgStar = image));
         slot.nStar = stars.SceneObject;
         slot.sprStar = Sprites.Get("star_full");
         slot.sprEmptyStar = Sprites.Get("star_empty");
@@ -62,5 +51,15 @@ public static class ChooseLevelLook
         slot.sprTileLocked = Sprites.Get("level_tile_locked");
         rt.SceneObject.SetActive(false);
         return slot;
+    }
+
+    /// <summary>A hidden icon carrying <typeparamref name="T"/>: the template the popup copies once per dot or star.</summary>
+    private static T HiddenIcon<T>(Transform row, string name, string sprite, float size, Action<T, Image> bind) where T : Component, new()
+    {
+        var image = UiKit.Icon(row, name, sprite, new Vector2(size, size));
+        var component = image.SceneObject.AddComponent<T>();
+        bind(component, image);
+        image.SceneObject.SetActive(false);
+        return component;
     }
 }

@@ -41,21 +41,21 @@ public static class DailyLook
         slot.txtDay = MenuLook.Text(tag.Transform, "txtDay", "01", 26, Palette.Sun, new Vector2(48, 30), new Vector2(32, 2));
         var picture = isFinal ? new Vector2(150, 150) : new Vector2(70, 70);
         var at = isFinal ? new Vector2(0, 56) : new Vector2(0, 36);
-        slot.imgReward = MenuLook.Icon(rt.Transform, "imgReward", "img_coinpile_01_100", picture, at);
-        slot.imgSkin = MenuLook.Icon(rt.Transform, "imgSkin", "icon_gift", picture, at);
+        slot.imgReward = UiKit.Icon(rt.Transform, "imgReward", "img_coinpile_01_100", picture, at);
+        slot.imgSkin = UiKit.Icon(rt.Transform, "imgSkin", "icon_gift", picture, at);
         slot.skinPreview = MenuLook.Hero(slot.imgSkin.Transform, "skinPreview", isFinal ? 170 : 90, new Vector2(0, isFinal ? -4 : -10));
         var lines = UiKit.Rect(rt.Transform, "Descriptions", new Vector2(size.X - 20, 34), new Vector2(0, isFinal ? -56 : -19));
         MenuLook.Layout<HorizontalLayoutGroup>(lines, 8);
         var line = UiKit.Rect(lines.Transform, "Description", new Vector2(isFinal ? 124 : 120, 34));
         MenuLook.Layout<HorizontalLayoutGroup>(line, 4);
         var description = line.SceneObject.AddComponent<PopupDailyRewardSlotDescription>();
-        description.imgReward = MenuLook.Icon(line.Transform, "imgReward", "icon_coin_100", new Vector2(30, 30));
+        description.imgReward = UiKit.Icon(line.Transform, "imgReward", "icon_coin_100", new Vector2(30, 30));
         description.txtDescription = MenuLook.Text(line.Transform, "txtDescription", "+100", 26, Palette.Cloud, new Vector2(84, 34));
         description.txtDescription.Wrap = false;
         line.SceneObject.SetActive(false);
         slot.listDescription.Add(description);
         slot.btnClaim = Buttons.Make(rt.Transform, "btnClaim", "CLAIM", ButtonStyle.Green, new Vector2(isFinal ? 200 : 150, isFinal ? 52 : 48), new Vector2(0, isFinal ? -160 : -66));
-        slot.imgClaimed = MenuLook.Icon(rt.Transform, "imgClaimed", "icon_check", new Vector2(isFinal ? 110 : 72, isFinal ? 92 : 60), at + new Vector2(0, -8));
+        slot.imgClaimed = UiKit.Icon(rt.Transform, "imgClaimed", "icon_check", new Vector2(isFinal ? 110 : 72, isFinal ? 92 : 60), at + new Vector2(0, -8));
         return slot;
     }
 }

@@ -52,11 +52,11 @@ public static class HomeLook
     {
         var sky = UiKit.Fill(canvas, "Sky");
         UiKit.Image(sky, "white", ImageType.Simple, Palette.Sky).RaycastTarget = false;
-        MenuLook.Icon(canvas, "Cloud1", "cloud", new Vector2(220, 110), new Vector2(180, -150), new Vector2(0, 1));
-        MenuLook.Icon(canvas, "Cloud2", "cloud", new Vector2(180, 90), new Vector2(-260, -190), new Vector2(1, 1));
-        MenuLook.Icon(canvas, "Cloud3", "cloud", new Vector2(150, 75), new Vector2(-120, -120), new Vector2(0.5f, 1));
-        MenuLook.Icon(canvas, "Hill1", "hill", new Vector2(520, 300), new Vector2(120, 170), new Vector2(0, 0));
-        MenuLook.Icon(canvas, "Hill2", "hill", new Vector2(620, 360), new Vector2(-140, 190), new Vector2(1, 0));
+        UiKit.Icon(canvas, "Cloud1", "cloud", new Vector2(220, 110), new Vector2(180, -150), new Vector2(0, 1));
+        UiKit.Icon(canvas, "Cloud2", "cloud", new Vector2(180, 90), new Vector2(-260, -190), new Vector2(1, 1));
+        UiKit.Icon(canvas, "Cloud3", "cloud", new Vector2(150, 75), new Vector2(-120, -120), new Vector2(0.5f, 1));
+        UiKit.Icon(canvas, "Hill1", "hill", new Vector2(520, 300), new Vector2(120, 170), new Vector2(0, 0));
+        UiKit.Icon(canvas, "Hill2", "hill", new Vector2(620, 360), new Vector2(-140, 190), new Vector2(1, 0));
         var grass = UiKit.Rect(canvas, "Grass", new Vector2(0, 100), new Vector2(0, 110), new Vector2(0, 0));
         grass.AnchorMax = new Vector2(1, 0);
         Tiles(grass, "tile_grass");

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Engine.UI;
 using Game.Data;
@@ -28,10 +27,10 @@ public sealed class PanelResource : Component
     /// <summary>Type 1 is the shop's bar; any other value the home and wardrobe bar.</summary>
     public void Init(int Type)
     {
-        Write(txtGold, SaveGame.Coin);
-        Write(txtLife, SaveGame.Life);
-        Write(txtMagnet, SaveGame.Magnet);
-        Write(txtFireball, SaveGame.Fireball);
+        CountText.Write(txtGold, SaveGame.Coin);
+        CountText.Write(txtLife, SaveGame.Life);
+        CountText.Write(txtMagnet, SaveGame.Magnet);
+        CountText.Write(txtFireball, SaveGame.Fireball);
         var shop = Type == 1;
         Visibility.Set(btnOpenGoldShop, !shop);
         Visibility.Set(nLife, shop);
@@ -39,21 +38,16 @@ public sealed class PanelResource : Component
         Visibility.Set(nFireball, shop);
     }
 
-    public void OnUpdateCoin(object? _) => Write(txtGold, SaveGame.Coin);
+    public void OnUpdateCoin(object? _) => CountText.Write(txtGold, SaveGame.Coin);
 
     public void OnUpdateResource(object? payload)
     {
         if (payload is not ItemResource resource) return;
         switch (resource)
         {
-            case ItemResource.MAGNET: Write(txtMagnet, SaveGame.Magnet); break;
-            case ItemResource.LIFE: Write(txtLife, SaveGame.Life); break;
-            case ItemResource.FIREBALL: Write(txtFireball, SaveGame.Fireball); break;
+            case ItemResource.MAGNET: CountText.Write(txtMagnet, SaveGame.Magnet); break;
+            case ItemResource.LIFE: CountText.Write(txtLife, SaveGame.Life); break;
+            case ItemResource.FIREBALL: CountText.Write(txtFireball, SaveGame.Fireball); break;
         }
-    }
-
-    private static void Write(Text? text, double value)
-    {
-        if (text is not null) text.Content = value.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -38,7 +38,7 @@ public static class ResourceBarLook
     {
         var group = UiKit.Rect(parent, name, new Vector2(width, 56));
         MenuLook.Panel(group.Transform, "Back", "toast_panel", new Vector2(width, 52)).RaycastTarget = false;
-        MenuLook.Icon(group.Transform, "Icon", icon, new Vector2(IconSize, IconSize), new Vector2((-width / 2) + (IconSize / 2), 2));
+        UiKit.Icon(group.Transform, "Icon", icon, new Vector2(IconSize, IconSize), new Vector2((-width / 2) + (IconSize / 2), 2));
         var left = (-width / 2) + IconSize + 6;
         var right = (width / 2) - rightClear;
         var count = MenuLook.Text(group.Transform, "Count", "0", 28, Palette.Cloud, new Vector2(right - left, 40), new Vector2((left + right) / 2, 2), TextAnchor.MiddleLeft);

@@ -48,7 +48,7 @@ public static class NightMarketLook
         slot.skinPreview = MenuLook.Hero(rt.Transform, "skinPreview", 190, new Vector2(0, 40));
         slot.btnWatchAds = MenuLook.IconButton(rt.Transform, "btnWatchAds", "", "icon_ad", ButtonStyle.Orange, new Vector2(190, 70), new Vector2(0, -130));
         slot.txtNumberOfAds = slot.btnWatchAds.txt;
-        slot.imgCheck = MenuLook.Icon(rt.Transform, "imgCheck", "icon_check", new Vector2(84, 70), new Vector2(0, -128));
+        slot.imgCheck = UiKit.Icon(rt.Transform, "imgCheck", "icon_check", new Vector2(84, 70), new Vector2(0, -128));
         rt.SceneObject.SetActive(false);
         return slot;
     }

@@ -25,12 +25,8 @@ public static class SettingLook
     private static EasyButton Switch(Transform parent, string name, string label, float y)
     {
         UiKit.Label(UiKit.Rect(parent, name + "Label", new Vector2(220, 50), new Vector2(-90, y)), label, 32, Palette.Plum, TextAnchor.MiddleLeft, shadow: false);
-        var rt = UiKit.Rect(parent, name, new Vector2(128, 64), new Vector2(110, y));
-        var image = UiKit.Image(rt, "toggle_on");
-        image.PreserveAspect = true;
-        var button = rt.SceneObject.AddComponent<EasyButton>();
-        button.Sound = true;
-        button.enableScaleFX = true;
-        return button;
+        var face = UiKit.Image(UiKit.Rect(parent, name, new Vector2(128, 64), new Vector2(110, y)), "toggle_on");
+        face.PreserveAspect = true;
+        return Buttons.Plain(face);
     }
 }

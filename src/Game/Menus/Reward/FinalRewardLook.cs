@@ -15,15 +15,15 @@ public static class FinalRewardLook
         var body = PopupFrame.Add(popup, "YOUR REWARD", new Vector2(820, 560), closable: false);
         var glow = MenuLook.Panel(body.Transform, "Glow", "daily_tile_current", new Vector2(300, 250), new Vector2(0, 80));
         glow.RaycastTarget = false;
-        popup.imgReward = MenuLook.Icon(body.Transform, "imgReward", "img_coinpile_01_100", new Vector2(190, 190), new Vector2(0, 80));
+        popup.imgReward = UiKit.Icon(body.Transform, "imgReward", "img_coinpile_01_100", new Vector2(190, 190), new Vector2(0, 80));
         popup.bone = MenuLook.Hero(body.Transform, "bone", 220, new Vector2(0, 80));
         var several = UiKit.Rect(body.Transform, "nMultipleRewardImage", new Vector2(520, 80), new Vector2(0, -60));
         MenuLook.Layout<HorizontalLayoutGroup>(several, 18);
-        MenuLook.Icon(several.Transform, "Heart", "icon_heart_100", new Vector2(64, 64));
+        UiKit.Icon(several.Transform, "Heart", "icon_heart_100", new Vector2(64, 64));
         MenuLook.Text(several.Transform, "Plus1", "+", 40, Palette.Ink, new Vector2(30, 60), shadow: false);
-        MenuLook.Icon(several.Transform, "Coins", "img_coinpile_02_100", new Vector2(72, 64));
+        UiKit.Icon(several.Transform, "Coins", "img_coinpile_02_100", new Vector2(72, 64));
         MenuLook.Text(several.Transform, "Plus2", "+", 40, Palette.Ink, new Vector2(30, 60), shadow: false);
-        MenuLook.Icon(several.Transform, "Skin", "icon_gift", new Vector2(64, 64));
+        UiKit.Icon(several.Transform, "Skin", "icon_gift", new Vector2(64, 64));
         popup.nMultipleRewardImage = several.SceneObject;
 
         var row = UiKit.Rect(body.Transform, "Buttons", new Vector2(760, 90), new Vector2(0, -160));
@@ -48,7 +48,7 @@ public static class FinalRewardLook
         var label = button.txt!.RectTransform;
         label.SizeDelta = new Vector2(70, 60);
         label.AnchoredPosition = new Vector2(-70, 4);
-        var icon = MenuLook.Icon(label.Transform, "Icon", "icon_coin_100", new Vector2(44, 44), new Vector2(tag.Length > 0 ? 62 : 30, 0));
+        var icon = UiKit.Icon(label.Transform, "Icon", "icon_coin_100", new Vector2(44, 44), new Vector2(tag.Length > 0 ? 62 : 30, 0));
         var amount = MenuLook.Text(label.Transform, "Amount", "0", 32, Palette.Cloud, new Vector2(110, 50), new Vector2(tag.Length > 0 ? 148 : 118, 0), TextAnchor.MiddleLeft);
         return (button, icon, amount);
     }

@@ -33,20 +33,16 @@ public static class ShopLook
 
     private static EasyButton Tab(Transform parent, string name, string label, string sprite, Vector2 position)
     {
-        var rt = UiKit.Rect(parent, name, new Vector2(240, 64), position);
-        UiKit.Image(rt, sprite, ImageType.Sliced).PixelScale = 5;
-        MenuLook.Text(rt.Transform, "Label", label, 30, Palette.Cloud, new Vector2(220, 50), new Vector2(0, 3));
-        var button = rt.SceneObject.AddComponent<EasyButton>();
-        button.Sound = true;
-        button.enableScaleFX = true;
-        return button;
+        var face = MenuLook.Panel(parent, name, sprite, new Vector2(240, 64), position);
+        MenuLook.Text(face.Transform, "Label", label, 30, Palette.Cloud, new Vector2(220, 50), new Vector2(0, 3));
+        return Buttons.Plain(face);
     }
 
     private static PopupShopItemSlot ItemSlot(Transform parent)
     {
         var card = Card(parent, "ItemSlot");
         var slot = card.SceneObject.AddComponent<PopupShopItemSlot>();
-        slot.imgItem = MenuLook.Icon(card.Transform, "imgItem", "icon_fire", new Vector2(110, 110), new Vector2(0, 86));
+        slot.imgItem = UiKit.Icon(card.Transform, "imgItem", "icon_fire", new Vector2(110, 110), new Vector2(0, 86));
         slot.txtItemCount = MenuLook.Text(card.Transform, "txtItemCount", "X1", 34, Palette.Ink, new Vector2(200, 40), new Vector2(0, 12), shadow: false);
         slot.btnGold = MenuLook.IconButton(card.Transform, "btnGold", "10", "icon_coin", ButtonStyle.Green, new Vector2(200, 60), new Vector2(0, -44));
         slot.txtPrice = slot.btnGold.txt;
@@ -59,7 +55,7 @@ public static class ShopLook
     {
         var card = Card(parent, "GoldSlot");
         var slot = card.SceneObject.AddComponent<PopupShopGoldSlot>();
-        slot.imgPack = MenuLook.Icon(card.Transform, "imgPack", "icon_coin_100", new Vector2(130, 110), new Vector2(0, 76));
+        slot.imgPack = UiKit.Icon(card.Transform, "imgPack", "icon_coin_100", new Vector2(130, 110), new Vector2(0, 76));
         slot.txtGoldValue = MenuLook.Text(card.Transform, "txtGoldValue", "100", 40, Palette.Orange, new Vector2(220, 46), new Vector2(0, -12));
         var extra = MenuLook.Panel(card.Transform, "imgExtraValue", "daily_tag_current", new Vector2(120, 44), new Vector2(0, -58));
         extra.RaycastTarget = false;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Game.Framework;
 using Game.Style;
 
 namespace Game.Menus;
@@ -24,7 +23,7 @@ public static class SkinLook
         popup.btnPrevious = MenuLook.Arrow(stage.Transform, "btnPrevious", "arrow_left", new Vector2(-160, 70));
         popup.btnNext = MenuLook.Arrow(stage.Transform, "btnNext", "arrow_right", new Vector2(160, 70));
         var price = UiKit.Rect(stage.Transform, "Price", new Vector2(200, 44), new Vector2(0, -98));
-        MenuLook.Icon(price.Transform, "Coin", "icon_coin", new Vector2(40, 40), new Vector2(-50, 0));
+        UiKit.Icon(price.Transform, "Coin", "icon_coin", new Vector2(40, 40), new Vector2(-50, 0));
         popup.nPrice = price.SceneObject;
         popup.txtPrice = MenuLook.Text(price.Transform, "txtPrice", "0", 32, Palette.Ink, new Vector2(120, 40), new Vector2(40, 0), TextAnchor.MiddleLeft, shadow: false);
         popup.btnBuySkin = Buttons.Make(stage.Transform, "btnBuySkin", "BUY", ButtonStyle.Green, new Vector2(170, 66), new Vector2(-90, -170));
@@ -60,12 +59,9 @@ public static class SkinLook
         var face = MenuLook.Panel(parent, "SkinSlot", "skins_tile", new Vector2(134, 134));
         var slot = face.SceneObject.AddComponent<PopupSkinSlot>();
         slot.imgUsing = face;
-        var button = face.SceneObject.AddComponent<EasyButton>();
-        button.Sound = true;
-        button.enableScaleFX = true;
-        slot.btnChoose = button;
+        slot.btnChoose = Buttons.Plain(face);
         slot.skinPreview = MenuLook.Hero(face.Transform, "skinPreview", 110, new Vector2(0, 4));
-        slot.imgLock = MenuLook.Icon(face.Transform, "imgLock", "icon_lock", new Vector2(40, 40), new Vector2(42, -42));
+        slot.imgLock = UiKit.Icon(face.Transform, "imgLock", "icon_lock", new Vector2(40, 40), new Vector2(42, -42));
         var chosen = MenuLook.Panel(face.Transform, "imgChosen", "skins_chosen", new Vector2(134, 134));
         chosen.RaycastTarget = false;
         slot.imgChosen = chosen;

@@ -25,7 +25,7 @@ public static class SpinLook
         art.RaycastTarget = false;
         for (var i = 0; i < Slices.Length; i++) Label(wheel.Transform, i);
         popup.wheelTransform = wheel.Transform;
-        MenuLook.Icon(body.Transform, "Pointer", "spin_pointer", new Vector2(66, 66), new Vector2(-200, WheelSize / 2 - 34));
+        UiKit.Icon(body.Transform, "Pointer", "spin_pointer", new Vector2(66, 66), new Vector2(-200, WheelSize / 2 - 34));
 
         var side = UiKit.Rect(body.Transform, "Side", new Vector2(380, 480), new Vector2(270, 0));
         popup.anim = MenuLook.Hero(side.Transform, "Hero", 190, new Vector2(0, 120));
@@ -47,7 +47,7 @@ public static class SpinLook
         var at = new Vector2(MathF.Cos(radians), MathF.Sin(radians)) * WheelSize * 0.31f;
         var label = UiKit.Rect(wheel, "Slice" + i, new Vector2(110, 130), at);
         label.Transform.LocalEulerAngles = new Vector3(0, 0, angle - 90f);
-        MenuLook.Icon(label.Transform, "Icon", Slices[i].Icon, new Vector2(58, 58), new Vector2(0, 22));
+        UiKit.Icon(label.Transform, "Icon", Slices[i].Icon, new Vector2(58, 58), new Vector2(0, 22));
         MenuLook.Text(label.Transform, "Caption", Slices[i].Caption, 28, Palette.Cloud, new Vector2(110, 34), new Vector2(-0, -30));
     }
 }

@@ -1,0 +1,15 @@
+namespace Game.Data;
+
+/// <summary>Owned, equipped and the hero's own forms, as every skin screen and every skin grant decides them.</summary>
+public static class SkinRules
+{
+    private static readonly string[] HeroForms = ["T_Rex", "Tobbo"];
+
+    public static bool IsOwned(SkinData skin) => LogicAPI.CheckSkinExistence(skin);
+
+    public static bool IsEquipped(SkinData skin) => SaveGame.CurrentSkin.ID == skin.ID;
+
+    /// <summary>Skeleton skins that are forms of the hero, whatever their letter case: never in the carousel nor the market, never granted.</summary>
+    public static bool IsHeroForm(string name) =>
+        Array.Exists(HeroForms, n => string.Equals(n, name, StringComparison.OrdinalIgnoreCase));
+}
