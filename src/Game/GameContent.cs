@@ -28,9 +28,12 @@ public static class GameContent
         DemoTemplates.Register();
     }
 
-    /// <summary>Adds a template built by code under <paramref name="key"/>; a key already there keeps its template.</summary>
+    /// <summary>
+    /// Adds a template built by code under <paramref name="key"/>; a key already built by code keeps its template,
+    /// and a key a file of the asset folder holds is still refused.
+    /// </summary>
     internal static void AddTemplate(string key, Func<object> build)
     {
-        if (!Assets.Contains(key)) Assets.RegisterBuilt(key, build);
+        if (Assets.Manifest.Find(key)?.Kind != Assets.CodeKind) Assets.RegisterBuilt(key, build);
     }
 }

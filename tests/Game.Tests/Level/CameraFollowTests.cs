@@ -7,7 +7,7 @@ using Game.Units;
 
 namespace Game.Tests.Level;
 
-public sealed class CameraFollowTests : IDisposable
+public sealed class CameraFollowTests
 {
     private readonly GameFixture game = new();
     private readonly CameraFollow follow;
@@ -29,8 +29,6 @@ public sealed class CameraFollowTests : IDisposable
         cam.SetActive(true);
         follow.SetData(new CameraData { CamOffSet = new Vector3(0, 1, 0), CamDistance = -10, EndYLimit = -4 });
     }
-
-    public void Dispose() => ManagerGame.Clear();
 
     private float Settle()
     {

@@ -7,11 +7,10 @@ using Game.Style;
 
 namespace Game.Level;
 
-/// <summary>Builds the level's interface in the game's look: the HUD, the pad and buttons, the item panel, the tutorial overlay and the star flights.</summary>
+/// <summary>Builds the level's interface in the game's look: the HUD, the pad and buttons, the item panel, the star flights and (through TutorialLook) the tutorial overlay.</summary>
 internal static class GameHud
 {
     public const int HudOrder = 5;
-    public const int TutorialOrder = 8;
     private static readonly Vector2 IconSize = new(52, 52);
     private static readonly Vector2 TopLeft = new(0, 1), TopRight = new(1, 1), BottomLeft = new(0, 0), BottomRight = new(1, 0);
 
@@ -67,7 +66,7 @@ internal static class GameHud
         layout.Hud.Add(hud._panelItem.nTransform!);
         layout.Controls.AddRange([Rect(pad), Rect(buttons.Jump), Rect(buttons.Fire), Rect(buttons.Enter)]);
         StarFlights(root.Transform, canvas, hud);
-        Tutorial(scene);
+        TutorialLook.Build(scene);
         return (hud, pad, buttons);
     }
 
@@ -174,30 +173,6 @@ internal static class GameHud
         manager.transformStar3 = hud.listImgStar[2].Transform;
         manager.transformLife = hud.imgHeart?.Transform;
         manager.transformGold = hud.txtGold?.Transform;
-    }
-
-    private static void Tutorial(Scene scene)
-    {
-        var root = scene.CreateObject("Tutorial");
-        UiKit.MakeCanvas(root, TutorialOrder);
-        root.AddComponent<ScreenResize>();
-        var manager = root.AddComponent<ManagerTutorial>();
-        var tut = UiKit.Fill(root.Transform, "Tut");
-        // The shadow darkens all but a hole kept over the control lifted into the container.
-        var hole = UiKit.Rect(tut.Transform, "Hole", Vector2.Zero);
-        hole.SceneObject.AddComponent<RectMask>();
-        var spotlight = hole.SceneObject.AddComponent<TutorialSpotlight>();
-        var shadow = UiKit.Rect(hole.Transform, "Shadow", new Vector2(8000, 8000));
-        UiKit.Image<InverseMask>(shadow, "white", ImageType.Simple, Palette.Shadow);
-        var box = UiKit.Rect(tut.Transform, "Box", new Vector2(760, 120), new Vector2(0, -152), new Vector2(0.5f, 1));
-        UiKit.Image(box, "panel_frame", ImageType.Sliced).RaycastTarget = false;
-        manager.txtContent = UiKit.Label(UiKit.Fill(box.Transform, "Text", 24), "", 34, Palette.Ink, shadow: false);
-        var container = UiKit.Fill(tut.Transform, "Container");
-        spotlight.container = container.Transform;
-        manager.nTut = tut.SceneObject;
-        manager.nShadow = hole.SceneObject;
-        manager.nContainer = container.SceneObject;
-        tut.SceneObject.SetActive(false);
     }
 }
 
