@@ -17,18 +17,21 @@ public static class ShopLook
         popup.btnGold = Tab(body.Transform, "btnGold", "COINS", "shop_tab_coins", new Vector2(130, 190));
         popup._panelResource = ResourceBarLook.Build(body.Transform, new Vector2(0, 125), new Vector2(0.5f, 0.5f));
 
-        var items = UiKit.Rect(body.Transform, "PanelShopResource", new Vector2(920, 320), new Vector2(0, -85));
-        MenuLook.Layout<HorizontalLayoutGroup>(items, 36);
-        var resource = items.SceneObject.AddComponent<PanelShopResource>();
-        resource.listItemSlot.Add(ItemSlot(items.Transform));
+        var resource = Page<PanelShopResource>(body.Transform, "PanelShopResource");
+        resource.listItemSlot.Add(ItemSlot(resource.Transform));
         popup._panelShopResource = resource;
-
-        var packs = UiKit.Rect(body.Transform, "PanelShopGold", new Vector2(920, 320), new Vector2(0, -85));
-        MenuLook.Layout<HorizontalLayoutGroup>(packs, 36);
-        var gold = packs.SceneObject.AddComponent<PanelShopGold>();
-        gold.listGoldSlot.Add(GoldSlot(packs.Transform));
+        var gold = Page<PanelShopGold>(body.Transform, "PanelShopGold");
+        gold.listGoldSlot.Add(GoldSlot(gold.Transform));
         popup._panelShopGold = gold;
         return root;
+    }
+
+    /// <summary>A tab's page: a row of cards, in the same place for both tabs.</summary>
+    private static T Page<T>(Transform body, string name) where T : Component, new()
+    {
+        var row = UiKit.Rect(body, name, new Vector2(920, 320), new Vector2(0, -85));
+        MenuLook.Layout<HorizontalLayoutGroup>(row, 36);
+        return row.SceneObject.AddComponent<T>();
     }
 
     private static EasyButton Tab(Transform parent, string name, string label, string sprite, Vector2 position)
