@@ -1,7 +1,7 @@
 using Engine;
-using Game;
 using Engine.Rendering;
 using Engine.Tweening;
+using Game;
 using Game.Menus.Demo;
 using Game.Style;
 

@@ -27,12 +27,11 @@ foreach (var slot in new[] { settings.Ads.MediationInterstitial, settings.Ads.Me
 settings.Ads.MediationInitDelaySeconds = 0;
 settings.Ads.AdvertisingInitDelaySeconds = 0;
 
+var watch = Stopwatch.StartNew();
+var host = new HeadlessHost(delta);
 // A returning player: the first-run consent popup was answered before.
 Preferences.SetInt(Game.Services.AdsController.PREF_SHOW_GDPR, 1);
 Preferences.SetInt(Game.Services.MediationAdsController.PREF_CONSENT_CHOICE, Game.Services.MediationAdsController.ConsentAgreed);
-
-var watch = Stopwatch.StartNew();
-var host = new HeadlessHost(delta);
 using var services = PlatformServices.Start(host.Engine.MainThread, Application.PersistentDataPath, settings);
 GameBoot.Register(host.Engine, developerMode: false);
 host.Boot(GameBoot.SceneStart);

@@ -1,4 +1,3 @@
-using Engine.Audio;
 using Game.Data;
 using Game.Framework;
 using Game.Level;
@@ -33,7 +32,5 @@ internal static class GameStatics
         AnalyticsManager.instance = null;
         EventLogger.instance = null;
         NetworkController.instance = null;
-        // The ad services pause the global audio while a full-screen ad shows.
-        Audio.Paused = false;
     }
 }

@@ -1,2 +1,2 @@
-// The engine keeps one current instance and static facades, so tests run one at a time.
+// The host-process tests start the game with a display of its own and wait on it; nothing else runs beside them.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

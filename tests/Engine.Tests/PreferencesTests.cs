@@ -8,7 +8,6 @@ public sealed class PreferencesTests : IDisposable
     public PreferencesTests()
     {
         Application.PersistentDataPath = folder;
-        Preferences.Reload();
     }
 
     public void Dispose() => Directory.Delete(folder, true);

@@ -111,6 +111,18 @@ public class TemplateTests
         Assert.Equal(2, source.templates["Enemy"].Transform.Find("Body")!.SceneObject.GetComponent<Walker>()!.speed);
     }
 
+    [Fact]
+    public void The_engines_own_components_are_named_without_any_registration()
+    {
+        var crate = TemplateReader.Read("""
+            { "name": "Crate", "components": [ { "type": "Rigidbody", "fields": { "isKinematic": true } },
+              { "type": "BoxCollider", "fields": { "size": [2, 1, 1] } }, { "type": "SpriteRenderer" } ] }
+            """, new Source());
+        Assert.True(crate.GetComponent<Rigidbody>()!.IsKinematic);
+        Assert.Equal(new Vector3(2, 1, 1), crate.GetComponent<BoxCollider>()!.Size);
+        Assert.NotNull(crate.GetComponent<Engine.Rendering.SpriteRenderer>());
+    }
+
     [Theory]
     [InlineData("""{ "name": "x", "components": [ { "type": "System.IO.File" } ] }""", "not registered")]
     [InlineData("""{ "name": "x", "components": [ { "type": "Walker", "fields": { "nope": 1 } } ] }""", "no field 'nope'")]

@@ -1,2 +1,2 @@
-// The engine keeps one current instance and static facades, so tests run one at a time.
+// The game's singletons are class-wide (GameStatics), so tests run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -1,2 +1,2 @@
-// The stand-ins read the engine's static clock and data folder, so tests run one at a time.
+// The stand-ins keep one set of running services (PlatformServices.Current), so tests run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -1,2 +1,2 @@
-// The SDK and the engine keep static state, so tests run one at a time.
+// The SDK keeps its singletons and runtime in static state, so tests run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -11,7 +11,6 @@ public sealed class EditingScene : IDisposable
     public EditingScene()
     {
         Application.PersistentDataPath = data;
-        Assets.Root = Path.Combine(AppContext.BaseDirectory, "assets");
         Host.Engine.Scenes.Register("Edit", _ => { });
         Host.Boot("Edit");
         SynchronizationContext.SetSynchronizationContext(Host.Engine.MainThread);

@@ -133,7 +133,7 @@ public sealed class BehaviourTree
             try
             {
                 var t = field.FieldType;
-                object? v = t.IsEnum
+                var v = t.IsEnum
                     ? value!.Type == JTokenType.String ? Enum.Parse(t, (string)value!) : Enum.ToObject(t, (long)value!)
                     : Convert.ChangeType(((JValue)value!).Value, t, CultureInfo.InvariantCulture);
                 field.SetValue(task, v);

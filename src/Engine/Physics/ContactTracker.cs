@@ -1,4 +1,3 @@
-using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using Vector3 = System.Numerics.Vector3;
 
@@ -129,7 +128,7 @@ internal sealed class ContactTracker
         var normal = Vector3.Zero;
         if (pair.Contact is { } contact)
         {
-            contact.GetWorldManifold(out var n, out FixedArray2<nkast.Aether.Physics2D.Common.Vector2> points);
+            contact.GetWorldManifold(out var n, out var points);
             count = contact.Manifold.PointCount;
             p0 = points[0].ToVector3();
             p1 = points[1].ToVector3();

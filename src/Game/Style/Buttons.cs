@@ -51,9 +51,10 @@ public static class Buttons
         return button;
     }
 
-    /// <summary>Makes a bare image a button: the image is its face, with the click sound and the press scale.</summary>
+    /// <summary>Makes a bare image a button: the image is its face and takes the touches, with the click sound and the press scale.</summary>
     public static EasyButton Plain(Image face)
     {
+        face.RaycastTarget = true;
         var button = face.SceneObject.AddComponent<EasyButton>();
         button.Sound = true;
         button.enableScaleFX = true;

@@ -9,10 +9,12 @@ namespace Game.Style;
 /// <summary>Pieces the menu screens share: framed panels, texts, icon and entry buttons, arrows and hero previews.</summary>
 public static class MenuLook
 {
+    /// <summary>A sliced panel in the pixel scale of the frames; it lets touches through unless it is made a button.</summary>
     public static Image Panel(Transform parent, string name, string sprite, Vector2 size, Vector2 position = default, Vector2? anchor = null)
     {
         var image = UiKit.Image(UiKit.Rect(parent, name, size, position, anchor), sprite, ImageType.Sliced);
         image.PixelScale = 5;
+        image.RaycastTarget = false;
         return image;
     }
 
@@ -44,7 +46,6 @@ public static class MenuLook
         // The name sits on a plate so it reads over the hills and the sky alike.
         var plateSize = new Vector2((label.Length * 15) + 28, 34);
         var plate = Panel(button.Transform, "NamePlate", "toast_panel", plateSize, new Vector2(0, -74));
-        plate.RaycastTarget = false;
         Text(plate.Transform, "Name", label, 22, Palette.Cloud, plateSize - new Vector2(12, 4), new Vector2(0, 2));
         return button;
     }

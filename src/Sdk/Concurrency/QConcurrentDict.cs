@@ -133,12 +133,12 @@ public class QConcurrentDict<K, V> : ConcurrentDictionary<K, V>, IDictionary<K, 
     public bool Remove(K key)
     {
         using var _ = lockMap.Lock(key);
-        return TryRemove(key, out V? _);
+        return TryRemove(key, out var _);
     }
 
     private void StoreOrRemove(K key, V? value)
     {
-        if (value is null) TryRemove(key, out V? _);
+        if (value is null) TryRemove(key, out var _);
         else base[key] = value;
     }
 }

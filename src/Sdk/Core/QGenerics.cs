@@ -36,7 +36,7 @@ public static class QGenerics
 
     public static object GetInstance(Type type)
     {
-        object? instance = typeof(Engine.Component).IsAssignableFrom(type)
+        var instance = typeof(Engine.Component).IsAssignableFrom(type)
             ? QGameObj.Instance.AddIfNotExist(type)
             : Activator.CreateInstance(type);
         return instance ?? throw new QSdkException("Failed to created instance of type: " + type.Name);

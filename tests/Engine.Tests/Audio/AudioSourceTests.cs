@@ -24,47 +24,39 @@ public class AudioSourceTests
         var f = new Fixture();
         var backend = new Recorder();
         Engine.Audio.Audio.Backend = backend;
-        try
-        {
-            var source = new SceneObject("s").AddComponent<AudioSource>();
-            source.Clip = Clip(0.5f);
-            source.Play();
-            Time.TimeScale = 0; // sound runs on real time
-            f.Host.Step(29);
-            Assert.True(source.IsPlaying);
-            f.Host.Step(2);
-            Assert.False(source.IsPlaying);
+        var source = new SceneObject("s").AddComponent<AudioSource>();
+        source.Clip = Clip(0.5f);
+        source.Play();
+        Time.TimeScale = 0; // sound runs on real time
+        f.Host.Step(29);
+        Assert.True(source.IsPlaying);
+        f.Host.Step(2);
+        Assert.False(source.IsPlaying);
 
-            source.Loop = true;
-            source.Play();
-            f.Host.Step(31);
-            Assert.True(source.IsPlaying);
-            Assert.Equal(["play beep 1", "stop", "play beep 1", "play beep 1"], backend.Log);
+        source.Loop = true;
+        source.Play();
+        f.Host.Step(31);
+        Assert.True(source.IsPlaying);
+        Assert.Equal(["play beep 1", "stop", "play beep 1", "play beep 1"], backend.Log);
 
-            source.Pause();
-            Assert.False(source.IsPlaying);
-            var held = source.Time;
-            f.Host.Step(5);
-            Assert.Equal(held, source.Time);
-            source.UnPause();
-            source.Volume = 2;
-            Assert.Equal(1, source.Volume);
+        source.Pause();
+        Assert.False(source.IsPlaying);
+        var held = source.Time;
+        f.Host.Step(5);
+        Assert.Equal(held, source.Time);
+        source.UnPause();
+        source.Volume = 2;
+        Assert.Equal(1, source.Volume);
 
-            Engine.Audio.Audio.Paused = true;
-            f.Host.Step(5);
-            Assert.True(source.IsPlaying);
-            Assert.Equal(held, source.Time);
-            Engine.Audio.Audio.Paused = false;
+        Engine.Audio.Audio.Paused = true;
+        f.Host.Step(5);
+        Assert.True(source.IsPlaying);
+        Assert.Equal(held, source.Time);
+        Engine.Audio.Audio.Paused = false;
 
-            source.SceneObject.SetActive(false);
-            Assert.False(source.IsPlaying);
-            Assert.Equal(["pause", "resume", "volume 1", "global True", "global False", "stop"], backend.Log.Skip(4));
-        }
-        finally
-        {
-            Time.TimeScale = 1;
-            Engine.Audio.Audio.Backend = SilentAudioBackend.Instance;
-        }
+        source.SceneObject.SetActive(false);
+        Assert.False(source.IsPlaying);
+        Assert.Equal(["pause", "resume", "volume 1", "global True", "global False", "stop"], backend.Log.Skip(4));
     }
 
     [Theory]

@@ -12,7 +12,6 @@ public sealed class UiFixture
 
     public UiFixture()
     {
-        Fonts.Clear();
         var texture = new TextureImage("font", 8, 8);
         var font = new BitmapFont("test", 7, 2, 1);
         foreach (var c in "AB?") font.Add(new Glyph(c, new Sprite($"g{c}", texture, 0, 0, 3, 7), 3, 7, 4));

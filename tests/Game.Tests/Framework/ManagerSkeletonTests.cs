@@ -27,7 +27,7 @@ public class ManagerSkeletonTests
     {
         var obj = parent is null ? new SceneObject("unit") : SceneObject.CreateChild("unit", parent);
         obj.SetActive(false);
-        ManagerSkeleton? wrapper = wrapperFirst ? obj.AddComponent<ManagerSkeleton>() : null;
+        var wrapper = wrapperFirst ? obj.AddComponent<ManagerSkeleton>() : null;
         var renderer = obj.AddComponent<SkeletonWorldRenderer>();
         renderer.SkeletonData = data ?? Data;
         wrapper ??= obj.AddComponent<ManagerSkeleton>();

@@ -11,7 +11,7 @@ public sealed class ButtonFeelTests
     [Fact]
     public void Every_menu_button_clicks_and_swells_when_pressed()
     {
-        using var menu = new MenuFixture(beforeHome: GamePopupTemplates.Register);
+        using var menu = new MenuFixture();
         var popups = MenuTemplates.Keys.Concat([nameof(PopupLose), nameof(PopupSetting), nameof(PopupVictory)])
             .Select(key => Assets.Load<SceneObject>(key) ?? throw new InvalidOperationException($"No template \"{key}\"."));
         var buttons = popups.Append(menu.Home.SceneObject).SelectMany(root => root.GetComponentsInChildren<EasyButton>(includeInactive: true)).ToList();

@@ -15,7 +15,6 @@ public sealed class PhysicsSceneTests : IDisposable
     [Fact]
     public void The_scene_shows_ground_slope_ledge_one_way_platform_walkers_stomp_kick_plant_flower_and_fireballs()
     {
-        Assets.Root = Path.Combine(AppContext.BaseDirectory, "assets");
         var game = new GameFixture(PhysicsTestScene.Name, PhysicsTestScene.Build);
         var host = game.Host;
         var events = new List<(EventCMD, object?)>();

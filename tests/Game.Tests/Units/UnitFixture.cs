@@ -16,7 +16,6 @@ public sealed class UnitFixture : IDisposable
 
     public UnitFixture()
     {
-        Assets.Root = Path.Combine(AppContext.BaseDirectory, "assets");
         RandomSource.Seed(7);
         var audio = new SceneObject("Audio");
         audio.SetActive(false);

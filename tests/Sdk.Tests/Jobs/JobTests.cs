@@ -132,7 +132,7 @@ public class JobTests : SdkTest
         QThreadService.Init();
         var answer = new MainThreadAction<int>(() => 42);
         var failing = new MainThreadAction<int>(() => throw new InvalidOperationException("main-thread boom"));
-        int result = 0;
+        var result = 0;
         Exception? raised = null;
         var waiter = new Thread(() =>
         {

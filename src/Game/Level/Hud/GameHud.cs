@@ -23,20 +23,17 @@ internal static class GameHud
         var layout = root.AddComponent<LevelLayout>();
 
         // The bar ends short of the centred clock on every screen from 4:3 on (the canvas matches width below 16:9).
-        var top = UiKit.Rect(root.Transform, "TopBar", new Vector2(520, 72), new Vector2(280, -52), TopLeft);
-        UiKit.Image(top, "hud_bar", ImageType.Sliced).RaycastTarget = false;
+        var top = Plate(root.Transform, "TopBar", new Vector2(520, 72), new Vector2(280, -52), TopLeft);
         hud.txtLevel = UiKit.Label(UiKit.Rect(top.Transform, "Level", new Vector2(170, 50), new Vector2(-165, 0)), "Level 1", 30, Palette.Sun);
         hud.imgHeart = UiKit.Icon(top.Transform, "Heart", "icon_heart", IconSize, new Vector2(-55, 0));
         hud.txtLife = UiKit.Label(UiKit.Rect(top.Transform, "Life", new Vector2(80, 50), new Vector2(10, 0)), "0", 30, Palette.Cloud, TextAnchor.MiddleLeft);
         UiKit.Icon(top.Transform, "Coin", "icon_coin", IconSize, new Vector2(80, 0));
         hud.txtGold = UiKit.Label(UiKit.Rect(top.Transform, "Gold", new Vector2(130, 50), new Vector2(178, 0)), "0", 30, Palette.Cloud, TextAnchor.MiddleLeft);
 
-        var clock = UiKit.Rect(root.Transform, "Clock", new Vector2(190, 72), new Vector2(0, -52), new Vector2(0.5f, 1));
-        UiKit.Image(clock, "hud_bar", ImageType.Sliced).RaycastTarget = false;
+        var clock = Plate(root.Transform, "Clock", new Vector2(190, 72), new Vector2(0, -52), new Vector2(0.5f, 1));
         hud.txtTime = UiKit.Label(UiKit.Fill(clock.Transform, "Time"), "05:00", 36, Palette.Cloud);
 
-        var stars = UiKit.Rect(root.Transform, "Stars", new Vector2(230, 72), new Vector2(-250, -52), TopRight);
-        UiKit.Image(stars, "hud_bar", ImageType.Sliced).RaycastTarget = false;
+        var stars = Plate(root.Transform, "Stars", new Vector2(230, 72), new Vector2(-250, -52), TopRight);
         hud.nStar = stars.SceneObject;
         for (var i = 0; i < 3; i++)
         {
@@ -71,6 +68,14 @@ internal static class GameHud
     }
 
     private static RectTransform Rect(Component c) => c.SceneObject.GetComponent<RectTransform>()!;
+
+    /// <summary>A dark plate of the HUD that lets touches through.</summary>
+    private static RectTransform Plate(Transform parent, string name, Vector2 size, Vector2 at, Vector2? anchor = null)
+    {
+        var rt = UiKit.Rect(parent, name, size, at, anchor);
+        UiKit.Image(rt, "hud_bar", ImageType.Sliced).RaycastTarget = false;
+        return rt;
+    }
 
     private static EasyButton RoundButton(Transform parent, string name, string icon, Vector2 at, Vector2 anchor, float size)
     {
@@ -116,12 +121,10 @@ internal static class GameHud
 
     private static void FireballWidgets(UIMainGameplay hud, Transform fire)
     {
-        var amount = UiKit.Rect(fire, "Amount", new Vector2(110, 40), new Vector2(0, -78));
-        UiKit.Image(amount, "hud_bar", ImageType.Sliced).RaycastTarget = false;
+        var amount = Plate(fire, "Amount", new Vector2(110, 40), new Vector2(0, -78));
         hud.txtAmountFireball = UiKit.Label(UiKit.Fill(amount.Transform, "Text"), "FREE", 26, Palette.Sun);
         hud.nAmountFireball = amount.SceneObject;
-        var cost = UiKit.Rect(fire, "Cost", new Vector2(110, 40), new Vector2(0, -78));
-        UiKit.Image(cost, "hud_bar", ImageType.Sliced).RaycastTarget = false;
+        var cost = Plate(fire, "Cost", new Vector2(110, 40), new Vector2(0, -78));
         UiKit.Icon(cost.Transform, "Coin", "icon_coin", new Vector2(30, 30), new Vector2(-28, 0));
         hud.txtCostFireball = UiKit.Label(UiKit.Rect(cost.Transform, "Text", new Vector2(60, 36), new Vector2(18, 0)), UIMainGameplay.FireballPrice, 26, Palette.Cloud);
         hud.nCostFireball = cost.SceneObject;

@@ -33,9 +33,7 @@ public static class DailyLook
         var slot = rt.SceneObject.AddComponent<PopupDailyRewardSlot>();
         slot.rectTransform = rt;
         slot.imgRewardBackground = MenuLook.Panel(rt.Transform, "imgRewardBackground", "daily_tile", size);
-        slot.imgRewardBackground.RaycastTarget = false;
         var tag = MenuLook.Panel(rt.Transform, "imgTag", "daily_tag", new Vector2(isFinal ? 170 : 130, 44), new Vector2(0, -6), new Vector2(0.5f, 1));
-        tag.RaycastTarget = false;
         slot.imgTag = tag;
         MenuLook.Text(tag.Transform, "Label", "DAY", 20, Palette.Cloud, new Vector2(56, 30), new Vector2(-22, 2));
         slot.txtDay = MenuLook.Text(tag.Transform, "txtDay", "01", 26, Palette.Sun, new Vector2(48, 30), new Vector2(32, 2));

@@ -14,7 +14,6 @@ public static class HomeLook
         var root = UiKit.Fill(canvas, "PanelHome");
         var panel = root.SceneObject.AddComponent<PanelHome>();
         var title = MenuLook.Panel(root.Transform, "Title", "panel_ribbon", new Vector2(420, 78), new Vector2(0, -54), new Vector2(0.5f, 1));
-        title.RaycastTarget = false;
         UiKit.Label(UiKit.Fill(title.Transform, "Text"), "TOBBO DASH", 44, Palette.Cloud);
 
         panel._panelResource = ResourceBarLook.Build(root.Transform, new Vector2(24, -46), new Vector2(0, 1));
@@ -27,14 +26,13 @@ public static class HomeLook
         panel.btnSkin = MenuLook.EntryButton(root.Transform, "btnSkin", "SKINS", "icon_hanger", new Vector2(-90, 20), new Vector2(1, 0.5f));
 
         var stage = UiKit.Rect(root.Transform, "Stage", new Vector2(520, 400), new Vector2(0, 70));
-        MenuLook.Panel(stage.Transform, "Pedestal", "panel_ribbon", new Vector2(300, 44), new Vector2(0, -128)).RaycastTarget = false;
+        MenuLook.Panel(stage.Transform, "Pedestal", "panel_ribbon", new Vector2(300, 44), new Vector2(0, -128));
         panel.skinPreview = MenuLook.Hero(stage.Transform, "SkinPreview", 300, new Vector2(0, 6));
         panel.btnPrevSkin = MenuLook.Arrow(stage.Transform, "btnPrevSkin", "arrow_left", new Vector2(-220, 0));
         panel.btnNextSkin = MenuLook.Arrow(stage.Transform, "btnNextSkin", "arrow_right", new Vector2(220, 0));
         panel.btnSelect = Buttons.Make(stage.Transform, "btnSelect", "SELECT", ButtonStyle.Green, new Vector2(210, 70), new Vector2(0, -188));
         panel.btnTrySkin = MenuLook.IconButton(stage.Transform, "btnTrySkin", "TRY IT", "icon_ad", ButtonStyle.Orange, new Vector2(230, 70), new Vector2(0, -188));
         var usingMark = MenuLook.Panel(stage.Transform, "imgUsing", "btn_disabled", new Vector2(210, 62), new Vector2(0, -188));
-        usingMark.RaycastTarget = false;
         MenuLook.Text(usingMark.Transform, "Text", "IN USE", 28, Palette.Cloud, new Vector2(200, 50), new Vector2(0, 3));
         panel.imgUsing = usingMark;
 

@@ -37,7 +37,7 @@ public static class ResourceBarLook
     private static (RectTransform Group, Text Count) Counter(Transform parent, string name, string icon, float width, float rightClear)
     {
         var group = UiKit.Rect(parent, name, new Vector2(width, 56));
-        MenuLook.Panel(group.Transform, "Back", "toast_panel", new Vector2(width, 52)).RaycastTarget = false;
+        MenuLook.Panel(group.Transform, "Back", "toast_panel", new Vector2(width, 52));
         UiKit.Icon(group.Transform, "Icon", icon, new Vector2(IconSize, IconSize), new Vector2((-width / 2) + (IconSize / 2), 2));
         var left = (-width / 2) + IconSize + 6;
         var right = (width / 2) - rightClear;

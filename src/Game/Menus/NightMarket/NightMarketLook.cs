@@ -17,7 +17,6 @@ public static class NightMarketLook
         var (root, popup) = PopupFrame.Root<PopupNightMarket>();
         var body = PopupFrame.Add(popup, "NIGHT MARKET", new Vector2(1040, 600));
         var back = MenuLook.Panel(body.Transform, "Night", "toast_panel", new Vector2(960, 370), new Vector2(0, 30));
-        back.RaycastTarget = false;
         var row = UiKit.Rect(body.Transform, "Offers", new Vector2(900, 360), new Vector2(0, 30));
         MenuLook.Layout<HorizontalLayoutGroup>(row, 40);
         popup.listSlot.Add(Slot(row.Transform));
@@ -37,12 +36,10 @@ public static class NightMarketLook
         for (var t = 0; t < Cards.Length; t++)
         {
             var card = MenuLook.Panel(rt.Transform, "Card" + t, Cards[t], size);
-            card.RaycastTarget = false;
             slot.nCard.Add(card.RectTransform);
             slot.listEffect.Add(Effect(rt.Transform, t));
         }
         var flip = MenuLook.Panel(rt.Transform, "imgFlip", "card_back", size);
-        flip.RaycastTarget = false;
         MenuLook.Text(flip.Transform, "Mark", "?", 120, Palette.Sun, new Vector2(200, 160));
         slot.imgFlip = flip;
         slot.skinPreview = MenuLook.Hero(rt.Transform, "skinPreview", 190, new Vector2(0, 40));

@@ -1,4 +1,3 @@
-using Game.Services;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -7,6 +6,7 @@ using Engine.Tweening;
 using Engine.UI;
 using Game.Data;
 using Game.Framework;
+using Game.Services;
 
 namespace Game.Menus;
 

@@ -14,7 +14,6 @@ public static class FinalRewardLook
         var (root, popup) = PopupFrame.Root<PopupFinalReward>();
         var body = PopupFrame.Add(popup, "YOUR REWARD", new Vector2(820, 560), closable: false);
         var glow = MenuLook.Panel(body.Transform, "Glow", "daily_tile_current", new Vector2(300, 250), new Vector2(0, 80));
-        glow.RaycastTarget = false;
         popup.imgReward = UiKit.Icon(body.Transform, "imgReward", "img_coinpile_01_100", new Vector2(190, 190), new Vector2(0, 80));
         popup.bone = MenuLook.Hero(body.Transform, "bone", 220, new Vector2(0, 80));
         var several = UiKit.Rect(body.Transform, "nMultipleRewardImage", new Vector2(520, 80), new Vector2(0, -60));

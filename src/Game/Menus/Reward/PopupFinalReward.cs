@@ -1,10 +1,10 @@
-using Game.Services;
 using System.Collections;
 using System.Globalization;
 using Engine;
 using Engine.UI;
 using Game.Data;
 using Game.Framework;
+using Game.Services;
 
 namespace Game.Menus;
 

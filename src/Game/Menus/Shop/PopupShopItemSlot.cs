@@ -1,9 +1,9 @@
-using Game.Services;
 using System.Globalization;
 using Engine;
 using Engine.UI;
 using Game.Data;
 using Game.Framework;
+using Game.Services;
 
 namespace Game.Menus;
 

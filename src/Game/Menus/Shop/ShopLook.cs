@@ -58,12 +58,10 @@ public static class ShopLook
         slot.imgPack = UiKit.Icon(card.Transform, "imgPack", "icon_coin_100", new Vector2(130, 110), new Vector2(0, 76));
         slot.txtGoldValue = MenuLook.Text(card.Transform, "txtGoldValue", "100", 40, Palette.Orange, new Vector2(220, 46), new Vector2(0, -12));
         var extra = MenuLook.Panel(card.Transform, "imgExtraValue", "daily_tag_current", new Vector2(120, 44), new Vector2(0, -58));
-        extra.RaycastTarget = false;
         MenuLook.Text(extra.Transform, "Plus", "+", 26, Palette.Cloud, new Vector2(30, 36), new Vector2(-36, 2));
         slot.txtExtraValue = MenuLook.Text(extra.Transform, "txtExtraValue", "0", 26, Palette.Cloud, new Vector2(70, 36), new Vector2(14, 2));
         slot.imgExtraValue = extra;
         var best = MenuLook.Panel(card.Transform, "imgBestSeller", "panel_ribbon", new Vector2(170, 44), new Vector2(0, 148));
-        best.RaycastTarget = false;
         MenuLook.Text(best.Transform, "Text", "BEST", 26, Palette.Cloud, new Vector2(160, 36), new Vector2(0, 2));
         slot.imgBestSeller = best;
         slot.btnBuyAds = MenuLook.IconButton(card.Transform, "btnBuyAds", "FREE", "icon_ad", ButtonStyle.Orange, new Vector2(200, 70), new Vector2(0, -118));
@@ -74,7 +72,6 @@ public static class ShopLook
     private static RectTransform Card(Transform parent, string name)
     {
         var card = MenuLook.Panel(parent, name, "daily_tile", new Vector2(260, 320));
-        card.RaycastTarget = false;
         return card.RectTransform;
     }
 }

@@ -1,8 +1,8 @@
-using Game.Services;
 using System.Globalization;
 using Engine.UI;
 using Game.Data;
 using Game.Framework;
+using Game.Services;
 
 namespace Game.Menus;
 

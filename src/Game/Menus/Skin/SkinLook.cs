@@ -18,7 +18,6 @@ public static class SkinLook
         popup._panelResource = ResourceBarLook.Build(body.Transform, new Vector2(-320, 205), new Vector2(0.5f, 0.5f));
 
         var stage = MenuLook.Panel(body.Transform, "Stage", "skins_tile", new Vector2(400, 420), new Vector2(-320, -30));
-        stage.RaycastTarget = false;
         popup.skinPreview = MenuLook.Hero(stage.Transform, "skinPreview", 260, new Vector2(0, 60));
         popup.btnPrevious = MenuLook.Arrow(stage.Transform, "btnPrevious", "arrow_left", new Vector2(-160, 70));
         popup.btnNext = MenuLook.Arrow(stage.Transform, "btnNext", "arrow_right", new Vector2(160, 70));
@@ -30,7 +29,6 @@ public static class SkinLook
         popup.btnTrySkin = MenuLook.IconButton(stage.Transform, "btnTrySkin", "TRY", "icon_ad", ButtonStyle.Orange, new Vector2(170, 66), new Vector2(90, -170));
         popup.btnEquipSkin = Buttons.Make(stage.Transform, "btnEquipSkin", "EQUIP", ButtonStyle.Blue, new Vector2(220, 66), new Vector2(0, -170));
         var usingMark = MenuLook.Panel(stage.Transform, "imgUsing", "btn_disabled", new Vector2(220, 60), new Vector2(0, -170));
-        usingMark.RaycastTarget = false;
         MenuLook.Text(usingMark.Transform, "Text", "IN USE", 28, Palette.Cloud, new Vector2(200, 50), new Vector2(0, 3));
         popup.imgUsing = usingMark;
 
@@ -63,7 +61,6 @@ public static class SkinLook
         slot.skinPreview = MenuLook.Hero(face.Transform, "skinPreview", 110, new Vector2(0, 4));
         slot.imgLock = UiKit.Icon(face.Transform, "imgLock", "icon_lock", new Vector2(40, 40), new Vector2(42, -42));
         var chosen = MenuLook.Panel(face.Transform, "imgChosen", "skins_chosen", new Vector2(134, 134));
-        chosen.RaycastTarget = false;
         slot.imgChosen = chosen;
         face.SceneObject.SetActive(false);
         return slot;
