@@ -24,6 +24,33 @@ internal static class QuadDrawer
         var c = ColorConvert.ToWindow(color);
         if (c.A == 0) return;
         Record?.Add(DrawnQuad.Of(texture, tw, th, u0, u1, vTop, vBottom, bl, br, tr, tl, c));
+        if (u1 >= u0 && vBottom >= vTop && IsUpright(bl, br, tr, tl))
+            DrawUpright(texture, tw, th, u0, u1, vTop, vBottom, bl, br, tl, c);
+        else
+            DrawCorners(texture, u0, u1, vTop, vBottom, bl, br, tr, tl, c);
+    }
+
+    public static readonly Vector4 Whole = new(0, 0, 1, 1);
+
+    // Most quads are unrotated rectangles: one native call draws them, mirrored or flipped by a negative source size.
+    private static bool IsUpright(Vector2 bl, Vector2 br, Vector2 tr, Vector2 tl) =>
+        MathF.Abs(bl.Y - br.Y) < Snap && MathF.Abs(tl.Y - tr.Y) < Snap && MathF.Abs(bl.X - tl.X) < Snap && MathF.Abs(br.X - tr.X) < Snap;
+
+    private const float Snap = 1e-3f;
+
+    private static void DrawUpright(Texture2D texture, float tw, float th, float u0, float u1, float vTop, float vBottom,
+        Vector2 bl, Vector2 br, Vector2 tl, Raylib_cs.Color c)
+    {
+        var source = new Rectangle(u0 * tw, vTop * th, (u1 - u0) * tw, (vBottom - vTop) * th);
+        if (br.X < bl.X) source.Width = -source.Width;
+        if (tl.Y > bl.Y) source.Height = -source.Height;
+        var destination = new Rectangle(MathF.Min(bl.X, br.X), MathF.Min(bl.Y, tl.Y), MathF.Abs(br.X - bl.X), MathF.Abs(bl.Y - tl.Y));
+        Raylib.DrawTexturePro(texture, source, destination, Vector2.Zero, 0, c);
+    }
+
+    private static void DrawCorners(Texture2D texture, float u0, float u1, float vTop, float vBottom,
+        Vector2 bl, Vector2 br, Vector2 tr, Vector2 tl, Raylib_cs.Color c)
+    {
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(Quads);
@@ -35,6 +62,4 @@ internal static class QuadDrawer
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
-
-    public static readonly Vector4 Whole = new(0, 0, 1, 1);
 }

@@ -43,6 +43,31 @@ public class TransformTests
     }
 
     [Fact]
+    public void A_world_position_read_once_follows_every_later_change_up_the_chain()
+    {
+        _ = new Fixture();
+        var grand = new SceneObject("grand").Transform;
+        var parent = SceneObject.CreateChild("parent", grand).Transform;
+        var child = SceneObject.CreateChild("child", parent).Transform;
+        child.LocalPosition = new Vector3(1, 0, 0);
+        Near(new Vector3(1, 0, 0), child.Position);
+
+        grand.LocalPosition = new Vector3(0, 5, 0);
+        Near(new Vector3(1, 5, 0), child.Position);
+        parent.LocalScale = new Vector3(3, 1, 1);
+        Near(new Vector3(3, 5, 0), child.Position);
+        grand.LocalEulerAngles = new Vector3(0, 0, 90);
+        Near(new Vector3(0, 8, 0), child.Position);
+
+        var other = new SceneObject("other").Transform;
+        other.LocalPosition = new Vector3(-10, 0, 0);
+        child.SetParent(other, keepWorld: false);
+        Near(new Vector3(-9, 0, 0), child.Position);
+        child.SetParent(null, keepWorld: false);
+        Near(new Vector3(1, 0, 0), child.Position);
+    }
+
+    [Fact]
     public void Sibling_order_find_and_cycle_guard()
     {
         _ = new Fixture();

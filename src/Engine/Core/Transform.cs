@@ -10,6 +10,14 @@ public sealed class Transform
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
 
+    // The world matrix is kept until this transform's local values, its parent or the parent's matrix change.
+    private int localChanges = 1;
+    private int worldChanges;
+    private int seenLocalChanges;
+    private int seenParentChanges;
+    private Transform? seenParent;
+    private Matrix4x4 localToWorld;
+
     internal Transform(SceneObject owner) => SceneObject = owner;
 
     public SceneObject SceneObject { get; }
@@ -18,21 +26,41 @@ public sealed class Transform
     public Transform GetChild(int index) => children[index];
     public string Name => SceneObject.Name;
 
-    public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
-    public Quaternion LocalRotation { get => localRotation; set => localRotation = Quaternion.Normalize(value); }
-    public Vector3 LocalScale { get => localScale; set => localScale = value; }
+    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; localChanges++; } }
+    public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); localChanges++; } }
+    public Vector3 LocalScale { get => localScale; set { localScale = value; localChanges++; } }
 
     /// <summary>Local rotation as Euler angles in degrees (x, y, z).</summary>
     public Vector3 LocalEulerAngles
     {
         get => EulerAngles.FromQuaternion(localRotation);
-        set => localRotation = EulerAngles.ToQuaternion(value);
+        set { localRotation = EulerAngles.ToQuaternion(value); localChanges++; }
     }
 
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
 
-    public Matrix4x4 LocalToWorld => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            var parent = Parent;
+            var parentWorld = Matrix4x4.Identity;
+            var parentChanges = 0;
+            if (parent is not null)
+            {
+                parentWorld = parent.LocalToWorld;
+                parentChanges = parent.worldChanges;
+            }
+            if (seenLocalChanges != localChanges || seenParent != parent || seenParentChanges != parentChanges)
+            {
+                localToWorld = parent is null ? LocalMatrix : LocalMatrix * parentWorld;
+                (seenLocalChanges, seenParent, seenParentChanges) = (localChanges, parent, parentChanges);
+                worldChanges++;
+            }
+            return localToWorld;
+        }
+    }
 
     public Matrix4x4 WorldToLocal
     {
@@ -46,7 +74,7 @@ public sealed class Transform
     public Vector3 Position
     {
         get => Parent is null ? localPosition : Vector3.Transform(localPosition, Parent.LocalToWorld);
-        set => localPosition = Parent is null ? value : Vector3.Transform(value, Parent.WorldToLocal);
+        set => LocalPosition = Parent is null ? value : Vector3.Transform(value, Parent.WorldToLocal);
     }
 
     public Quaternion Rotation
@@ -103,7 +131,7 @@ public sealed class Transform
             Position = worldPosition;
             Rotation = worldRotation;
             var parentScale = parent?.LossyScale ?? Vector3.One;
-            localScale = new Vector3(Divide(worldScale.X, parentScale.X), Divide(worldScale.Y, parentScale.Y), Divide(worldScale.Z, parentScale.Z));
+            LocalScale = new Vector3(Divide(worldScale.X, parentScale.X), Divide(worldScale.Y, parentScale.Y), Divide(worldScale.Z, parentScale.Z));
         }
 
         SceneObject.OnHierarchyActivationChanged(wasActive);

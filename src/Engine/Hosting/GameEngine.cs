@@ -1,8 +1,8 @@
 namespace Engine;
 
 /// <summary>
-/// One engine instance: scenes, clocks, input, routines and the frame loop. The host calls <see cref="Frame"/>
-/// once per frame. Order of one frame:
+/// One engine instance: its run's state (<see cref="EngineRun"/>), scenes, clocks, input, routines and the frame
+/// loop. The host calls <see cref="Frame"/> once per frame. Order of one frame:
 /// 1. clocks advance; input becomes this frame's presses and touches; enabled input actions raise their events;
 /// 2. Start of every component enabled since the last frame, then pointer events on UI elements;
 /// 3. physics: for each fixed step due (none while the time scale is 0, at most MaxPhysicsStepsPerFrame):
@@ -73,6 +73,7 @@ public sealed class GameEngine
     public void Frame(float unscaledDelta)
     {
         ThreadId = Environment.CurrentManagedThreadId;
+        // Frames run from a flow that did not create the engine make it that flow's engine (no write when it already is).
         if (inFlow.Value != this) inFlow.Value = this;
         SynchronizationContext.SetSynchronizationContext(MainThread);
         Time.BeginFrame(unscaledDelta);
