@@ -14,7 +14,7 @@ namespace Game.Level;
 public sealed class UIMainGameplay : Component
 {
     /// <summary>The coin price of a throw without fireballs, as the HUD shows it.</summary>
-    public static readonly string FireballPrice = Constants.FIREBALL_COST.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static readonly string FireballPrice = CountText.Of(Constants.FIREBALL_COST);
 
     public EasyButton? btnSetting;
     public EasyButton? btnLeft, btnRight;
