@@ -15,8 +15,14 @@ internal sealed class SceneRenderer
 
     public void Draw(GameEngine engine, GameViewport viewport)
     {
-        Raylib.ClearBackground(Color.Black);
-        Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, ColorConvert.ToWindow(Camera.Main?.Background ?? noCamera));
+        var background = ColorConvert.ToWindow(Camera.Main?.Background ?? noCamera);
+        if (FillsWindow(viewport))
+            Raylib.ClearBackground(background);
+        else
+        {
+            Raylib.ClearBackground(Color.Black);
+            Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, background);
+        }
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginMode2D(new Camera2D(new Vector2(viewport.X, viewport.Y), Vector2.Zero, 0, 1));
         world.Draw(engine);
@@ -24,6 +30,10 @@ internal sealed class SceneRenderer
         Raylib.EndMode2D();
         DrawBars(viewport);
     }
+
+    // The game's area is the whole window: the clear paints the background, sparing a second full-window fill.
+    private static bool FillsWindow(GameViewport viewport) =>
+        viewport.X == 0 && viewport.Y == 0 && viewport.Width == Raylib.GetScreenWidth() && viewport.Height == Raylib.GetScreenHeight();
 
     /// <summary>Covers what the world drew beyond the game's area.</summary>
     private static void DrawBars(GameViewport viewport)
