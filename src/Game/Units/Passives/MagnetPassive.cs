@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Game.Data;
 using Game.Framework;
 using Game.Level;
 
@@ -59,22 +58,9 @@ public class MagnetPassive : Passive, ITriggerListener
                 item.Transform.Position = at + (target - at) * pull;
                 continue;
             }
-            Collect(item);
+            GoldCoin.Credit(item);
         }
         listItem.RemoveAll(static i => !i.SceneObject.ActiveSelf);
-    }
-
-    /// <summary>Credits a pulled coin exactly like a coin the hero touches.</summary>
-    private static void Collect(Item item)
-    {
-        var at = item.Transform.Position;
-        item.SceneObject.SetActive(false);
-        ManagerAudio.PlaySound(ManagerAudio.Data?.CoinCollect, limit: 4);
-        ManagerEvent.RaiseEvent(EventCMD.EVENT_EFFECT, new EffectData { EffID = IDs.EFFECT_EARN_COIN, SpawnPos = at, ForceScale = true, Scale = new Vector3(2, 2, 2) });
-        ManagerEvent.RaiseEvent(EventCMD.EVENT_COIN_CLAIM);
-        ManagerEvent.RaiseEvent(EventCMD.EVENT_TOTAL_SCORE_INCREASE, 100f);
-        ManagerEvent.RaiseEvent(EventCMD.EVENT_TEXT, new FlyingTextData { Position = at + new Vector3(0, 1, 0), Content = "+100" });
-        SaveGame.Coin += 1;
     }
 
     public override void OnDispose(DynamicUnit u) { }

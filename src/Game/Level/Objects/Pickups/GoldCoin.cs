@@ -27,9 +27,15 @@ public class GoldCoin : Item
     public override void OnCollide(Collider collider)
     {
         if (Contact.Hero(collider) is null || !SceneObject.ActiveSelf) return;
+        Credit(this);
+    }
+
+    /// <summary>Credits a coin the hero touched or the magnet pulled in: it goes, with its sound, sparkle, 100 points and "+100", and the player gains a coin.</summary>
+    public static void Credit(Item coin)
+    {
+        var at = coin.Transform.Position;
+        coin.SceneObject.SetActive(false);
         ManagerAudio.PlaySound(ManagerAudio.Data?.CoinCollect, false, SoundLimit);
-        SceneObject.SetActive(false);
-        var at = Transform.Position;
         ManagerEvent.RaiseEvent(EventCMD.EVENT_EFFECT, new EffectData { EffID = SparkleEffect, SpawnPos = at, Scale = new Vector3(2), ForceScale = true, Delay = 0 });
         ManagerEvent.RaiseEvent(EventCMD.EVENT_COIN_CLAIM);
         ManagerEvent.RaiseEvent(EventCMD.EVENT_TOTAL_SCORE_INCREASE, ItemBrick.BumpScore);
