@@ -9,7 +9,7 @@ namespace Sdk;
 /// batch. One lock covers the flush's snapshot and removal, the stop drain, the continue reload,
 /// holding and enqueueing (never the network exchange): only envelopes the server accepted are
 /// removed, and each exactly once. A second lock, taken before the first, orders the writes of
-/// the stored queue.
+/// the stored queue. Flushes run one at a time, so overlapping ones never post a record twice.
 /// </summary>
 public sealed class LogSendService : QSingleton<LogSendService>
 {
@@ -18,6 +18,7 @@ public sealed class LogSendService : QSingleton<LogSendService>
 
     private readonly object gate = new();
     private readonly object persisting = new();
+    private readonly object flushingOne = new();
     private readonly QLimitQueue<DataWrapper> waitingQueue = new(QueueLimit);
     private readonly RepeatAction flushing;
     private readonly EventHandler saveHandler;
@@ -101,6 +102,11 @@ public sealed class LogSendService : QSingleton<LogSendService>
 
     /// <summary>Posts every queued envelope as one batch; removes them once the server accepted them.</summary>
     public void FlushQueue()
+    {
+        lock (flushingOne) FlushOnce();
+    }
+
+    private void FlushOnce()
     {
         DataWrapper[] snapshot;
         lock (gate) snapshot = waitingQueue.ToArray();

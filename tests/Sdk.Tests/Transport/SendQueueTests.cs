@@ -38,6 +38,32 @@ public class SendQueueTests : SdkTest
     }
 
     [Fact]
+    public async Task A_flush_that_starts_while_another_is_posting_does_not_post_its_records_again()
+    {
+        var service = LogSendService.Instance;
+        using var posting = new ManualResetEventSlim();
+        using var answer = new ManualResetEventSlim();
+        run.Server.AnswerWith(r =>
+        {
+            if (r.Path == BatchPath)
+            {
+                posting.Set();
+                answer.Wait(4000);
+            }
+            return Reply.Success;
+        });
+        service.Enqueue(Envelope("a"));
+        var first = Task.Run(service.FlushQueue);
+        Assert.True(posting.Wait(4000));
+        var second = Task.Run(service.FlushQueue);
+        await Task.Delay(300);
+        answer.Set();
+        await Task.WhenAll(first, second).WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.Equal(["a"], NamesIn(Assert.Single(run.Server.RequestsTo(BatchPath))));
+        Assert.Equal(0, service.QueuedCount);
+    }
+
+    [Fact]
     public void An_empty_queue_sends_nothing()
     {
         LogSendService.Instance.FlushQueue();
