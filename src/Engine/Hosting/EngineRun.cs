@@ -28,7 +28,7 @@ internal sealed class EngineRun
 
     public readonly AssetCache Assets = new();
     public readonly string?[] LayerNames = Layers.Defaults();
-    public readonly List<string> SortingLayerNames = SortingLayers.Defaults();
+    public List<string> SortingLayerNames = SortingLayers.Defaults();
     public readonly ScreenControlSet ScreenControls = new();
     public readonly ApplicationState Application = new();
     public readonly PreferenceFile Preferences = new();

@@ -1,11 +1,15 @@
 namespace Engine.Rendering;
 
-/// <summary>The run's named sorting layers, drawn in the order they are listed; unknown names sort with "Default".</summary>
+/// <summary>
+/// The run's named sorting layers, drawn in the order they are listed; unknown names sort with "Default". A new
+/// definition is a new list, so a list seen before tells whether positions found in it still hold.
+/// </summary>
 public static class SortingLayers
 {
     public const string Default = "Default";
 
-    private static List<string> Current => EngineRun.Current.SortingLayerNames;
+    /// <summary>The run's list: replaced, never changed, by <see cref="Define"/>.</summary>
+    internal static List<string> Current => EngineRun.Current.SortingLayerNames;
 
     internal static List<string> Defaults() => ["Background", Default, "Foreground", "Effect"];
 
@@ -14,17 +18,17 @@ public static class SortingLayers
     /// <summary>Replaces the list of layers; "Default" is added at the front when missing.</summary>
     public static void Define(params string[] layers)
     {
-        var list = Current;
-        list.Clear();
-        list.AddRange(layers);
+        List<string> list = [.. layers];
         if (!list.Contains(Default)) list.Insert(0, Default);
+        EngineRun.Current.SortingLayerNames = list;
     }
 
     /// <summary>Position of the layer in draw order.</summary>
-    public static int IndexOf(string? layer)
+    public static int IndexOf(string? layer) => IndexOf(Current, layer);
+
+    internal static int IndexOf(List<string> layers, string? layer)
     {
-        var list = Current;
-        var i = layer is null ? -1 : list.IndexOf(layer);
-        return i >= 0 ? i : list.IndexOf(Default);
+        var i = layer is null ? -1 : layers.IndexOf(layer);
+        return i >= 0 ? i : layers.IndexOf(Default);
     }
 }

@@ -14,6 +14,7 @@ public struct WorldDraw
     public WorldDrawKind Kind;
     public bool Visible;
     internal int Layer;
+    internal string? LayerName;
     internal int Order;
     internal float Depth;
     internal int Rank;
@@ -24,7 +25,8 @@ public struct WorldDraw
 /// The sprites, skeletons and particle systems of the world, registered while they run, in draw order: sorting
 /// layer, then order in layer, then distance (farther first), then kind, then hierarchy order (the kept scene
 /// before the active one). Hierarchy ranks are taken again only after a renderer joins, a tree moves or the active
-/// scene changes; the list is sorted again only when a key changed. Particle systems inside a canvas are left to the UI.
+/// scene changes; a layer's position only when the renderer's layer or the run's layers change; the list is sorted
+/// again only when a key changed. Particle systems inside a canvas are left to the UI.
 /// </summary>
 public sealed class WorldDrawList
 {
@@ -34,13 +36,14 @@ public sealed class WorldDrawList
     private readonly Dictionary<Component, int> ranks = new(ReferenceEqualityComparer.Instance);
     private bool ranksStale;
     private Scene? rankedScene;
+    private List<string>? layersSeen;
     private int nextRank;
 
     public int Count => draws.Count;
 
     internal void Add(Component source, WorldDrawKind kind)
     {
-        draws.Add(new WorldDraw { Source = source, Kind = kind, Rank = -1 });
+        draws.Add(new WorldDraw { Source = source, Kind = kind, Rank = -1, Layer = -1 });
         ranksStale = true;
     }
 
@@ -65,35 +68,45 @@ public sealed class WorldDrawList
             Rank(scenes);
             sorted = false;
         }
+        var layers = SortingLayers.Current;
+        var layersChanged = !ReferenceEquals(layers, layersSeen);
+        layersSeen = layers;
         var span = CollectionsMarshal.AsSpan(draws);
         for (var i = 0; i < span.Length; i++)
         {
-            Refresh(ref span[i]);
+            Refresh(ref span[i], layers, layersChanged);
             if (i > 0 && Compare(span[i - 1], span[i]) > 0) sorted = false;
         }
         if (!sorted) draws.Sort(byDrawOrder);
         return CollectionsMarshal.AsSpan(draws);
     }
 
-    private static void Refresh(ref WorldDraw d)
+    private static void Refresh(ref WorldDraw d, List<string> layers, bool layersChanged)
     {
+        string? layer = null;
         switch (d.Source)
         {
             case SpriteRenderer s:
                 d.Visible = s.Sprite is not null;
-                d.Layer = SortingLayers.IndexOf(s.SortingLayer);
+                layer = s.SortingLayer;
                 d.Order = s.SortingOrder;
                 break;
             case SkeletonWorldRenderer s:
                 d.Visible = true;
-                d.Layer = SortingLayers.IndexOf(s.SortingLayer);
+                layer = s.SortingLayer;
                 d.Order = s.SortingOrder;
                 break;
             case ParticleSystem p:
                 d.Visible = p.ParticleCount > 0 && !d.InCanvas;
-                d.Layer = SortingLayers.IndexOf(p.SortingLayer);
+                layer = p.SortingLayer;
                 d.Order = p.SortingOrder;
                 break;
+        }
+        // Names are compared by reference: the same string object always finds the same position.
+        if (layersChanged || d.Layer < 0 || !ReferenceEquals(layer, d.LayerName))
+        {
+            d.Layer = SortingLayers.IndexOf(layers, layer);
+            d.LayerName = layer;
         }
         d.Visible &= d.Rank >= 0;
         if (d.Visible) d.Depth = d.Source.Transform.Position.Z;

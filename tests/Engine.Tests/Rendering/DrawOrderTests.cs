@@ -35,7 +35,7 @@ public class DrawOrderTests
         var parent = new SceneObject("Parent");
         var b = SpriteAt("B", parent.Transform);
         SpriteAt("A", parent.Transform);
-        SpriteAt("Front", layer: "Foreground");
+        var front = SpriteAt("Front", layer: "Foreground");
         SpriteAt("Back", layer: "Background", order: 5);
         SpriteAt("Late", order: 3);
         var far = SpriteAt("Far");
@@ -64,6 +64,10 @@ public class DrawOrderTests
         parent.SetActive(true);
         b.Enabled = false;
         Assert.Equal("Back Kept A Bones Late Front", WorldOrder(f));
+        front.SortingLayer = "Background";
+        Assert.Equal("Front Back Kept A Bones Late", WorldOrder(f));
+        SortingLayers.Define("Default", "Background");
+        Assert.Equal("Kept A Bones Late Front Back", WorldOrder(f));
     }
 
     [Fact]
