@@ -35,9 +35,11 @@ public class QLimitQueue<T> : QQueue<T>
 
     public QLimitQueue(int maxSize) => this.maxSize = maxSize;
 
-    public new void Enqueue(T item)
+    /// <summary>Appends the item; true when the oldest item was dropped to make room.</summary>
+    public new bool Enqueue(T item)
     {
-        if (Count > maxSize) TryDequeue(out _);
+        var dropped = Count > maxSize && TryDequeue(out _);
         base.Enqueue(item);
+        return dropped;
     }
 }

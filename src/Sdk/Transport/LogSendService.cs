@@ -190,8 +190,7 @@ public sealed class LogSendService : QSingleton<LogSendService>
 
     private void Add(DataWrapper envelope)
     {
-        if (waitingQueue.Count > QueueLimit) ReportDrop();
-        waitingQueue.Enqueue(envelope);
+        if (waitingQueue.Enqueue(envelope)) ReportDrop();
         changes++;
     }
 
