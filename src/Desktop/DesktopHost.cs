@@ -16,7 +16,7 @@ internal sealed class DesktopHost(HostOptions options)
     private readonly DevOverlay overlay = new();
     private readonly DebugConsoleView console = new();
     private readonly PlatformOverlays platformOverlays = new();
-    private readonly ControlKeys controlKeys = new();
+    private ControlKeys controlKeys = null!;
     private DesktopInput input = null!;
 
     public int Run()
@@ -80,6 +80,7 @@ internal sealed class DesktopHost(HostOptions options)
 
     private void RunFrames(GameEngine engine, DevLevelRun dev)
     {
+        controlKeys = new ControlKeys(dev.OnControl);
         GameBoot.Register(engine, options.Developer);
         // The publisher SDK starts through its own load hooks; naming it loads its assembly so they are found.
         _ = typeof(Sdk.QGameObj).Assembly;
@@ -143,7 +144,7 @@ internal sealed class DesktopHost(HostOptions options)
         input.Feed(engine.Input, viewport);
         foreach (var tap in options.Taps) tap.Apply(engine.Input, frame, viewport);
         dev.BeforeFrame(engine, frame);
-        if (dev.KeyboardDrives) controlKeys.Apply(engine.Input, engine.Input.IsSetDown, dev.OnControl);
+        if (dev.KeyboardDrives) controlKeys.Apply(engine.Input);
         return viewport;
     }
 

@@ -40,7 +40,8 @@ internal sealed class SceneRenderer
     {
         var width = Raylib.GetScreenWidth();
         var bottom = viewport.Y + viewport.Height;
-        if (viewport.Y > 0) Raylib.DrawRectangle(0, 0, width, viewport.Y, Color.Black);
-        if (viewport.Y > 0) Raylib.DrawRectangle(0, bottom, width, Raylib.GetScreenHeight() - bottom, Color.Black);
+        if (viewport.Y <= 0) return;
+        Raylib.DrawRectangle(0, 0, width, viewport.Y, Color.Black);
+        Raylib.DrawRectangle(0, bottom, width, Raylib.GetScreenHeight() - bottom, Color.Black);
     }
 }

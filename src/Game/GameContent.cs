@@ -3,7 +3,6 @@ using Engine.Rendering;
 using Game.Level;
 using Game.Menus;
 using Game.Menus.Demo;
-using Game.Menus.Popups;
 using Game.Units;
 
 namespace Game;
@@ -24,7 +23,6 @@ public static class GameContent
         LevelComponentTypes.Register();
         ObjectComponentTypes.Register();
         MenuTemplates.Register();
-        GamePopupTemplates.Register();
         DemoTemplates.Register();
     }
 

@@ -96,8 +96,9 @@ public sealed class PlatformServices : IDisposable
     {
         ArgumentNullException.ThrowIfNull(mainThread);
         dataFolder ??= Application.PersistentDataPath;
-        settings ??= PlatformSettings.Load(Path.Combine(dataFolder, PlatformSettings.DefaultFileName));
-        settings.Normalize();
+        // Load normalizes what it reads; settings handed in get the same checks here.
+        if (settings is null) settings = PlatformSettings.Load(Path.Combine(dataFolder, PlatformSettings.DefaultFileName));
+        else settings.Normalize();
         var services = new PlatformServices(settings, dataFolder, action => mainThread.Post(RunAction, action));
         current?.Dispose();
         current = services;

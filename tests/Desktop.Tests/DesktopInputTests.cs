@@ -52,7 +52,7 @@ public class DesktopInputTests
             else
             {
                 Desktop.Feed(Host.Engine.Input, Viewport);
-                Controls.Apply(Host.Engine.Input, Host.Engine.Input.IsSetDown, null);
+                Controls.Apply(Host.Engine.Input);
             }
             Host.Step();
             return click;

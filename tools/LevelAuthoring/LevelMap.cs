@@ -18,11 +18,6 @@ namespace LevelAuthoring;
 /// </summary>
 public sealed class LevelMap : Component
 {
-    public const int Coin = IDs.CONSUMEABLE_GOLD_COIN;
-    public const int Tube = IDs.ENVIRONMENT_ORANGE_TUBE;
-    public const int Section = IDs.OTHER_SECTION;
-    public const int PlantEater = 3;
-
     public SceneObject? nMap, nObject, nTrigger, nUnit;
     public List<IdComponent> listComponent = new();
     public List<MapSection> listSection = new();
@@ -89,7 +84,7 @@ public sealed class LevelMap : Component
         var t = copy.Transform;
         t.Position = record.ObjectPosition.ToVector3();
         t.LocalEulerAngles = record.ObjectRotation.ToVector3();
-        t.LocalScale = record.ObjectTypeID == Coin ? new System.Numerics.Vector3(0.25f) : record.ObjectScale.ToVector3();
+        t.LocalScale = record.ObjectTypeID == IDs.CONSUMEABLE_GOLD_COIN ? new System.Numerics.Vector3(0.25f) : record.ObjectScale.ToVector3();
         if (First(record, "LayoutOrder") is not { } order) return;
         var renderer = copy is Brick brick ? brick.s : copy.GetComponent<SpriteRenderer>();
         if (renderer is not null) renderer.SortingOrder = ParseInt(order);
@@ -101,16 +96,16 @@ public sealed class LevelMap : Component
         if (record is null) return;
         switch (entry.TypeID)
         {
-            case PlantEater when entry is UnitPlantEat plant && First(record, "MoveRange") is { } range:
+            case IDs.CHARACTER_PLANT_EAT when entry is UnitPlantEat plant && First(record, "MoveRange") is { } range:
                 plant.moveRange = ParseFloat(range);
                 break;
             case IDs.ENVIRONMENT_BRICK_RED or IDs.ENVIRONMENT_BRICK_YELLOW when entry is ItemBrick brick:
                 foreach (var item in All(record, "Item")) brick.listData.Add(new EventData { Type = (EventType)ParseInt(item) });
                 break;
-            case Tube when entry is Game.Level.Tube tube:
+            case IDs.ENVIRONMENT_ORANGE_TUBE when entry is Game.Level.Tube tube:
                 ApplyTube(tube, record);
                 break;
-            case Section when entry.GetComponent<MapSection>() is { } section:
+            case IDs.OTHER_SECTION when entry.GetComponent<MapSection>() is { } section:
                 section.listUnit.Clear();
                 section.listUnit.AddRange(All(record, "ObjectListContain").Select(v => UnitWithId(ParseInt(v))).OfType<Unit>());
                 section.listActiveUnit.AddRange(All(record, "ActiveObjectListContain").Select(v => UnitWithId(ParseInt(v))).OfType<Unit>());

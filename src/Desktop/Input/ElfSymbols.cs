@@ -12,6 +12,7 @@ internal static class ElfSymbols
     public static ulong?[] Find(string path, params string[] names)
     {
         var found = new ulong?[names.Length];
+        var wanted = names.Select(Encoding.ASCII.GetBytes).ToArray();
         var elf = File.ReadAllBytes(path).AsSpan();
         if (elf.Length < 64 || !elf[..4].SequenceEqual("\u007fELF"u8) || elf[4] != 2 || elf[5] != 1) return found;
         var sections = (int)BinaryPrimitives.ReadUInt64LittleEndian(elf[0x28..]);
@@ -30,7 +31,7 @@ internal static class ElfSymbols
                 var name = strings[(int)BinaryPrimitives.ReadUInt32LittleEndian(table[at..])..];
                 name = name[..name.IndexOf((byte)0)];
                 for (var n = 0; n < names.Length; n++)
-                    if (name.SequenceEqual(Encoding.ASCII.GetBytes(names[n]))) found[n] = BinaryPrimitives.ReadUInt64LittleEndian(table[(at + 8)..]);
+                    if (name.SequenceEqual(wanted[n])) found[n] = BinaryPrimitives.ReadUInt64LittleEndian(table[(at + 8)..]);
             }
         }
         return found;

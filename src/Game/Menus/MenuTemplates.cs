@@ -1,8 +1,9 @@
 using Engine;
+using Game.Menus.Popups;
 
 namespace Game.Menus;
 
-/// <summary>Registers the menus' popup templates under their class names, where the popup manager looks for them.</summary>
+/// <summary>Registers every popup's template (the menus' and the level's) under its class name, where the popup manager looks for it.</summary>
 public static class MenuTemplates
 {
     private static readonly (string Key, Func<SceneObject> Build)[] Templates =
@@ -14,6 +15,9 @@ public static class MenuTemplates
         (nameof(PopupNightMarket), NightMarketLook.Build),
         (nameof(PopupShop), ShopLook.Build),
         (nameof(PopupSkin), SkinLook.Build),
+        (nameof(PopupLose), LoseLook.Build),
+        (nameof(PopupSetting), SettingLook.Build),
+        (nameof(PopupVictory), VictoryLook.Build),
     ];
 
     public static IEnumerable<string> Keys => Templates.Select(t => t.Key);

@@ -12,7 +12,7 @@ public static class PopupFrame
     private const float RibbonRise = 8;
 
     /// <summary>How far the title ribbon reaches above the frame's top.</summary>
-    public const float RibbonOverhang = (RibbonHeight / 2) + RibbonRise;
+    private const float RibbonOverhang = (RibbonHeight / 2) + RibbonRise;
 
     /// <summary>A popup template: a full-screen root carrying the popup component, never woken itself.</summary>
     public static (SceneObject Root, T Popup) Root<T>() where T : Popup, new()

@@ -18,7 +18,6 @@ public static class UiKit
         obj.AddComponent<RectTransform>();
         var scaler = obj.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = new Vector2(ReferenceWidth, ReferenceHeight);
-        scaler.MatchWidthOrHeight = 1;
         var fixer = obj.AddComponent<ResolutionFixer>();
         fixer.canvasScaler = scaler;
         fixer.Fix();

@@ -1,7 +1,6 @@
 using Engine;
 using Game.Framework;
 using Game.Menus;
-using Game.Menus.Popups;
 
 namespace Game.Tests.Menus;
 
@@ -12,8 +11,7 @@ public sealed class ButtonFeelTests
     public void Every_menu_button_clicks_and_swells_when_pressed()
     {
         using var menu = new MenuFixture();
-        var popups = MenuTemplates.Keys.Concat([nameof(PopupLose), nameof(PopupSetting), nameof(PopupVictory)])
-            .Select(key => Assets.Load<SceneObject>(key) ?? throw new InvalidOperationException($"No template \"{key}\"."));
+        var popups = MenuTemplates.Keys.Select(key => Assets.Load<SceneObject>(key) ?? throw new InvalidOperationException($"No template \"{key}\"."));
         var buttons = popups.Append(menu.Home.SceneObject).SelectMany(root => root.GetComponentsInChildren<EasyButton>(includeInactive: true)).ToList();
         Assert.NotEmpty(buttons);
         Assert.Empty(buttons.Where(b => !b.Sound || !b.enableScaleFX).Select(b => b.SceneObject.Name));

@@ -122,6 +122,20 @@ public sealed class CombatTests : IDisposable
     }
 
     [Fact]
+    public void A_hit_from_a_unit_the_hero_stomped_earlier_in_the_same_step_leaves_the_hero_alive()
+    {
+        // The other order: the stomp comes first, then the stomped unit's damage box reaches the hero.
+        f.Floor();
+        var hero = f.Spawn<UnitTobbo>(IDs.CHARACTER_TOBBO, new Vector3(0, 0.5f, 0));
+        var mushroom = f.Spawn<UnitMushroom>(IDs.CHARACTER_MUSHROOM, new Vector3(5, 0.5f, 0));
+        mushroom.UnitHitInteraction!.OnHit(hero.UnitStaticDamagePerSecond!.col!);
+        hero.UnitHitInteraction!.OnHit(mushroom.UnitStaticDamagePerSecond!.col!);
+        Assert.IsType<DynamicUnitDieState>(mushroom.currentState);
+        Assert.IsType<DynamicUnitJumpState>(hero.currentState);
+        Assert.Equal(0, f.Count(EventCMD.EVENT_PLAYER_DIE));
+    }
+
+    [Fact]
     public void A_hit_on_a_hero_already_dying_does_not_restart_the_death()
     {
         var hero = f.Spawn<UnitTobbo>(IDs.CHARACTER_TOBBO, new Vector3(0, 0.5f, 0));

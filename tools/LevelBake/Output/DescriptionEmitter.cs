@@ -1,5 +1,5 @@
 using LevelBake.Source;
-using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace LevelBake.Output;
 
@@ -8,6 +8,6 @@ public sealed class DescriptionEmitter : ILevelEmitter
 {
     public IEnumerable<BakedFile> Emit(LevelSource level)
     {
-        yield return new BakedFile(level.MapKey + "Data", CompactJson.Write(JsonConvert.SerializeObject(DescriptionBuilder.Build(level))), "text");
+        yield return new BakedFile(level.MapKey + "Data", CompactJson.Write(JToken.FromObject(DescriptionBuilder.Build(level))), "text");
     }
 }

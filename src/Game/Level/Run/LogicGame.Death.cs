@@ -8,12 +8,11 @@ namespace Game.Level;
 
 public sealed partial class LogicGame
 {
-    /// <summary>A death locks control and forgets the tube the hero stood at: its collider leaves the trigger without a word.</summary>
+    /// <summary>A death locks control and leaves the tube the hero stood at: its collider leaves the trigger without a word.</summary>
     private void OnPlayerDie(object? _)
     {
         _controller?.ToggleControl(true);
-        _controller?.ToggleEnterButton(false);
-        currentTunnelData = null;
+        OnPlayerLeftTube(null);
     }
 
     /// <summary>

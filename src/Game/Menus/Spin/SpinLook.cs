@@ -48,6 +48,6 @@ public static class SpinLook
         var label = UiKit.Rect(wheel, "Slice" + i, new Vector2(110, 130), at);
         label.Transform.LocalEulerAngles = new Vector3(0, 0, angle - 90f);
         UiKit.Icon(label.Transform, "Icon", Slices[i].Icon, new Vector2(58, 58), new Vector2(0, 22));
-        MenuLook.Text(label.Transform, "Caption", Slices[i].Caption, 28, Palette.Cloud, new Vector2(110, 34), new Vector2(-0, -30));
+        MenuLook.Text(label.Transform, "Caption", Slices[i].Caption, 28, Palette.Cloud, new Vector2(110, 34), new Vector2(0, -30));
     }
 }
