@@ -32,6 +32,9 @@ public static class SaveFile
     /// <summary>How many times the store of the current data folder has written the file.</summary>
     public static int Writes => Store.Writes;
 
+    /// <summary>The end of a frame: this frame's changes go to the writer thread in one write.</summary>
+    public static void EndFrame() => EngineRun.Current.SaveStore?.EndFrame();
+
     /// <summary>Writes every change now (pause, focus loss, quit); true when nothing is left unwritten.</summary>
     public static bool Flush() => EngineRun.Current.SaveStore?.Flush() ?? true;
 
