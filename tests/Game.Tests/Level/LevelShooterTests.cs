@@ -70,6 +70,25 @@ public sealed class LevelShooterTests
         Assert.True(diedAt < foot.X - 1.5f, $"the hero died at {diedAt:0.0}, at the flower ({foot.X:0.0}) rather than to its shot");
     }
 
+    [Fact]
+    public void A_fire_flower_of_a_sub_map_takes_the_hero_who_came_down_its_tube_as_its_target()
+    {
+        using var run = new ShippedRun(10);
+        foreach (var id in new[] { 0, 1, 2, 3 }) SaveGame.AddTut(new Tutorial { ID = id });
+        var logic = LogicGame.Instance!;
+        var hero = logic._controller!.Player!;
+        var tube = logic._mapObject!.SceneObject.GetComponentsInChildren<Tube>(true).First(t => t is { TravelType: TubeTravel.SEPERATE, _way: TubeWay.IN });
+        hero.Transform.Position = tube.Transform.Position + new Vector3(0, 0.1f, 0);
+        Assert.True(run.Host.StepUntil(() => ScreenControls.Where(GameControls.Enter) is not null, 60), "the hero stands in the tube's mouth");
+        ScreenControls.Press(run.Host.Engine.Input, GameControls.Enter, true);
+        run.Host.Step(2);
+        ScreenControls.Clear(run.Host.Engine.Input);
+        Assert.True(run.Host.StepUntil(() => logic._subMapObject is { SceneObject.ActiveInHierarchy: true } && hero.SceneObject.ActiveInHierarchy, 600), "down the tube into the sub-map");
+
+        var flower = logic._subMapObject!.SceneObject.GetComponentsInChildren<UnitFireFlower>(true).First();
+        Assert.Contains(hero, flower.listEnemy);
+    }
+
     private const float LaneLength = 8;
 
     /// <summary>True when nothing solid stands in the hero's way along the ledge up to the flower at <paramref name="foot"/>.</summary>
