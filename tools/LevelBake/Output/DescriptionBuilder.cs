@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Data;
 using LevelAuthoring;
 using LevelBake.Source;
 using Newtonsoft.Json;
@@ -37,21 +38,21 @@ public static class DescriptionBuilder
             ObjectScale = Vector.From(new Vector3(obj.Facing, 1, 1)),
         };
         var properties = data.ListPropertiesData;
-        if (typeId == ObjectKinds.Section)
+        if (typeId == IDs.OTHER_SECTION)
         {
             properties.AddRange(obj.ListUnit.Select(id => Property("ObjectListContain", ValueParser.Format(id))));
             properties.AddRange(obj.ListActiveUnit.Select(id => Property("ActiveObjectListContain", ValueParser.Format(id))));
             properties.AddRange(obj.GetAll("EventListContain").Select(v => Property("EventListContain", Action(level, v))));
             return data;
         }
-        if (typeId == ObjectKinds.Tube)
+        if (typeId == IDs.ENVIRONMENT_ORANGE_TUBE)
         {
             properties.Add(Property("Width", ValueParser.Format(obj.Width)));
             properties.Add(Property("Height", ValueParser.Format(obj.Height)));
         }
         foreach (var (name, value) in obj.Properties)
         {
-            if (!obj.Kind.DescriptionProperties.Contains(name) || name is "Width" or "Height" && typeId == ObjectKinds.Tube) continue;
+            if (!obj.Kind.DescriptionProperties.Contains(name) || name is "Width" or "Height" && typeId == IDs.ENVIRONMENT_ORANGE_TUBE) continue;
             properties.Add(Property(name, Normalised(obj.Kind.Property(name)!, value)));
         }
         return data;

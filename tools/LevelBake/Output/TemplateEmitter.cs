@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game;
+using Game.Data;
 using Game.Level;
 using Game.Units;
 using LevelBake.Source;
@@ -174,7 +175,7 @@ public sealed class TemplateEmitter : ILevelEmitter
             box.IsTrigger = true;
             var section = node.AddComponent<MapSection>();
             section.ID = obj.Id;
-            section.TypeID = ObjectKinds.Section;
+            section.TypeID = IDs.OTHER_SECTION;
             section.listUnit.AddRange(obj.ListUnit.Select(UnitOf));
             section.listActiveUnit.AddRange(obj.ListActiveUnit.Select(UnitOf));
             foreach (var value in obj.GetAll("EventListContain"))
@@ -249,8 +250,8 @@ public sealed class TemplateEmitter : ILevelEmitter
             "flower" => Simple(obj, "Flower", nameof(FireFlower), ""),
             "star" => Simple(obj, "Star", nameof(GoldStar), ""),
             "checkpoint" => Simple(obj, "Checkpoint", nameof(MapCheckPoint), null),
-            "tube" => new("Tube", ObjectTemplates.Key(ObjectKinds.Tube), nameof(Tube), static n => n.AddComponent<Tube>(), o => new Vector3(o.Width / 2, o.Height / 2, 1), TubeOverrides, NoChildren),
-            "pole" => new("Pole", ObjectTemplates.Key(ObjectKinds.Pole), nameof(Pole), null, o => new Vector3(1, o.Height / 8, 1), PoleOverrides, PoleChildren),
+            "tube" => new("Tube", ObjectTemplates.Key(IDs.ENVIRONMENT_ORANGE_TUBE), nameof(Tube), static n => n.AddComponent<Tube>(), o => new Vector3(o.Width / 2, o.Height / 2, 1), TubeOverrides, NoChildren),
+            "pole" => new("Pole", ObjectTemplates.Key(IDs.ENVIRONMENT_FINISH_LINE), nameof(Pole), null, o => new Vector3(1, o.Height / 8, 1), PoleOverrides, PoleChildren),
             "killzone" => Named("KillZone", ObjectTemplates.KillZone),
             "platform-oneway" => Named("PlatformOneWay", ObjectTemplates.PlatformOneWay),
             "platform-sink" => Named("PlatformSink", ObjectTemplates.PlatformSink, Fields("", nameof(LevelMovingGround),

@@ -1,15 +1,10 @@
 using Game.Data;
+
 namespace LevelBake.Source;
 
 /// <summary>Every kind of object a level source may place, by the name a record starts with.</summary>
 public static class ObjectKinds
 {
-    public const int Section = IDs.OTHER_SECTION;
-    public const int Tube = IDs.ENVIRONMENT_ORANGE_TUBE;
-    public const int Pole = IDs.ENVIRONMENT_FINISH_LINE;
-    public const int Coin = IDs.CONSUMEABLE_GOLD_COIN;
-    public const int Star = IDs.CONSUMEABLE_GOLD_STAR;
-
     private static readonly PropertyRule LayoutOrder = new("LayoutOrder", ValueKind.Int);
     private static readonly PropertyRule Width = new("Width", ValueKind.PositiveFloat);
     private static readonly PropertyRule Height = new("Height", ValueKind.PositiveFloat);
@@ -29,7 +24,7 @@ public static class ObjectKinds
         Placed("brick-red", IDs.ENVIRONMENT_BRICK_RED, false, Item),
         Placed("brick-yellow", IDs.ENVIRONMENT_BRICK_YELLOW, false, Item),
         Placed("brick-stone", IDs.ENVIRONMENT_BRICK_STONE),
-        new("tube", Tube, Anchor.Top, false, (2, 2),
+        new("tube", IDs.ENVIRONMENT_ORANGE_TUBE, Anchor.Top, false, (2, 2),
         [
             LayoutOrder, Width, Height,
             new("ConnectedTo", ValueKind.Int),
@@ -38,7 +33,7 @@ public static class ObjectKinds
             new("SubMapName", ValueKind.MapName),
             new("InTube", ValueKind.Bool),
         ], ["LayoutOrder", "Width", "Height", "ConnectedTo", "Way"]),
-        new("pole", Pole, Anchor.Bottom, false, (1, 8),
+        new("pole", IDs.ENVIRONMENT_FINISH_LINE, Anchor.Bottom, false, (1, 8),
         [
             LayoutOrder, Height,
             new("SlideSpeed", ValueKind.Float),
@@ -47,10 +42,10 @@ public static class ObjectKinds
         ], [LayoutOrder.Name]),
         Placed("checkpoint", IDs.ENVIRONMENT_CHECKPOINT),
         Placed("shroom", IDs.CONSUMABLE_GROWN_MUSHROOM),
-        new("coin", Coin, Anchor.Center, true, (1, 1), [LayoutOrder, new("Count", ValueKind.Int)], [LayoutOrder.Name]),
+        new("coin", IDs.CONSUMEABLE_GOLD_COIN, Anchor.Center, true, (1, 1), [LayoutOrder, new("Count", ValueKind.Int)], [LayoutOrder.Name]),
         Placed("flower", IDs.CONSUMEABLE_FIRE_FLOWER),
-        Placed("star", Star),
-        new("section", Section, Anchor.Center, false, (1, 1),
+        Placed("star", IDs.CONSUMEABLE_GOLD_STAR),
+        new("section", IDs.OTHER_SECTION, Anchor.Center, false, (1, 1),
         [
             Width, Height,
             new("ObjectListContain", ValueKind.IdList, Repeatable: true),
