@@ -23,9 +23,7 @@ public static class SortingLayers
         EngineRun.Current.SortingLayerNames = list;
     }
 
-    /// <summary>Position of the layer in draw order.</summary>
-    public static int IndexOf(string? layer) => IndexOf(Current, layer);
-
+    /// <summary>Position of the layer in draw order among <paramref name="layers"/> (a run's <see cref="Current"/> list).</summary>
     internal static int IndexOf(List<string> layers, string? layer)
     {
         var i = layer is null ? -1 : layers.IndexOf(layer);

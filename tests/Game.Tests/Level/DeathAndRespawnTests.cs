@@ -78,6 +78,7 @@ public sealed class DeathAndRespawnTests
         SaveGame.Life = 5;
         var main = f.Logic._mapObject!;
         var sub = Instantiation.Instantiate(Assets.Load<SceneObject>(TestLevels.SubMapKey)).GetComponent<SubMapObject>()!;
+        SceneObject.CreateChild("Tiles", sub.Transform).AddComponent<GroundTiles>().Look = MapLooks.Underground;
         f.Logic._subMapObject = sub;
         main.SceneObject.SetActive(false);
         f.Host.Step();
@@ -90,6 +91,7 @@ public sealed class DeathAndRespawnTests
         f.Host.Step();
         Assert.True(sub.SceneObject.ActiveSelf);
         Assert.False(main.SceneObject.ActiveSelf);
+        Assert.Equal(MapLooks.Underground, ShownBackdrop(f));
 
         // A checkpoint of the main map: a death in the sub-map respawns on the main map.
         ManagerEvent.RaiseEvent(EventCMD.EVENT_REACH_CHECKPOINT, main.GetComponentInChildren<MapCheckPoint>(true)!.spawnTransform);
@@ -97,7 +99,10 @@ public sealed class DeathAndRespawnTests
         f.Host.Step();
         Assert.True(main.SceneObject.ActiveSelf);
         Assert.False(sub.SceneObject.ActiveSelf);
+        Assert.Equal(MapLooks.Ground, ShownBackdrop(f));
     }
+
+    private static string ShownBackdrop(LevelFixture f) => Assert.Single(f.Logic._bg!.backdrops, b => b.SceneObject.ActiveSelf).Look;
 
     [Fact]
     public void A_checkpoint_fires_once_and_only_for_the_hero()
