@@ -163,9 +163,10 @@ public sealed class SaveStore(string path)
             var snapshot = TakeSnapshot();
             lock (pendingGate) pending = snapshot;
         }
-        var ok = WritePending();
+        WritePending();
+        // The writer may have been mid-write with the last change: its outcome counts as much as this one's.
         writer.Wait();
-        return ok;
+        return !lastWriteFailed;
     }
 
     /// <summary>Forgets what was read, so the next use reads the file again (a restart); unsaved changes are written first.</summary>
@@ -194,30 +195,28 @@ public sealed class SaveStore(string path)
         }
     }
 
-    private bool WritePending()
+    private void WritePending()
     {
         lock (writeGate)
         {
             Dictionary<string, JToken>? snapshot;
             lock (pendingGate) { snapshot = pending; pending = null; }
-            return snapshot is null || Write(snapshot);
+            if (snapshot is not null) Write(snapshot);
         }
     }
 
-    private bool Write(Dictionary<string, JToken> snapshot)
+    private void Write(Dictionary<string, JToken> snapshot)
     {
         try
         {
             AtomicFile.WriteAllText(FilePath, JsonConvert.SerializeObject(snapshot, Formatting.None, settings));
             Interlocked.Increment(ref writes);
             lastWriteFailed = false;
-            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Save file not written ({e.Message}); the next change or the quit tries again.");
             lastWriteFailed = true;
-            return false;
         }
     }
 
