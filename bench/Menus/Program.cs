@@ -34,10 +34,10 @@ Preferences.SetInt(Game.Services.AdsController.PREF_SHOW_GDPR, 1);
 Preferences.SetInt(Game.Services.MediationAdsController.PREF_CONSENT_CHOICE, Game.Services.MediationAdsController.ConsentAgreed);
 using var services = PlatformServices.Start(host.Engine.MainThread, Application.PersistentDataPath, settings);
 GameBoot.Register(host.Engine, developerMode: false);
-host.Boot(GameBoot.SceneStart);
+host.Boot(SceneNames.SceneStart);
 SynchronizationContext.SetSynchronizationContext(host.Engine.MainThread);
 var frames = 0;
-while (!(Scenes.Active.Name == GameBoot.SceneHome && SaveGame.ListSkinData.Count > 0) && frames < 60 * 30)
+while (!(Scenes.Active.Name == SceneNames.SceneHome && SaveGame.ListSkinData.Count > 0) && frames < 60 * 30)
 {
     host.Step();
     frames++;
@@ -46,9 +46,9 @@ watch.Stop();
 Console.WriteLine($"cold start to the home screen: {frames * delta:0.00} s of frame time ({frames} frames), {watch.Elapsed.TotalSeconds:0.00} s wall");
 
 MeasureAll("first opens in this process (one-time code warm-up included)");
-ManagerScene.LoadScene(GameBoot.SceneHome);
+ManagerScene.LoadScene(SceneNames.SceneHome);
 host.Step(2);
-while (!(Scenes.Active.Name == GameBoot.SceneHome && ManagerPopup.Instance!.listPopup.Count == 0 && SaveGame.ListSkinData.Count > 0 && !ManagerLoading.Instance!.imgLoadScene!.ActiveSelf)) host.Step();
+while (!(Scenes.Active.Name == SceneNames.SceneHome && ManagerPopup.Instance!.listPopup.Count == 0 && SaveGame.ListSkinData.Count > 0 && !ManagerLoading.Instance!.imgLoadScene!.ActiveSelf)) host.Step();
 host.Step(60);
 MeasureAll("on a later home visit (each popup made again from its template)");
 

@@ -32,8 +32,8 @@ public sealed class LevelStartTests
     {
         using var log = new LogCapture();
         using var f = new LevelFixture(level);
-        f.Host.StepUntil(() => f.SceneName == GameBoot.SceneHome, 300);
-        Assert.Equal(GameBoot.SceneHome, f.SceneName);
+        f.Host.StepUntil(() => f.SceneName == SceneNames.SceneHome, 300);
+        Assert.Equal(SceneNames.SceneHome, f.SceneName);
         Assert.True(log.Has(LogLevel.Error, "Level start failed"));
         Assert.Equal(LogicGame.LevelMissingToast, ManagerToast.Instance!.txtContent!.Content);
     }

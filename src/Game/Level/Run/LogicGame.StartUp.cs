@@ -67,6 +67,6 @@ public sealed partial class LogicGame
     {
         Engine.Log.Error("Level start failed: " + reason);
         ManagerToast.ShowError(LevelMissingToast, 3);
-        ManagerScene.LoadScene(GameBoot.SceneHome);
+        ManagerScene.LoadScene(SceneNames.SceneHome);
     }
 }
