@@ -7,7 +7,7 @@ namespace Game;
 public static class GameBoot
 {
     /// <summary>The developer option of the host: becomes the pump's editor field <c>dev</c>.</summary>
-    public static bool DeveloperMode { get; private set; }
+    public static bool DeveloperMode { get; internal set; }
 
     public static void Register(GameEngine engine, bool developerMode)
     {
