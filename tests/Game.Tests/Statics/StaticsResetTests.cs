@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Linq.Expressions;
 using System.Reflection;
 using System.Runtime.CompilerServices;
@@ -8,7 +7,7 @@ namespace Game.Tests.Statics;
 
 /// <summary>
 /// Every static field of the game is restored by <see cref="GameStatics.Reset"/> or marked <see cref="ProcessWideAttribute"/>:
-/// each writable field is set to another value and each field declared as a collection gets one more item, and the
+/// each writable field is set to another value and each field declared as a collection (a count and an add) gets one more item, and the
 /// reset must write the field again or take the item out. A read-only field declared as no collection is a constant.
 /// </summary>
 public class StaticsResetTests
@@ -21,12 +20,12 @@ public class StaticsResetTests
         {
             GameStatics.Reset();
             var before = field.GetValue(null);
-            if (typeof(ICollection).IsAssignableFrom(field.FieldType) && !field.FieldType.IsArray && before is ICollection collection)
+            if (IsCollection(field.FieldType) && before is not null)
             {
-                var count = collection.Count;
+                var count = CountOf(before);
                 var undo = AddItem(before);
                 GameStatics.Reset();
-                if ((field.GetValue(null) as ICollection)?.Count != count)
+                if (field.GetValue(null) is not { } after || CountOf(after) != count)
                 {
                     missed.Add($"{field.DeclaringType}.{field.Name} keeps an item added to it");
                     undo();
@@ -62,6 +61,12 @@ public class StaticsResetTests
             .Where(type => !type.IsDefined(typeof(CompilerGeneratedAttribute)) && !type.Name.StartsWith('<') && !type.ContainsGenericParameters)
             .SelectMany(type => type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             .Where(field => !field.IsLiteral);
+
+    // A type with a count and a way to add, arrays aside (a table of code is no state).
+    private static bool IsCollection(Type type) =>
+        !type.IsArray && type.GetProperty("Count") != null && (type.GetMethod("Add") ?? type.GetMethod("Enqueue")) != null;
+
+    private static int CountOf(object collection) => (int)collection.GetType().GetProperty("Count")!.GetValue(collection)!;
 
     private static bool Same(object? probe, object? after) =>
         probe is not null && probe.GetType().IsValueType ? probe.Equals(after) : ReferenceEquals(probe, after);
