@@ -51,7 +51,7 @@ public class DesktopInputTests
             if (overlay) click = Desktop.Withhold(Host.Engine.Input, Viewport);
             else
             {
-                Desktop.Feed(Host.Engine.Input, Viewport);
+                Desktop.Feed(Host.Engine, Viewport);
                 Controls.Apply(Host.Engine.Input);
             }
             Host.Step();
@@ -146,7 +146,7 @@ public class DesktopInputTests
         var window = new Window();
         for (var frame = 0; frame < 6; frame++)
         {
-            window.Desktop.Feed(window.Host.Engine.Input, window.Viewport);
+            window.Desktop.Feed(window.Host.Engine, window.Viewport);
             tap.Apply(window.Host.Engine.Input, frame, window.Viewport);
             window.Host.Step();
         }

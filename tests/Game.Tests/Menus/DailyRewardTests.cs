@@ -14,7 +14,7 @@ public sealed class DailyRewardTests
         Assert.True(DailyCycle.IsWellFormed(cycle));
         Assert.Equal(menu.Clock.UtcNow, cycle.StartTime, TimeSpan.FromSeconds(2));
         Assert.Equal([RewardType.LIFE, RewardType.GOLD, RewardType.SKIN], cycle.ListDailyData![6].ListRewardData.Select(r => r.Type));
-        var popup = menu.Await(PopupDailyReward.Show(), "the daily popup");
+        var popup = menu.Await(PopupDailyReward.Show(menu.Home.GetRandomNotObtainedSkinID), "the daily popup");
         Assert.Equal([true, false, false, false, false, false, false], Open(popup));
     }
 
@@ -23,7 +23,7 @@ public sealed class DailyRewardTests
     public void Pictures_follow_the_amounts_and_a_skin_day_shows_its_skin()
     {
         using var menu = new MenuFixture();
-        var popup = menu.Await(PopupDailyReward.Show(), "the daily popup");
+        var popup = menu.Await(PopupDailyReward.Show(menu.Home.GetRandomNotObtainedSkinID), "the daily popup");
         menu.Step(2);
         var slots = popup.listSlot.Where(s => s.SceneObject.ActiveSelf).Append(popup.finalSlot!).ToList();
         var piles = slots.Where(s => s.data!.ListRewardData is [{ Type: RewardType.GOLD }])
@@ -47,7 +47,7 @@ public sealed class DailyRewardTests
     {
         using var menu = new MenuFixture();
         menu.Clock.Advance(TimeSpan.FromDays(4.5));
-        var popup = menu.Await(PopupDailyReward.Show(), "the daily popup");
+        var popup = menu.Await(PopupDailyReward.Show(menu.Home.GetRandomNotObtainedSkinID), "the daily popup");
         Assert.Equal(4, popup.currentDay);
         Assert.Equal([true, true, true, true, true, false, false], Open(popup));
     }
@@ -72,7 +72,7 @@ public sealed class DailyRewardTests
         using var menu = new MenuFixture();
         var start = SaveGame.DailyRewardData.StartTime;
         menu.Clock.Advance(TimeSpan.FromHours(-12));
-        var popup = menu.Await(PopupDailyReward.Show(), "the daily popup");
+        var popup = menu.Await(PopupDailyReward.Show(menu.Home.GetRandomNotObtainedSkinID), "the daily popup");
         Assert.Equal(start, SaveGame.DailyRewardData.StartTime);
         Assert.All(Open(popup), Assert.False);
         Assert.Equal(start, DailyCycle.NextUnlock(SaveGame.DailyRewardData));
@@ -85,7 +85,7 @@ public sealed class DailyRewardTests
         var cycle = SaveGame.DailyRewardData;
         cycle.ListDailyData!.RemoveAt(3);
         SaveGame.DailyRewardData = cycle;
-        var popup = menu.Await(PopupDailyReward.Show(), "the daily popup");
+        var popup = menu.Await(PopupDailyReward.Show(menu.Home.GetRandomNotObtainedSkinID), "the daily popup");
         Assert.True(DailyCycle.IsWellFormed(SaveGame.DailyRewardData));
         Assert.Equal(6, popup.listSlot.Count(s => s.SceneObject.ActiveSelf));
         Assert.Equal("07", MenuFixture.TextOf(popup.finalSlot!.txtDay));
@@ -97,7 +97,7 @@ public sealed class DailyRewardTests
         using var menu = new MenuFixture();
         var start = SaveGame.DailyRewardData.StartTime;
         menu.Clock.Advance(start.AddDays(3).AddSeconds(-2) - menu.Clock.UtcNow);
-        var popup = menu.Await(PopupDailyReward.Show(), "the daily popup");
+        var popup = menu.Await(PopupDailyReward.Show(menu.Home.GetRandomNotObtainedSkinID), "the daily popup");
         menu.Step();
         Assert.Equal("Next Reward in 00:00:02 UTC", MenuFixture.TextOf(popup.txtTimeLeft));
         Assert.Equal([true, true, true, false, false, false, false], Open(popup));
@@ -110,7 +110,7 @@ public sealed class DailyRewardTests
     public void Claiming_day_one_logs_it_marks_it_and_hands_the_coins_to_the_claim_popup()
     {
         using var menu = new MenuFixture();
-        var popup = menu.Await(PopupDailyReward.Show(), "the daily popup");
+        var popup = menu.Await(PopupDailyReward.Show(menu.Home.GetRandomNotObtainedSkinID), "the daily popup");
         menu.Press(Slot(popup, 0).btnClaim);
         menu.Step(3);
         var claim = MenuFixture.Visible<PopupFinalReward>();

@@ -34,7 +34,7 @@ public sealed class LayoutTests
     private static readonly Dictionary<string, Func<Task<Popup>>> Opens = new()
     {
         ["level selection"] = async () => await PopupChooseLevel.Show(),
-        ["daily reward"] = async () => await PopupDailyReward.Show(),
+        ["daily reward"] = async () => await PopupDailyReward.Show(static () => -1),
         ["reward claim, one reward"] = async () => await PopupFinalReward.Show([new RewardData { Type = RewardType.GOLD, Amount = 100 }], FinalRewardType.SPIN),
         ["reward claim, the seventh day"] = async () => await PopupFinalReward.Show(SaveGame.DailyRewardData.ListDailyData![6].ListRewardData, FinalRewardType.DAILYREWARD),
         ["spin wheel"] = async () => await PopupSpin.Show(),
