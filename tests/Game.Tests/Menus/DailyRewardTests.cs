@@ -145,6 +145,68 @@ public sealed class DailyRewardTests
         Assert.All(new[] { days[1].ListRewardData[0].RewardID, days[6].ListRewardData[2].RewardID }, id => Assert.Contains(SaveGame.ListSkinData, s => s.ID == id));
     }
 
+    /// <summary>
+    /// However the cycle is built (the home set-up, the popup finding none or a malformed one, seven days passing with
+    /// the home screen open), its two skin rewards come from the home panel's one pool and differ, over many seeded builds.
+    /// </summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Every_cycle_build_draws_two_different_skins_from_the_home_panels_pool(int skinsLeft)
+    {
+        using var menu = new MenuFixture(beforeHome: () =>
+        {
+            foreach (var entry in Assets.Load<SkinShopData>(nameof(SkinShopData)).ListData.Skip(skinsLeft)) SaveGame.AddSkin(new SkinData { ID = entry.SkinID, Name = entry.SkinName });
+        });
+        var left = menu.Home.bodySkins.Where(s => !LogicAPI.CheckSkinExistence(s)).Select(s => s.ID).ToHashSet();
+        Assert.Equal(skinsLeft, left.Count);
+        for (var seed = 0; seed < 30; seed++)
+        {
+            RandomSource.Seed(seed);
+            switch (seed % 3)
+            {
+                case 0: SaveGame.DailyRewardData = new DailyRewardData(); break;
+                case 1:
+                    var malformed = SaveGame.DailyRewardData;
+                    malformed.ListDailyData!.RemoveAt(2);
+                    SaveGame.DailyRewardData = malformed;
+                    break;
+                default: menu.Clock.Advance(TimeSpan.FromDays(7)); break;
+            }
+            var popup = menu.Await(PopupDailyReward.Show(menu.Home.GetRandomNotObtainedSkinID), "the daily popup");
+            var days = SaveGame.DailyRewardData.ListDailyData!;
+            var (first, second) = (days[1].ListRewardData[0].RewardID, days[6].ListRewardData[2].RewardID);
+            Assert.True(first != second, $"build {seed}: both skin rewards are skin {first}");
+            Assert.Contains(first, left);
+            Assert.Contains(second, left);
+            popup.Hide();
+        }
+    }
+
+    /// <summary>A claimed day reads as claimed: the mark, and its disabled button saying "CLAIMED" where an open day's says "CLAIM".</summary>
+    [Fact]
+    public void A_claimed_day_shows_its_mark_and_a_claimed_button_that_offers_nothing()
+    {
+        using var menu = new MenuFixture();
+        menu.Clock.Advance(TimeSpan.FromDays(1.5));
+        var cycle = SaveGame.DailyRewardData;
+        cycle.ListDailyData![0].Claimed = true;
+        SaveGame.DailyRewardData = cycle;
+        var popup = menu.Await(PopupDailyReward.Show(menu.Home.GetRandomNotObtainedSkinID), "the daily popup");
+        menu.Step(2);
+        var (claimed, open, locked) = (Slot(popup, 0), Slot(popup, 1), Slot(popup, 2));
+        Assert.True(MenuFixture.Shown(claimed.imgClaimed));
+        Assert.Equal((true, PopupDailyRewardSlot.ClaimedLabel), (claimed.btnClaim!.disable, claimed.btnClaim.Text));
+        Assert.Equal((false, PopupDailyRewardSlot.ClaimLabel), (open.btnClaim!.disable, open.btnClaim.Text));
+        Assert.Equal((true, PopupDailyRewardSlot.ClaimLabel), (locked.btnClaim!.disable, locked.btnClaim.Text));
+        Assert.False(MenuFixture.Shown(open.imgClaimed));
+        var coins = SaveGame.Coin;
+        menu.Click(claimed.btnClaim, 2);
+        menu.StepSeconds(1);
+        Assert.Equal([popup], MenuFixture.OpenPopups());
+        Assert.Equal(coins, SaveGame.Coin);
+    }
+
     private static PopupDailyRewardSlot Slot(PopupDailyReward popup, int day) =>
         popup.listSlot.Single(s => s.SceneObject.ActiveSelf && s.data!.Day == day);
 
