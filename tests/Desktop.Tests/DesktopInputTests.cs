@@ -154,13 +154,14 @@ public class DesktopInputTests
     }
 
     /// <summary>
-    /// A click closes an overlay; the rest of a double or triple click (60 to 250 ms later) lands on the game's screen in
+    /// A click closes an overlay; the rest of a double or triple click (60 to 400 ms later) lands on the game's screen in
     /// its first moments and reaches nothing there. A click after those moments is the player's next and counts.
     /// </summary>
     [Theory]
     [InlineData(2, 0.06)]
     [InlineData(3, 0.06)]
     [InlineData(2, 0.25)]
+    [InlineData(2, 0.4)]
     public void The_rest_of_a_quick_click_that_closed_an_overlay_reaches_nothing_under_it(int times, double gapSeconds)
     {
         var window = new Window();
@@ -177,7 +178,7 @@ public class DesktopInputTests
         window.Frame();
         Assert.Empty(window.Button.Events);
 
-        window.Host.StepSeconds(0.35f);
+        window.Host.StepSeconds(DesktopInput.AfterOverlaySeconds);
         window.Input.QuickClick(Centre);
         window.Frame();
         window.Frame();

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Game.Framework;
 using Raylib_cs;
 
 namespace Desktop;
@@ -9,11 +8,17 @@ namespace Desktop;
 /// Feeds the window's keyboard, controller and mouse into the engine once a frame; the mouse is finger 0.
 /// A press that is already over by the frame still reaches the game as one press. A press taken by an
 /// SDK overlay is not handed to the game when the overlay goes while it is still held, and the game's screen takes
-/// no press in its first moments after an overlay (the rest of a double click on the overlay's close).
+/// no press in its first half second after an overlay (the rest of a double click on the overlay's close).
 /// The wheel turns with the pointer where the mouse is.
 /// </summary>
 internal sealed class DesktopInput(IWindowInput window)
 {
+    /// <summary>
+    /// Seconds after an overlay goes in which the game takes no press: a desktop's double-click time, since the game's
+    /// own answer to the overlay (a toast, a scene switch) comes some frames after it goes.
+    /// </summary>
+    public const float AfterOverlaySeconds = 0.5f;
+
     private bool waitForRelease;
     private bool overlayHeld;
 
@@ -23,7 +28,7 @@ internal sealed class DesktopInput(IWindowInput window)
         if (overlayHeld)
         {
             overlayHeld = false;
-            engine.Pointers.IgnorePresses(Popup.SettleSeconds);
+            engine.Pointers.IgnorePresses(AfterOverlaySeconds);
         }
         foreach (var (key, engineKey) in KeyboardMap.Keys) input.SetKey(engineKey, window.IsKeyDown(key));
         for (var key = window.NextKeyPressed(); key != KeyboardKey.Null; key = window.NextKeyPressed())

@@ -51,10 +51,7 @@ internal static class KeyTable
         var text = new StringBuilder("Keys (keyboard; controller; mouse or touch):\n");
         foreach (var cells in Rows())
         {
-            text.Append("  ").Append(cells[0].PadRight(54)).Append(cells[1]);
-            if (cells[2].Length > 0) text.Append("; ").Append(cells[2]);
-            if (cells[3].Length > 0) text.Append("; ").Append(cells[3]);
-            text.Append('\n');
+            text.Append("  ").Append(cells[0].PadRight(54)).AppendJoin("; ", cells[1..].Where(cell => cell.Length > 0)).Append('\n');
         }
         return text.ToString();
     }
