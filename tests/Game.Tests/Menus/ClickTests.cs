@@ -125,4 +125,31 @@ public sealed class ClickTests
         Assert.Equal([daily], MenuFixture.OpenPopups());
         Assert.Single(SaveGame.DailyRewardData.ListDailyData!, d => d.Claimed);
     }
+
+    /// <summary>Quick clicks on a spin button spin the wheel once: one free spin or one ad spin spent, one prize pending.</summary>
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(true, 3)]
+    [InlineData(false, 2)]
+    [InlineData(false, 3)]
+    public void Quick_clicks_on_a_spin_spin_once(bool free, int times)
+    {
+        using var menu = new MenuFixture();
+        if (!free)
+        {
+            var spin = SaveGame.SpinData;
+            spin.HasFreeSpin = false;
+            spin.StartTimeFreeSpin = Engine.Clock.UtcNow;
+            SaveGame.SpinData = spin;
+            menu.NextRewarded();
+        }
+        var popup = menu.Await(PopupSpin.Show(), "the spin popup");
+        menu.StepSeconds(1);
+        var asked = menu.Run.Calls(Platform.Mediation.MediationSdk.SdkName, nameof(Platform.Mediation.MediationSdk.ShowRewardedVideo));
+        menu.Click(free ? popup.btnSpinFree : popup.btnSpinAds, times);
+        menu.StepSeconds(6);
+        Assert.Single(SaveGame.ListPendingReward);
+        Assert.Equal(free ? 5 : 4, SaveGame.SpinData.AdsSpin);
+        Assert.Equal(asked + (free ? 0 : 1), menu.Run.Calls(Platform.Mediation.MediationSdk.SdkName, nameof(Platform.Mediation.MediationSdk.ShowRewardedVideo)));
+    }
 }
