@@ -51,13 +51,25 @@ public sealed class BackKeyTests
     [MemberData(nameof(Keys))]
     public void In_a_level_back_pauses_and_back_again_resumes(Key key)
     {
-        using var f = new LevelFixture();
+        using var f = new LevelFixture(beforeLoad: () =>
+        {
+            foreach (var id in new[] { 0, 1, 2, 3 }) SaveGame.AddTut(new Tutorial { ID = id });
+        });
         f.Host.Tap(key);
         f.Host.StepUntil(() => Time.TimeScale == 0, 120);
         Assert.NotNull(f.Popup<PopupSetting>());
+        f.Host.StepSeconds(1);
         f.Host.Tap(key);
         Assert.Null(f.Popup<PopupSetting>());
         Assert.Equal(1, Time.TimeScale);
         Assert.Equal(Game.GameBoot.SceneGame, f.SceneName);
+
+        // The keys press the level's controls by name, so a jump straight after the resume is not held off.
+        var ground = f.Controller.Player!.Transform.Position.Y;
+        ScreenControls.Press(f.Host.Engine.Input, Game.Level.GameControls.Jump, true);
+        f.Host.StepSeconds(0.25f);
+        ScreenControls.Press(f.Host.Engine.Input, Game.Level.GameControls.Jump, false);
+        Assert.True(f.Controller.Player.Transform.Position.Y > ground + 0.5f, "the hero did not jump");
+        ScreenControls.Clear(f.Host.Engine.Input);
     }
 }
