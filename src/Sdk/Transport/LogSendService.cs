@@ -143,7 +143,7 @@ public sealed class LogSendService : QSingleton<LogSendService>
         lock (gate)
         {
             if (parked == null) return;
-            waitingQueue.EnqueueAll(parked);
+            if (waitingQueue.EnqueueAll(parked) > 0) ReportDrop();
             parked = null;
             changes++;
         }
@@ -155,7 +155,7 @@ public sealed class LogSendService : QSingleton<LogSendService>
         var stored = StoredQueue.Read(QDataPool.Instance, RequestQueueKey);
         lock (gate)
         {
-            waitingQueue.EnqueueAll(stored);
+            if (waitingQueue.EnqueueAll(stored) > 0) ReportDrop();
             changes++;
         }
     }
