@@ -53,7 +53,14 @@ internal sealed class HarmonicWave
         double before = sineSeries ? 0 : 1, term = sineSeries ? Math.Sin(angle) : Math.Cos(angle);
         var sum = 0.0;
         var top = Math.Min(amplitudes.Length - 1, (int)(cutHz / hz));
-        for (var k = 1; k <= top; k++)
+        var full = Math.Min(top, (int)(fadeFromHz / hz));
+        var k = 1;
+        for (; k <= full; k++)
+        {
+            sum += amplitudes[k] * term;
+            (before, term) = (term, twiceCos * term - before);
+        }
+        for (; k <= top; k++)
         {
             sum += amplitudes[k] * Fade(k * hz) * term;
             (before, term) = (term, twiceCos * term - before);
@@ -61,6 +68,10 @@ internal sealed class HarmonicWave
         return (float)sum;
     }
 
-    private double Fade(double hz) =>
-        hz <= fadeFromHz ? 1 : 0.5 * (1 + Math.Cos(Math.PI * (hz - fadeFromHz) / (cutHz - fadeFromHz)));
+    /// <summary>1 at the fade's start down to 0 at the cut-off, smoothly (a smoothstep).</summary>
+    private double Fade(double hz)
+    {
+        var x = (hz - fadeFromHz) / (cutHz - fadeFromHz);
+        return 1 - x * x * (3 - 2 * x);
+    }
 }
