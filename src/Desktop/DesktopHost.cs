@@ -154,7 +154,7 @@ internal sealed class DesktopHost(HostOptions options)
                 if (tap.Frame == frame) platformOverlays.Click(new Vector2(tap.X, tap.Y));
             return viewport;
         }
-        input.Feed(engine.Input, viewport);
+        input.Feed(engine, viewport);
         foreach (var tap in options.Taps) tap.Apply(engine.Input, frame, viewport);
         dev.BeforeFrame(engine, frame);
         if (dev.KeyboardDrives) controlKeys.Apply(engine.Input);

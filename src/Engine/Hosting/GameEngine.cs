@@ -81,7 +81,7 @@ public sealed class GameEngine
         Actions.Evaluate(Input);
 
         RunPendingStarts();
-        Pointers.Route(Input, RenderLists.Canvases);
+        Pointers.Route(Input, RenderLists.Canvases, Time.UnscaledTime);
         RunPhysics();
         RunPendingStarts();
         updates.Run(static c => c.RunUpdate());

@@ -22,7 +22,7 @@ public sealed class ClockSetBackTests
             menu = menu.Restart(localStart: RightClock);
             var now = menu.Clock.UtcNow;
 
-            var daily = menu.Await(PopupDailyReward.Show(), "the daily popup");
+            var daily = menu.Await(PopupDailyReward.Show(menu.Home.GetRandomNotObtainedSkinID), "the daily popup");
             Assert.False(daily.listSlot[0].btnClaim!.disable, "day one can be claimed");
             Assert.InRange(DailyCycle.NextUnlock(SaveGame.DailyRewardData) - now, TimeSpan.FromHours(23), TimeSpan.FromHours(24));
 

@@ -79,6 +79,42 @@ public sealed class MenuFixture : IDisposable
         Step();
     }
 
+    /// <summary>The screen point at the middle of a control.</summary>
+    public static System.Numerics.Vector2 Centre(Component control)
+    {
+        Span<System.Numerics.Vector3> c = stackalloc System.Numerics.Vector3[4];
+        control.GetComponent<RectTransform>()!.GetWorldCorners(c);
+        return new System.Numerics.Vector2((c[0].X + c[2].X) / 2, (c[0].Y + c[2].Y) / 2);
+    }
+
+    /// <summary>
+    /// Mouse clicks at a screen point as the pointer gives them, each a press for one frame and a release; the clicks'
+    /// presses <paramref name="gapSeconds"/> apart (a double click at 60 ms by default).
+    /// </summary>
+    public void Click(System.Numerics.Vector2 at, int times = 1, double gapSeconds = 0.06)
+    {
+        var frame = Run.Host.Delta;
+        for (var i = 0; i < times; i++)
+        {
+            if (i > 0) Step(Math.Max(0, (int)Math.Round(gapSeconds / frame) - 2));
+            Run.Host.Touch(0, at, true);
+            Step();
+            Run.Host.Touch(0, at, false);
+            Step();
+        }
+    }
+
+    /// <summary>Clicks at the middle of a shown control.</summary>
+    public void Click(Component? control, int times = 1, double gapSeconds = 0.06)
+    {
+        Assert.NotNull(control);
+        Assert.True(control!.SceneObject.ActiveInHierarchy, $"{control.SceneObject.Name} is not shown");
+        Click(Centre(control), times, gapSeconds);
+    }
+
+    /// <summary>The open popups, in no order.</summary>
+    public static List<Popup> OpenPopups() => ManagerPopup.Instance!.listPopup.Where(p => p.SceneObject.ActiveSelf).ToList();
+
     /// <summary>The next rewarded ad plays to its end (or as scripted) once one has loaded.</summary>
     public void NextRewarded(AdOutcome outcome = AdOutcome.WatchToEnd)
     {
