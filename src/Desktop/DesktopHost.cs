@@ -20,9 +20,22 @@ internal sealed class DesktopHost(HostOptions options)
     private ControlKeys controlKeys = null!;
     private DesktopInput input = null!;
 
+    /// <summary>Exit code of a copy that found its data folder held by another copy.</summary>
+    public const int FolderInUseExit = 3;
+
     public int Run()
     {
         ProductIdentity.Apply(options);
+        var folder = Application.PersistentDataPath;
+        using var folderLock = DataFolderLock.Take(folder);
+        if (folderLock.State == DataFolderLock.Outcome.HeldElsewhere)
+        {
+            Log.Error(FolderInUseScreen.Explanation(folder));
+            FolderInUseScreen.Show(options, folder);
+            return FolderInUseExit;
+        }
+        if (folderLock.State == DataFolderLock.Outcome.Unavailable)
+            Log.Warning($"The data folder {folder} cannot be locked; another copy of the game could write it too.");
         var engine = new GameEngine();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -30,8 +43,8 @@ internal sealed class DesktopHost(HostOptions options)
         Raylib.SetWindowMinSize(480, 270);
         Raylib.SetExitKey(KeyboardKey.Null);
         input = new DesktopInput(new RaylibWindowInput());
-        var audio = RaylibAudioBackend.TryOpen();
-        if (audio is not null) Audio.Backend = audio;
+        var audio = RaylibAudioDevice.TryOpen();
+        if (audio is not null) Audio.Backend = audio.Mixer;
         try { return Loop(engine); }
         finally
         {
@@ -149,7 +162,7 @@ internal sealed class DesktopHost(HostOptions options)
         return viewport;
     }
 
-    private static void SaveScreenshot(string path)
+    public static void SaveScreenshot(string path)
     {
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);

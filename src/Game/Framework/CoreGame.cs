@@ -42,6 +42,7 @@ public sealed class CoreGame : Component
 
     protected override void Update()
     {
+        ManagerToast.ShowWriteNotice();
         if (!Drain(ManagerGame.ListAction, static act => act?.Invoke(), static _ => "queued action")) return;
         if (!Drain(ManagerGame.ListEvent, static entry => ManagerEvent.RaiseEvent(entry.cmd, entry.obj), static entry => $"deferred event {entry.cmd}")) return;
         TickTimers();

@@ -23,7 +23,9 @@ public sealed class MenuFixture : IDisposable
     /// <param name="beforeHome">Runs in the scene build, before the home screen exists (to shape the save or the catalogue).</param>
     /// <param name="emptyCarousel">The home set-up is expected to find no skin: the fixture only lets it run for a moment.</param>
     /// <param name="dataFolder">The data folder of an earlier run to start over (a restart); a fresh one when not given.</param>
-    public MenuFixture(Action<PlatformSettings>? configure = null, Action? beforeHome = null, bool emptyCarousel = false, string? dataFolder = null)
+    /// <param name="localStart">The local time the clock starts at; noon of a Monday when not given.</param>
+    public MenuFixture(Action<PlatformSettings>? configure = null, Action? beforeHome = null, bool emptyCarousel = false, string? dataFolder = null,
+        DateTime? localStart = null)
     {
         this.configure = configure;
         Run = new ServicesFixture(settings =>
@@ -37,7 +39,7 @@ public sealed class MenuFixture : IDisposable
             ServicesFixture.StartScene(scene);
             beforeHome?.Invoke();
             logic = HomeScene.Create(scene);
-        }, dataFolder: dataFolder);
+        }, localStart, dataFolder: dataFolder);
         SynchronizationContext.SetSynchronizationContext(Run.Host.Engine.MainThread);
         if (emptyCarousel) StepSeconds(0.5);
         else StepUntil(() => Home.bodySkins.Count > 0, "the home panel's set-up");
@@ -139,10 +141,10 @@ public sealed class MenuFixture : IDisposable
     public void Dispose() => Run.Dispose();
 
     /// <summary>Quits this run as the player would and starts the game again over the same data folder, up to the home screen.</summary>
-    public MenuFixture Restart(Action? beforeHome = null)
+    public MenuFixture Restart(Action? beforeHome = null, DateTime? localStart = null)
     {
         Run.Host.Engine.RaiseQuit();
         Run.EndKeepingFolder();
-        return new MenuFixture(configure, beforeHome, dataFolder: Run.DataFolder);
+        return new MenuFixture(configure, beforeHome, dataFolder: Run.DataFolder, localStart: localStart);
     }
 }
