@@ -9,7 +9,8 @@ using Platform;
 using Platform.Settings;
 
 // Menu benchmarks, headless: a returning player's cold start through the start-up scene and the splash to the set-up home screen with
-// ads that fill at once; opening each popup of the home screen; the bytes allocated per frame on the home screen at rest.
+// ads that fill at once; opening each popup of the home screen; the bytes allocated per frame on the home screen at rest, once the
+// start-up's answers from the stand-ins (analytics, remote configuration) are in: they come on real time, and headless frames run faster.
 const int restFrames = 3000;
 const float delta = 1f / 60f;
 
@@ -26,6 +27,8 @@ foreach (var slot in new[] { settings.Ads.MediationInterstitial, settings.Ads.Me
 }
 settings.Ads.MediationInitDelaySeconds = 0;
 settings.Ads.AdvertisingInitDelaySeconds = 0;
+settings.Analytics.DependencyCheckDelaySeconds = 0;
+settings.RemoteConfig.FetchDelaySeconds = 0;
 
 var watch = Stopwatch.StartNew();
 var host = new HeadlessHost(delta);
@@ -53,6 +56,13 @@ host.Step(60);
 MeasureAll("on a later home visit (each popup made again from its template)");
 
 host.Step(600);
+for (var waited = 0; waited < 60 * 60 && (Game.Services.AnalyticsManager.instance?.analyticsInitialized != true
+    || services.RemoteConfig.LastFetchStatus is Platform.RemoteConfig.LastFetchStatus.NoFetchYet or Platform.RemoteConfig.LastFetchStatus.Pending); waited++)
+{
+    host.Step();
+    Thread.Sleep(1);
+}
+host.Step(60);
 var rest = FrameSampler.Measure(host, restFrames);
 Console.WriteLine($"home screen at rest: {rest.BytesPerFrame:0.##} bytes allocated per frame over {restFrames} frames, median {rest.MedianMs:0.000} ms/frame");
 
