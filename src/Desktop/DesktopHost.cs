@@ -42,8 +42,8 @@ internal sealed class DesktopHost(HostOptions options)
         Raylib.SetWindowMinSize(480, 270);
         Raylib.SetExitKey(KeyboardKey.Null);
         input = new DesktopInput(new RaylibWindowInput());
-        var audio = RaylibAudioBackend.TryOpen();
-        if (audio is not null) Audio.Backend = audio;
+        var audio = RaylibAudioDevice.TryOpen();
+        if (audio is not null) Audio.Backend = audio.Mixer;
         try { return Loop(engine); }
         finally
         {

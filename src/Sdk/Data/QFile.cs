@@ -16,7 +16,6 @@ public sealed class QFile
 
     public QFile(string fileName) => this.fileName = fileName;
 
-
     public static string PersistentDataPath
     {
         get
