@@ -20,7 +20,7 @@ public class ValidatorTests
         { Pole, "pole 15 2 Height=8 SlidePoint=0:100 SlidePoint=4:800", "the pole needs SlideSpeed above 0", "" },
         { Pole, "pole 15 2 Height=8 SlideSpeed=-1 SlidePoint=0:100", "the pole needs SlideSpeed above 0", "" },
         { Pole, "pole 15 2 Height=8 SlideSpeed=5 SlidePoint=4:800 SlidePoint=0:100", "SlidePoint heights must rise from the bottom up: 0 follows 4", "" },
-        { Pole, "pole 15 2 Height=8 SlideSpeed=5 SlidePoint=0:100 SlidePoint=9:800", "SlidePoint at height 9 is off the pole (0 to 8)", "" },
+        { Pole, "pole 15 2 Height=8 SlideSpeed=5 SlidePoint=0:100 SlidePoint=9:800", "SlidePoint at height 9 is off the pole (-0.5 to 8)", "" },
         { "Action=SLIDE:SLIDE:0,0:0 Action=MOVE:MOVE:2,0:1", "", "the pole needs at least one Action, or the level never finishes", Pole },
         { "mushroom 14 2", "mushroom 14 2\nsnail 13 6", "", "" },
         { "mushroom 14 2", "mushroom 14 2\nsnail 4 6", "snail 4 6 (id 6) is in no section list", "snail 4 6" },

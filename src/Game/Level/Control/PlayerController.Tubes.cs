@@ -20,7 +20,7 @@ public sealed partial class PlayerController
         Tween.Move(hero.Transform, inTube.Transform.Position - new Vector3(0, depth, 0), TubeMoveSeconds).OnComplete(() =>
         {
             hero.Transform.Position = Behind(outTube, outHeight);
-            if (inTube._way == TubeWay.OUT) hero.UnitVisualization?.SetSortingLayer("Default");
+            if (inTube._way == TubeWay.OUT) hero.UnitVisualization?.SetSortingLayer(GameSortingLayers.Default);
             RiseOutOf(hero, outTube);
         });
     }
@@ -48,7 +48,7 @@ public sealed partial class PlayerController
     {
         hero.SwitchState(new DynamicUnitEmptyState(hero), true);
         if (slideSound) ManagerAudio.PlaySound(ManagerAudio.Data?.Slide);
-        hero.UnitVisualization?.SetSortingLayer("Back");
+        hero.UnitVisualization?.SetSortingLayer(GameSortingLayers.Back);
         ManagerEvent.RaiseEvent(EventCMD.EVENT_TOGGLE_CAM_FOLLOW, false);
         hero.Transform.Position = inTube.Transform.Position;
         inTube._trigger?.SceneObject.SetActive(false);
