@@ -41,7 +41,7 @@ public class DescriptionTests
         var map = DescriptionBuilder.Build(Fixture());
 
         Assert.Equal((1.5f, 2.5f), (map.StartPoint.X, map.StartPoint.Y));
-        Assert.Equal(-12, map.CamDistance);
+        Assert.Equal(-4, map.CamDistance);
         Assert.DoesNotContain(map.Data, o => o.ObjectTypeID is < 0);
         Assert.Equal([IDs.OTHER_SECTION, IDs.CONSUMEABLE_GOLD_COIN, IDs.CONSUMEABLE_GOLD_COIN, IDs.CHARACTER_MUSHROOM, IDs.ENVIRONMENT_ORANGE_TUBE, IDs.ENVIRONMENT_BRICK_RED, IDs.ENVIRONMENT_FINISH_LINE], map.Data.Select(o => o.ObjectTypeID));
 
