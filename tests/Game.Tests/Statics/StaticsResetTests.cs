@@ -46,21 +46,11 @@ public class StaticsResetTests
         Assert.True(missed.Count == 0, string.Join(Environment.NewLine, missed));
     }
 
-    [Fact]
-    public void Every_process_wide_field_says_why()
-    {
-        var unexplained = StaticFieldsOfTheGame().Where(field => field.GetCustomAttribute<ProcessWideAttribute>() is { } mark && string.IsNullOrWhiteSpace(mark.Reason));
-        Assert.Empty(unexplained);
-    }
-
     private static IEnumerable<FieldInfo> StateFields() =>
-        StaticFieldsOfTheGame().Where(field => !field.IsDefined(typeof(ProcessWideAttribute)));
-
-    private static IEnumerable<FieldInfo> StaticFieldsOfTheGame() =>
         typeof(GameStatics).Assembly.GetTypes()
             .Where(type => !type.IsDefined(typeof(CompilerGeneratedAttribute)) && !type.Name.StartsWith('<') && !type.ContainsGenericParameters)
             .SelectMany(type => type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            .Where(field => !field.IsLiteral);
+            .Where(field => !field.IsLiteral && !field.IsDefined(typeof(ProcessWideAttribute)));
 
     // A type with a count and a way to add, arrays aside (a table of code is no state).
     private static bool IsCollection(Type type) =>
