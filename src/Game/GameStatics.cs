@@ -20,11 +20,13 @@ internal static class GameStatics
         ManagerPopup.Instance = null;
         ManagerTutorial.Instance = null;
         LogicGame.Instance = null;
+        PopupChooseLevel.ReopenAtHome = false;
         CurtainSplashScene.preloaded = false;
         Loading.Ins = null;
         SaveGame.Reload();
         LogicAPI.Reload();
         MainThreadDispatcher.Reset();
+        Engine.WriteFailures.Reset();
         Config.Reset();
         AdsController.ResetStatics();
         AppOpenAdManager.Reset();

@@ -29,10 +29,12 @@ public sealed class QFile
     [Engine.LoadHook(Engine.LoadPhase.BeforeSplash)]
     public static void OnStart() => _persistentDataPath = Engine.Application.PersistentDataPath ?? "";
 
+    /// <summary>Where the file is, without making its folder.</summary>
+    private string FilePath => Path.Combine(PersistentDataPath, "data", fileName.EndsWith(".txt", StringComparison.Ordinal) ? fileName : fileName + ".txt");
+
     public string GetFilePath()
     {
-        var name = fileName.EndsWith(".txt", StringComparison.Ordinal) ? fileName : fileName + ".txt";
-        var path = Path.Combine(PersistentDataPath, "data", name);
+        var path = FilePath;
         var directory = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
         return path;
@@ -56,11 +58,12 @@ public sealed class QFile
                 stream.Flush(true);
             }
             File.Move(temporary, path, true);
+            Engine.WriteFailures.Succeeded(path);
             return true;
         }
         catch (Exception e)
         {
-            SdkLog.Error("Sdk: could not write " + fileName + ": " + e.Message);
+            Engine.WriteFailures.Failed(FilePath, e, "the SDK keeps its data in memory and writes it again at its next change or stop");
             TryDelete(temporary);
             return false;
         }
@@ -93,8 +96,8 @@ public sealed class QFile
         {
             var path = GetFilePath();
             if (!File.Exists(path)) return FileRead.Missing;
-            text = File.ReadAllText(path, Encoding.UTF8);
-            return FileRead.Read;
+            text = Engine.OversizedJson.ReadAllText(path);
+            return text == null ? FileRead.Unreadable : FileRead.Read;
         }
         catch (Exception e)
         {

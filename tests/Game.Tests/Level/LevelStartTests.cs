@@ -24,6 +24,14 @@ public sealed class LevelStartTests
         Assert.False(ManagerLoading.Instance!.imgLoadScene!.ActiveSelf);
     }
 
+    [Fact]
+    public void A_play_count_at_its_largest_value_stays_there()
+    {
+        using var f = new LevelFixture(beforeLoad: () => SaveGame.PlayCount = int.MaxValue);
+        Assert.True(f.Logic.gameStart);
+        Assert.Equal(int.MaxValue, SaveGame.PlayCount);
+    }
+
     [Theory]
     [InlineData(4)]
     [InlineData(5)]
@@ -34,7 +42,8 @@ public sealed class LevelStartTests
         using var f = new LevelFixture(level);
         f.Host.StepUntil(() => f.SceneName == GameBoot.SceneHome, 300);
         Assert.Equal(GameBoot.SceneHome, f.SceneName);
-        Assert.True(log.Has(LogLevel.Error, "Level start failed"));
+        Assert.Contains(log.Lines, l => l.line.Contains("Level start failed", StringComparison.Ordinal));
+        Assert.Single(log.Lines, l => l.level == LogLevel.Error);
         Assert.Equal(LogicGame.LevelMissingToast, ManagerToast.Instance!.txtContent!.Content);
     }
 }

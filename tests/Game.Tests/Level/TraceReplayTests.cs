@@ -20,7 +20,10 @@ public sealed class TraceReplayTests
     public void A_recorded_trace_plays_its_level_from_the_start_to_the_victory_popup(string file)
     {
         var trace = LevelTrace.Parse(File.ReadAllText(Path.Combine(Folder, file)));
-        if (TraceCheck.Failure(trace) is { } failure) Assert.Fail($"{file}: {failure}");
+        var replay = TraceCheck.Replay(trace);
+        if (replay.Failure is { } failure) Assert.Fail($"{file}: {failure}");
+        // Every press of the trace reaches a control as a finger going down, on its own frame.
+        Assert.Equal(trace.Presses.Where(p => p.Down).Select(p => p.Frame), replay.PressesSeen);
     }
 
     [Fact]
@@ -71,5 +74,25 @@ public sealed class TraceReplayTests
         Assert.Throws<FormatException>(() => LevelTrace.Parse("level 1\n5 Teleport down\n"));
         Assert.Throws<FormatException>(() => LevelTrace.Parse("level 1\n9 Jump down\n3 Jump up\n"));
         Assert.Throws<FormatException>(() => LevelTrace.Parse("7 Jump down\n"));
+        // A release and a press of one control in one frame leave it held; a press and a release make a tap.
+        Assert.Throws<FormatException>(() => LevelTrace.Parse("level 1\n4 Fire down\n9 Fire up\n9 Fire down\n"));
+        Assert.Equal(2, LevelTrace.Parse("level 1\n9 Fire down\n9 Fire up\n").Presses.Count);
+    }
+
+    [Fact]
+    public void A_release_and_a_press_of_one_control_in_one_frame_record_as_the_control_saw_them()
+    {
+        using var run = new HeadlessLevelRun(1, tutorialsDone: true);
+        var recorder = new TraceRecorder(1);
+        recorder.BeforeFrame();
+        recorder.Record(GameControls.Right, true);
+        run.Host.Step();
+        recorder.BeforeFrame();
+        recorder.Record(GameControls.Right, false);
+        recorder.Record(GameControls.Right, true);
+        recorder.Record(GameControls.Jump, true);
+        recorder.Record(GameControls.Jump, false);
+        Assert.Equal([new LevelTrace.Press(0, GameControls.Right, true), new LevelTrace.Press(1, GameControls.Jump, true), new LevelTrace.Press(1, GameControls.Jump, false)],
+            recorder.Trace.Presses);
     }
 }
