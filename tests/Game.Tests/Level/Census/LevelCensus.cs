@@ -321,10 +321,12 @@ public sealed class LevelCensus : IDisposable
     {
         Ready();
         if (!EngineObject.IsLive(unit)) return false;
-        if (unit.SceneObject.ActiveInHierarchy) return true;
+        // A section's active units stand still, without a state, until a body enters the section.
+        var awake = unit is not DynamicUnit d || d.currentState is not null;
+        if (unit.SceneObject.ActiveInHierarchy && awake) return true;
         var section = Logic.SceneObject.Scene!.RootObjects.SelectMany(o => o.GetComponentsInChildren<MapSection>(true))
-            .FirstOrDefault(s => s.listUnit.Contains(unit));
-        if (section?.col is not { } box) return false;
+            .FirstOrDefault(s => s.listUnit.Contains(unit) || s.listActiveUnit.Contains(unit));
+        if (section?.col is not { } box) return unit.SceneObject.ActiveInHierarchy;
         Ready();
         PutHero(new Vector3(section.Transform.Position.X, box.Transform.Position.Y + box.Transform.LossyScale.Y * 0.4f, 0));
         Step(3);

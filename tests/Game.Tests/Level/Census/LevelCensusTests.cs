@@ -18,29 +18,22 @@ public sealed class LevelCensusTests(ITestOutputHelper output)
         "level 12: mushroom side Mushroom at (371.15, -2.79): it never woke does not hold",
         "level 7: mushroom side Mushroom at (196.92, -2.76): it never woke does not hold",
         "level 7: snail side Snail at (131.11, -2.94): it never woke does not hold",
-        // Not yet understood: plant-eaters that do not rise into a hero on their tube in a sub-map, drops that kill
-        // the hero on some snails and ledge walkers, a kicked-shell snail stuck in a sub-map, a fire plant in a
-        // sub-map that a hero beside it survives.
-        "level 10: fireplant side FireFlower at (270.5, -19.25): walking in from x 269.2 the hero lived does not hold",
+        // Plant-eaters found far under their tubes when the hero comes: they do not rise into a hero standing there.
         "level 10: planteater PlantEater at (113.78, -11.38): the hero over its tube lived does not hold",
-        "level 11: mushroom above Mushroom at (135.5, 2.5): the hero died does not hold",
         "level 11: planteater PlantEater at (89.33, -9.6): the hero over its tube lived does not hold",
+        "level 5: planteater PlantEater at (50.67, -8.71): the hero over its tube lived does not hold",
+        "level 5: planteater PlantEater at (56.44, -8.71): the hero over its tube lived does not hold",
+        // Not yet understood: drops that kill the hero on a few ledge walkers and a fire plant, a snail in level 11's
+        // sub-map that neither kills nor takes a stomp, a fire plant in level 10's sub-map a hero beside it survives,
+        // a snail that walks out from under the drop, and a brick gone before it is met.
+        "level 10: fireplant side FireFlower at (270.5, -19.25): walking in from x 269.2 the hero lived does not hold",
+        "level 11: mushroom above Mushroom at (135.5, 2.5): the hero died does not hold",
         "level 11: snail above Snail at (210.5, -22.3): it is  at <210.5, -22.295004, 0> does not hold",
         "level 11: snail side Snail at (210.5, -22.3): walking in from x 209.2 the hero lived does not hold",
         "level 12: brick Brick at (471.5, 14.5): gone before it was met does not hold",
         "level 12: mushroom above Mushroom at (247.5, 10.5): the hero died does not hold",
         "level 12: snail above Snail at (104.5, 13.5): it is DynamicUnitMoveState at <109.37134, 13.041667, 0> does not hold",
-        "level 12: snail above Snail at (122.5, -24.3): the hero died does not hold",
-        "level 5: planteater PlantEater at (50.67, -8.71): the hero over its tube lived does not hold",
-        "level 5: planteater PlantEater at (56.44, -8.71): the hero over its tube lived does not hold",
-        "level 6: snail above Snail at (148.5, -22.3): the hero died does not hold",
-        "level 8: snail above Snail at (172.5, -16.3): the hero died does not hold",
-        "level 8: snail above Snail at (178.5, -16.3): the hero died does not hold",
-        "level 8: snail above Snail at (192.5, -16.3): the hero died does not hold",
-        "level 8: snail above Snail at (208.5, -16.3): the hero died does not hold",
         "level 9: fireplant above FireFlower at (175.5, 7.5): the hero died does not hold",
-        "level 9: snail above Snail at (170.5, -30.3): the hero died does not hold",
-        "level 9: snail above Snail at (188.5, -30.3): the hero died does not hold",
         "level 9: snail above Snail at (250.5, 2.5): the hero died does not hold",
     };
 
