@@ -29,6 +29,11 @@ public class ValidatorTests
         { Section, "section 0 0 Height=12 Active=0-4 Wakes=9-18 ObjectListContain=7", "the section lists brick-red 9 6 (id 7), which is not an enemy or a coin", "" },
         { Section, "section 0 0 Height=12 Active=0-4 Wakes=9-18 Wakes=5-8", "the range 5-8 holds no enemy or coin", "" },
         { Section, "section 12 0 Height=12 Active=0-4 Wakes=9-18", "the section wakes units from column 9: its trigger at column 12 must lie left of them", "" },
+        // A section wakes its units out of a 4:3 view of the hero at its trigger, and no more than 20 tiles ahead.
+        { Section, "section 9 0 Height=12 Active=0-4 Wakes=12-18", "", "" },
+        { Section, "section 10 0 Height=12 Active=0-4 Wakes=12-18", "the section wakes mushroom 14 2 inside a 4:3 view of a hero at its trigger (the view reaches column 14.7)", "" },
+        { Section, "section -5 0 Height=12 Active=0-4 Wakes=9-18", "", "" },
+        { Section, "section -6 0 Height=12 Active=0-4 Wakes=9-18", "the section wakes mushroom 14 2 21 tiles ahead of a hero at its trigger; at most 20 tiles", "" },
         { "mushroom 14 2", "mushroom 14 2 ID=30\nsnail 16 2 ID=30", "object id 30 is used twice (first by mushroom 14 2 at line", "snail 16 2" },
         { "mushroom 14 2", "mushroom 14 1", "mushroom 14 1 overlaps a solid tile at column 14, row 1", "" },
         { "mushroom 14 2", "planteater 14 2", "a plant-eater lives in a tube: place it inside one", "" },

@@ -17,6 +17,8 @@ public static class GameScene
 {
     /// <summary>The level camera's vertical field of view, in degrees: about fifteen and a half tiles high at the levels' camera distance.</summary>
     public const float FieldOfView = 76;
+    /// <summary>How far ahead of a moving hero the level camera looks, in tiles.</summary>
+    public const float CameraLookAhead = 1;
 
     public static void Build(Scene scene)
     {
@@ -30,7 +32,7 @@ public static class GameScene
         var follow = camera.AddComponent<CameraFollow>();
         // Quick vertical catch-up and a short look-ahead keep the hero clear of the HUD and the controls.
         follow._smoothTimeVertical = 0.25f;
-        follow._lookAheadDistance = 1;
+        follow._lookAheadDistance = CameraLookAhead;
 
         var hero = UnitTemplates.Spawn<UnitTobbo>(IDs.CHARACTER_TOBBO, scene);
         hero.SceneObject.SetActive(false);

@@ -129,7 +129,11 @@ internal sealed class MapRules(LevelSource level, IReadOnlySet<string> subMaps, 
             {
                 if (!byId.TryGetValue(id, out var member)) Error(section, $"the section lists id {id}, which names no object");
                 else if (!member.Kind.IsUnit) Error(section, $"the section lists {member} (id {id}), which is not an enemy or a coin");
-                else memberships[id]++;
+                else
+                {
+                    memberships[id]++;
+                    if (section.ListUnit.Contains(id) && WakeWindow.Fault(level, section, member) is { } fault) Error(section, fault);
+                }
             }
             foreach (var range in section.GetAll("Active")) UnitRange(section, range);
             foreach (var range in section.GetAll("Wakes"))
