@@ -23,6 +23,7 @@ public sealed class LevelCensus : IDisposable
     private int deaths;
     private readonly List<Unit> died = new();
     private readonly List<int> slideScores = new();
+    private float caughtAt;
 
     public int Level { get; }
 
@@ -36,7 +37,11 @@ public sealed class LevelCensus : IDisposable
         SaveGame.Fireball = 99;
         ManagerEvent.RegEvent(EventCMD.EVENT_PLAYER_DIE, _ => deaths++);
         ManagerEvent.RegEvent(EventCMD.EVENT_UNIT_DIE, p => died.Add((Unit)p!));
-        ManagerEvent.RegEvent(EventCMD.EVENT_SLIDE_SCORE, p => slideScores.Add((int)p!));
+        ManagerEvent.RegEvent(EventCMD.EVENT_SLIDE_SCORE, p =>
+        {
+            slideScores.Add((int)p!);
+            caughtAt = Hero.Transform.Position.Y;
+        });
         ManagerEvent.RegEvent(EventCMD.EVENT_COIN_CLAIM, _ => NoteCoinsTaken());
         ManagerEvent.RegEvent(EventCMD.EVENT_TRIGGER_CONSUMABLE, p =>
         {
@@ -175,6 +180,7 @@ public sealed class LevelCensus : IDisposable
             again.MeetAlone(tube, part, index);
             all.AddRange(again.rows);
         }
+        all.Add(HighestPoleCatch(level));
         return all;
     }
 
@@ -612,6 +618,50 @@ public sealed class LevelCensus : IDisposable
         var caught = Until(() => slideScores.Count > before, 2);
         Hold(GameControls.Right, false);
         Record("pole foot", caught && slideScores[^1] == (int)pole.listSlideData[0].Score, pole, foot);
+    }
+
+    /// <summary>Take-off points before the pole, in tiles from its foot: the highest catch of them is the highest jump there.</summary>
+    private static readonly float[] TakeOffs = [0.75f, 1, 1.25f, 1.5f, 1.75f, 2, 2.5f, 3, 3.5f, 4, 5];
+
+    /// <summary>
+    /// The hero runs at the pole from the ground before it and jumps, one run of the level for each take-off point;
+    /// the highest catch must score the slide point at or under it, and more than the foot.
+    /// </summary>
+    private static (string Kind, bool Held, string Object) HighestPoleCatch(int level)
+    {
+        (float Height, int Score)? best = null;
+        var name = "";
+        foreach (var takeOff in TakeOffs)
+        {
+            using var census = new LevelCensus(level);
+            var caught = census.JumpAtPole(takeOff, out var pole);
+            if (caught is { } c && (best is null || c.Height > best.Value.Height)) best = c;
+            name = $"{pole.SceneObject.Name} at ({pole.Transform.Position.X:0.##}, {pole.Transform.Position.Y:0.##})";
+            if (census.rows.Count > 0) return ("pole jump", false, $"{name}: {census.rows[0].Object}");
+        }
+        using var points = new LevelCensus(level);
+        var slides = points.Logic._mapObject!.SceneObject.GetComponentInChildren<Pole>(true)!.listSlideData;
+        if (best is not { } top) return ("pole jump", false, name + ": never caught");
+        var due = (int)slides.Last(s => s.Point!.Position.Y <= top.Height).Score;
+        var held = top.Score == due && due > (int)slides[0].Score;
+        return ("pole jump", held, held ? name : $"{name}: caught at {top.Height:0.##} for {top.Score}, that point gives {due}");
+    }
+
+    /// <summary>From the ground <paramref name="takeOff"/> tiles before the pole, Right and Jump held: where the hero caught it and for what.</summary>
+    private (float Height, int Score)? JumpAtPole(float takeOff, out Pole pole)
+    {
+        TakeFirstCheckpoint();
+        pole = Logic._mapObject!.SceneObject.GetComponentInChildren<Pole>(true)!;
+        Ready();
+        var foot = pole.Transform.Position;
+        PutHero(new Vector3(foot.X - takeOff, foot.Y + 0.3f, 0));
+        Until(() => Hero._grounded, 1);
+        Hold(GameControls.Right, true);
+        Hold(GameControls.Jump, true);
+        var caught = Until(() => slideScores.Count > 0, 2);
+        Hold(GameControls.Right, false);
+        Hold(GameControls.Jump, false);
+        return caught ? (caughtAt, slideScores[^1]) : null;
     }
 
     // ---- the hero ------------------------------------------------------------------------------------------------
