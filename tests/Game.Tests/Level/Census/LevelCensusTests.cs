@@ -14,11 +14,6 @@ public sealed class LevelCensusTests(ITestOutputHelper output)
         // Walkers already gone from their place when the hero is first let near them, even in a run of their own.
         "level 8: mushroom side Mushroom at (120.25, 1.04): it never woke does not hold",
         "level 8: mushroom side Mushroom at (127.06, 1.04): it never woke does not hold",
-        // Plant-eaters found far under their tubes when the hero comes: they do not rise into a hero standing there.
-        "level 10: planteater PlantEater at (113.78, -11.38): the hero over its tube lived does not hold",
-        "level 11: planteater PlantEater at (89.33, -9.6): the hero over its tube lived does not hold",
-        "level 5: planteater PlantEater at (50.67, -8.71): the hero over its tube lived does not hold",
-        "level 5: planteater PlantEater at (56.44, -8.71): the hero over its tube lived does not hold",
         // Pits (and a brick bridge) the hero walking in stops short of: a pen wall at the edge holds it.
         "level 1: pit pit at (133, 0) walked into holding Right: the hero is at <138.63503, 2.021008, 0> does not hold",
         "level 8: brick bridge Brick at (269.5, 1.5) does not hold",
@@ -31,16 +26,14 @@ public sealed class LevelCensusTests(ITestOutputHelper output)
         "level 12: mushroom side Mushroom at (210.5, 12.5): no ground beside it does not hold",
         "level 12: snail side Snail at (150.24, 10.04): no ground beside it does not hold",
         // Not yet understood: drops that kill the hero on a few ledge walkers and fire plants, walkers that walk out
-        // from under the drop, walkers a hero walking in survives or that die with the hero, a snail in level 11's
-        // sub-map that neither kills nor takes a stomp, coins on a high row in level 10.
+        // from under the drop, walkers a hero walking in survives or that die with the hero, coins on a high row in
+        // level 10.
         "level 10: coin Coin at (174.5, 12.5) does not hold",
         "level 10: coin Coin at (175.5, 12.5) does not hold",
-        "level 10: fireplant side FireFlower at (270.5, -19.25): walking in from x 269.2 the hero lived does not hold",
+        "level 10: fireplant above FireFlower at (270.5, -19.25): the hero died does not hold",
         "level 10: mushroom side Mushroom at (47.49, 6.04): walking in from x 48.8 the hero lived does not hold",
         "level 10: snail above Snail at (306.5, 11.5): it is DynamicUnitMoveState at <303.54117, 11.041667, 0> does not hold",
-        "level 11: snail above Snail at (210.5, -22.3): it is  at <210.5, -22.295004, 0> does not hold",
         "level 11: snail above Snail at (300.57, 2.04): it is DynamicUnitMoveState at <299.77148, 2.0416665, 0> does not hold",
-        "level 11: snail side Snail at (210.5, -22.3): walking in from x 209.2 the hero lived does not hold",
         "level 12: snail side Snail at (104.5, 13.5): walking in from x 103.2 the hero lived does not hold",
         "level 2: mushroom side Mushroom at (315.6, 2.04): walking in from x 314.2 the hero lived does not hold",
         "level 6: fireplant above FireFlower at (106.5, 9.04): the hero died does not hold",
