@@ -116,6 +116,8 @@ public sealed class LevelCensus : IDisposable
     private void MeetMap(SceneObject map, int tube = -1)
     {
         coinsOut.AddRange(Units<GoldCoin>(map).Where(c => c.SceneObject.GetComponentInParent<ItemBrick>() is null && !coinsOut.Contains(c)));
+        // The pits as the map starts, before a platform met on the way is moved over one.
+        var pits = Pits(map).ToList();
         // Enemies first, from the start on: the hero going about the map wakes sections, and woken walkers walk off.
         var units = Enemies(map);
         foreach (var unit in units.OrderBy(u => u.Transform.Position.X))
@@ -133,7 +135,6 @@ public sealed class LevelCensus : IDisposable
         for (var i = 0; i < platforms.Count; i++)
             if (tube >= 0) metAlone.Add((tube, Part.Platform, i));
             else MeetPlatform(platforms[i]);
-        var pits = Pits(map).ToList();
         for (var i = 0; i < pits.Count; i++)
             foreach (var side in new[] { 1, -1 })
                 if (tube >= 0) metAlone.Add((tube, side > 0 ? Part.PitFromRight : Part.PitFromLeft, i));
@@ -265,8 +266,9 @@ public sealed class LevelCensus : IDisposable
             if (bottom[x] != '.') { x++; continue; }
             var end = x;
             while (end < bottom.Length && bottom[end] == '.') end++;
-            // A gap with a platform across it at ground height is a bridge, met as its platform.
-            var middle = tiles.Transform.Position + new Vector3((x + end) * 0.5f, 1.5f, 0);
+            // A gap with a platform across it at ground height is a bridge, met as its platform: looked for from just
+            // over the floor beside the gap, as a ray that starts inside a brick does not see it.
+            var middle = tiles.Transform.Position + new Vector3((x + end) * 0.5f, FloorTop(tiles, Math.Max(x - 1, 0)) + 0.05f, 0);
             var bridged = GroundUnder(middle) is { } top && top > tiles.Transform.Position.Y - 1;
             if (x > 0 && end < bottom.Length && !bridged) yield return (x, end, tiles.Transform.Position, tiles);
             x = end;
@@ -411,9 +413,10 @@ public sealed class LevelCensus : IDisposable
         var bottom = at.Y - 0.5f;
         if (brick.SceneObject.ActiveInHierarchy && GroundUnder(new Vector3(at.X, bottom - 0.05f, 0)) is not { } && brick is not ItemBrick { listData.Count: > 0 })
         {
-            // A plain brick with nothing under it is a bridge: it holds the hero standing on it.
+            // A plain brick with nothing under it is a bridge: it holds the hero standing on it, or on the block
+            // built on it.
             Ready();
-            PutHero(at + new Vector3(0, 0.6f, 0));
+            PutHero(new Vector3(at.X, GroundUnder(new Vector3(at.X, at.Y + 8, 0)) ?? at.Y + 0.5f, 0) + new Vector3(0, 0.1f, 0));
             Record("brick bridge", Until(() => Hero._grounded, 1) && Step(30) && Hero._grounded && Hero.Transform.Position.Y > at.Y, brick, at);
             return;
         }

@@ -14,12 +14,8 @@ public sealed class LevelCensusTests(ITestOutputHelper output)
         // Walkers already gone from their place when the hero is first let near them, even in a run of their own.
         "level 8: mushroom side Mushroom at (120.25, 1.04): it never woke does not hold",
         "level 8: mushroom side Mushroom at (127.06, 1.04): it never woke does not hold",
-        // Pits (and a brick bridge) the hero walking in stops short of: a pen wall at the edge holds it.
+        // Pits the hero walking in does not fall into: a pen wall, or a platform, at the edge holds it.
         "level 1: pit pit at (133, 0) walked into holding Right: the hero is at <138.63503, 2.021008, 0> does not hold",
-        "level 8: brick bridge Brick at (269.5, 1.5) does not hold",
-        "level 8: brick bridge Brick at (275.5, 1.5) does not hold",
-        "level 8: pit pit at (274, 0) walked into holding Left: the hero is at <276.36496, 2.0245636, 0> does not hold",
-        "level 8: pit pit at (274, 0) walked into holding Right: the hero is at <268.63504, 2.019292, 0> does not hold",
         "level 8: pit pit at (34.5, 0) walked into holding Right: the hero is at <40.63501, 1.9975, 0> does not hold",
         // Penned walkers with no ground beside them inside the pen to walk in from.
         "level 12: mushroom side Mushroom at (144.5, 10.5): no ground beside it does not hold",
