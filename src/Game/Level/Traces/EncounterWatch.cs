@@ -26,8 +26,8 @@ public sealed class EncounterWatch : IDisposable
     private readonly Action<object?> onUnitDie;
     private System.Numerics.Vector3 heroAt;
 
-    /// <summary>A unit woke at <paramref name="X"/>, <paramref name="Ahead"/> tiles ahead of the hero along x.</summary>
-    public readonly record struct Wake(string Unit, float X, float Ahead);
+    /// <summary>A unit (an enemy, or a coin) woke at <paramref name="X"/>, <paramref name="Ahead"/> tiles ahead of the hero along x.</summary>
+    public readonly record struct Wake(string Unit, bool Enemy, float X, float Ahead);
 
     /// <summary>Every unit that woke, in the order they woke.</summary>
     public List<Wake> Wakes { get; } = new();
@@ -59,7 +59,7 @@ public sealed class EncounterWatch : IDisposable
         foreach (var unit in woken)
         {
             asleep.Remove(unit);
-            if (EngineObject.IsLive(unit)) Wakes.Add(new Wake(unit.Name, unit.Transform.Position.X, unit.Transform.Position.X - heroAt.X));
+            if (EngineObject.IsLive(unit)) Wakes.Add(new Wake(unit.Name, unit is DynamicUnit, unit.Transform.Position.X, unit.Transform.Position.X - heroAt.X));
         }
         woken.Clear();
         foreach (var map in maps)
