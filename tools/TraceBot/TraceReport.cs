@@ -22,6 +22,7 @@ internal static class TraceReport
                 $"{level} | {t.Fireballs} | {t.Stomps} | {t.FireKills} | {t.Deaths} | {t.PlatformsSetOff} | {all.Count} ({enemies.Count}) | {Median(all):0.0} ({Median(enemies):0.0}) | {e.FarWakes.Count()} ({e.FarWakes.Count(w => w.Enemy)}) | {e.WalkersMet} of {e.Walkers}"));
             foreach (var far in e.FarWakes)
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {far.Unit} at x {far.X:0.0} woke {far.Ahead:0.0} tiles ahead"));
+            if (e.Skipped.Any()) Console.WriteLine("  passed but never woke: " + string.Join(", ", e.Skipped));
             if (e.Walkers > e.WalkersMet) Console.WriteLine("  walkers not met: " + string.Join(", ", e.Unmet));
             if (replay.Failure is { } failure)
             {

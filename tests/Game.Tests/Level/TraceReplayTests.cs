@@ -20,8 +20,9 @@ public sealed class TraceReplayTests
         if (replay.Failure is { } failure) Assert.Fail($"{file}: {failure}");
         // Every press of the trace reaches a control as a finger going down, on its own frame.
         Assert.Equal(trace.Presses.Where(p => p.Down).Select(p => p.Frame), replay.PressesSeen);
-        // The units wake as they are about to come into view, not far ahead of the hero.
+        // The units wake as they are about to come into view, not far ahead of the hero, and none the hero passes sleeps on.
         Assert.Empty(replay.Encounters.FarWakes);
+        Assert.Empty(replay.Encounters.Skipped);
     }
 
     [Fact]

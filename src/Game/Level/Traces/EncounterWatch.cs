@@ -19,7 +19,8 @@ public sealed class EncounterWatch : IDisposable
     public const float MetShare = 0.9f;
 
     private readonly HashSet<MapObject> maps = new();
-    private readonly HashSet<Unit> asleep = new();
+    private readonly Dictionary<Unit, MapObject> asleep = new();
+    private readonly Dictionary<MapObject, float> furthest = new();
     private readonly Dictionary<UnitMushroom, bool> walkers = new();
     private readonly Dictionary<UnitMushroom, float> firstSeen = new();
     private readonly List<Unit> woken = new();
@@ -38,6 +39,16 @@ public sealed class EncounterWatch : IDisposable
         ManagerEvent.RegEvent(EventCMD.EVENT_UNIT_DIE, onUnitDie);
     }
 
+    /// <summary>
+    /// Units still asleep that the hero has gone past in their map (by more than <see cref="PassedBy"/> tiles): the
+    /// hero skipped the section that wakes them, and the player never sees them.
+    /// </summary>
+    public IEnumerable<string> Skipped =>
+        asleep.Where(a => EngineObject.IsLive(a.Key) && a.Key.Transform.Position.X < furthest.GetValueOrDefault(a.Value, float.MinValue) - PassedBy)
+            .Select(a => $"{a.Key.Name} at x {a.Key.Transform.Position.X:0.0}");
+
+    public const float PassedBy = 2;
+
     public int Walkers => walkers.Count;
 
     public int WalkersMet => walkers.Count(w => w.Value);
@@ -53,8 +64,13 @@ public sealed class EncounterWatch : IDisposable
     {
         Watch(logic._mapObject);
         Watch(logic._subMapObject);
-        if (logic._controller?.Player is { } hero && hero.SceneObject.ActiveInHierarchy) heroAt = hero.Transform.Position;
-        foreach (var unit in asleep)
+        if (logic._controller?.Player is { } hero && hero.SceneObject.ActiveInHierarchy)
+        {
+            heroAt = hero.Transform.Position;
+            foreach (var map in maps)
+                if (EngineObject.IsLive(map) && map.SceneObject.ActiveInHierarchy) furthest[map] = MathF.Max(furthest.GetValueOrDefault(map, float.MinValue), heroAt.X);
+        }
+        foreach (var unit in asleep.Keys)
             if (!EngineObject.IsLive(unit) || unit.SceneObject.ActiveInHierarchy) woken.Add(unit);
         foreach (var unit in woken)
         {
@@ -73,7 +89,7 @@ public sealed class EncounterWatch : IDisposable
         {
             if (!EngineObject.IsLive(section)) continue;
             foreach (var unit in section.listUnit)
-                if (EngineObject.IsLive(unit) && !unit.SceneObject.ActiveInHierarchy) asleep.Add(unit);
+                if (EngineObject.IsLive(unit) && !unit.SceneObject.ActiveInHierarchy) asleep.TryAdd(unit, map);
         }
     }
 
