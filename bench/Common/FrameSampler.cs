@@ -19,9 +19,10 @@ public static class FrameSampler
     public static Result Measure(int frames, Action frame, Action<int>? between = null)
     {
         var samples = new double[frames];
+        // The sampler's own stopwatch is made before counting starts: the figure is the frames' bytes alone.
+        var watch = new Stopwatch();
         GC.Collect();
         var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        var watch = new Stopwatch();
         for (var i = 0; i < frames; i++)
         {
             between?.Invoke(i);

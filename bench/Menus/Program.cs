@@ -9,7 +9,8 @@ using Platform;
 using Platform.Settings;
 
 // Menu benchmarks, headless: a returning player's cold start through the start-up scene and the splash to the set-up home screen with
-// ads that fill at once; opening each popup of the home screen; the bytes allocated per frame on the home screen at rest.
+// ads that fill at once; opening each popup of the home screen; the bytes allocated per frame on the home screen at rest, once the
+// start-up's answers from the stand-ins (analytics, remote configuration) are in: they come on real time, and headless frames run faster.
 const int restFrames = 3000;
 const float delta = 1f / 60f;
 
@@ -26,6 +27,8 @@ foreach (var slot in new[] { settings.Ads.MediationInterstitial, settings.Ads.Me
 }
 settings.Ads.MediationInitDelaySeconds = 0;
 settings.Ads.AdvertisingInitDelaySeconds = 0;
+settings.Analytics.DependencyCheckDelaySeconds = 0;
+settings.RemoteConfig.FetchDelaySeconds = 0;
 
 var watch = Stopwatch.StartNew();
 var host = new HeadlessHost(delta);
@@ -34,10 +37,10 @@ Preferences.SetInt(Game.Services.AdsController.PREF_SHOW_GDPR, 1);
 Preferences.SetInt(Game.Services.MediationAdsController.PREF_CONSENT_CHOICE, Game.Services.MediationAdsController.ConsentAgreed);
 using var services = PlatformServices.Start(host.Engine.MainThread, Application.PersistentDataPath, settings);
 GameBoot.Register(host.Engine, developerMode: false);
-host.Boot(GameBoot.SceneStart);
+host.Boot(SceneNames.SceneStart);
 SynchronizationContext.SetSynchronizationContext(host.Engine.MainThread);
 var frames = 0;
-while (!(Scenes.Active.Name == GameBoot.SceneHome && SaveGame.ListSkinData.Count > 0) && frames < 60 * 30)
+while (!(Scenes.Active.Name == SceneNames.SceneHome && SaveGame.ListSkinData.Count > 0) && frames < 60 * 30)
 {
     host.Step();
     frames++;
@@ -46,13 +49,20 @@ watch.Stop();
 Console.WriteLine($"cold start to the home screen: {frames * delta:0.00} s of frame time ({frames} frames), {watch.Elapsed.TotalSeconds:0.00} s wall");
 
 MeasureAll("first opens in this process (one-time code warm-up included)");
-ManagerScene.LoadScene(GameBoot.SceneHome);
+ManagerScene.LoadScene(SceneNames.SceneHome);
 host.Step(2);
-while (!(Scenes.Active.Name == GameBoot.SceneHome && ManagerPopup.Instance!.listPopup.Count == 0 && SaveGame.ListSkinData.Count > 0 && !ManagerLoading.Instance!.imgLoadScene!.ActiveSelf)) host.Step();
+while (!(Scenes.Active.Name == SceneNames.SceneHome && ManagerPopup.Instance!.listPopup.Count == 0 && SaveGame.ListSkinData.Count > 0 && !ManagerLoading.Instance!.imgLoadScene!.ActiveSelf)) host.Step();
 host.Step(60);
 MeasureAll("on a later home visit (each popup made again from its template)");
 
 host.Step(600);
+for (var waited = 0; waited < 60 * 60 && (Game.Services.AnalyticsManager.instance?.analyticsInitialized != true
+    || services.RemoteConfig.LastFetchStatus is Platform.RemoteConfig.LastFetchStatus.NoFetchYet or Platform.RemoteConfig.LastFetchStatus.Pending); waited++)
+{
+    host.Step();
+    Thread.Sleep(1);
+}
+host.Step(60);
 var rest = FrameSampler.Measure(host, restFrames);
 Console.WriteLine($"home screen at rest: {rest.BytesPerFrame:0.##} bytes allocated per frame over {restFrames} frames, median {rest.MedianMs:0.000} ms/frame");
 

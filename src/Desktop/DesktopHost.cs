@@ -4,6 +4,7 @@ using Desktop.Overlays;
 using Engine;
 using Engine.Audio;
 using Game;
+using Game.Framework;
 using Platform;
 using Raylib_cs;
 
@@ -99,7 +100,7 @@ internal sealed class DesktopHost(HostOptions options)
         _ = typeof(Sdk.QGameObj).Assembly;
         LoadHooks.Run(LoadPhase.BeforeSplash);
         LoadHooks.Run(LoadPhase.BeforeFirstScene);
-        engine.Start(options.Scene ?? GameBoot.SceneStart);
+        engine.Start(options.Scene ?? SceneNames.SceneStart);
         LoadHooks.Run(LoadPhase.AfterFirstScene);
 
         var shotFrame = options.Screenshot is null ? -1 : options.ScreenshotFrame > 0 ? options.ScreenshotFrame : Math.Max(1, options.Frames);

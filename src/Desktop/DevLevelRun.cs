@@ -1,5 +1,4 @@
 using Engine;
-using Game;
 using Game.Data;
 using Game.Framework;
 using Game.Level;
@@ -46,7 +45,7 @@ internal sealed class DevLevelRun
             started = true;
             if (FixedStep) LevelTrace.PreparePlayer(level);
             SaveGame.CurrentLevel = level;
-            ManagerScene.LoadScene(GameBoot.SceneGame);
+            ManagerScene.LoadScene(SceneNames.SceneGame);
         }
         recorder?.BeforeFrame();
         player?.BeforeFrame(engine.Input);

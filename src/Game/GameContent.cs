@@ -1,4 +1,3 @@
-using Engine;
 using Engine.Rendering;
 using Game.Level;
 using Game.Menus;
@@ -25,14 +24,5 @@ public static class GameContent
         ObjectComponentTypes.Register();
         MenuTemplates.Register();
         DemoTemplates.Register();
-    }
-
-    /// <summary>
-    /// Adds a template built by code under <paramref name="key"/>; a key already built by code keeps its template,
-    /// and a key a file of the asset folder holds is still refused.
-    /// </summary>
-    internal static void AddTemplate(string key, Func<object> build)
-    {
-        if (Assets.Manifest.Find(key)?.Kind != Assets.CodeKind) Assets.RegisterBuilt(key, build);
     }
 }

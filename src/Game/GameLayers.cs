@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 using Game.Level;
 using Game.Units;
@@ -13,9 +12,6 @@ namespace Game;
 /// </summary>
 public static class GameLayers
 {
-    /// <summary>World gravity, tuned with the units' extra gravity so that the hero jumps about four tiles.</summary>
-    public static readonly Vector3 Gravity = new(0, -20, 0);
-
     private static readonly (int Layer, string Name)[] numbered =
     [
         (6, UnitLayers.Ground), (7, UnitLayers.Player), (8, UnitLayers.PlayerHitBox), (9, UnitLayers.PlayerDamage),
@@ -48,6 +44,6 @@ public static class GameLayers
         foreach (var (a, others) in touches)
             foreach (var b in others)
                 Physics.IgnoreLayerCollision(Layers.NameToLayer(a), Layers.NameToLayer(b), false);
-        Physics.Gravity = Gravity;
+        Physics.Gravity = HeroTuning.WorldGravity;
     }
 }

@@ -16,7 +16,11 @@ internal static class GameStatics
         ManagerGame.Clear();
         ManagerLoading.Instance = null;
         ManagerToast.Instance = null;
-        ManagerAudio.Instance = null;
+        ManagerAudio.Reset();
+        ManagerTime.Reset();
+        ManagerAsset.IsOK = false;
+        GamePooling.Instance = null;
+        GameBoot.DeveloperMode = false;
         ManagerPopup.Instance = null;
         ManagerTutorial.Instance = null;
         LogicGame.Instance = null;

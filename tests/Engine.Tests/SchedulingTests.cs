@@ -143,6 +143,27 @@ public class SchedulingTests
         f.Host.Step(3);
     }
 
+    [Fact]
+    public void Work_posted_to_the_main_thread_while_it_drains_waits_for_the_next_frame()
+    {
+        var f = new Fixture();
+        var log = new List<string>();
+        var context = f.Host.Engine.MainThread;
+        context.Post(_ =>
+        {
+            log.Add($"first @{Time.FrameCount}");
+            context.Post(_ => log.Add($"second @{Time.FrameCount}"), null);
+        }, null);
+        var other = new Thread(() => context.Post(_ => log.Add("from another thread"), null));
+        other.Start();
+        other.Join();
+
+        f.Host.Step();
+        Assert.Equal(["first @1", "from another thread"], log);
+        f.Host.Step();
+        Assert.Equal("second @2", log[^1]);
+    }
+
     private static bool WaitWhileStepping(Fixture f, Func<bool> done)
     {
         var deadline = DateTime.UtcNow.AddSeconds(5);

@@ -1,2 +1,2 @@
-// Some tests switch the thread's culture, so tests run one at a time.
+// The editing scenes set the data folder, which the whole process shares, so tests run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Data;
 using LevelAuthoring;
 using LevelBake;
 using LevelBake.Output;
@@ -13,16 +14,16 @@ public class DescriptionTests
     private static LevelSource Fixture(string text = Sources.Level) => Baker.Load(Sources.Set(text))[0];
 
     [Theory]
-    [InlineData(0, MapElement.CHARACTER)]
-    [InlineData(5, MapElement.CHARACTER)]
-    [InlineData(10001, MapElement.ENVIRONMENT)]
-    [InlineData(10007, MapElement.ENVIRONMENT)]
-    [InlineData(20004, MapElement.CONSUMABLE)]
-    [InlineData(999999999, MapElement.SECTION)]
-    [InlineData(999999998, MapElement.SECTION)]
-    [InlineData(40001, null)]
-    [InlineData(30001, null)]
-    [InlineData(50003, null)]
+    [InlineData(IDs.CHARACTER_TOBBO, MapElement.CHARACTER)]
+    [InlineData(IDs.CHARACTER_DINOSAUR, MapElement.CHARACTER)]
+    [InlineData(IDs.ENVIRONMENT_BRICK_BROWN, MapElement.ENVIRONMENT)]
+    [InlineData(IDs.ENVIRONMENT_CHECKPOINT, MapElement.ENVIRONMENT)]
+    [InlineData(IDs.CONSUMEABLE_GOLD_STAR, MapElement.CONSUMABLE)]
+    [InlineData(IDs.OTHER_SECTION, MapElement.SECTION)]
+    [InlineData(IDs.OTHER_CHECKPOINT, MapElement.SECTION)]
+    [InlineData(IDs.EFFECT_BRICK_BROKEN, null)]
+    [InlineData(IDs.ATTACK_FIREBALL, null)]
+    [InlineData(IDs.PASSIVE_MAGNET, null)]
     public void Type_ids_fall_into_the_builder_s_buckets(int typeId, MapElement? bucket)
     {
         Assert.Equal(bucket, Buckets.Of(typeId));
@@ -42,18 +43,18 @@ public class DescriptionTests
         Assert.Equal((1.5f, 2.5f), (map.StartPoint.X, map.StartPoint.Y));
         Assert.Equal(-4, map.CamDistance);
         Assert.DoesNotContain(map.Data, o => o.ObjectTypeID is < 0);
-        Assert.Equal([999999999, 20002, 20002, 1, 10005, 10002, 10006], map.Data.Select(o => o.ObjectTypeID));
+        Assert.Equal([IDs.OTHER_SECTION, IDs.CONSUMEABLE_GOLD_COIN, IDs.CONSUMEABLE_GOLD_COIN, IDs.CHARACTER_MUSHROOM, IDs.ENVIRONMENT_ORANGE_TUBE, IDs.ENVIRONMENT_BRICK_RED, IDs.ENVIRONMENT_FINISH_LINE], map.Data.Select(o => o.ObjectTypeID));
 
-        var tube = map.Data.Single(o => o.ObjectTypeID == 10005);
+        var tube = map.Data.Single(o => o.ObjectTypeID == IDs.ENVIRONMENT_ORANGE_TUBE);
         Assert.Equal((6f, 4f), (tube.ObjectPosition.X, tube.ObjectPosition.Y));
         Assert.Equal(["Width=2", "Height=2", "Way=1"], tube.ListPropertiesData.Select(p => p.ID + "=" + p.Value));
 
-        var brick = map.Data.Single(o => o.ObjectTypeID == 10002);
+        var brick = map.Data.Single(o => o.ObjectTypeID == IDs.ENVIRONMENT_BRICK_RED);
         Assert.Equal(["20002", "20001"], brick.ListPropertiesData.Where(p => p.ID == "Item").Select(p => p.Value));
 
-        var section = map.Data.Single(o => o.ObjectTypeID == 999999999);
-        var coinIds = map.Data.Where(o => o.ObjectTypeID == 20002).Select(o => o.ObjectID.ToString(CultureInfo.InvariantCulture));
-        var mushroomId = map.Data.Single(o => o.ObjectTypeID == 1).ObjectID.ToString(CultureInfo.InvariantCulture);
+        var section = map.Data.Single(o => o.ObjectTypeID == IDs.OTHER_SECTION);
+        var coinIds = map.Data.Where(o => o.ObjectTypeID == IDs.CONSUMEABLE_GOLD_COIN).Select(o => o.ObjectID.ToString(CultureInfo.InvariantCulture));
+        var mushroomId = map.Data.Single(o => o.ObjectTypeID == IDs.CHARACTER_MUSHROOM).ObjectID.ToString(CultureInfo.InvariantCulture);
         Assert.Equal(coinIds, section.ListPropertiesData.Where(p => p.ID == "ActiveObjectListContain").Select(p => p.Value));
         Assert.Equal([mushroomId], section.ListPropertiesData.Where(p => p.ID == "ObjectListContain").Select(p => p.Value));
     }

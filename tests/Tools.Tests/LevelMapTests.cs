@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Game.Data;
 using Game.Level;
 using LevelAuthoring;
 using Newtonsoft.Json;
@@ -45,15 +46,15 @@ public sealed class LevelMapTests : IDisposable
         GroundPosition = Vector.From(new Vector3(0, 0, 0)),
         Data =
         [
-            Record(12, 20002, 5), Record(13, 20002, 6), Record(14, 20002, 7),
-            Record(20, 1, 9),
-            Record(30, 10006, 40),
-            Record(31, 20004, 11),
-            Record(50, 40001, 12),
-            Record(60, 10002, 14, ("Item", "20002"), ("Item", "20002"), ("Item", "20001"), ("LayoutOrder", "7")),
-            Record(70, 10005, 20, ("Width", "2.5"), ("Height", "4")),
-            Record(71, 10005, 25),
-            Record(40, 999999999, 8, ("ObjectListContain", "12"), ("ObjectListContain", "13"),
+            Record(12, IDs.CONSUMEABLE_GOLD_COIN, 5), Record(13, IDs.CONSUMEABLE_GOLD_COIN, 6), Record(14, IDs.CONSUMEABLE_GOLD_COIN, 7),
+            Record(20, IDs.CHARACTER_MUSHROOM, 9),
+            Record(30, IDs.ENVIRONMENT_FINISH_LINE, 40),
+            Record(31, IDs.CONSUMEABLE_GOLD_STAR, 11),
+            Record(50, IDs.EFFECT_BRICK_BROKEN, 12),
+            Record(60, IDs.ENVIRONMENT_BRICK_RED, 14, ("Item", "20002"), ("Item", "20002"), ("Item", "20001"), ("LayoutOrder", "7")),
+            Record(70, IDs.ENVIRONMENT_ORANGE_TUBE, 20, ("Width", "2.5"), ("Height", "4")),
+            Record(71, IDs.ENVIRONMENT_ORANGE_TUBE, 25),
+            Record(40, IDs.OTHER_SECTION, 8, ("ObjectListContain", "12"), ("ObjectListContain", "13"),
                 ("EventListContain", JsonConvert.SerializeObject(new LevelAuthoring.ActionData { ActionType = 0, Duration = 1, EndPoint = Vector.From(new Vector3(9, 2, 0)) }))),
         ],
     };
@@ -73,12 +74,12 @@ public sealed class LevelMapTests : IDisposable
     private static IEnumerable<T> Placed<T>(LevelMap map) where T : Component => map.listComponent.OfType<T>().Where(c => c.SceneObject.ActiveSelf);
 
     [Theory]
-    [InlineData(0, "nUnit")]
-    [InlineData(5, "nUnit")]
-    [InlineData(10006, "nObject")]
-    [InlineData(20004, "nUnit")]
-    [InlineData(999999999, "nTrigger")]
-    [InlineData(40001, null)]
+    [InlineData(IDs.CHARACTER_TOBBO, "nUnit")]
+    [InlineData(IDs.CHARACTER_DINOSAUR, "nUnit")]
+    [InlineData(IDs.ENVIRONMENT_FINISH_LINE, "nObject")]
+    [InlineData(IDs.CONSUMEABLE_GOLD_STAR, "nUnit")]
+    [InlineData(IDs.OTHER_SECTION, "nTrigger")]
+    [InlineData(IDs.EFFECT_BRICK_BROKEN, null)]
     public void Records_go_to_their_buckets_holder(int typeId, string? holder)
     {
         var map = Build();
@@ -94,7 +95,7 @@ public sealed class LevelMapTests : IDisposable
         Assert.Equal([12, 13, 14], coins.Select(c => c.ID).Order());
         Assert.All(coins, c => Assert.Equal(new Vector3(0.25f), c.Transform.LocalScale));
         Assert.All(coins, c => Assert.Equal("nUnit", c.Transform.Parent!.Name));
-        var effect = Assert.Single(map.listComponent, c => c.TypeID == 40001);
+        var effect = Assert.Single(map.listComponent, c => c.TypeID == IDs.EFFECT_BRICK_BROKEN);
         Assert.False(effect.SceneObject.ActiveSelf);
         Assert.Same(map.Transform, effect.Transform.Parent);
     }

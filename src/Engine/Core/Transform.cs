@@ -112,6 +112,7 @@ public sealed class Transform
         var worldScale = LossyScale;
         var wasActive = SceneObject.ActiveInHierarchy;
 
+        var oldParent = Parent;
         Parent?.children.Remove(this);
         var oldScene = SceneObject.Scene;
         Parent = parent;
@@ -136,6 +137,15 @@ public sealed class Transform
 
         SceneObject.OnHierarchyActivationChanged(wasActive);
         SceneObject.HierarchyChanged();
+        LayoutMoved(oldParent);
+    }
+
+    // A UI element that moved in its tree changes the layout it leaves and the one it joins.
+    private void LayoutMoved(Transform? oldParent)
+    {
+        if (SceneObject.GetComponent<UI.RectTransform>() is null) return;
+        UI.Layouts.Changed(oldParent);
+        UI.Layouts.Changed(this);
     }
 
     private static float Divide(float a, float b) => b == 0 ? a : a / b;
@@ -148,6 +158,7 @@ public sealed class Transform
         Parent.children.Remove(this);
         Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
         SceneObject.HierarchyChanged();
+        LayoutMoved(Parent);
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);

@@ -20,6 +20,9 @@ public sealed class RenderLists
 
     internal void UiChanged() => UiVersion++;
 
+    /// <summary>The layout pass is running: what it changes does not make a canvas lay out again.</summary>
+    internal bool LayingOut { get; set; }
+
     /// <summary>An object moved in its tree or to another scene: hierarchy order is taken again before the next draw.</summary>
     internal void HierarchyChanged()
     {

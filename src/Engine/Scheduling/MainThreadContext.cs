@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Engine;
 
 /// <summary>
@@ -8,7 +6,7 @@ namespace Engine;
 /// </summary>
 public sealed class MainThreadContext : SynchronizationContext
 {
-    private readonly ConcurrentQueue<(SendOrPostCallback callback, object? state)> queue = new();
+    private readonly WorkInbox<(SendOrPostCallback callback, object? state)> queue = new();
 
     public int Pending => queue.Count;
 
@@ -23,13 +21,9 @@ public sealed class MainThreadContext : SynchronizationContext
     public override SynchronizationContext CreateCopy() => this;
 
     /// <summary>Runs what is queued now; work posted while draining waits for the next frame.</summary>
-    internal void Drain()
+    internal void Drain() => queue.RunPending(static item =>
     {
-        var count = queue.Count;
-        for (var i = 0; i < count && queue.TryDequeue(out var item); i++)
-        {
-            try { item.callback(item.state); }
-            catch (Exception e) { Log.Exception(e, "main-thread continuation"); }
-        }
-    }
+        try { item.callback(item.state); }
+        catch (Exception e) { Log.Exception(e, "main-thread continuation"); }
+    });
 }

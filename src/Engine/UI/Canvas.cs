@@ -17,17 +17,46 @@ public sealed class Canvas : Component
     private RectTransform? rect;
 
     public float ScaleFactor { get; private set; } = 1;
+
+    /// <summary>Something in the tree changed since the last layout pass.</summary>
+    internal bool LayoutStale { get; set; } = true;
+
+    /// <summary>What the last layout pass read from plain fields; a change to one makes the canvas lay out again.</summary>
+    internal List<ILayoutInput> LayoutInputs { get; private set; } = new();
+
+    private (int Width, int Height) laidOutScreen;
     public RectTransform RectTransform => rect ??= GetComponent<RectTransform>() ?? AddComponent<RectTransform>();
 
     /// <summary>The canvas's tree as draw steps, depth-first in hierarchy order; built again only after the UI changed.</summary>
     public ReadOnlySpan<UiDrawStep> DrawSteps => steps.For(this, GameEngine.Current.RenderLists.UiVersion);
 
     // A copy draws its own tree.
-    private protected override void OnCopied() => steps = new CanvasDrawSteps();
+    private protected override void OnCopied()
+    {
+        steps = new CanvasDrawSteps();
+        LayoutInputs = new List<ILayoutInput>();
+        LayoutStale = true;
+    }
+
+    /// <summary>Whether the tree, the screen's size or a field the last pass read changed since that pass.</summary>
+    internal bool NeedsLayout()
+    {
+        if (LayoutStale || laidOutScreen != (Screen.Width, Screen.Height)) return true;
+        for (var i = 0; i < LayoutInputs.Count; i++)
+            if (LayoutInputs[i].LayoutInputsChanged()) return true;
+        return false;
+    }
+
+    internal void LaidOut()
+    {
+        LayoutStale = false;
+        laidOutScreen = (Screen.Width, Screen.Height);
+    }
 
     protected override void OnEnable()
     {
         GameEngine.Current.RenderLists.Canvases.Add(this);
+        LayoutStale = true;
         Fit();
     }
 

@@ -3,11 +3,15 @@ using System.Numerics;
 namespace Engine.UI;
 
 /// <summary>Scales its canvas so a layout made for <see cref="ReferenceResolution"/> fits the screen.</summary>
-public sealed class CanvasScaler : Component
+public sealed class CanvasScaler : Component, ILayoutInput
 {
     public Vector2 ReferenceResolution = new(1280, 720);
     /// <summary>0 fits the reference width, 1 the reference height, values between blend the two.</summary>
     public float MatchWidthOrHeight = 0.5f;
+
+    private (Vector2, float) laidOut;
+
+    bool ILayoutInput.LayoutInputsChanged() => ILayoutInput.Changed(ref laidOut, (ReferenceResolution, MatchWidthOrHeight));
 
     public float ScaleFor(float screenWidth, float screenHeight)
     {

@@ -13,5 +13,9 @@ public abstract class Graphic : Component
     /// <summary>The size the element would like for an axis (0 x, 1 y), or null to keep its own size.</summary>
     internal virtual float? PreferredSize(int axis, float width) => null;
 
-    private protected override void OnRunningChanged(bool running) => GameEngine.Current.RenderLists.UiChanged();
+    private protected override void OnRunningChanged(bool running)
+    {
+        GameEngine.Current.RenderLists.UiChanged();
+        Layouts.Changed(Transform);
+    }
 }

@@ -10,6 +10,10 @@ public sealed class GridLayoutGroup : LayoutGroup
     /// <summary>Columns; 0 fits as many as the width allows.</summary>
     public int ColumnCount;
 
+    private (Vector2, Vector2, int) laidOut;
+
+    private protected override bool OwnInputsChanged() => ILayoutInput.Changed(ref laidOut, (CellSize, Spacing, ColumnCount));
+
     private int Columns(float width, int count)
     {
         if (ColumnCount > 0) return ColumnCount;

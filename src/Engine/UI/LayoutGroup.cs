@@ -2,15 +2,25 @@ using System.Numerics;
 
 namespace Engine.UI;
 
-/// <summary>Places the active children of its element; the layout pass runs it every frame before drawing.</summary>
-public abstract class LayoutGroup : Component
+/// <summary>Places the active children of its element; the layout pass runs it, before drawing, once its canvas changed.</summary>
+public abstract class LayoutGroup : Component, ILayoutInput
 {
     public Padding Padding;
     public TextAnchor ChildAlignment = TextAnchor.UpperLeft;
 
     private readonly List<RectTransform> children = new();
 
+    private (Padding, TextAnchor) laidOut;
+
     internal abstract float Preferred(int axis);
+
+    bool ILayoutInput.LayoutInputsChanged() => ILayoutInput.Changed(ref laidOut, (Padding, ChildAlignment)) | OwnInputsChanged();
+
+    /// <summary>Like <see cref="ILayoutInput.LayoutInputsChanged"/>, for the fields of the kind of group.</summary>
+    private protected abstract bool OwnInputsChanged();
+
+    private protected override void OnRunningChanged(bool running) => Layouts.Changed(Transform);
+
     internal abstract void Arrange(Vector2 size);
 
     /// <summary>The children that take part: active, with a rectangle, not ignoring layout.</summary>

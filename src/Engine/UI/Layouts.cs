@@ -1,29 +1,50 @@
 namespace Engine.UI;
 
 /// <summary>
-/// The layout pass: fits every screen canvas to the screen, then walks each active UI tree top-down,
+/// The layout pass: for each canvas whose tree changed (a rectangle, a child, an element starting or stopping, a field
+/// the pass reads, the screen's size), fits the screen canvas to the screen, then walks its active tree top-down,
 /// sizing content-fitted elements, letting layout groups place their children and re-applying anchors.
 /// </summary>
 public static class Layouts
 {
     /// <summary>Lays out one subtree now (after changing texts or children, before measuring them).</summary>
-    public static void ForceRebuild(RectTransform root) => Visit(root.Transform);
+    public static void ForceRebuild(RectTransform root) => Visit(root.Transform, null);
+
+    /// <summary>The canvases above <paramref name="t"/> lay out again at the next pass; the pass's own changes do not count.</summary>
+    internal static void Changed(Transform? t)
+    {
+        if (t is null || GameEngine.CurrentIfAny is not { } engine || engine.RenderLists.LayingOut) return;
+        for (; t is not null; t = t.Parent)
+            if (t.SceneObject.GetComponent<Canvas>() is { } canvas) canvas.LayoutStale = true;
+    }
 
     internal static void UpdateAll(IReadOnlyList<Canvas> canvases)
     {
-        for (var i = 0; i < canvases.Count; i++)
+        var lists = GameEngine.Current.RenderLists;
+        lists.LayingOut = true;
+        try
         {
-            canvases[i].Fit();
-            Visit(canvases[i].Transform);
+            for (var i = 0; i < canvases.Count; i++)
+            {
+                var canvas = canvases[i];
+                if (!canvas.NeedsLayout()) continue;
+                var inputs = canvas.LayoutInputs;
+                inputs.Clear();
+                canvas.Fit();
+                Visit(canvas.Transform, inputs);
+                canvas.LaidOut();
+            }
         }
+        finally { lists.LayingOut = false; }
     }
 
-    private static void Visit(Transform t)
+    private static void Visit(Transform t, List<ILayoutInput>? inputs)
     {
         var obj = t.SceneObject;
         var rt = obj.GetComponent<RectTransform>();
         if (rt is not null)
         {
+            if (inputs is not null) Remember(obj, inputs);
             if (obj.GetComponent<ContentSizeFitter>() is { } fitter && (fitter.HorizontalFit != FitMode.Unconstrained || fitter.VerticalFit != FitMode.Unconstrained))
             {
                 var size = rt.Size;
@@ -38,7 +59,19 @@ public static class Layouts
             var child = t.GetChild(i);
             if (!child.SceneObject.ActiveSelf) continue;
             child.SceneObject.GetComponent<RectTransform>()?.Refresh();
-            Visit(child);
+            Visit(child, inputs);
+        }
+    }
+
+    // Every component of the element whose fields the pass may read, with those fields as they are now.
+    private static void Remember(SceneObject obj, List<ILayoutInput> inputs)
+    {
+        var components = obj.components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not ILayoutInput input) continue;
+            input.LayoutInputsChanged();
+            inputs.Add(input);
         }
     }
 

@@ -109,7 +109,10 @@ public sealed class RectTransform : Component
         var local = Transform.LocalPosition;
         Transform.LocalPosition = new Vector3(p, local.Z);
         written = p;
+        Layouts.Changed(Transform);
     }
+
+    private protected override void OnRunningChanged(bool running) => Layouts.Changed(Transform);
 
     /// <summary>Keeps the position up to date after the parent moved or resized; children first read back.</summary>
     internal void Refresh()

@@ -7,7 +7,7 @@ namespace Engine.UI;
 /// (&lt;color&gt;, &lt;size&gt;, &lt;b&gt;), wrapping at the rectangle's width and an optional drop shadow.
 /// The layout is rebuilt only when something it depends on changes.
 /// </summary>
-public sealed class Text : Graphic
+public sealed class Text : Graphic, ILayoutInput
 {
     [TemplateField] private string content = "";
     private readonly TextLayout layout = new();
@@ -15,6 +15,7 @@ public sealed class Text : Graphic
     private (string Content, BitmapFont? Font, float Size, Color Color, bool Rich, bool Wrap, float W, float H, TextAnchor Align) built;
     private (string Content, BitmapFont? Font, float Size, bool Rich) measured;
     private float preferredWidth;
+    private (string Content, string FontName, float Size, bool Wrap, bool Rich) laidOut;
 
     public string FontName = "";
     public float FontSize = 36;
@@ -81,4 +82,6 @@ public sealed class Text : Graphic
     }
 
     internal override float? PreferredSize(int axis, float width) => axis == 0 ? PreferredWidth : PreferredHeightAt(width);
+
+    bool ILayoutInput.LayoutInputsChanged() => ILayoutInput.Changed(ref laidOut, (content, FontName, FontSize, Wrap, RichText));
 }

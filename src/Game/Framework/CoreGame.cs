@@ -43,8 +43,8 @@ public sealed class CoreGame : Component
     protected override void Update()
     {
         ManagerToast.ShowWriteNotice();
-        if (!RunActions()) return;
-        if (!RunDeferredEvents()) return;
+        if (!Drain(ManagerGame.ListAction, static act => act?.Invoke(), static _ => "queued action")) return;
+        if (!Drain(ManagerGame.ListEvent, static entry => ManagerEvent.RaiseEvent(entry.cmd, entry.obj), static entry => $"deferred event {entry.cmd}")) return;
         TickTimers();
         var skeletons = ManagerGame.ListSkeleton;
         var scale = ManagerGame.TIME_SCALE;
@@ -52,19 +52,22 @@ public sealed class CoreGame : Component
     }
 
     /// <summary>
-    /// Runs every queued action, including ones queued during the walk. A failing action ends this
-    /// frame's pass; it and those before it leave the queue first, so it never runs again.
+    /// Runs every queued item, including ones queued during the walk. A failing item ends this frame's pass;
+    /// it and those before it leave the queue first, so it never runs again.
     /// </summary>
-    private static bool RunActions()
+    private static bool Drain<T>(List<T> queue, Action<T> run, Func<T, string> what)
     {
-        var queue = ManagerGame.ListAction;
         if (queue.Count == 0) return true;
         for (var i = 0; i < queue.Count; i++)
         {
-            var act = queue[i];
-            if (act is null) continue;
-            try { act(); }
-            catch (Exception e) { return Fail(queue, i, e, "queued action"); }
+            var item = queue[i];
+            try { run(item); }
+            catch (Exception e)
+            {
+                queue.RemoveRange(0, Math.Min(i + 1, queue.Count));
+                Log.Exception(e, what(item));
+                return false;
+            }
         }
         queue.Clear();
         return true;
@@ -79,27 +82,6 @@ public sealed class CoreGame : Component
             try { timers[i].Tick(); }
             catch (Exception e) { Log.Exception(e, "timer callback"); }
         }
-    }
-
-    private static bool RunDeferredEvents()
-    {
-        var list = ManagerGame.ListEvent;
-        if (list.Count == 0) return true;
-        for (var i = 0; i < list.Count; i++)
-        {
-            var entry = list[i];
-            try { ManagerEvent.RaiseEvent(entry.cmd, entry.obj); }
-            catch (Exception e) { return Fail(list, i, e, $"deferred event {entry.cmd}"); }
-        }
-        list.Clear();
-        return true;
-    }
-
-    private static bool Fail<T>(List<T> queue, int failed, Exception e, string what)
-    {
-        queue.RemoveRange(0, Math.Min(failed + 1, queue.Count));
-        Log.Exception(e, what);
-        return false;
     }
 
     protected override void OnApplicationPause(bool paused)

@@ -5,6 +5,7 @@ namespace Game.Framework;
 /// <summary>The game's sound effects and tunes, synthesized once from the "SoundDesign" asset and shared.</summary>
 public static class GameSounds
 {
+    [ProcessWide("synthesized once from the sound design; every run plays the same clips")]
     private static SoundData? data;
 
     /// <summary>The clips; every clip empty (logged) when the design does not load.</summary>

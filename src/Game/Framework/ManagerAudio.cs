@@ -33,6 +33,14 @@ public sealed class ManagerAudio : Component
         warned = false;
     }
 
+    /// <summary>No live manager, no clip table and no warning given yet, as a new process finds them.</summary>
+    internal static void Reset()
+    {
+        Instance = null;
+        Data = null;
+        warned = false;
+    }
+
     protected override void OnDestroy() => ManagerGame.RemoveTimer(_managerTimer);
 
     /// <summary>The live manager, or null after logging (once until a manager wakes) that <paramref name="operation"/> was ignored.</summary>

@@ -20,6 +20,15 @@ public static class ManagerTime
 
     public static int systemCount() => SystemCount;
 
+    /// <summary>Forgets the last answer, its callbacks and the address set, as a new process would.</summary>
+    internal static void Reset()
+    {
+        currentTime = default;
+        onDone = null;
+        onFail = null;
+        serverAddress = null;
+    }
+
     /// <summary>The remote clock's address: the "RemoteClockSettings" asset unless set.</summary>
     public static string ServerAddress
     {

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Framework;
 using Game.Menus.Popups;
 
 namespace Game.Menus;
@@ -24,6 +25,6 @@ public static class MenuTemplates
 
     internal static void Register()
     {
-        foreach (var (key, build) in Templates) GameContent.AddTemplate(key, build);
+        foreach (var (key, build) in Templates) CodeTemplates.Add(key, build);
     }
 }

@@ -17,9 +17,6 @@ namespace Game;
 public static class PhysicsTestScene
 {
     public const string Name = "ScenePhysicsTest";
-    /// <summary>Where the one-way platform's top lies, and its left and right ends.</summary>
-    public static readonly Vector3 PlatformTop = new(-1.5f, 3.4f, 0);
-    public const float PlatformHalfWidth = 1.5f;
 
     public static void Build(Scene scene)
     {
@@ -41,7 +38,7 @@ public static class PhysicsTestScene
         Block(scene, new Vector3(-6, 1.5f, 0), new Vector3(1, 3, 1), "tile_brick"); // taller than a fireball climbs
         Slope(scene, new Vector2(0, 0), new Vector2(4, 2));
         Block(scene, new Vector3(6, 1, 0), new Vector3(4, 2, 1), "tile_dirt", grassTop: true);
-        OneWay(scene, PlatformTop, PlatformHalfWidth * 2);
+        OneWay(scene, PhysicsTestDirector.PlatformTop, PhysicsTestDirector.PlatformHalfWidth * 2);
         Block(scene, new Vector3(21, 1, 0), new Vector3(1, 2, 1), "tile_brick");
         Block(scene, new Vector3(23.5f, 0.75f, 0), new Vector3(2, 1.5f, 1), "tile_brick", order: 8);
         Block(scene, new Vector3(25.5f, 2.5f, 0), new Vector3(1, 5, 1), "tile_brick");

@@ -147,4 +147,67 @@ public class LayoutTests
         Assert.Equal(new Vector2(500 - 1000, 300 - 720), corner.AnchoredPosition);
         Screen.Width = 1280;
     }
+
+    [Theory]
+    [InlineData("text")]
+    [InlineData("font size")]
+    [InlineData("spacing")]
+    [InlineData("padding")]
+    [InlineData("fitter")]
+    [InlineData("element")]
+    [InlineData("size")]
+    [InlineData("child added")]
+    [InlineData("child hidden")]
+    [InlineData("sibling order")]
+    [InlineData("group turned off and on")]
+    [InlineData("screen")]
+    public void A_canvas_lays_out_again_only_after_a_change_the_layout_reads(string change)
+    {
+        var ui = new UiFixture();
+        var panel = ui.Rect("Panel", new Vector2(10, 10), Vector2.Zero);
+        var group = ui.With<VerticalLayoutGroup>(panel);
+        group.ChildControlWidth = group.ChildControlHeight = true;
+        var fitter = ui.With<ContentSizeFitter>(panel);
+        fitter.HorizontalFit = fitter.VerticalFit = FitMode.PreferredSize;
+        var a = ui.With<Text>(ui.Rect("A", Vector2.Zero, Vector2.Zero, panel.Transform));
+        a.FontSize = 9;
+        a.Content = "AB";
+        var b = ui.With<Text>(ui.Rect("B", Vector2.Zero, Vector2.Zero, panel.Transform));
+        b.FontSize = 9;
+        b.Content = "ABAB";
+        var element = ui.With<LayoutElement>(b.RectTransform);
+        var other = new SceneObject("Other canvas").AddComponent<Canvas>();
+        var otherText = ui.With<Text>(ui.Rect("C", Vector2.Zero, Vector2.Zero, other.Transform));
+        ui.Host.Step();
+        var placed = a.Transform.LocalPosition;
+
+        // Moved by hand, as a tween moves it: a frame with nothing changed, or a change on another canvas, leaves it.
+        var nudged = placed + new Vector3(3, 4, 0);
+        a.Transform.LocalPosition = nudged;
+        otherText.Content = "BBB";
+        ui.Host.Step(2);
+        Assert.Equal(nudged, a.Transform.LocalPosition);
+
+        switch (change)
+        {
+            case "text": b.Content = "ABABAB"; break;
+            case "font size": b.FontSize = 12; break;
+            case "spacing": group.Spacing = 4; break;
+            case "padding": group.Padding = new Padding(1, 1, 1, 1); break;
+            case "fitter": fitter.VerticalFit = FitMode.Unconstrained; break;
+            case "element": element.PreferredHeight = 30; break;
+            case "size": b.RectTransform.SizeDelta = new Vector2(1, 1); break;
+            case "child added": ui.Rect("D", Vector2.Zero, Vector2.Zero, panel.Transform); break;
+            case "child hidden": b.SceneObject.SetActive(false); break;
+            case "sibling order": b.Transform.SetAsFirstSibling(); break;
+            case "group turned off and on":
+                group.Enabled = false;
+                ui.Host.Step();
+                group.Enabled = true;
+                break;
+            case "screen": Screen.Width = 1000; break;
+        }
+        ui.Host.Step();
+        Assert.NotEqual(nudged, a.Transform.LocalPosition);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Tweening;
+using Game.Data;
 using Game.Framework;
 
 namespace Game.Tests.Framework;
@@ -40,19 +41,19 @@ public class EzPoolTests
     {
         _ = new GameFixture();
         var pool = new SceneObject("Pool").Transform;
-        var fireball = Template("Fireball", 30001);
-        var spark = Template("Spark", 40006);
+        var fireball = Template("Fireball", IDs.ATTACK_FIREBALL);
+        var spark = Template("Spark", IDs.EFFECT_SMASH_IMPACT);
         var list = new List<IdComponent> { fireball, spark };
 
-        var first = Ez.GetCloneByType(list, 40006, pool)!;
-        Assert.Equal(40006, first.TypeID);
+        var first = Ez.GetCloneByType(list, IDs.EFFECT_SMASH_IMPACT, pool)!;
+        Assert.Equal(IDs.EFFECT_SMASH_IMPACT, first.TypeID);
         Assert.False(first.SceneObject.IsTemplate);
         Assert.Equal(3, list.Count);
 
         first.SceneObject.SetActive(false);
-        Assert.Same(first, Ez.GetCloneByType(list, 40006, pool));
+        Assert.Same(first, Ez.GetCloneByType(list, IDs.EFFECT_SMASH_IMPACT, pool));
         var unknown = Ez.GetCloneByType(list, 12345, pool)!;
-        Assert.Equal(30001, unknown.TypeID);
+        Assert.Equal(IDs.ATTACK_FIREBALL, unknown.TypeID);
         Assert.Equal(4, list.Count);
 
         first.ID = 7;

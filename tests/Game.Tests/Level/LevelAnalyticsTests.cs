@@ -25,7 +25,7 @@ public sealed class LevelAnalyticsTests
         SaveGame.CurrentLevel = 2;
         SaveGame.Fireball = 1;
         LogicGame.Instance = null;
-        ManagerScene.LoadScene(GameBoot.SceneGame);
+        ManagerScene.LoadScene(SceneNames.SceneGame);
         run.StepUntil(() => LogicGame.Instance is { gameStart: true }, 10, "level 2");
         var logic = LogicGame.Instance!;
 

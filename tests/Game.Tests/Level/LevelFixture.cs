@@ -19,8 +19,8 @@ public sealed class LevelFixture : IDisposable
         Game = new GameFixture("Boot", scene => FrameworkLook.CreateKeptOverlays(scene));
         Assets.Root = TestLevels.Root;
         RandomSource.Seed(7);
-        Host.Engine.Scenes.Register(GameBoot.SceneGame, GameScene.Build);
-        Host.Engine.Scenes.Register(GameBoot.SceneHome, scene => PlaceholderScene.Build(scene, "HOME"));
+        Host.Engine.Scenes.Register(SceneNames.SceneGame, GameScene.Build);
+        Host.Engine.Scenes.Register(SceneNames.SceneHome, scene => PlaceholderScene.Build(scene, "HOME"));
         SaveGame.CurrentLevel = level;
         beforeLoad?.Invoke();
         LoadLevel();
@@ -35,8 +35,8 @@ public sealed class LevelFixture : IDisposable
     public void LoadLevel()
     {
         LogicGame.Instance = null;
-        ManagerScene.LoadScene(GameBoot.SceneGame);
-        Host.StepUntil(() => LogicGame.Instance is { gameStart: true, _mainGameplayUI.sprEmptyStar: not null } || SceneName == GameBoot.SceneHome, 600);
+        ManagerScene.LoadScene(SceneNames.SceneGame);
+        Host.StepUntil(() => LogicGame.Instance is { gameStart: true, _mainGameplayUI.sprEmptyStar: not null } || SceneName == SceneNames.SceneHome, 600);
     }
 
     /// <summary>A copy of the template <paramref name="key"/> on the map at <paramref name="at"/>, set up before it wakes.</summary>

@@ -40,8 +40,8 @@ public sealed class LevelStartTests
     {
         using var log = new LogCapture();
         using var f = new LevelFixture(level);
-        f.Host.StepUntil(() => f.SceneName == GameBoot.SceneHome, 300);
-        Assert.Equal(GameBoot.SceneHome, f.SceneName);
+        f.Host.StepUntil(() => f.SceneName == SceneNames.SceneHome, 300);
+        Assert.Equal(SceneNames.SceneHome, f.SceneName);
         Assert.Contains(log.Lines, l => l.line.Contains("Level start failed", StringComparison.Ordinal));
         Assert.Single(log.Lines, l => l.level == LogLevel.Error);
         Assert.Equal(LogicGame.LevelMissingToast, ManagerToast.Instance!.txtContent!.Content);

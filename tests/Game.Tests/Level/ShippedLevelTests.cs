@@ -71,12 +71,12 @@ public sealed class ShippedRun : IDisposable
     {
         Game = new GameFixture("Boot", scene => FrameworkLook.CreateKeptOverlays(scene));
         RandomSource.Seed(7);
-        Host.Engine.Scenes.Register(GameBoot.SceneGame, GameScene.Build);
-        Host.Engine.Scenes.Register(GameBoot.SceneHome, scene => PlaceholderScene.Build(scene, "HOME"));
+        Host.Engine.Scenes.Register(SceneNames.SceneGame, GameScene.Build);
+        Host.Engine.Scenes.Register(SceneNames.SceneHome, scene => PlaceholderScene.Build(scene, "HOME"));
         SaveGame.CurrentLevel = level;
         LogicGame.Instance = null;
-        ManagerScene.LoadScene(GameBoot.SceneGame);
-        Started = Host.StepUntil(() => LogicGame.Instance is { gameStart: true } || Scenes.Active.Name == GameBoot.SceneHome, 600)
+        ManagerScene.LoadScene(SceneNames.SceneGame);
+        Started = Host.StepUntil(() => LogicGame.Instance is { gameStart: true } || Scenes.Active.Name == SceneNames.SceneHome, 600)
             && LogicGame.Instance is { gameStart: true };
     }
 

@@ -62,7 +62,7 @@ public sealed class BackKeyTests
         f.Host.Tap(key);
         Assert.Null(f.Popup<PopupSetting>());
         Assert.Equal(1, Time.TimeScale);
-        Assert.Equal(Game.GameBoot.SceneGame, f.SceneName);
+        Assert.Equal(SceneNames.SceneGame, f.SceneName);
 
         // The keys press the level's controls by name, so a jump straight after the resume is not held off.
         var ground = f.Controller.Player!.Transform.Position.Y;

@@ -107,7 +107,7 @@ public sealed class HomeTests
         menu.PressWithAd(menu.Home.btnPlayAds);
         Assert.Equal(50, SaveGame.Coin);
         Assert.Equal(5, SaveGame.CurrentLevel);
-        menu.StepUntil(() => Scenes.Active.Name == GameBoot.SceneGame, "the game scene");
+        menu.StepUntil(() => Scenes.Active.Name == SceneNames.SceneGame, "the game scene");
     }
 
     [Fact]
@@ -139,7 +139,7 @@ public sealed class HomeTests
         menu.PressWithAd(menu.Home.btnPlayAds, AdOutcome.CloseEarly);
         Assert.Equal(0, SaveGame.Coin);
         Assert.Equal(GameAds.SomethingWrong, MenuFixture.TextOf(ManagerToast.Instance!.txtContent));
-        Assert.NotEqual(GameBoot.SceneGame, Scenes.Active.Name);
+        Assert.NotEqual(SceneNames.SceneGame, Scenes.Active.Name);
     }
 
     private static (bool Try, bool Select, bool Using) Marks(PanelHome home) =>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Game.Data;
+using Game.Framework;
 using Game.Menus;
 
 namespace Game.Tests.Menus;
@@ -108,7 +109,7 @@ public sealed class LevelSelectionTests
         var popup = menu.Await(PopupChooseLevel.Show(), "level selection");
         menu.Press(popup.listSlot.Single(s => s.SceneObject.ActiveSelf && s.data!.ID == 1).btnPlay);
         Assert.Equal(1, SaveGame.CurrentLevel);
-        menu.StepUntil(() => Engine.Scenes.Active.Name == GameBoot.SceneGame, "the game scene");
+        menu.StepUntil(() => Engine.Scenes.Active.Name == SceneNames.SceneGame, "the game scene");
     }
 
     private static int[] ShownLevels(PopupChooseLevel popup) =>

@@ -47,7 +47,7 @@ public sealed class LoadingTests
             FrameworkLook.CreateKeptOverlays(scene);
             scene.CreateObject("Splash").AddComponent<CurtainSplashScene>();
         });
-        Assert.True(game.Host.StepUntil(() => Scenes.Active.Name == GameBoot.SceneHome, 120));
+        Assert.True(game.Host.StepUntil(() => Scenes.Active.Name == SceneNames.SceneHome, 120));
         Assert.True(CurtainSplashScene.preloaded);
         Assert.InRange(Time.FrameCount, 18, 40);
     }

@@ -37,7 +37,7 @@ public sealed class StartUpTests
         using var save = new SaveFolder();
         var game = SplashOnly(adFlag: true, out var splash);
         var bar = splash.imgLoadingValue!;
-        Assert.True(game.Host.StepUntil(() => Scenes.Active.Name == GameBoot.SceneHome, 300));
+        Assert.True(game.Host.StepUntil(() => Scenes.Active.Name == SceneNames.SceneHome, 300));
         Assert.InRange(Time.FrameCount, 50, 90);
         Assert.Equal(1, bar.FillAmount, 1);
     }
@@ -49,7 +49,7 @@ public sealed class StartUpTests
         var game = SplashOnly(adFlag: false, out _);
         game.Host.StepSeconds(9.8f);
         Assert.Equal("Start", Scenes.Active.Name);
-        Assert.True(game.Host.StepUntil(() => Scenes.Active.Name == GameBoot.SceneHome, 60));
+        Assert.True(game.Host.StepUntil(() => Scenes.Active.Name == SceneNames.SceneHome, 60));
     }
 
     /// <summary>
@@ -69,9 +69,9 @@ public sealed class StartUpTests
         var consent = ServicesFixture.Ads.popupGDPR!;
         Assert.True(consent.SceneObject.ActiveSelf);
         run.StepSeconds(1);
-        Assert.NotEqual(GameBoot.SceneHome, Scenes.Active.Name);
+        Assert.NotEqual(SceneNames.SceneHome, Scenes.Active.Name);
         consent.OnClickAgree();
-        run.StepUntil(() => Scenes.Active.Name == GameBoot.SceneHome, 15, "the home scene");
+        run.StepUntil(() => Scenes.Active.Name == SceneNames.SceneHome, 15, "the home scene");
         run.StepUntil(() => SaveGame.ListSkinData.Count > 0, 5, "the home set-up");
         Assert.False(ManagerLoading.Instance!.imgLoadScene!.ActiveSelf);
         Assert.True(DailyCycle.IsWellFormed(SaveGame.DailyRewardData));
@@ -80,7 +80,7 @@ public sealed class StartUpTests
         run.StepUntil(() => open.IsCompleted, 5, "level selection");
         var first = MenuFixture.Visible<PopupChooseLevel>().listSlot.Single(s => s.SceneObject.ActiveSelf && s.data!.ID == 1);
         first.btnPlay!.act!();
-        run.StepUntil(() => Scenes.Active.Name == GameBoot.SceneGame, 5, "the game scene");
+        run.StepUntil(() => Scenes.Active.Name == SceneNames.SceneGame, 5, "the game scene");
         Assert.Equal(1, SaveGame.CurrentLevel);
 
         var trace = LevelTrace.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "levels", "traces", "level01.trace")));
@@ -112,7 +112,7 @@ public sealed class StartUpTests
         var victory = (PopupVictory)ManagerPopup.Instance!.listPopup.First(p => p is PopupVictory && p.SceneObject.ActiveSelf);
         run.StepSeconds(6);
         victory.btnNext!.act!();
-        run.StepUntil(() => Scenes.Active.Name == GameBoot.SceneHome, 10, "the way home");
+        run.StepUntil(() => Scenes.Active.Name == SceneNames.SceneHome, 10, "the way home");
         Assert.Equal(2, SaveGame.CurrentLevel);
         Assert.Equal(1, SaveGame.HighestLevel);
     }

@@ -1,4 +1,5 @@
 using Game.Data;
+using Game.Framework;
 using Game.Menus;
 
 namespace Game.Tests.Menus;
@@ -80,7 +81,7 @@ public sealed class WardrobeTests
         menu.PressWithAd(popup.btnTrySkin);
         Assert.Equal(skin.ID, SaveGame.CurrentSkin.ID);
         Assert.Equal(1, SaveGame.CurrentLevel);
-        menu.StepUntil(() => Engine.Scenes.Active.Name == GameBoot.SceneGame, "the game scene");
+        menu.StepUntil(() => Engine.Scenes.Active.Name == SceneNames.SceneGame, "the game scene");
     }
 
     private static (bool Equip, bool Buy, bool Try, bool Using) Buttons(PopupSkin popup) =>

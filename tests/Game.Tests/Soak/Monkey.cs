@@ -81,7 +81,7 @@ internal sealed class Monkey(WholeGame game, int seed)
     private static List<string> LevelControls()
     {
         var shown = new List<string>();
-        if (Scenes.Active.Name != GameBoot.SceneGame) return shown;
+        if (Scenes.Active.Name != SceneNames.SceneGame) return shown;
         foreach (var name in GameControls.All)
             if (name != GameControls.Settings && ScreenControls.Where(name) is not null) shown.Add(name);
         return shown;

@@ -34,7 +34,7 @@ public sealed class MonkeyTests
             Assert.True(monkey.SecondsWithoutControl < MaxSecondsWithoutControl, $"{at}: no control to press for {MaxSecondsWithoutControl} s in {Scenes.Active.Name}");
         }
         // The play went everywhere a player goes: home, a level and most popups.
-        Assert.Superset(new HashSet<string> { GameBoot.SceneHome, GameBoot.SceneGame }, seen);
+        Assert.Superset(new HashSet<string> { SceneNames.SceneHome, SceneNames.SceneGame }, seen);
         Assert.True(seen.Count(s => s.StartsWith("Popup", StringComparison.Ordinal)) >= 6, $"seed {seed} saw only {string.Join(", ", seen)}");
     }
 }

@@ -38,9 +38,9 @@ internal sealed class WholeGame : IDisposable
     /// <summary>Answers the first-run consent popup when it shows and waits for the home screen's set-up.</summary>
     public void ReachHome()
     {
-        Run.StepUntil(() => Scenes.Active.Name == GameBoot.SceneHome || ServicesFixture.Ads.popupGDPR?.SceneObject.ActiveSelf == true, 15, "the start-up");
+        Run.StepUntil(() => Scenes.Active.Name == SceneNames.SceneHome || ServicesFixture.Ads.popupGDPR?.SceneObject.ActiveSelf == true, 15, "the start-up");
         if (ServicesFixture.Ads.popupGDPR?.SceneObject.ActiveSelf == true) ServicesFixture.Ads.popupGDPR.OnClickAgree();
-        Run.StepUntil(() => Scenes.Active.Name == GameBoot.SceneHome, 20, "the home scene");
+        Run.StepUntil(() => Scenes.Active.Name == SceneNames.SceneHome, 20, "the home scene");
         Run.StepUntil(() => SaveGame.ListSkinData.Count > 0, 5, "the home set-up");
     }
 
@@ -52,7 +52,7 @@ internal sealed class WholeGame : IDisposable
         var first = ManagerPopup.Instance!.listPopup.OfType<PopupChooseLevel>().Single(p => p.SceneObject.ActiveSelf)
             .listSlot.Single(s => s.SceneObject.ActiveSelf && s.data!.ID == 1);
         first.btnPlay!.act!();
-        Run.StepUntil(() => Scenes.Active.Name == GameBoot.SceneGame, 5, "the game scene");
+        Run.StepUntil(() => Scenes.Active.Name == SceneNames.SceneGame, 5, "the game scene");
         var trace = LevelTrace.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "levels", "traces", "level01.trace")));
         var player = new TracePlayer(trace);
         for (var frame = 0; frame < trace.LastFrame + 900 && !Showing<PopupVictory>(); frame++)

@@ -60,7 +60,7 @@ public class HeroMovementTests
             fastest = MathF.Max(fastest, -highest._rb!.Velocity.Y);
         }
         // World gravity and the extra gravity over the whole drop.
-        var free = MathF.Sqrt(2 * (-GameLayers.Gravity.Y + highest.ExtraConstantGravity) * top);
+        var free = MathF.Sqrt(2 * (-HeroTuning.WorldGravity.Y + highest.ExtraConstantGravity) * top);
         Assert.InRange(fastest, free * 0.9f, free * 1.05f);
         f.Seconds(1);
         foreach (var (unit, height) in drops)

@@ -43,9 +43,9 @@ public sealed class PhysicsSceneTests : IDisposable
             if (mushroom.MoveInput.X != 0) lastWay = mushroom.MoveInput.X;
             plantLow = MathF.Min(plantLow, plant.Transform.Position.Y);
             plantHigh = MathF.Max(plantHigh, plant.Transform.Position.Y);
-            var under = MathF.Abs(hero.Transform.Position.X - PhysicsTestScene.PlatformTop.X) < PhysicsTestScene.PlatformHalfWidth;
+            var under = MathF.Abs(hero.Transform.Position.X - PhysicsTestDirector.PlatformTop.X) < PhysicsTestDirector.PlatformHalfWidth;
             if (under && hero._grounded && hero.Transform.Position.Y < 0.1f) belowPlatform = true;
-            if (under && belowPlatform && hero._grounded && hero.Transform.Position.Y > PhysicsTestScene.PlatformTop.Y - 0.1f) onPlatform = true;
+            if (under && belowPlatform && hero._grounded && hero.Transform.Position.Y > PhysicsTestDirector.PlatformTop.Y - 0.1f) onPlatform = true;
             if (float.IsNaN(kickedAt) && snail.IsProjectile && snail.currentState is DynamicUnitMoveState) kickedAt = snail.Transform.Position.X;
             foreach (var ball in All<AttackBounceProjectile>())
             {

@@ -14,7 +14,7 @@ namespace Game.Level;
 /// calls the respawn, the end of the evolve pause and the tube moves on it. It sits on the hero's object.
 /// </summary>
 [SuppressMessage("Design", "CA1001", Justification = "A component releases what it owns in OnDestroy.")]
-public sealed partial class PlayerController : Component
+public sealed partial class PlayerController : Component, IHeroTutorials
 {
     /// <summary>The keyboard and controller actions, enabled with the controller; nothing reads them.</summary>
     public PlayerControls? _playerControls;
@@ -153,6 +153,8 @@ public sealed partial class PlayerController : Component
         ManagerTutorial.FocusOnUI(button.SceneObject);
         button.SceneObject.SetActive(true);
     }
+
+    public Task<bool> ShowTutorial(int id, bool hasShadow) => ManagerTutorial.ShowTutorial(id, hasShadow);
 
     private void OnToggleAttackButton(object? _)
     {

@@ -32,6 +32,7 @@ public sealed class UIMainGameplay : Component
 
     private int shownSeconds = -1;
     /// <summary>The timer's texts for every whole second of a level, made once, so the frame loop allocates nothing.</summary>
+    [ProcessWide("the timer's texts, built once from the level's length; the same for every run")]
     private static string[]? timeTexts;
 
     protected override void Awake()

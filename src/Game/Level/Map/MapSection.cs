@@ -65,39 +65,35 @@ public class MapSection : IdComponent, ITriggerListener
 
     public virtual IEnumerator UnitActing(UnitTobbo hero)
     {
-        while (true)
+        yield return HeroActions.Play(listAct, act => Act(hero, act));
+        yield return new WaitSeconds(0.1f);
+        SceneObject.SetActive(false);
+    }
+
+    private static float Act(UnitTobbo hero, ActionData act)
+    {
+        var t = hero.Transform;
+        switch (act.ActionType)
         {
-            if (listAct.Count == 0)
-            {
-                yield return new WaitSeconds(0.1f);
-                SceneObject.SetActive(false);
-                yield break;
-            }
-            var act = listAct[0];
-            var t = hero.Transform;
-            switch (act.ActionType)
-            {
-                case ActionEvent.MOVE:
-                    Tween.Move(t, act.EndPoint, act.Duration);
-                    break;
-                case ActionEvent.SCALE:
-                    HeroActions.ScaleTo(t, act.ScaleProp, act.Duration);
-                    break;
-                case ActionEvent.DISAPEAR:
-                    hero.SceneObject.SetActive(false);
-                    break;
-            }
-            if (hero.UnitVisualization is UnitTobboVisualization vis)
-            {
-                switch (act.ActionAnim)
-                {
-                    case ActionAnim.MOVE: vis.PlayActRunAnim(); break;
-                    case ActionAnim.SLIDE: vis.PlayActSlideAnim(); break;
-                    case ActionAnim.SCALE: vis.PlayActScaleAnim(); break;
-                }
-            }
-            yield return new WaitSeconds(act.Duration);
-            listAct.RemoveAt(0);
+            case ActionEvent.MOVE:
+                Tween.Move(t, act.EndPoint, act.Duration);
+                break;
+            case ActionEvent.SCALE:
+                HeroActions.ScaleTo(t, act.ScaleProp, act.Duration);
+                break;
+            case ActionEvent.DISAPEAR:
+                hero.SceneObject.SetActive(false);
+                break;
         }
+        if (hero.UnitVisualization is UnitTobboVisualization vis)
+        {
+            switch (act.ActionAnim)
+            {
+                case ActionAnim.MOVE: vis.PlayActRunAnim(); break;
+                case ActionAnim.SLIDE: vis.PlayActSlideAnim(); break;
+                case ActionAnim.SCALE: vis.PlayActScaleAnim(); break;
+            }
+        }
+        return act.Duration;
     }
 }

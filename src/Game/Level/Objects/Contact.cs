@@ -9,11 +9,12 @@ public static class Contact
     public static T? BodyComponent<T>(Collider? other) where T : Component
     {
         if (!EngineObject.IsLive(other)) return null;
-        var body = other!.AttachedRigidbody;
-        var owner = body is not null ? body.SceneObject : other.SceneObject;
-        var found = owner.GetComponent<T>();
+        var found = BodyObject(other!).GetComponent<T>();
         return EngineObject.IsLive(found) ? found : null;
     }
+
+    /// <summary>The touching body's object, or the collider's own object when it has no body.</summary>
+    public static SceneObject BodyObject(Collider other) => other.AttachedRigidbody is { } body ? body.SceneObject : other.SceneObject;
 
     /// <summary>The hero's own unit when the contact is the hero's body, so only the hero counts.</summary>
     public static UnitTobbo? Hero(Collider? other) => BodyComponent<UnitTobbo>(other);

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Framework;
 
 namespace Game.Level;
 
@@ -30,6 +31,6 @@ public static class ObjectComponentTypes
         ComponentTypes.Register<LevelObjectDispose>();
         ComponentTypes.Register<GroundTiles>();
         ComponentTypes.Register<TutorialTrigger>();
-        ObjectTemplates.RegisterAll(GameContent.AddTemplate);
+        ObjectTemplates.RegisterAll(CodeTemplates.Add);
     }
 }

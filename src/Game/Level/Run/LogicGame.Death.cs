@@ -30,7 +30,7 @@ public sealed partial class LogicGame
         SaveGame.Life -= 1;
         if (currentSpawnPoint is null || !EngineObject.IsLive(currentSpawnPoint.SceneObject))
         {
-            ManagerScene.LoadScene(GameBoot.SceneGame);
+            ManagerScene.LoadScene(SceneNames.SceneGame);
             return;
         }
         if (_controller is null) return;

@@ -73,6 +73,6 @@ public sealed partial class LogicGame
         else Engine.Log.Error("Level start failed: " + e.Message + " Back to level selection.");
         ManagerToast.ShowError(LevelMissingToast, 3);
         PopupChooseLevel.ReopenAtHome = true;
-        ManagerScene.LoadScene(GameBoot.SceneHome);
+        ManagerScene.LoadScene(SceneNames.SceneHome);
     }
 }

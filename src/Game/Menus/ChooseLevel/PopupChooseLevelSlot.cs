@@ -54,6 +54,6 @@ public sealed class PopupChooseLevelSlot : Component
     {
         if (data is null) return;
         SaveGame.CurrentLevel = data.ID;
-        ManagerScene.LoadScene(GameBoot.SceneGame);
+        ManagerScene.LoadScene(SceneNames.SceneGame);
     }
 }

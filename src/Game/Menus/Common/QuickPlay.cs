@@ -11,6 +11,6 @@ public static class QuickPlay
         var isMax = await LogicAPI.IsMaxLevel();
         var levels = await LogicAPI.GetMaxMap();
         SaveGame.CurrentLevel = isMax ? levels : SaveGame.HighestLevel + 1;
-        ManagerScene.LoadScene(GameBoot.SceneGame);
+        ManagerScene.LoadScene(SceneNames.SceneGame);
     }
 }

@@ -45,6 +45,6 @@ public sealed class PopupLose : Popup
     private static void OnReplay()
     {
         AdsController.instance?.ShowInterAd(null, "ClickReplayInLosePopup", false);
-        ManagerScene.LoadScene(GameBoot.SceneGame);
+        ManagerScene.LoadScene(SceneNames.SceneGame);
     }
 }

@@ -25,8 +25,8 @@ public sealed class PopupSetting : Popup
         btnBack?.OnClick(Hide);
         btnMusic?.OnClick(ToggleMusic);
         btnSound?.OnClick(ToggleSound);
-        btnReplay?.OnClick(() => Leave("ClickReplayInSettingPopup", GameBoot.SceneGame));
-        btnHome?.OnClick(() => Leave("ClickHomeInSettingPopup", GameBoot.SceneHome));
+        btnReplay?.OnClick(() => Leave("ClickReplayInSettingPopup", SceneNames.SceneGame));
+        btnHome?.OnClick(() => Leave("ClickHomeInSettingPopup", SceneNames.SceneHome));
     }
 
     public override async void Init()

@@ -103,13 +103,13 @@ public sealed class PopupVictory : Popup
     private static void OnReplay()
     {
         AdsController.instance?.ShowInterAd(null, "ClickReplayInVictoryPopup", false);
-        ManagerScene.LoadScene(GameBoot.SceneGame);
+        ManagerScene.LoadScene(SceneNames.SceneGame);
     }
 
     private void OnNext()
     {
         AdsController.instance?.ShowInterAd(null, "ClickNextInVictoryPopup", false);
         SaveGame.CurrentLevel = SaveGame.CurrentLevel < mapCount ? SaveGame.CurrentLevel + 1 : 1;
-        ManagerScene.LoadScene(GameBoot.SceneHome);
+        ManagerScene.LoadScene(SceneNames.SceneHome);
     }
 }

@@ -17,6 +17,6 @@ public sealed class CurtainSplashScene : Component
     {
         if (!preloaded) await ManagerAsset.PreLoadAsset(PreloadKey);
         preloaded = true;
-        ManagerLoading.ShowLoadScene(() => Scenes.LoadAsync(GameBoot.SceneHome), CurtainSeconds);
+        ManagerLoading.ShowLoadScene(() => Scenes.LoadAsync(SceneNames.SceneHome), CurtainSeconds);
     }
 }

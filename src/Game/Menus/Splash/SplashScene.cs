@@ -58,7 +58,7 @@ public sealed class SplashScene : Component
     private IEnumerator LoadRoutine()
     {
         yield return null;
-        asyncOperation = Scenes.LoadAsync(GameBoot.SceneHome);
+        asyncOperation = Scenes.LoadAsync(SceneNames.SceneHome);
         asyncOperation.AllowActivation = false;
         while (true)
         {

@@ -16,7 +16,7 @@ public sealed class MainThreadDispatcher : Component
     /// <summary>Frames waited by <see cref="Enqueue2"/>.</summary>
     public const int FramesLong = 4;
 
-    private static readonly Queue<Action> _executionQueue = new();
+    private static readonly WorkInbox<Action> _executionQueue = new();
     private static MainThreadDispatcher? _instance;
 
     private readonly WaitSeconds timeWait1s = new(1f);
@@ -35,7 +35,7 @@ public sealed class MainThreadDispatcher : Component
     public static void Enqueue(IEnumerator action)
     {
         var dispatcher = Instance();
-        lock (_executionQueue) _executionQueue.Enqueue(() => dispatcher.StartRoutine(action));
+        _executionQueue.Enqueue(() => dispatcher.StartRoutine(action));
     }
 
     /// <summary>Runs the action two frames after the drain that starts it.</summary>
@@ -67,7 +67,7 @@ public sealed class MainThreadDispatcher : Component
     /// <summary>Drops every queued item and the registered dispatcher; for a fresh run in tests.</summary>
     internal static void Reset()
     {
-        lock (_executionQueue) _executionQueue.Clear();
+        _executionQueue.Clear();
         _instance = null;
     }
 
@@ -79,13 +79,7 @@ public sealed class MainThreadDispatcher : Component
         SceneObject.KeepAcrossSceneLoads();
     }
 
-    protected override void Update()
-    {
-        lock (_executionQueue)
-        {
-            while (_executionQueue.Count > 0) _executionQueue.Dequeue()();
-        }
-    }
+    protected override void Update() => _executionQueue.RunAll(static item => item());
 
     protected override void OnDestroy()
     {

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Game.Framework;
-using Game.Level;
 
 namespace Game.Units;
 
@@ -63,7 +62,7 @@ public class AttackBounceProjectile : Attack
 
     public override void OnHitTrigger(Collider col)
     {
-        if (col.GetComponent<OneWayBoxCollider>() is not null || col.GetComponent<UnitHitInteraction>() is null) return;
+        if (col.GetComponent<IOneWayPlatform>() is not null || col.GetComponent<UnitHitInteraction>() is null) return;
         ManagerEvent.RaiseEvent(EventCMD.EVENT_EFFECT, new EffectData { EffID = EffID, SpawnPos = col.ClosestPoint(Transform.Position) });
         SceneObject.SetActive(false);
     }

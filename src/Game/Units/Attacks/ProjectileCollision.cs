@@ -20,7 +20,7 @@ public class ProjectileCollision : Component, ITriggerListener
 
     public void OnTriggerEnter(Collider other)
     {
-        if (other.GetComponent<OneWayBoxCollider>() is not null || other.GetComponent<OneWayObject>() is not null) return;
+        if (other.GetComponent<IOneWayPlatform>() is not null || other.GetComponent<OneWayObject>() is not null) return;
         if (hitEffID != -1)
         {
             hit.EffID = hitEffID;

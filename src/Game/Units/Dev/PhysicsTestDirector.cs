@@ -12,6 +12,9 @@ public sealed class PhysicsTestDirector : Component
 {
     public enum Step { Throw, ToPlatform, UpThrough, Run, AwaitSnail, Stomp, Kick, Stand }
 
+    /// <summary>Where the scene's one-way platform's top lies, and its left and right ends.</summary>
+    public static readonly Vector3 PlatformTop = new(-1.5f, 3.4f, 0);
+    public const float PlatformHalfWidth = 1.5f;
     private const float PenFloorX = 9.5f;
     private UnitTobbo? hero;
     private UnitSnail? snail;
@@ -62,13 +65,13 @@ public sealed class PhysicsTestDirector : Component
                 else if (Landed()) Jump(Step.Kick);
                 break;
             case Step.ToPlatform:
-                var dx = PhysicsTestScene.PlatformTop.X - at.X;
+                var dx = PlatformTop.X - at.X;
                 Move(MathF.Abs(dx) < 0.2f ? 0 : MathF.Sign(dx));
                 if (MathF.Abs(dx) < 0.2f && hero._grounded) Jump(Step.UpThrough);
                 break;
             case Step.UpThrough:
                 Move(0);
-                if (Landed()) Next(at.Y > PhysicsTestScene.PlatformTop.Y - 0.1f ? Step.Run : Step.ToPlatform);
+                if (Landed()) Next(at.Y > PlatformTop.Y - 0.1f ? Step.Run : Step.ToPlatform);
                 break;
             case Step.Stand:
                 Move(0);

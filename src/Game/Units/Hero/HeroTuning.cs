@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Game.Units;
 
 /// <summary>
@@ -6,6 +8,9 @@ namespace Game.Units;
 /// </summary>
 public static class HeroTuning
 {
+    /// <summary>World gravity, tuned with the units' extra gravity so that the hero jumps about four tiles; the physics world takes it.</summary>
+    public static readonly Vector3 WorldGravity = new(0, -20, 0);
+
     public const float BaseSpeed = 7;
     public const float Acceleration = 70;
     public const float Friction = 90;
@@ -16,9 +21,9 @@ public static class HeroTuning
     public const float StepHeight = 0.3f;
 
     /// <summary>The pull on a rising hero: the controller counts every rise as an early end of the jump.</summary>
-    private static float RiseGravity => -GameLayers.Gravity.Y + ExtraConstantGravity * EndJumpEarlyExtraForceMultiplier;
+    private static float RiseGravity => -WorldGravity.Y + ExtraConstantGravity * EndJumpEarlyExtraForceMultiplier;
 
-    private static float FallGravity => -GameLayers.Gravity.Y + ExtraConstantGravity;
+    private static float FallGravity => -WorldGravity.Y + ExtraConstantGravity;
 
     /// <summary>How high the feet rise in one jump from the ground.</summary>
     public static float JumpHeight => JumpPower * JumpPower / (2 * RiseGravity);

@@ -1,6 +1,5 @@
 using Game.Data;
 using Game.Framework;
-using Game.Level;
 
 namespace Game.Units;
 
@@ -34,7 +33,7 @@ public class FireFlowerPassive : Passive
         ManagerEvent.RaiseEvent(EventCMD.EVENT_PLAYER_EVOLVE, TypeID);
         try
         {
-            if (!LogicAPI.ContainsTut(2)) await ManagerTutorial.ShowTutorial(2, true);
+            if (!LogicAPI.ContainsTut(2) && u.GetComponent<IHeroTutorials>() is { } tutorials) await tutorials.ShowTutorial(2, true);
         }
         catch (Exception e)
         {

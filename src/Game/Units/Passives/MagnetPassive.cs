@@ -58,7 +58,7 @@ public class MagnetPassive : Passive, ITriggerListener
                 item.Transform.Position = at + (target - at) * pull;
                 continue;
             }
-            GoldCoin.Credit(item);
+            Item.Credit(item);
         }
         listItem.RemoveAll(static i => !i.SceneObject.ActiveSelf);
     }

@@ -9,7 +9,7 @@ internal static class EffectTemplates
 {
     private sealed record Look(string Name, string Sprite, string Colour, int Burst, float Duration, float Speed, float Gravity);
 
-    private static readonly Dictionary<int, Look> looks = new()
+    private static readonly IReadOnlyDictionary<int, Look> looks = new Dictionary<int, Look>()
     {
         [IDs.EFFECT_BRICK_BROKEN] = new("BrickBroken", "fx_dot", "#b65420", 14, 0.8f, 6, -20),
         [IDs.EFFECT_SMOKE_BURST_1] = new("SmokeBurst1", "fx_dot", "#d9ccb0", 10, 0.6f, 2, 1),

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.BehaviourTrees;
 using Game.Data;
+using Game.Framework;
 
 namespace Game.Units;
 
@@ -27,13 +28,13 @@ public static class UnitTemplates
         Built(IDs.ATTACK_FIREBALL, AttackTemplates.Fireball);
         Built(IDs.ATTACK_PLANT, AttackTemplates.PlantShot);
         foreach (var id in EffectTemplates.Ids) Built(id, () => EffectTemplates.Build(id));
-        GameContent.AddTemplate(PassiveKeyOf(IDs.PASSIVE_DINOSAUR), PassiveTemplates.Dinosaur);
-        GameContent.AddTemplate(PassiveKeyOf(IDs.PASSIVE_FIREFLOWER), PassiveTemplates.FireFlower);
-        GameContent.AddTemplate(PassiveKeyOf(IDs.PASSIVE_MAGNET), PassiveTemplates.Magnet);
+        CodeTemplates.Add(PassiveKeyOf(IDs.PASSIVE_DINOSAUR), PassiveTemplates.Dinosaur);
+        CodeTemplates.Add(PassiveKeyOf(IDs.PASSIVE_FIREFLOWER), PassiveTemplates.FireFlower);
+        CodeTemplates.Add(PassiveKeyOf(IDs.PASSIVE_MAGNET), PassiveTemplates.Magnet);
         RegisterComponentTypes();
     }
 
-    private static void Built(int id, Func<SceneObject> build) => GameContent.AddTemplate(KeyOf(id), build);
+    private static void Built(int id, Func<SceneObject> build) => CodeTemplates.Add(KeyOf(id), build);
 
     /// <summary>A fresh copy of the template with this type id, under <paramref name="parent"/> (inactive until placed when asked).</summary>
     public static T Spawn<T>(int typeId, Transform? parent = null) where T : Component =>

@@ -104,7 +104,7 @@ public class LevelObjectDispose : Component, ITriggerListener
 {
     public void OnTriggerEnter(Collider other)
     {
-        var body = other.AttachedRigidbody is { } rb ? rb.SceneObject : other.SceneObject;
+        var body = Contact.BodyObject(other);
         if (Contact.Hero(other) is { } hero)
         {
             if (hero.GetComponent<PlayerController>() is { } controller) controller.Enabled = false;

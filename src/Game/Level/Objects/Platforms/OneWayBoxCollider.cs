@@ -4,14 +4,11 @@ using Game.Units;
 
 namespace Game.Level;
 
-/// <summary>Marks an object that projectiles pass through.</summary>
-public sealed class OneWayObject : Component;
-
 /// <summary>
 /// A pass-through platform: while a collider overlaps the enlarged sensing trigger, the solid box ignores it, so a
 /// body passes through from any side; ground rays still stand units on it.
 /// </summary>
-public sealed class OneWayBoxCollider : Component, ITriggerListener
+public sealed class OneWayBoxCollider : Component, ITriggerListener, IOneWayPlatform
 {
     public Vector3 triggerScale = new(1.25f, 1.25f, 1.25f);
     public BoxCollider? collider;

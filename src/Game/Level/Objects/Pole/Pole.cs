@@ -70,60 +70,60 @@ public class Pole : IdComponent, ITriggerListener
     {
         var vis = hero.UnitVisualization as UnitTobboVisualization;
         var caught = currentPointData is not null;
-        while (listActPole.Count > 0)
-        {
-            var act = listActPole[0];
-            var d = act.Duration;
-            var t = hero.Transform;
-            var target = act.EndPointTransform;
-            switch (act.ActionType)
-            {
-                case ActionEvent.MOVE when target is not null:
-                    Tween.Move(t, target.Position, d);
-                    break;
-                case ActionEvent.SCALE:
-                    HeroActions.ScaleTo(t, act.ScaleProp, act.Duration);
-                    break;
-                case ActionEvent.DISAPEAR:
-                    hero.SceneObject.SetActive(false);
-                    break;
-                case ActionEvent.JUMP:
-                    if (caught && target is not null) Tween.Jump(t, target.Position, 2, 1, act.Duration);
-                    else d = 0;
-                    break;
-                case ActionEvent.CELEBRATE:
-                    ManagerAudio.PlaySound(ManagerAudio.Data?.Win);
-                    foreach (var p in arrParticle)
-                    {
-                        p.SceneObject.SetActive(true);
-                        p.Play();
-                    }
-                    break;
-                case ActionEvent.SLIDE:
-                    if (caught && target is not null && slideSpeed > 0)
-                    {
-                        d = MathF.Abs(currentPointData!.Point!.Position.Y - target.Position.Y) / slideSpeed;
-                        Log.Info(d.ToString(System.Globalization.CultureInfo.InvariantCulture));
-                        Tween.Move(t, target.Position, d);
-                    }
-                    else d = 0;
-                    break;
-            }
-            switch (act.ActionAnim)
-            {
-                case ActionAnim.MOVE:
-                    vis?.ScoreOff();
-                    vis?.PlayActRunAnim();
-                    break;
-                case ActionAnim.SLIDE when caught: vis?.PlayActSlideAnim(); break;
-                case ActionAnim.SCALE: vis?.PlayActScaleAnim(); break;
-                case ActionAnim.JUMP when caught: vis?.PlayActJumpAnim(); break;
-                case ActionAnim.CELEBRATE: vis?.PlayActCelebrateAnim(); break;
-            }
-            if (d > 0) yield return new WaitSeconds(d);
-            listActPole.RemoveAt(0);
-        }
+        yield return HeroActions.Play(listActPole, act => Act(hero, vis, caught, act));
         yield return new WaitSeconds(FinishDelay);
         ManagerEvent.RaiseEvent(EventCMD.EVENT_GAME_FINISH);
+    }
+
+    private float Act(UnitTobbo hero, UnitTobboVisualization? vis, bool caught, PoleActionData act)
+    {
+        var d = act.Duration;
+        var t = hero.Transform;
+        var target = act.EndPointTransform;
+        switch (act.ActionType)
+        {
+            case ActionEvent.MOVE when target is not null:
+                Tween.Move(t, target.Position, d);
+                break;
+            case ActionEvent.SCALE:
+                HeroActions.ScaleTo(t, act.ScaleProp, act.Duration);
+                break;
+            case ActionEvent.DISAPEAR:
+                hero.SceneObject.SetActive(false);
+                break;
+            case ActionEvent.JUMP:
+                if (caught && target is not null) Tween.Jump(t, target.Position, 2, 1, act.Duration);
+                else d = 0;
+                break;
+            case ActionEvent.CELEBRATE:
+                ManagerAudio.PlaySound(ManagerAudio.Data?.Win);
+                foreach (var p in arrParticle)
+                {
+                    p.SceneObject.SetActive(true);
+                    p.Play();
+                }
+                break;
+            case ActionEvent.SLIDE:
+                if (caught && target is not null && slideSpeed > 0)
+                {
+                    d = MathF.Abs(currentPointData!.Point!.Position.Y - target.Position.Y) / slideSpeed;
+                    Log.Info(d.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                    Tween.Move(t, target.Position, d);
+                }
+                else d = 0;
+                break;
+        }
+        switch (act.ActionAnim)
+        {
+            case ActionAnim.MOVE:
+                vis?.ScoreOff();
+                vis?.PlayActRunAnim();
+                break;
+            case ActionAnim.SLIDE when caught: vis?.PlayActSlideAnim(); break;
+            case ActionAnim.SCALE: vis?.PlayActScaleAnim(); break;
+            case ActionAnim.JUMP when caught: vis?.PlayActJumpAnim(); break;
+            case ActionAnim.CELEBRATE: vis?.PlayActCelebrateAnim(); break;
+        }
+        return d > 0 ? d : -1;
     }
 }

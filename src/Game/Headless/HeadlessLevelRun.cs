@@ -43,7 +43,7 @@ public sealed class HeadlessLevelRun : IDisposable
         }
         SaveGame.CurrentLevel = level;
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        Scenes.Load(GameBoot.SceneGame);
+        Scenes.Load(SceneNames.SceneGame);
         if (!Host.StepUntil(() => LogicGame.Instance is { gameStart: true }, 600)) throw new InvalidOperationException($"Level {level} did not start.");
         LoadMilliseconds = watch.Elapsed.TotalMilliseconds;
     }
