@@ -14,7 +14,7 @@ namespace Game;
 /// </summary>
 public static class GameScene
 {
-    /// <summary>The level camera's vertical field of view, in degrees: about fifteen and a half tiles high at the levels' camera distance.</summary>
+    /// <summary>The level camera's vertical field of view, in degrees: about eighteen and three quarter tiles high at the levels' camera distance.</summary>
     public const float FieldOfView = 76;
 
     public static void Build(Scene scene)
@@ -27,9 +27,11 @@ public static class GameScene
         cam.FieldOfView = FieldOfView;
         camera.Transform.Position = new Vector3(0, 0, -10);
         var follow = camera.AddComponent<CameraFollow>();
-        // Quick vertical catch-up and a short look-ahead keep the hero clear of the HUD and the controls.
-        follow._smoothTimeVertical = 0.25f;
-        follow._lookAheadDistance = 1;
+        // A quick vertical catch-up keeps a falling hero and the ground it falls to above the controls; a long, slowly
+        // built look-ahead shows more of the way without bobbing the view at every jump.
+        follow._smoothTimeVertical = 0.1f;
+        follow._lookAheadDistance = 2;
+        follow._lookAheadSpeed = 1.5f;
 
         var hero = UnitTemplates.Spawn<UnitTobbo>(IDs.CHARACTER_TOBBO, scene);
         hero.SceneObject.SetActive(false);

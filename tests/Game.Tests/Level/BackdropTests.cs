@@ -20,7 +20,7 @@ public sealed class BackdropTests
     }
 
     [Fact]
-    public void A_tube_into_a_sub_map_shows_its_backdrop_and_cuts_the_camera_to_the_hero()
+    public void A_tube_into_a_sub_map_shows_its_backdrop_and_cuts_the_camera_to_where_the_hero_comes_out()
     {
         var trace = LevelTrace.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "levels", "traces", "level01.trace")));
         using var run = new HeadlessLevelRun(1);
@@ -33,8 +33,9 @@ public sealed class BackdropTests
         }
         Assert.True(InSubMap(), "the trace never enters level 1's sub-map");
         Assert.Equal(MapLooks.Underground, Assert.Single(run.Logic._bg!.backdrops, b => b.SceneObject.ActiveSelf).Look);
-        var hero = run.Logic._controller!.Player!;
+        // The camera is already over the sub-map's tube mouth, where the hero is about to come out.
+        var exit = run.Logic._controller!.ExitPoint(run.Logic._subMapObject!.InTube!);
         var camera = Engine.Rendering.Camera.Main!;
-        Assert.True(MathF.Abs(camera.Transform.Position.Y - hero.Transform.Position.Y) < 4, $"camera at {camera.Transform.Position}, hero at {hero.Transform.Position}");
+        Assert.True(MathF.Abs(camera.Transform.Position.X - exit.X) < 1 && MathF.Abs(camera.Transform.Position.Y - exit.Y) < 4, $"camera at {camera.Transform.Position}, tube mouth at {exit}");
     }
 }

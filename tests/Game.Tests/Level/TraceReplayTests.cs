@@ -17,10 +17,11 @@ public sealed class TraceReplayTests
 
     [Theory]
     [MemberData(nameof(Traces))]
-    public void A_recorded_trace_plays_its_level_from_the_start_to_the_victory_popup(string file)
+    public void A_recorded_trace_plays_its_level_from_the_start_to_the_victory_popup_framed_on_every_screen(string file)
     {
         var trace = LevelTrace.Parse(File.ReadAllText(Path.Combine(Folder, file)));
-        if (TraceCheck.Failure(trace) is { } failure) Assert.Fail($"{file}: {failure}");
+        foreach (var (width, height) in new[] { (1280, 720), (1024, 768), (2560, 1080) })
+            if (TraceCheck.Replay(trace, width, height).Failure is { } failure) Assert.Fail($"{file} at {width}x{height}: {failure}");
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Game.Level;
 
 /// <summary>
@@ -9,19 +11,29 @@ public static class TraceCheck
     /// <summary>Frames the replay may run past the trace's last press before the victory popup must show.</summary>
     public const int FramesAfterLastPress = 600;
 
-    /// <summary>Null when the trace reaches the victory popup with the hero in view throughout; else what went wrong first.</summary>
-    public static string? Failure(LevelTrace trace)
+    /// <summary>Null when the trace reaches the victory popup with the level framed throughout; else what went wrong first.</summary>
+    public static string? Failure(LevelTrace trace) => Replay(trace).Failure;
+
+    /// <summary>
+    /// Plays the trace in a window of the given size to its end; returns what went wrong first (or null) and the
+    /// framing it watched over the whole run.
+    /// </summary>
+    public static (string? Failure, HeroFraming Framing) Replay(LevelTrace trace, int width = Screen.DefaultWidth, int height = Screen.DefaultHeight)
     {
-        using var run = new HeadlessLevelRun(trace.Level);
+        using var run = new HeadlessLevelRun(trace.Level, screenWidth: width, screenHeight: height);
         var player = new TracePlayer(trace);
         var framing = new HeroFraming();
         var limit = trace.LastFrame + FramesAfterLastPress;
+        string? first = null;
         for (var frame = 0; frame < limit && !run.Won; frame++)
         {
             player.BeforeFrame(run.Host.Engine.Input);
             run.Host.Step();
-            if (framing.Check(run.Logic, frame) is { } failure) return failure;
+            var failure = framing.Check(run.Logic, frame);
+            first ??= failure;
         }
-        return run.Won ? null : $"no victory popup {limit} frames into level {trace.Level}";
+        if (!run.Won) first ??= $"no victory popup {limit} frames into level {trace.Level}";
+        if (framing.ClearShare < HeroFraming.ClearShareRequired) first ??= $"only {framing.ClearShare:P1} of the sightings are clear in level {trace.Level}";
+        return (first, framing);
     }
 }

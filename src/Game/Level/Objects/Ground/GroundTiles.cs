@@ -79,6 +79,31 @@ public sealed class GroundTiles : Component
         return openLeft == openRight ? "" : openLeft ? "_left" : "_right";
     }
 
+    /// <summary>
+    /// The world height of the map's floor: the top of each column's lowest run of ground, at the height most columns
+    /// reach (mounds, steps and pits aside). Null for a map without ground.
+    /// </summary>
+    public float? FloorTop()
+    {
+        Span<int> counts = stackalloc int[Rows.Count + 1];
+        var width = Rows.Count == 0 ? 0 : Rows.Max(r => r.Length);
+        for (var x = 0; x < width; x++)
+        {
+            // Up from the bottom past any gap, then to the top of the first run of ground.
+            var y = 0;
+            while (y < Rows.Count && !Solid(Rows.Count - 1 - y, x)) y++;
+            var start = y;
+            while (y < Rows.Count && Solid(Rows.Count - 1 - y, x)) y++;
+            if (y > start) counts[y]++;
+        }
+        var best = 0;
+        for (var h = 1; h < counts.Length; h++)
+            if (counts[h] > counts[best]) best = h;
+        return best == 0 ? null : Transform.Position.Y + best;
+    }
+
+    private bool Solid(int row, int x) => x < Rows[row].Length && Rows[row][x] != '.';
+
     private SpriteRenderer Renderer(SceneObject obj, string sprite)
     {
         var r = obj.AddComponent<SpriteRenderer>();
