@@ -1,4 +1,7 @@
+using System.Numerics;
+using Engine.Rendering;
 using Game.Level;
+using Game.Style;
 
 namespace Game.Tests.Level;
 
@@ -37,5 +40,62 @@ public sealed class BackdropTests
         var exit = run.Logic._controller!.ExitPoint(run.Logic._subMapObject!.InTube!);
         var camera = Engine.Rendering.Camera.Main!;
         Assert.True(MathF.Abs(camera.Transform.Position.X - exit.X) < 1 && MathF.Abs(camera.Transform.Position.Y - exit.Y) < 4, $"camera at {camera.Transform.Position}, tube mouth at {exit}");
+    }
+
+    /// <summary>A pit seen in each look: under the ground line its column shows the void, never a tile, the soil or a hill.</summary>
+    [Theory]
+    [InlineData(1, MapLooks.Ground)]
+    [InlineData(6, MapLooks.Underground)]
+    [InlineData(12, MapLooks.Sky)]
+    public void Below_the_ground_line_every_pit_column_shows_the_void_of_its_look(int level, string look)
+    {
+        using var run = new HeadlessLevelRun(level, tutorialsDone: true);
+        var map = run.Logic._mapObject!;
+        var tiles = map.SceneObject.GetComponentInChildren<GroundTiles>(true)!;
+        Assert.Equal(look, tiles.Look);
+        var floor = tiles.FloorTop()!.Value;
+        // The ground's own drawing: tiles, the soil under them and the void; level objects may stand in a pit.
+        var sprites = tiles.SceneObject.GetComponentsInChildren<SpriteRenderer>();
+        var pits = PitColumns(tiles, floor);
+        Assert.NotEmpty(pits);
+        var expected = look == MapLooks.Sky ? Palette.Sky : Palette.Ink;
+        foreach (var x in pits)
+        {
+            foreach (var depth in new[] { 0.5f, 3f, 8f })
+            {
+                var point = new Vector2(tiles.Transform.Position.X + x + 0.5f, floor - depth);
+                var top = sprites.Where(s => s.SortingLayer == SortingLayers.Default && Covers(s, point))
+                    .MaxBy(s => s.SortingOrder);
+                Assert.True(top is not null, $"level {level}: nothing drawn at {point}, the backdrop shows through the pit");
+                Assert.True(top!.SceneObject.Name == "Void" && top.Color == expected, $"level {level}: {top.SceneObject.Name} ({top.Color}) is drawn at {point} in a pit");
+            }
+        }
+    }
+
+    /// <summary>Columns with no ground from the ground line down.</summary>
+    private static List<int> PitColumns(GroundTiles tiles, float floor)
+    {
+        var rows = tiles.Rows;
+        var below = (int)(floor - tiles.Transform.Position.Y);
+        var pits = new List<int>();
+        for (var x = 0; x < rows.Max(r => r.Length); x++)
+        {
+            var open = true;
+            for (var y = 0; y < below && open; y++)
+            {
+                var line = rows[rows.Count - 1 - y];
+                open = x >= line.Length || line[x] == '.';
+            }
+            if (open) pits.Add(x);
+        }
+        return pits;
+    }
+
+    private static bool Covers(SpriteRenderer s, Vector2 p)
+    {
+        if (s.Sprite is null) return false;
+        var size = (s.TiledSize == Vector2.Zero ? s.Sprite.Size : s.TiledSize) * new Vector2(MathF.Abs(s.Transform.LossyScale.X), MathF.Abs(s.Transform.LossyScale.Y));
+        var centre = new Vector2(s.Transform.Position.X, s.Transform.Position.Y) + (new Vector2(0.5f, 0.5f) - s.Sprite.Pivot) * size;
+        return MathF.Abs(p.X - centre.X) <= size.X / 2 && MathF.Abs(p.Y - centre.Y) <= size.Y / 2;
     }
 }

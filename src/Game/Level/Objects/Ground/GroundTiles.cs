@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using Game.Style;
 
 namespace Game.Level;
 
@@ -36,6 +37,27 @@ public sealed class GroundTiles : Component
             }
         }
         if (Rows.Count > 0 && Look != MapLooks.Sky) Underground(Rows[^1]);
+        Void();
+    }
+
+    /// <summary>What a pit shows below the ground line: the dark of a hole, or the open sky under the clouds.</summary>
+    public Color VoidColor => Look == MapLooks.Sky ? Palette.Sky : Palette.Ink;
+
+    /// <summary>
+    /// One strip of the void across the map from the ground line down, behind the tiles and in front of the backdrop:
+    /// a pit's column shows it under the ground line, never a hill or a tile.
+    /// </summary>
+    private void Void()
+    {
+        if (FloorRows() is not { } floor) return;
+        var width = Rows.Max(r => r.Length);
+        var strip = SceneObject.CreateChild("Void", Transform);
+        strip.Transform.LocalPosition = new Vector3(width * 0.5f, (floor - DepthBelow) * 0.5f, 0);
+        var r = Renderer(strip, "white");
+        r.SortingOrder = SortingOrder - 1;
+        r.Color = VoidColor;
+        var white = r.Sprite?.Size ?? Vector2.One;
+        strip.Transform.LocalScale = new Vector3(width / white.X, (floor + DepthBelow) / white.Y, 1);
     }
 
     /// <summary>
@@ -83,7 +105,9 @@ public sealed class GroundTiles : Component
     /// The world height of the map's floor: the top of each column's lowest run of ground, at the height most columns
     /// reach (mounds, steps and pits aside). Null for a map without ground.
     /// </summary>
-    public float? FloorTop()
+    public float? FloorTop() => FloorRows() is { } rows ? Transform.Position.Y + rows : null;
+
+    private int? FloorRows()
     {
         Span<int> counts = stackalloc int[Rows.Count + 1];
         var width = Rows.Count == 0 ? 0 : Rows.Max(r => r.Length);
@@ -99,7 +123,7 @@ public sealed class GroundTiles : Component
         var best = 0;
         for (var h = 1; h < counts.Length; h++)
             if (counts[h] > counts[best]) best = h;
-        return best == 0 ? null : Transform.Position.Y + best;
+        return best == 0 ? null : best;
     }
 
     private bool Solid(int row, int x) => x < Rows[row].Length && Rows[row][x] != '.';
