@@ -60,7 +60,7 @@ void MeasureAll(string title)
 {
     Console.WriteLine(title + ":");
     Measure("PopupChooseLevel", () => PopupChooseLevel.Show());
-    Measure("PopupDailyReward", () => PopupDailyReward.Show());
+    Measure("PopupDailyReward", () => PopupDailyReward.Show(static () => -1));
     Measure("PopupSpin", () => PopupSpin.Show());
     Measure("PopupNightMarket", () => PopupNightMarket.Show());
     Measure("PopupShop", () => PopupShop.Show(PopupShop.TabItems));

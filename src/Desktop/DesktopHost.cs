@@ -19,9 +19,22 @@ internal sealed class DesktopHost(HostOptions options)
     private ControlKeys controlKeys = null!;
     private DesktopInput input = null!;
 
+    /// <summary>Exit code of a copy that found its data folder held by another copy.</summary>
+    public const int FolderInUseExit = 3;
+
     public int Run()
     {
         ProductIdentity.Apply(options);
+        var folder = Application.PersistentDataPath;
+        using var folderLock = DataFolderLock.Take(folder);
+        if (folderLock.State == DataFolderLock.Outcome.HeldElsewhere)
+        {
+            Log.Error(FolderInUseScreen.Explanation(folder));
+            FolderInUseScreen.Show(options, folder);
+            return FolderInUseExit;
+        }
+        if (folderLock.State == DataFolderLock.Outcome.Unavailable)
+            Log.Warning($"The data folder {folder} cannot be locked; another copy of the game could write it too.");
         var engine = new GameEngine();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -29,8 +42,8 @@ internal sealed class DesktopHost(HostOptions options)
         Raylib.SetWindowMinSize(480, 270);
         Raylib.SetExitKey(KeyboardKey.Null);
         input = new DesktopInput(new RaylibWindowInput());
-        var audio = RaylibAudioBackend.TryOpen();
-        if (audio is not null) Audio.Backend = audio;
+        var audio = RaylibAudioDevice.TryOpen();
+        if (audio is not null) Audio.Backend = audio.Mixer;
         try { return Loop(engine); }
         finally
         {
@@ -141,14 +154,14 @@ internal sealed class DesktopHost(HostOptions options)
                 if (tap.Frame == frame) platformOverlays.Click(new Vector2(tap.X, tap.Y));
             return viewport;
         }
-        input.Feed(engine.Input, viewport);
+        input.Feed(engine, viewport);
         foreach (var tap in options.Taps) tap.Apply(engine.Input, frame, viewport);
         dev.BeforeFrame(engine, frame);
         if (dev.KeyboardDrives) controlKeys.Apply(engine.Input);
         return viewport;
     }
 
-    private static void SaveScreenshot(string path)
+    public static void SaveScreenshot(string path)
     {
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);

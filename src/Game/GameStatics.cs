@@ -25,6 +25,7 @@ internal static class GameStatics
         SaveGame.Reload();
         LogicAPI.Reload();
         MainThreadDispatcher.Reset();
+        Engine.WriteFailures.Reset();
         Config.Reset();
         AdsController.ResetStatics();
         AppOpenAdManager.Reset();

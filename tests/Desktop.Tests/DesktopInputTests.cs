@@ -51,7 +51,7 @@ public class DesktopInputTests
             if (overlay) click = Desktop.Withhold(Host.Engine.Input, Viewport);
             else
             {
-                Desktop.Feed(Host.Engine.Input, Viewport);
+                Desktop.Feed(Host.Engine, Viewport);
                 Controls.Apply(Host.Engine.Input);
             }
             Host.Step();
@@ -146,10 +146,72 @@ public class DesktopInputTests
         var window = new Window();
         for (var frame = 0; frame < 6; frame++)
         {
-            window.Desktop.Feed(window.Host.Engine.Input, window.Viewport);
+            window.Desktop.Feed(window.Host.Engine, window.Viewport);
             tap.Apply(window.Host.Engine.Input, frame, window.Viewport);
             window.Host.Step();
         }
         Assert.Equal(["down", "up", "click"], window.Button.Events);
+    }
+
+    /// <summary>
+    /// A click closes an overlay; the rest of a double or triple click (60 to 400 ms later) lands on the game's screen in
+    /// its first moments and reaches nothing there. A click after those moments is the player's next and counts.
+    /// </summary>
+    [Theory]
+    [InlineData(2, 0.06)]
+    [InlineData(3, 0.06)]
+    [InlineData(2, 0.25)]
+    [InlineData(2, 0.4)]
+    public void The_rest_of_a_quick_click_that_closed_an_overlay_reaches_nothing_under_it(int times, double gapSeconds)
+    {
+        var window = new Window();
+        var gapFrames = (int)Math.Round(gapSeconds * 60);
+        window.Input.QuickClick(Centre);
+        Assert.Equal(Centre, window.Frame(overlay: true));
+        for (var click = 1; click < times; click++)
+        {
+            for (var f = 1; f < gapFrames; f++) window.Frame();
+            window.Input.QuickClick(Centre);
+            window.Frame();
+        }
+        window.Frame();
+        window.Frame();
+        Assert.Empty(window.Button.Events);
+
+        window.Host.StepSeconds(DesktopInput.AfterOverlaySeconds);
+        window.Input.QuickClick(Centre);
+        window.Frame();
+        window.Frame();
+        Assert.Equal(["down", "up", "click"], window.Button.Events);
+    }
+
+    /// <summary>An overlay takes no click in its first moments (one meant for the screen it covered) nor after one closed it.</summary>
+    [Theory]
+    [InlineData(0.1, false, false)]
+    [InlineData(0.29, false, false)]
+    [InlineData(0.31, false, true)]
+    [InlineData(2.0, false, true)]
+    [InlineData(2.0, true, false)]
+    public void An_overlay_takes_clicks_only_once_settled_and_until_a_click_closes_it(double after, bool closing, bool takes)
+    {
+        var gate = new Overlays.OverlayClickGate(0.3);
+        gate.Shown(10);
+        if (closing) gate.Closing();
+        Assert.Equal(takes, gate.Takes(10 + after));
+        gate.Shown(20);
+        Assert.True(gate.Takes(20.5));
+    }
+
+    [Fact]
+    public void The_wheel_turns_with_the_pointer_where_the_mouse_is()
+    {
+        var window = new Window();
+        window.Input.MousePosition = new Vector2(100, 200);
+        window.Input.Wheel = -2;
+        window.Frame();
+        Assert.Equal(-2, window.Host.Engine.Input.ScrollDelta);
+        Assert.Equal(window.Viewport.ToScreen(new Vector2(100, 200)), window.Host.Engine.Input.PointerPosition);
+        window.Frame();
+        Assert.Equal(0, window.Host.Engine.Input.ScrollDelta);
     }
 }

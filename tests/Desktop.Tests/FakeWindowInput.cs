@@ -25,6 +25,18 @@ internal sealed class FakeWindowInput : IWindowInput
 
     public bool IsMouseDown => MouseDown;
 
+    public float Wheel;
+
+    public float MouseWheel
+    {
+        get
+        {
+            var turned = Wheel;
+            Wheel = 0;
+            return turned;
+        }
+    }
+
     public bool WasMousePressed()
     {
         var pressed = MousePressed;

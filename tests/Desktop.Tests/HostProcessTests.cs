@@ -26,13 +26,52 @@ public sealed class HostProcessTests : IDisposable
         Assert.True(WaitFor(() => File.Exists(Path.Combine(data, "preferences.json")), 30), "the game did not start");
         Thread.Sleep(2000);
         var sent = DateTime.UtcNow;
-        using (var kill = Process.Start("kill", $"-{signal} {host.Process.Id}")) kill.WaitForExit();
+        Signal(signal, host.Process);
         Assert.True(host.Process.WaitForExit(20_000), "the host did not quit");
         Assert.Equal(0, host.Process.ExitCode);
         Assert.Contains($"Quitting on {name}.", host.Output);
         var sdkFile = new FileInfo(Path.Combine(data, "data", "Sdk", "Data.txt"));
         Assert.True(sdkFile.Exists && sdkFile.LastWriteTimeUtc >= sent.AddSeconds(-0.5), "the SDK's data file was not written on the way out");
     }
+
+    [Fact]
+    public void A_second_copy_on_the_same_data_folder_says_so_and_ends_without_writing_anything()
+    {
+        if (!StartDisplay(out var env)) return;
+        var data = Path.Combine(folder, "data");
+        using var first = StartHost(env, "--data", data);
+        Assert.True(WaitFor(() => File.Exists(Path.Combine(data, "preferences.json")) && File.Exists(Path.Combine(data, "data", "Sdk", "Data.txt")), 30),
+            "the first copy did not start");
+        // The first copy is held still, so the folder changes only if the second one writes.
+        Signal("STOP", first.Process);
+        var before = FilesIn(data);
+        var shot = Path.Combine(folder, "second.png");
+        using (var second = StartHost(env, "--data", data, "--frames", "20", "--screenshot", shot))
+        {
+            Assert.True(second.Process.WaitForExit(30_000), "the second copy did not end");
+            Assert.Equal(3, second.Process.ExitCode);
+            Assert.Contains("Another copy of Tobbo Dash is using the data folder " + data, second.Output);
+        }
+        Assert.Equal(before, FilesIn(data));
+        Assert.True(File.Exists(shot), "the second copy's window showed nothing");
+        Signal("CONT", first.Process);
+        Signal("TERM", first.Process);
+        Assert.True(first.Process.WaitForExit(20_000), "the first copy did not quit");
+        Assert.Equal(0, first.Process.ExitCode);
+    }
+
+    private static void Signal(string signal, Process process)
+    {
+        using var kill = Process.Start("kill", $"-{signal} {process.Id}");
+        kill.WaitForExit();
+    }
+
+    /// <summary>Every file under the folder with its size and time of its last write.</summary>
+    private static List<string> FilesIn(string path) =>
+        Directory.EnumerateFiles(path, "*", SearchOption.AllDirectories)
+            .Select(f => new FileInfo(f))
+            .Select(f => $"{Path.GetRelativePath(path, f.FullName)} {f.Length} {f.LastWriteTimeUtc.Ticks}")
+            .Order(StringComparer.Ordinal).ToList();
 
     [Fact]
     public void A_failure_escaping_a_frame_is_logged_and_the_host_quits_cleanly()

@@ -12,7 +12,7 @@ public class KeyTableTests
     public void Every_play_key_reaches_the_engine_from_the_window()
     {
         var reported = KeyboardMap.Keys.Select(k => k.Engine).Concat(KeyboardMap.Buttons.Select(b => b.Engine)).ToHashSet();
-        Assert.All(KeyTable.Play.SelectMany(row => row.Keys), key => Assert.Contains(key, reported));
+        Assert.All(KeyTable.Play.SelectMany(row => row.Keys).Concat(KeyTable.Back.Keys), key => Assert.Contains(key, reported));
     }
 
     /// <summary>The body rows of the README's table under "## Controls", cells joined by " | ".</summary>

@@ -1,5 +1,6 @@
 namespace Engine.Tests;
 
+[Collection(WriteFailureTests.Collection)]
 public sealed class SaveStoreTests : IDisposable
 {
     private enum Kind { Small, Big }

@@ -8,13 +8,17 @@ using TraceBot;
 // With --thorough a run must take every star and checkpoint it passes and enter every tube into a sub-map; with
 // --respawn it may die once after a checkpoint and play on from there. --seed varies the whole search (by
 // default each level searches with its own number as the seed).
+// --report replays the traces of a folder instead and prints a table of what each did and met.
 // Usage: TraceBot OUTPUT_FOLDER LEVEL [LEVEL ...] [--attempts N] [--thorough] [--respawn] [--seed N]
-if (args.Length < 2)
+//        TraceBot --report TRACE_FOLDER LEVEL [LEVEL ...]
+if (args.Length < 2 || (args[0] == "--report" && args.Length < 3))
 {
     Console.Error.WriteLine("Usage: TraceBot OUTPUT_FOLDER LEVEL [LEVEL ...] [--attempts N] [--thorough] [--respawn] [--seed N]");
+    Console.Error.WriteLine("       TraceBot --report TRACE_FOLDER LEVEL [LEVEL ...]");
     return 2;
 }
 Log.Verbose = false;
+if (args[0] == "--report") return TraceReport.Print(args[1], args.Skip(2).Select(a => int.Parse(a, CultureInfo.InvariantCulture)));
 var folder = args[0];
 var attempts = 200;
 var thorough = false;

@@ -31,10 +31,11 @@ internal sealed class ScriptedPlayer : IDisposable
     private readonly Random random;
     private readonly float wallReach, enemyReach, gapReach, starReach, pauseChance, fireReach;
     private readonly Dictionary<string, bool> held = new();
+    private readonly Dictionary<string, int> releasedOn = new();
+    private readonly Dictionary<string, int> releaseAt = new();
     private readonly Dictionary<UnitPlantEat, int> plantDownSince = new();
     private int frame;
     private int nextPrefixPress;
-    private int jumpRelease = -1;
     private float bestX = float.MinValue;
     private int lastProgress;
     private int backOffUntil = -1;
@@ -126,18 +127,30 @@ internal sealed class ScriptedPlayer : IDisposable
         lastProgress = frame;
     }
 
-    private void Press(string control, bool down)
+    /// <summary>
+    /// Holds or lifts a control; false when nothing changes. A control lifted this frame stays up until the next one,
+    /// or the control would see it still held.
+    /// </summary>
+    private bool Press(string control, bool down)
     {
-        if (held.GetValueOrDefault(control) == down) return;
-        if (down && ScreenControls.Where(control) is null) return;
+        if (held.GetValueOrDefault(control) == down) return false;
+        if (down && (ScreenControls.Where(control) is null || releasedOn.GetValueOrDefault(control, -1) == frame)) return false;
         held[control] = down;
+        if (!down) releasedOn[control] = frame;
         ScreenControls.Press(run.Host.Engine.Input, control, down);
         recorder.Record(control, down);
+        return true;
+    }
+
+    private void ReleaseTaps()
+    {
+        foreach (var control in GameControls.All)
+            if (releaseAt.TryGetValue(control, out var at) && at <= frame && releaseAt.Remove(control)) Press(control, false);
     }
 
     private void Decide()
     {
-        if (jumpRelease <= frame) Press(GameControls.Jump, false);
+        ReleaseTaps();
         if (ManagerTutorial.Instance is { nTut.ActiveSelf: true, currentTut: { } tut })
         {
             Tutorial(tut.ID);
@@ -157,13 +170,11 @@ internal sealed class ScriptedPlayer : IDisposable
             Press(GameControls.Left, false);
             return;
         }
-        if (controller.btnEnter is { } enter && enter.SceneObject.ActiveInHierarchy && !enter.Disable && enterCooldown <= frame)
+        if (controller.btnEnter is { } enter && enter.SceneObject.ActiveInHierarchy && !enter.Disable && enterCooldown <= frame && Tap(GameControls.Enter))
         {
-            Tap(GameControls.Enter);
             enterCooldown = frame + 60;
             return;
         }
-        if (held.GetValueOrDefault(GameControls.Enter)) Press(GameControls.Enter, false);
         var waitForPlant = PlantAhead(hero);
         // Waiting out a plant-eater is not being stuck: backing off then would miss its next dip.
         if (waitForPlant) lastProgress = frame;
@@ -182,10 +193,12 @@ internal sealed class ScriptedPlayer : IDisposable
         tutorialStep = tutorialStep >= 6 ? 0 : tutorialStep + 1;
     }
 
-    private void Tap(string control)
+    /// <summary>Presses a control and lets it go two frames later; false when it is held or was lifted this frame.</summary>
+    private bool Tap(string control)
     {
-        Press(control, false);
-        Press(control, true);
+        if (!Press(control, true)) return false;
+        releaseAt[control] = frame + 2;
+        return true;
     }
 
     /// <summary>True while a plant-eater just ahead is up, or has been down too long to pass before it rises.</summary>
@@ -255,8 +268,7 @@ internal sealed class ScriptedPlayer : IDisposable
 
     private void Fire()
     {
-        Tap(GameControls.Fire);
-        fireCooldown = frame + 30;
+        if (Tap(GameControls.Fire)) fireCooldown = frame + 30;
     }
 
     /// <summary>True when a plant's shot flies at the hero's height within a few tiles ahead or just behind.</summary>
@@ -284,10 +296,5 @@ internal sealed class ScriptedPlayer : IDisposable
         return falling && pitBelow && hero._airJumpsRemaining > 0;
     }
 
-    private void Jump()
-    {
-        if (held.GetValueOrDefault(GameControls.Jump)) return;
-        Press(GameControls.Jump, true);
-        jumpRelease = frame + 2;
-    }
+    private void Jump() => Tap(GameControls.Jump);
 }

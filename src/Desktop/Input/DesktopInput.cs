@@ -7,14 +7,29 @@ namespace Desktop;
 /// <summary>
 /// Feeds the window's keyboard, controller and mouse into the engine once a frame; the mouse is finger 0.
 /// A press that is already over by the frame still reaches the game as one press. A press taken by an
-/// SDK overlay is not handed to the game when the overlay goes while it is still held.
+/// SDK overlay is not handed to the game when the overlay goes while it is still held, and the game's screen takes
+/// no press in its first half second after an overlay (the rest of a double click on the overlay's close).
+/// The wheel turns with the pointer where the mouse is.
 /// </summary>
 internal sealed class DesktopInput(IWindowInput window)
 {
-    private bool waitForRelease;
+    /// <summary>
+    /// Seconds after an overlay goes in which the game takes no press: a desktop's double-click time, since the game's
+    /// own answer to the overlay (a toast, a scene switch) comes some frames after it goes.
+    /// </summary>
+    public const float AfterOverlaySeconds = 0.5f;
 
-    public void Feed(InputState input, GameViewport viewport)
+    private bool waitForRelease;
+    private bool overlayHeld;
+
+    public void Feed(GameEngine engine, GameViewport viewport)
     {
+        var input = engine.Input;
+        if (overlayHeld)
+        {
+            overlayHeld = false;
+            engine.Pointers.IgnorePresses(AfterOverlaySeconds);
+        }
         foreach (var (key, engineKey) in KeyboardMap.Keys) input.SetKey(engineKey, window.IsKeyDown(key));
         for (var key = window.NextKeyPressed(); key != KeyboardKey.Null; key = window.NextKeyPressed())
         {
@@ -26,6 +41,7 @@ internal sealed class DesktopInput(IWindowInput window)
         foreach (var (button, engineKey) in KeyboardMap.Buttons) input.SetKey(engineKey, pad && window.IsGamepadButtonDown(button));
 
         var at = viewport.ToScreen(window.MousePosition);
+        if (window.MouseWheel is var wheel and not 0) input.Scroll(at, wheel);
         var pressed = window.WasMousePressed();
         var down = window.IsMouseDown;
         if (waitForRelease)
@@ -41,6 +57,8 @@ internal sealed class DesktopInput(IWindowInput window)
     /// <summary>Every key and the finger up while something else holds the input; returns the window point of a click meant for it.</summary>
     public Vector2? Withhold(InputState input, GameViewport viewport)
     {
+        overlayHeld = true;
+        _ = window.MouseWheel;
         foreach (var (_, key) in KeyboardMap.Keys) input.SetKey(key, false);
         foreach (var (_, key) in KeyboardMap.Buttons) input.SetKey(key, false);
         while (window.NextKeyPressed() != KeyboardKey.Null) { }

@@ -20,6 +20,9 @@ internal interface IWindowInput
 
     bool IsMouseDown { get; }
 
+    /// <summary>The wheel's turn since the last frame, in notches, positive away from the player; read once a frame.</summary>
+    float MouseWheel { get; }
+
     /// <summary>Whether the left button went down since the last frame, also when it is up again already; asked once a frame.</summary>
     bool WasMousePressed();
 }

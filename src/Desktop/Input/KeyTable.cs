@@ -1,4 +1,5 @@
 using System.Text;
+using Game.Framework;
 using Game.Level;
 using Raylib_cs;
 using Key = Engine.Key;
@@ -24,8 +25,12 @@ internal static class KeyTable
         new("Jump", GameControls.Jump, [Key.Space, Key.W, Key.Up, Key.ControllerSouth], "jump button"),
         new("Fire", GameControls.Fire, [Key.J, Key.K, Key.ControllerWest], "fire button"),
         new("Enter a tube", GameControls.Enter, [Key.S, Key.Down, Key.ControllerDown], "enter button"),
-        new("Settings", GameControls.Settings, [Key.Escape, Key.ControllerStart], "settings button"),
+        new("Settings", GameControls.Settings, [Key.ControllerStart], "settings button"),
     ];
+
+    /// <summary>The keys the game hears itself for going back (<see cref="BackKey"/>).</summary>
+    public static readonly (string Action, Key[] Keys) Back =
+        ("Back: close the top popup, resume; pause a level", BackKey.Keys);
 
     public static readonly DeveloperKey Overlay = new("Developer overlay (timings, fps)", KeyboardKey.F1);
     public static readonly DeveloperKey DebugConsole = new("Developer console (latest log lines; --dev runs only)", KeyboardKey.Grave);
@@ -35,6 +40,7 @@ internal static class KeyTable
     {
         foreach (var row in Play)
             yield return [row.Action, Names(row.Keys, controller: false), Names(row.Keys, controller: true), row.Touch];
+        yield return [Back.Action, Names(Back.Keys, controller: false), Names(Back.Keys, controller: true), "a popup's close button"];
         foreach (var row in new[] { Overlay, DebugConsole })
             yield return [row.Action, row.Key == KeyboardKey.Grave ? "` (backquote)" : row.Key.ToString(), "", ""];
     }
@@ -45,10 +51,7 @@ internal static class KeyTable
         var text = new StringBuilder("Keys (keyboard; controller; mouse or touch):\n");
         foreach (var cells in Rows())
         {
-            text.Append("  ").Append(cells[0].PadRight(54)).Append(cells[1]);
-            if (cells[2].Length > 0) text.Append("; ").Append(cells[2]);
-            if (cells[3].Length > 0) text.Append("; ").Append(cells[3]);
-            text.Append('\n');
+            text.Append("  ").Append(cells[0].PadRight(54)).AppendJoin("; ", cells[1..].Where(cell => cell.Length > 0)).Append('\n');
         }
         return text.ToString();
     }
@@ -67,6 +70,8 @@ internal static class KeyTable
         Key.ControllerSouth => "bottom face button",
         Key.ControllerWest => "left face button",
         Key.ControllerStart => "start button",
+        Key.ControllerBack => "back button",
+        Key.ControllerEast => "right face button",
         _ => key.ToString(),
     };
 }

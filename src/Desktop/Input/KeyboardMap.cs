@@ -21,6 +21,7 @@ internal static class KeyboardMap
         (GamepadButton.LeftFaceUp, Key.ControllerUp), (GamepadButton.LeftFaceDown, Key.ControllerDown),
         (GamepadButton.RightFaceDown, Key.ControllerSouth), (GamepadButton.RightFaceLeft, Key.ControllerWest),
         (GamepadButton.RightFaceRight, Key.ControllerEast), (GamepadButton.MiddleRight, Key.ControllerStart),
+        (GamepadButton.MiddleLeft, Key.ControllerBack),
     ];
 
     /// <summary>The engine key a window key reports, or null for keys the game does not hear.</summary>

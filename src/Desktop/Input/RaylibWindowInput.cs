@@ -20,6 +20,8 @@ internal sealed class RaylibWindowInput : IWindowInput
 
     public bool IsMouseDown => Raylib.IsMouseButtonDown(MouseButton.Left);
 
+    public float MouseWheel => Raylib.GetMouseWheelMove();
+
     public bool WasMousePressed()
     {
         var stuck = sticky.PressedSinceLastAsked();

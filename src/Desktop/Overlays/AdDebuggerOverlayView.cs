@@ -26,8 +26,10 @@ internal sealed class AdDebuggerOverlayView(AdDebuggerOverlay debugger) : IOverl
         OverlayPainter.Button(CloseButton, "CLOSE", OverlayPainter.Stop, OverlayPainter.Contains(CloseButton, mouse));
     }
 
-    public void Click(Vector2 mouse)
+    public bool Click(Vector2 mouse)
     {
-        if (OverlayPainter.Contains(CloseButton, mouse)) debugger.Close();
+        if (!OverlayPainter.Contains(CloseButton, mouse)) return false;
+        debugger.Close();
+        return true;
     }
 }

@@ -38,10 +38,11 @@ internal sealed class AdOverlayView(AdOverlay ad) : IOverlayView
         if (ad.CanClose) OverlayPainter.Button(CloseButton, "CLOSE", OverlayPainter.Stop, OverlayPainter.Contains(CloseButton, mouse));
     }
 
-    public void Click(Vector2 mouse)
+    public bool Click(Vector2 mouse)
     {
-        if (ad.CanClose && OverlayPainter.Contains(CloseButton, mouse)) ad.Close();
-        else ad.Click();
+        if (ad.CanClose && OverlayPainter.Contains(CloseButton, mouse)) return ad.Close();
+        ad.Click();
+        return false;
     }
 
     private void DrawRewardBar()

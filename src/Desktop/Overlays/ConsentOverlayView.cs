@@ -27,9 +27,11 @@ internal sealed class ConsentOverlayView(ConsentOverlay form) : IOverlayView
         OverlayPainter.Button(DeclineButton, "DECLINE", OverlayPainter.Secondary, OverlayPainter.Contains(DeclineButton, mouse));
     }
 
-    public void Click(Vector2 mouse)
+    public bool Click(Vector2 mouse)
     {
         if (OverlayPainter.Contains(AgreeButton, mouse)) form.Agree();
         else if (OverlayPainter.Contains(DeclineButton, mouse)) form.Decline();
+        else return false;
+        return true;
     }
 }

@@ -7,5 +7,6 @@ internal interface IOverlayView
 {
     void Draw(Vector2 mouse);
 
-    void Click(Vector2 mouse);
+    /// <summary>A click at the point; true when it closed the overlay.</summary>
+    bool Click(Vector2 mouse);
 }

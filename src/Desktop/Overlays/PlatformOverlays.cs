@@ -1,6 +1,8 @@
+using System.Diagnostics;
 using System.Numerics;
 using Engine;
 using Engine.Audio;
+using Game.Framework;
 using Platform;
 using Platform.Advertising;
 using Platform.Presentation;
@@ -17,6 +19,8 @@ namespace Desktop.Overlays;
 /// </summary>
 internal sealed class PlatformOverlays
 {
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly OverlayClickGate gate = new(Popup.SettleSeconds);
     private Overlay? shown;
     private IOverlayView? view;
     private bool paused;
@@ -51,12 +55,17 @@ internal sealed class PlatformOverlays
                 AdDebuggerOverlay debugger => new AdDebuggerOverlayView(debugger),
                 _ => null,
             };
+            gate.Shown(clock.Elapsed.TotalSeconds);
         }
         SetPaused(engine, minimized || view is not null);
     }
 
-    /// <summary>A click at a window point on the overlay shown.</summary>
-    public void Click(Vector2 at) => view?.Click(at);
+    /// <summary>A click at a window point on the overlay shown, unless it has only just come or is already going.</summary>
+    public void Click(Vector2 at)
+    {
+        if (view is null || !gate.Takes(clock.Elapsed.TotalSeconds)) return;
+        if (view.Click(at)) gate.Closing();
+    }
 
     public void Draw()
     {

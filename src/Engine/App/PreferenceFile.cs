@@ -32,8 +32,15 @@ internal sealed class PreferenceFile
             Log.Warning($"Preferences not saved: {FilePath} could not be read or moved aside and is left as it is.");
             return;
         }
-        try { AtomicFile.WriteAllText(FilePath, JsonConvert.SerializeObject(Values, Formatting.Indented)); }
-        catch (Exception e) { Log.Error($"Preferences not saved: {e.Message}"); }
+        try
+        {
+            AtomicFile.WriteAllText(FilePath, JsonConvert.SerializeObject(Values, Formatting.Indented));
+            WriteFailures.Succeeded(FilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            WriteFailures.Failed(FilePath, e, "preferences are kept in memory and the next save tries again");
+        }
     }
 
     public void Reload() => values = null;

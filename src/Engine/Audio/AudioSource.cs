@@ -1,16 +1,20 @@
 namespace Engine.Audio;
 
 /// <summary>
-/// Plays one clip at a time, once or looping, at a volume. Time runs in real (unscaled) seconds and holds
-/// while the source or the global audio is paused. A single play ends by itself at the clip's end; a source
-/// whose object is disabled stops.
+/// Plays one clip at a time, once or looping, at a volume. The playhead counts the clip's samples on real
+/// (unscaled) time and holds while the source or the global audio is paused. A single play ends by itself at
+/// the clip's end; a loop runs on from the clip's start by what it played past the end (the backend loops the
+/// same way, so the seam has no gap or overlap); a source whose object is disabled stops.
 /// </summary>
 public sealed class AudioSource : Component
 {
     private AudioClip? clip;
     private float volume = 1;
+    private bool loop;
     private bool playing;
     private bool paused;
+    private long position;
+    private double carry;
 
     public AudioClip? Clip
     {
@@ -23,7 +27,16 @@ public sealed class AudioSource : Component
         }
     }
 
-    public bool Loop { get; set; }
+    public bool Loop
+    {
+        get => loop;
+        set
+        {
+            if (loop == value) return;
+            loop = value;
+            if (playing) Audio.Backend.SetLoop(this);
+        }
+    }
 
     public float Volume
     {
@@ -39,7 +52,10 @@ public sealed class AudioSource : Component
     public bool IsPlaying => playing && !paused;
 
     /// <summary>Seconds into the clip.</summary>
-    public float Time { get; private set; }
+    public float Time => clip is null ? 0 : position / (float)clip.SampleRate;
+
+    /// <summary>Samples into the clip.</summary>
+    public long TimeSamples => position;
 
     /// <summary>Starts the clip from the beginning; nothing without a clip or on an inactive object.</summary>
     public void Play()
@@ -47,7 +63,7 @@ public sealed class AudioSource : Component
         if (clip is null || !IsActiveAndEnabled) return;
         playing = true;
         paused = false;
-        Time = 0;
+        Rewind();
         Audio.Backend.Play(this);
     }
 
@@ -56,7 +72,7 @@ public sealed class AudioSource : Component
         if (!playing) return;
         playing = false;
         paused = false;
-        Time = 0;
+        Rewind();
         Audio.Backend.Stop(this);
     }
 
@@ -77,16 +93,20 @@ public sealed class AudioSource : Component
     protected override void Update()
     {
         if (!playing || paused || Audio.Paused) return;
-        var length = clip!.Length;
-        Time += Engine.Time.UnscaledDeltaTime;
-        if (Time < length) return;
-        if (!Loop || length <= 0)
-        {
-            Stop();
-            return;
-        }
-        Time %= length;
-        Audio.Backend.Play(this);
+        var advance = carry + Engine.Time.UnscaledDeltaTime * (double)clip!.SampleRate;
+        var whole = (long)advance;
+        carry = advance - whole;
+        position += whole;
+        var length = clip.Samples.Length;
+        if (position < length) return;
+        if (!loop || length == 0) Stop();
+        else position %= length;
+    }
+
+    private void Rewind()
+    {
+        position = 0;
+        carry = 0;
     }
 
     protected override void OnDisable() => Stop();

@@ -1,7 +1,7 @@
 namespace Engine.Audio;
 
 /// <summary>
-/// A small synthesizer writing mono samples: tones with a pitch sweep, vibrato and an envelope; noise whose
+/// A small synthesizer writing mono samples: band-limited tones with a pitch sweep, vibrato and an envelope; noise whose
 /// grain sweeps the same way; mixing and joining; and note sequences for short tunes.
 /// </summary>
 public static class Synth
@@ -10,11 +10,17 @@ public static class Synth
 
     /// <summary>A tone sweeping from <paramref name="fromHz"/> to <paramref name="toHz"/> (exponentially) over its length.</summary>
     public static float[] Tone(Waveform wave, float seconds, float fromHz, float toHz, Envelope envelope, float gain = 0.4f,
-        float vibratoHz = 0, float vibratoDepth = 0, int seed = 1)
+        float vibratoHz = 0, float vibratoDepth = 0, int seed = 1) =>
+        Tone(wave, Samples(seconds), fromHz, toHz, envelope, gain, vibratoHz, vibratoDepth, seed);
+
+    private static float[] Tone(Waveform wave, int count, float fromHz, float toHz, Envelope envelope, float gain,
+        float vibratoHz, float vibratoDepth, int seed)
     {
-        var count = Samples(seconds);
         var data = new float[count];
+        var seconds = count / (float)SampleRate;
         var random = new Random(seed);
+        var harmonics = wave is Waveform.Sine or Waveform.Noise ? null
+            : new HarmonicWave(wave, SampleRate, Math.Min(fromHz, toHz) * (1 - vibratoDepth));
         var phase = 0.0;
         var held = 0f;
         var ratio = fromHz > 0 ? toHz / fromHz : 1;
@@ -24,15 +30,25 @@ public static class Synth
             var progress = count > 1 ? i / (float)(count - 1) : 0;
             var hz = fromHz * MathF.Pow(ratio, progress);
             if (vibratoDepth > 0) hz *= 1 + vibratoDepth * MathF.Sin(2 * MathF.PI * vibratoHz * t);
+            var value = harmonics?.At(phase, hz) ?? (wave == Waveform.Sine ? MathF.Sin(2 * MathF.PI * (float)phase) : held);
+            data[i] = value * envelope.Level(t, seconds) * gain;
             var before = phase;
             phase = (phase + hz / SampleRate) % 1.0;
             if (wave == Waveform.Noise && phase < before) held = (float)(random.NextDouble() * 2 - 1);
-            data[i] = Wave(wave, (float)phase, held) * envelope.Level(t, seconds) * gain;
         }
         return data;
     }
 
     public static float[] Silence(float seconds) => new float[Samples(seconds)];
+
+    /// <summary>The part, starting <paramref name="seconds"/> later.</summary>
+    public static float[] Delay(float seconds, float[] part)
+    {
+        var at = SampleAt(seconds);
+        var data = new float[at + part.Length];
+        part.CopyTo(data, at);
+        return data;
+    }
 
     /// <summary>The parts one after another.</summary>
     public static float[] Join(params float[][] parts)
@@ -63,15 +79,18 @@ public static class Synth
     /// </summary>
     public static float[] Sequence(string notes, float beatsPerMinute, Waveform wave, Envelope envelope, float gain = 0.3f)
     {
-        var beat = 60f / beatsPerMinute;
+        var beat = 60.0 / beatsPerMinute;
         var parts = new List<float[]>();
+        var beats = 0.0;
         foreach (var word in notes.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries))
         {
             var colon = word.IndexOf(':');
             var name = colon < 0 ? word : word[..colon];
-            var beats = colon < 0 ? 1f : float.Parse(word[(colon + 1)..], System.Globalization.CultureInfo.InvariantCulture);
-            var seconds = beats * beat;
-            parts.Add(name == "-" ? Silence(seconds) : Tone(wave, seconds, NoteHz(name), NoteHz(name), envelope, gain));
+            var start = SampleAt(beats * beat);
+            beats += colon < 0 ? 1 : double.Parse(word[(colon + 1)..], System.Globalization.CultureInfo.InvariantCulture);
+            // Each note starts on its beat's own sample, so long lines keep time and play together in step.
+            var count = Math.Max(1, SampleAt(beats * beat) - start);
+            parts.Add(name == "-" ? new float[count] : Tone(wave, count, NoteHz(name), NoteHz(name), envelope, gain, 0, 0, 1));
         }
         return Join(parts.ToArray());
     }
@@ -97,13 +116,5 @@ public static class Synth
 
     private static int Samples(float seconds) => Math.Max(1, (int)(seconds * SampleRate));
 
-    private static float Wave(Waveform wave, float phase, float noise) => wave switch
-    {
-        Waveform.Square => phase < 0.5f ? 1 : -1,
-        Waveform.Pulse => phase < 0.25f ? 1 : -1,
-        Waveform.Triangle => 4 * MathF.Abs(phase - 0.5f) - 1,
-        Waveform.Saw => 2 * phase - 1,
-        Waveform.Sine => MathF.Sin(2 * MathF.PI * phase),
-        _ => noise,
-    };
+    private static int SampleAt(double seconds) => (int)Math.Round(seconds * SampleRate);
 }

@@ -81,7 +81,7 @@ public sealed class GameEngine
         Actions.Evaluate(Input);
 
         RunPendingStarts();
-        Pointers.Route(Input, RenderLists.Canvases);
+        Pointers.Route(Input, RenderLists.Canvases, Time.UnscaledTime);
         RunPhysics();
         RunPendingStarts();
         updates.Run(static c => c.RunUpdate());
@@ -187,11 +187,12 @@ public sealed class GameEngine
         if (!focused) Run.SaveStore?.Flush();
     }
 
-    /// <summary>Tells every active component, then writes the save file.</summary>
+    /// <summary>Tells every active component, then writes the save file; a failed last write is logged as lost progress.</summary>
     public void RaiseQuit()
     {
         ForEachActive(static c => c.RaiseQuit());
-        Run.SaveStore?.Flush();
+        if (Run.SaveStore?.Flush() == false)
+            Log.Error("Quit: the save file could not be written, so this run's unsaved progress is lost.");
     }
 
     private void ForEachActive(Action<Component> call)

@@ -60,6 +60,9 @@ public sealed class HeadlessHost
 
     public void Touch(int finger, Vector2 screenPosition, bool down) => Engine.Input.SetFinger(finger, screenPosition, down);
 
+    /// <summary>Turns the mouse wheel by some notches with the pointer at a screen position.</summary>
+    public void Scroll(Vector2 screenPosition, float notches) => Engine.Input.Scroll(screenPosition, notches);
+
     public void Pause() => Engine.RaisePause(true);
     public void Resume() => Engine.RaisePause(false);
     public void Focus(bool focused) => Engine.RaiseFocus(focused);

@@ -23,6 +23,12 @@ public sealed class InputState
     private readonly Vector2[] lastPosition = new Vector2[MaxFingers];
     private readonly Touch[] touches = new Touch[MaxFingers];
     private int touchCount;
+    private float rawScroll;
+    private Vector2 rawPointer;
+
+    /// <summary>The wheel's turn this frame (notches, positive away from the player) and where the pointer stood.</summary>
+    public float ScrollDelta { get; private set; }
+    public Vector2 PointerPosition { get; private set; }
 
     public void SetKey(Key key, bool down)
     {
@@ -39,6 +45,13 @@ public sealed class InputState
         fingerPosition[id] = position;
     }
 
+    /// <summary>Adds a wheel turn (notches) with the pointer at a screen position; the turns until the next frame add up.</summary>
+    public void Scroll(Vector2 pointer, float notches)
+    {
+        rawPointer = pointer;
+        rawScroll += notches;
+    }
+
     /// <summary>Whether the key counts as down in the coming frame: held now, or pressed since the last frame.</summary>
     public bool IsSetDown(Key key) => rawKeys[(int)key] || pressedKeys[(int)key];
 
@@ -53,6 +66,9 @@ public sealed class InputState
         Array.Copy(keys, previousKeys, keys.Length);
         for (var k = 0; k < keys.Length; k++) keys[k] = rawKeys[k] || pressedKeys[k];
         Array.Clear(pressedKeys);
+        ScrollDelta = rawScroll;
+        PointerPosition = rawPointer;
+        rawScroll = 0;
         touchCount = 0;
         for (var id = 0; id < MaxFingers; id++)
         {

@@ -212,10 +212,11 @@ public sealed class SaveStore(string path)
             AtomicFile.WriteAllText(FilePath, JsonConvert.SerializeObject(snapshot, Formatting.None, settings));
             Interlocked.Increment(ref writes);
             lastWriteFailed = false;
+            WriteFailures.Succeeded(FilePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Save file not written ({e.Message}); the next change or the quit tries again.");
+            WriteFailures.Failed(FilePath, e, "progress is kept in memory and the next change, pause or quit tries again");
             lastWriteFailed = true;
         }
     }

@@ -22,6 +22,9 @@ public interface IPointerUpHandler { void OnPointerUp(PointerEventData e); }
 public interface IPointerClickHandler { void OnPointerClick(PointerEventData e); }
 public interface IPointerExitHandler { void OnPointerExit(PointerEventData e); }
 
+/// <summary>Hears the mouse wheel turned over it or over an element inside it.</summary>
+public interface IScrollHandler { void OnScroll(float notches); }
+
 /// <summary>Receives a drag that starts on it or on an element inside it.</summary>
 public interface IDragHandler
 {

@@ -8,7 +8,9 @@ namespace Engine.UI;
 /// exit events go to the nearest object from there up the hierarchy that handles them. A release over the
 /// pressed object is a click; leaving the pressed object sends exit (a release does not, as with a mouse; the
 /// next press elsewhere does); moving past <see cref="DragThreshold"/>
-/// starts a drag on the nearest drag handler, after which the release is not a click.
+/// starts a drag on the nearest drag handler, after which the release is not a click. While presses are held off
+/// (<see cref="IgnorePresses"/>) a pointer that goes down reaches nothing until it is lifted; the named on-screen
+/// controls' fingers are aimed by name and always get through. The wheel goes to the nearest scroll handler under the pointer.
 /// </summary>
 public sealed class PointerRouter
 {
@@ -26,14 +28,24 @@ public sealed class PointerRouter
     }
 
     private readonly Finger[] fingers = new Finger[MaxFingers];
+    private double now;
+    private double ignoreUntil = double.NegativeInfinity;
 
     public PointerRouter()
     {
         for (var i = 0; i < MaxFingers; i++) fingers[i] = new Finger();
     }
 
-    internal void Route(InputState input, IReadOnlyList<Canvas> canvases)
+    /// <summary>Pointer presses that begin within the next <paramref name="seconds"/> (unscaled) reach nothing.</summary>
+    public void IgnorePresses(float seconds) => ignoreUntil = Math.Max(ignoreUntil, now + seconds);
+
+    /// <summary>Whether a pointer press beginning now would be held off.</summary>
+    public bool IgnoringPresses => now < ignoreUntil;
+
+    internal void Route(InputState input, IReadOnlyList<Canvas> canvases, double unscaledTime)
     {
+        now = unscaledTime;
+        if (input.ScrollDelta != 0) Scroll(canvases, input.PointerPosition, input.ScrollDelta);
         for (var i = 0; i < input.TouchCount; i++)
         {
             var touch = input.GetTouch(i);
@@ -45,11 +57,29 @@ public sealed class PointerRouter
             f.Data.Button = PointerButton.Left;
             switch (touch.Phase)
             {
+                case TouchPhase.Began when IgnoringPresses && touch.FingerId < ScreenControls.FirstFinger: Ignore(f); break;
                 case TouchPhase.Began: Down(f, canvases); break;
                 case TouchPhase.Moved: Move(f, canvases); break;
                 case TouchPhase.Ended: Up(f, canvases); break;
             }
         }
+    }
+
+    private static void Scroll(IReadOnlyList<Canvas> canvases, Vector2 at, float notches)
+    {
+        var hit = UiRaycast.Topmost(canvases, at);
+        if (hit is not null && FindHandler<IScrollHandler>(hit) is { } handler) handler.OnScroll(notches);
+    }
+
+    /// <summary>A press held off: it reaches nothing, and its release clicks nothing.</summary>
+    private static void Ignore(Finger f)
+    {
+        if (f.Entered is not null) Exit(f);
+        f.Pressed = null;
+        f.Drag = null;
+        f.Dragging = false;
+        f.Clickable = false;
+        f.Data.PressedObject = null;
     }
 
     private static void Down(Finger f, IReadOnlyList<Canvas> canvases)

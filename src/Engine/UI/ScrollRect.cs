@@ -5,12 +5,18 @@ namespace Engine.UI;
 /// <summary>
 /// A scroll view: dragging inside it moves <see cref="Content"/> along the allowed axes, kept within the view's
 /// own rectangle (the viewport; add a <see cref="RectMask"/> to clip). Content smaller than the view stays put.
+/// The mouse wheel over it scrolls it too (vertically when it may, else horizontally). A <see cref="Bar"/>, when
+/// given, shows only while the content overflows: the handle's share of its track and its place follow the view.
 /// </summary>
-public sealed class ScrollRect : Component, IDragHandler
+public sealed class ScrollRect : Component, IDragHandler, IScrollHandler
 {
     public RectTransform? Content;
     public bool Horizontal = true;
     public bool Vertical = true;
+    /// <summary>Content units one wheel notch moves.</summary>
+    public float WheelStep = 80;
+    /// <summary>The bar's handle, stretched across its track (the handle's parent), along the scrolled axis.</summary>
+    public RectTransform? Bar;
 
     private RectTransform? view;
 
@@ -27,6 +33,47 @@ public sealed class ScrollRect : Component, IDragHandler
     }
 
     public void OnEndDrag(PointerEventData e) { }
+
+    /// <summary>A notch away from the player shows what lies above (or to the left).</summary>
+    public void OnScroll(float notches)
+    {
+        if (Content is null) return;
+        var step = notches * WheelStep;
+        var delta = Vertical ? new Vector2(0, -step) : Horizontal ? new Vector2(step, 0) : Vector2.Zero;
+        Content.AnchoredPosition = Clamp(Content.AnchoredPosition + delta);
+    }
+
+    /// <summary>Whether the content is larger than the view along a scrolled axis.</summary>
+    public bool Overflows
+    {
+        get
+        {
+            if (Content is null) return false;
+            var (low, high) = Limits();
+            return (Vertical && MathF.Abs(high.Y - low.Y) > 0.5f) || (Horizontal && MathF.Abs(high.X - low.X) > 0.5f);
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (Bar is null || Bar.Transform.Parent is not { } trackTransform || Content is null) return;
+        var track = trackTransform.SceneObject;
+        var shown = Overflows;
+        if (track.ActiveSelf != shown) track.SetActive(shown);
+        if (!shown) return;
+        var axis = Vertical ? 1 : 0;
+        var share = Math.Clamp(View.Rect.Size[axis] / Math.Max(1e-6f, Content.Rect.Size[axis]), 0.05f, 1);
+        // Vertical content scrolled to its top (position 1) puts the handle at the track's top.
+        var at = NormalizedPosition[axis];
+        var from = at * (1 - share);
+        var min = axis == 1 ? new Vector2(0, from) : new Vector2(from, 0);
+        var max = axis == 1 ? new Vector2(1, from + share) : new Vector2(from + share, 1);
+        if (Bar.AnchorMin == min && Bar.AnchorMax == max) return;
+        Bar.AnchorMin = min;
+        Bar.AnchorMax = max;
+        Bar.SizeDelta = Vector2.Zero;
+        Bar.AnchoredPosition = Vector2.Zero;
+    }
 
     /// <summary>Scroll position per axis: 0 shows the content's left/bottom edge, 1 its right/top edge.</summary>
     public Vector2 NormalizedPosition

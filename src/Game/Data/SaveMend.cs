@@ -3,8 +3,9 @@ using Engine;
 namespace Game.Data;
 
 /// <summary>
-/// Mends one stored value as it is loaded: counts below zero, NaN or infinite amounts, null members and
-/// dates past the year 3000 become the nearest sound value. Each mend is logged once; <see cref="Changed"/>
+/// Mends one stored value as it is loaded: counts below zero, NaN or infinite amounts, null members,
+/// dates past the year 3000 and dates later than now (a clock that was set ahead, then corrected) become
+/// the nearest sound value. Each mend is logged once; <see cref="Changed"/>
 /// tells the loader to write the mended value back, so a bad file mends itself.
 /// </summary>
 public sealed class SaveMend(string key)
@@ -14,6 +15,9 @@ public sealed class SaveMend(string key)
 
     /// <summary>Dates after this year are treated as never set.</summary>
     public const int LastSoundYear = 3000;
+
+    /// <summary>How far a stored date may stand ahead of the clock before it counts as now.</summary>
+    public static readonly TimeSpan ClockTolerance = TimeSpan.FromMinutes(5);
 
     public bool Changed { get; private set; }
 
@@ -47,12 +51,22 @@ public sealed class SaveMend(string key)
         return sound;
     }
 
-    /// <summary>A date no later than <see cref="LastSoundYear"/>; a later one reads as never set.</summary>
+    /// <summary>
+    /// A date no later than <see cref="LastSoundYear"/>, which reads as never set, and no later than now
+    /// (beyond <see cref="ClockTolerance"/>), which reads as now: rewards timed from it keep their schedule.
+    /// </summary>
     public DateTime Date(DateTime value)
     {
-        if (value.Year <= LastSoundYear) return value;
-        Note($"the date {value:yyyy-MM-dd} is too far ahead");
-        return DateTime.MinValue;
+        if (value.Year > LastSoundYear)
+        {
+            Note($"the date {value:yyyy-MM-dd} is too far ahead");
+            return DateTime.MinValue;
+        }
+        var now = Clock.UtcNow;
+        var utc = value.Kind == DateTimeKind.Local ? value.ToUniversalTime() : DateTime.SpecifyKind(value, DateTimeKind.Utc);
+        if (utc - now <= ClockTolerance) return value;
+        Note($"the date {utc:yyyy-MM-dd HH:mm} UTC is later than the clock ({now:yyyy-MM-dd HH:mm} UTC), so the clock was set back; counting it as now");
+        return now;
     }
 
     /// <summary>A member that must be there: a null one becomes a new empty value.</summary>

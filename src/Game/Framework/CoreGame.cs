@@ -42,6 +42,7 @@ public sealed class CoreGame : Component
 
     protected override void Update()
     {
+        ManagerToast.ShowWriteNotice();
         if (!RunActions()) return;
         if (!RunDeferredEvents()) return;
         TickTimers();

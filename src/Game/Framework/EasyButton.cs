@@ -34,6 +34,8 @@ public sealed class EasyButton : Component, IPointerClickHandler, IPointerDownHa
     private const float ScaleStep = 0.02f;
     // Held from pointer down until up or exit; the shrink may finish (scaleFlow 0) while still held.
     private bool held;
+    // A click counts only for a press that began on this button while it could be pressed.
+    private bool armed;
 
     public string Text
     {
@@ -77,14 +79,26 @@ public sealed class EasyButton : Component, IPointerClickHandler, IPointerDownHa
 
     public void OnPointerClick(PointerEventData e)
     {
-        if (e.Button != PointerButton.Left || disable || isPressDown) return;
+        var pressedHere = armed;
+        armed = false;
+        if (e.Button != PointerButton.Left || !pressedHere) return;
+        Press();
+    }
+
+    /// <summary>Clicks the button as the pointer would (a key standing in for it); false when it is hidden, disabled or press-down.</summary>
+    public bool Press()
+    {
+        if (disable || isPressDown || !SceneObject.ActiveInHierarchy) return false;
         RunAction();
         if (Sound) ManagerAudio.PlaySound(ManagerAudio.Data?.SoundClick);
+        return true;
     }
 
     public void OnPointerDown(PointerEventData e)
     {
+        armed = false;
         if (e.Button != PointerButton.Left || disable) return;
+        armed = true;
         if (isPressDown) RunAction();
         if (enableSpriteFX && pressedSprite is not null && img is not null) img.Sprite = pressedSprite;
         MoveDown(posY - DownPixel);

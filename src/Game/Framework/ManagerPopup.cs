@@ -70,6 +70,7 @@ public sealed class ManagerPopup : Component
                 if (u.id != b && IsLive(u.p)) u.p!.Hide();
         }
         ManagerEvent.RaiseEvent(EventCMD.EVENT_POPUP_SHOW, popup);
+        Popup.HoldOffPresses();
         popup.SceneObject.SetActive(true);
         nShadow?.SceneObject.SetActive(true);
         if (b == -1)
@@ -91,6 +92,19 @@ public sealed class ManagerPopup : Component
             if (p is T && IsLive(p) && p.SceneObject.ActiveSelf) { p.Hide(); break; }
         ManagerEvent.RaiseEvent(EventCMD.EVENT_POPUP_CLOSE, typeof(T));
     }
+
+    /// <summary>The open popup drawn above the others, or null when none is open.</summary>
+    public Popup? Top()
+    {
+        Popup? top = null;
+        foreach (var p in listPopup)
+            if (IsLive(p) && p.SceneObject.ActiveSelf && (top is null || Above(p, top))) top = p;
+        return top;
+    }
+
+    // Unique popups sit in their own layer, drawn after the ordinary ones.
+    private bool Above(Popup a, Popup b) =>
+        a.Transform.Parent == b.Transform.Parent ? a.Transform.GetSiblingIndex() > b.Transform.GetSiblingIndex() : a.Transform.Parent == nUniqueParent;
 
     public static bool IsShowing()
     {

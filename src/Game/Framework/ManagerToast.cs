@@ -41,6 +41,15 @@ public sealed class ManagerToast : Component
     /// <summary>Looks and behaves like <see cref="Show"/>.</summary>
     public static void ShowError(string mess, float time) => Live(nameof(ShowError), mess)?.AddToast(mess, time);
 
+    /// <summary>How long the notice that progress can't be saved stays up.</summary>
+    public const float WriteNoticeSeconds = 5;
+
+    /// <summary>Once a frame: the notice that progress can't be saved, once per outage, shown when a toast manager is live.</summary>
+    public static void ShowWriteNotice()
+    {
+        if (IsLive(Instance) && WriteFailures.TakeNotice() is { } notice) Instance!.AddToast(notice, WriteNoticeSeconds);
+    }
+
     private static ManagerToast? Live(string operation, string mess)
     {
         if (IsLive(Instance)) return Instance;

@@ -4,13 +4,15 @@ using Engine.Audio;
 namespace Game.Framework;
 
 /// <summary>
-/// The game's sound design, read from the "SoundDesign" asset: named envelopes, and for each clip of
-/// <see cref="SoundData"/> (by its field name) the parts it is synthesized from.
+/// The game's sound design, read from the "SoundDesign" asset: the target level of each role a clip plays
+/// (frequent effects, rare rewards, music), named envelopes, and for each clip of <see cref="SoundData"/>
+/// (by its field name) the parts it is synthesized from.
 /// </summary>
 public sealed class SoundDesign
 {
     public const string Key = "SoundDesign";
 
+    public Dictionary<string, SoundRole> Roles = new();
     public Dictionary<string, Envelope> Envelopes = new();
     public Dictionary<string, SoundPart> Clips = new();
 

@@ -13,7 +13,7 @@ public sealed class SoundPart
 {
     public SoundPartKind Kind;
     public Waveform Wave;
-    /// <summary>A tone's or a rest's length; a rest grows by <see cref="PerRepeat"/> on each turn of the repeat around it.</summary>
+    /// <summary>A tone's or a rest's length, or how long an arpeggio's notes ring; a rest grows by <see cref="PerRepeat"/> on each turn of the repeat around it.</summary>
     public float Seconds;
     public float PerRepeat;
     /// <summary>A tone's pitch sweep, unless it holds one <see cref="Note"/>.</summary>
@@ -48,12 +48,13 @@ public sealed class SoundPart
     private float[][] RenderParts(IReadOnlyDictionary<string, Envelope> envelopes, int turn) =>
         Parts.Select(p => p.Render(envelopes, turn)).ToArray();
 
-    /// <summary>Each note plucked for one step, decaying over it.</summary>
+    /// <summary>Each note plucked one step after the last and left to ring out over <see cref="Seconds"/> (at least a step).</summary>
     private float[] Arpeggio()
     {
-        var pluck = new Envelope(0.002f, Step, 0.3f, 0.01f);
+        var ring = Math.Max(Step, Seconds);
+        var pluck = new Envelope(0.002f, ring, 0, 0.01f);
         var notes = (Notes ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        return Join(notes.Select(n => Tone(Wave, Step, NoteHz(n), NoteHz(n), pluck, Gain)).ToArray());
+        return Mix(notes.Select((n, i) => Delay(i * Step, Tone(Wave, ring, NoteHz(n), NoteHz(n), pluck, Gain))).ToArray());
     }
 
     private Envelope EnvelopeOf(IReadOnlyDictionary<string, Envelope> envelopes) =>

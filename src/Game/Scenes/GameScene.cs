@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Game.Data;
+using Game.Framework;
 using Game.Level;
 using Game.Style;
 using Game.Units;
@@ -47,7 +48,8 @@ public static class GameScene
         controller.btnAttack = buttons.Fire;
         controller.btnEnter = buttons.Enter;
         GameControls.Bind(pad, controller, hud);
-        FrameworkLook.PopupLayer(scene.CreateObject("Popups"));
+        var popups = FrameworkLook.PopupLayer(scene.CreateObject("Popups"));
+        popups.GetComponent<BackKey>()!.whenNothingOpen = hud.btnSetting;
 
         var logic = scene.CreateObject("LogicGame").AddComponent<LogicGame>();
         logic._controller = controller;

@@ -106,7 +106,7 @@ public static class FrameworkLook
         return toast;
     }
 
-    /// <summary>Makes <paramref name="obj"/> the scene's popup layer: a canvas with the popup manager, the dimming backdrop and the unique-popup parent.</summary>
+    /// <summary>Makes <paramref name="obj"/> the scene's popup layer: a canvas with the popup manager, its back key, the dimming backdrop and the unique-popup parent.</summary>
     public static ManagerPopup PopupLayer(SceneObject obj)
     {
         UiKit.MakeCanvas(obj, PopupOrder);
@@ -117,6 +117,7 @@ public static class FrameworkLook
         var manager = obj.AddComponent<ManagerPopup>();
         manager.nShadow = shadow.Transform;
         manager.nUniqueParent = unique.Transform;
+        obj.AddComponent<BackKey>();
         return manager;
     }
 }

@@ -32,11 +32,12 @@ internal sealed class ConsentStore
     {
         try
         {
-            File.WriteAllText(path, JsonConvert.SerializeObject(new Stored { Agreed = agreed }));
+            AtomicFile.WriteAllText(path, JsonConvert.SerializeObject(new Stored { Agreed = agreed }));
+            WriteFailures.Succeeded(path);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Consent: could not store the answer in {path}: {error.Message}");
+            WriteFailures.Failed(path, error, "the answer holds for this run and is asked again next time");
         }
     }
 

@@ -6,7 +6,8 @@ namespace Platform.Core;
 
 /// <summary>
 /// Appends one JSON object per line to a file in the data folder, so a person can read what a
-/// service received. A failed write is logged and never reaches the caller.
+/// service received. A line is written whole or not at all; a failed write is reported once per
+/// outage and never reaches the caller.
 /// </summary>
 internal sealed class JsonLinesFile
 {
@@ -22,18 +23,37 @@ internal sealed class JsonLinesFile
     public void Append(JObject line)
     {
         var text = line.ToString(Formatting.None) + "\n";
+        var bytes = System.Text.Encoding.UTF8.GetBytes(text);
         lock (gate)
         {
             try
             {
                 var folder = System.IO.Path.GetDirectoryName(Path);
                 if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-                File.AppendAllText(Path, text);
+                AppendWhole(bytes);
+                WriteFailures.Succeeded(Path);
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)
             {
-                Log.Error($"Could not write to {Path}: {error.Message}");
+                WriteFailures.Failed(Path, error, "this line is dropped");
             }
+        }
+    }
+
+    /// <summary>Appends the bytes; a write that fails part-way is cut back, so the file never ends in half a line.</summary>
+    private void AppendWhole(byte[] bytes)
+    {
+        // Unbuffered, so nothing is left to flush after a failure; not append mode, which may not cut back.
+        using var stream = new FileStream(Path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read, bufferSize: 0);
+        var before = stream.Seek(0, SeekOrigin.End);
+        try
+        {
+            stream.Write(bytes);
+        }
+        catch (IOException)
+        {
+            stream.SetLength(before);
+            throw;
         }
     }
 }

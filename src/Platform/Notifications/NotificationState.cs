@@ -31,11 +31,12 @@ internal sealed class NotificationState
     {
         try
         {
-            File.WriteAllText(path, JsonConvert.SerializeObject(this, Formatting.Indented));
+            AtomicFile.WriteAllText(path, JsonConvert.SerializeObject(this, Formatting.Indented));
+            WriteFailures.Succeeded(path);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Notifications: could not store the schedule in {path}: {error.Message}");
+            WriteFailures.Failed(path, error, "the reminders are kept in memory and stored again at the next change");
         }
     }
 }

@@ -24,6 +24,9 @@ public sealed class QDataPool : QSingleton<QDataPool>, ITerminalService
 
     private QConcurrentDict<string, string> Cache => cache.Value;
 
+    /// <summary>True while a change is in memory only: not yet written, or its write failed.</summary>
+    public bool HasUnsavedChanges => Volatile.Read(ref version) != Volatile.Read(ref savedVersion);
+
     public bool HasKey(string key) => Cache.ContainsKey(key);
 
     public T GetOrDefault<T>(string key, T defaultValue) =>
@@ -106,7 +109,7 @@ public sealed class QDataPool : QSingleton<QDataPool>, ITerminalService
             var seen = Volatile.Read(ref version);
             var snapshot = new SortedDictionary<string, string>(StringComparer.Ordinal);
             foreach (var pair in current) snapshot[pair.Key] = pair.Value;
-            if (file.Save(JsonUtil.ToJson(snapshot))) savedVersion = seen;
+            if (file.Save(JsonUtil.ToJson(snapshot))) Volatile.Write(ref savedVersion, seen);
         }
     }
 

@@ -16,6 +16,7 @@ public sealed class QFile
 
     public QFile(string fileName) => this.fileName = fileName;
 
+
     public static string PersistentDataPath
     {
         get
@@ -29,10 +30,12 @@ public sealed class QFile
     [Engine.LoadHook(Engine.LoadPhase.BeforeSplash)]
     public static void OnStart() => _persistentDataPath = Engine.Application.PersistentDataPath ?? "";
 
+    /// <summary>Where the file is, without making its folder.</summary>
+    private string FilePath => Path.Combine(PersistentDataPath, "data", fileName.EndsWith(".txt", StringComparison.Ordinal) ? fileName : fileName + ".txt");
+
     public string GetFilePath()
     {
-        var name = fileName.EndsWith(".txt", StringComparison.Ordinal) ? fileName : fileName + ".txt";
-        var path = Path.Combine(PersistentDataPath, "data", name);
+        var path = FilePath;
         var directory = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
         return path;
@@ -56,11 +59,12 @@ public sealed class QFile
                 stream.Flush(true);
             }
             File.Move(temporary, path, true);
+            Engine.WriteFailures.Succeeded(path);
             return true;
         }
         catch (Exception e)
         {
-            SdkLog.Error("Sdk: could not write " + fileName + ": " + e.Message);
+            Engine.WriteFailures.Failed(FilePath, e, "the SDK keeps its data in memory and writes it again at its next change or stop");
             TryDelete(temporary);
             return false;
         }

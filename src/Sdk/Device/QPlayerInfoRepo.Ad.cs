@@ -53,7 +53,7 @@ public static partial class QPlayerInfoRepo
 
         /// <summary>Adds one to the stored count of the type and returns the new count.</summary>
         public static int IncrementAdCount(AdType type) =>
-            counts.Compute(type, (_, _) => Pool.Compute<int>(KeyOf(type), (found, stored) => found ? stored + 1 : 1));
+            counts.Compute(type, (_, _) => Pool.Compute<int>(KeyOf(type), (found, stored) => found ? Engine.Counter.Next(stored) : 1));
 
         internal static void ResetState()
         {

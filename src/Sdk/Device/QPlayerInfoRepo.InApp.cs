@@ -32,7 +32,7 @@ public static partial class QPlayerInfoRepo
         {
             lock (countGate)
             {
-                inAppCount = Pool.Compute<int>(InAppCountKey, (found, stored) => (found ? stored : 0) + 1);
+                inAppCount = Pool.Compute<int>(InAppCountKey, (found, stored) => Engine.Counter.Next(found ? stored : 0));
                 return inAppCount.Value;
             }
         }

@@ -76,7 +76,7 @@ public static partial class QPlayerInfoRepo
     {
         get
         {
-            lock (gate) return sessionId ??= Pool.Compute<int>(SessionCountKey, (found, stored) => (found ? stored : 0) + 1);
+            lock (gate) return sessionId ??= Pool.Compute<int>(SessionCountKey, (found, stored) => Engine.Counter.Next(found ? stored : 0));
         }
         set
         {

@@ -25,12 +25,13 @@ public abstract class QAction : IQAction
     }
 
     /// <summary>
-    /// Takes the job at the head of the queue: a runnable one goes to a pool thread, any other
-    /// goes back to the tail. At most one job starts per frame.
+    /// Examines the job at the head of the queue: a runnable one goes to a pool thread, any other
+    /// goes back to the tail. The job stays queued while it is examined, so a cancel from another
+    /// thread meanwhile keeps it from starting. At most one job starts per frame.
     /// </summary>
     public static void Tick()
     {
-        if (!ActionQueue.TryDequeue(out var job)) return;
+        if (!ActionQueue.TryPeek(out var job)) return;
         bool runnable;
         try
         {
@@ -38,11 +39,12 @@ public abstract class QAction : IQAction
         }
         catch (Exception e)
         {
+            ActionQueue.TryDequeueHead(job);
             SdkLog.Failure("job check " + job.GetType().Name, e);
             return;
         }
-        if (runnable) ThreadPool.UnsafeQueueUserWorkItem(RunOnPool, job);
-        else ActionQueue.Enqueue(job);
+        if (!runnable) ActionQueue.RequeueHead(job);
+        else if (ActionQueue.TryDequeueHead(job)) ThreadPool.UnsafeQueueUserWorkItem(RunOnPool, job);
     }
 
     private static void RunGuarded(object? state)

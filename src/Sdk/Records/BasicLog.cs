@@ -98,5 +98,5 @@ public abstract class BasicLog : IDataLog
 
     /// <summary>The next sequence number of this record class on this device, from 0.</summary>
     public int GetApiId() =>
-        QDataPool.Instance.Compute<int>(GetType().Name + "app_id", (found, value) => found ? value + 1 : 0);
+        QDataPool.Instance.Compute<int>(GetType().Name + "app_id", (found, value) => found ? Engine.Counter.Next(value) : 0);
 }

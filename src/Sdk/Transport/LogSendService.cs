@@ -23,6 +23,9 @@ public sealed class LogSendService : QSingleton<LogSendService>
     private readonly RepeatAction flushing;
     private readonly EventHandler saveHandler;
     private readonly EventHandler loadHandler;
+    private readonly EventHandler frameHandler;
+    private readonly CoalescingWork storing;
+    private long askedChanges; // main thread only
     private List<DataWrapper>? parked;
     private readonly List<DataWrapper> held = [];
     private long changes;
@@ -37,8 +40,11 @@ public sealed class LogSendService : QSingleton<LogSendService>
         RestoreStored();
         saveHandler = (_, _) => SaveRequest();
         loadHandler = (_, _) => LoadRequests();
+        storing = new CoalescingWork("storing the send queue", Persist);
+        frameHandler = (_, _) => StoreNewEnvelopes();
         QGameObj.OnGameStop += saveHandler;
         QGameObj.OnGameContinue += loadHandler;
+        QGameObj.OnUpdate += frameHandler;
     }
 
     /// <summary>
@@ -65,6 +71,17 @@ public sealed class LogSendService : QSingleton<LogSendService>
         get
         {
             lock (gate) return waitingQueue.Count + (parked?.Count ?? 0) + held.Count;
+        }
+    }
+
+    /// <summary>True when every waiting envelope, as of now, is in the data file.</summary>
+    public bool AllOnDisk
+    {
+        get
+        {
+            lock (gate)
+                if (changes != Volatile.Read(ref persistedChanges)) return false;
+            return !QDataPool.Instance.HasUnsavedChanges;
         }
     }
 
@@ -143,7 +160,7 @@ public sealed class LogSendService : QSingleton<LogSendService>
         lock (gate)
         {
             if (parked == null) return;
-            waitingQueue.EnqueueAll(parked);
+            if (waitingQueue.EnqueueAll(parked) > 0) ReportDrop();
             parked = null;
             changes++;
         }
@@ -155,9 +172,18 @@ public sealed class LogSendService : QSingleton<LogSendService>
         var stored = StoredQueue.Read(QDataPool.Instance, RequestQueueKey);
         lock (gate)
         {
-            waitingQueue.EnqueueAll(stored);
+            if (waitingQueue.EnqueueAll(stored) > 0) ReportDrop();
             changes++;
         }
+    }
+
+    /// <summary>Once a frame: when the waiting envelopes changed since the last ask, the writer stores them.</summary>
+    private void StoreNewEnvelopes()
+    {
+        var now = Volatile.Read(ref changes);
+        if (now == askedChanges) return;
+        askedChanges = now;
+        storing.Ask();
     }
 
     /// <summary>Writes the waiting envelopes to the data pool when they changed, then the pool to its file when it changed.</summary>
@@ -184,7 +210,7 @@ public sealed class LogSendService : QSingleton<LogSendService>
             }
             if (waiting == null) return;
             QDataPool.Instance.Save(RequestQueueKey, waiting);
-            persistedChanges = seen;
+            Volatile.Write(ref persistedChanges, seen);
         }
     }
 
@@ -234,5 +260,6 @@ public sealed class LogSendService : QSingleton<LogSendService>
         flushing.Cancel();
         QGameObj.OnGameStop -= saveHandler;
         QGameObj.OnGameContinue -= loadHandler;
+        QGameObj.OnUpdate -= frameHandler;
     }
 }

@@ -12,6 +12,7 @@ public class AudioSourceTests
         public void Pause(AudioSource s) => Log.Add("pause");
         public void Resume(AudioSource s) => Log.Add("resume");
         public void SetVolume(AudioSource s) => Log.Add($"volume {s.Volume}");
+        public void SetLoop(AudioSource s) => Log.Add($"loop {s.Loop}");
         public void Release(AudioSource s) => Log.Add("release");
         public void SetGlobalPause(bool paused) => Log.Add($"global {paused}");
     }
@@ -19,7 +20,7 @@ public class AudioSourceTests
     private static AudioClip Clip(float seconds) => Synth.Clip("beep", Synth.Tone(Waveform.Square, seconds, 440, 440, Envelope.Pluck));
 
     [Fact]
-    public void Single_play_ends_at_the_clip_end_on_real_time_and_a_loop_restarts()
+    public void Single_play_ends_at_the_clip_end_on_real_time_and_a_loop_runs_on_without_a_new_play()
     {
         var f = new Fixture();
         var backend = new Recorder();
@@ -37,7 +38,8 @@ public class AudioSourceTests
         source.Play();
         f.Host.Step(31);
         Assert.True(source.IsPlaying);
-        Assert.Equal(["play beep 1", "stop", "play beep 1", "play beep 1"], backend.Log);
+        Assert.Equal(["play beep 1", "stop", "play beep 1"], backend.Log);
+        Assert.Equal(31 * Synth.SampleRate / 60 - Synth.SampleRate / 2, source.TimeSamples);
 
         source.Pause();
         Assert.False(source.IsPlaying);
@@ -54,9 +56,10 @@ public class AudioSourceTests
         Assert.Equal(held, source.Time);
         Engine.Audio.Audio.Paused = false;
 
+        source.Loop = false;
         source.SceneObject.SetActive(false);
         Assert.False(source.IsPlaying);
-        Assert.Equal(["pause", "resume", "volume 1", "global True", "global False", "stop"], backend.Log.Skip(4));
+        Assert.Equal(["pause", "resume", "volume 1", "global True", "global False", "loop False", "stop"], backend.Log.Skip(3));
     }
 
     [Theory]
@@ -71,7 +74,9 @@ public class AudioSourceTests
     public void Sequences_last_their_beats_and_stay_in_range()
     {
         var tune = Synth.Sequence("C4:0.5 - E4:2", 120, Waveform.Square, Envelope.Organ, 0.9f);
-        Assert.Equal((int)(0.25f * Synth.SampleRate) + (int)(0.5f * Synth.SampleRate) + Synth.SampleRate, tune.Length);
+        Assert.Equal((int)Math.Round(1.75 * Synth.SampleRate), tune.Length);
+        var triplets = Synth.Sequence(string.Join(' ', Enumerable.Repeat("C4:0.33 E4:0.33 G4:0.34", 60)), 150, Waveform.Square, Envelope.Organ);
+        Assert.Equal(60 * 60 * Synth.SampleRate / 150, triplets.Length);
         var noise = Synth.Tone(Waveform.Noise, 0.2f, 4000, 500, Envelope.Pluck, 1);
         Assert.All(Synth.Mix(tune, noise, tune), s => Assert.InRange(s, -1, 1));
         Assert.Throws<FormatException>(() => Synth.NoteHz("H4"));

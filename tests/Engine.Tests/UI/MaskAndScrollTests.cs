@@ -68,4 +68,58 @@ public class MaskAndScrollTests
         Assert.Equal(300, content.AnchoredPosition.Y, 2);
         Assert.Equal(0, scroll.NormalizedPosition.Y, 3);
     }
+
+    /// <summary>The wheel scrolls the view under the pointer, within its edges; over anything else it moves nothing.</summary>
+    [Fact]
+    public void The_wheel_scrolls_the_view_under_the_pointer_and_its_bar_shows_only_while_the_content_overflows()
+    {
+        var ui = new UiFixture();
+        var view = ui.Rect("View", new Vector2(200, 300), Vector2.Zero);
+        ui.With<Image>(view);
+        var scroll = ui.With<ScrollRect>(view);
+        scroll.Horizontal = false;
+        scroll.WheelStep = 100;
+        var content = ui.Rect("Content", new Vector2(200, 900), Vector2.Zero, view.Transform);
+        ui.With<Image>(content);
+        var other = ui.Rect("Other", new Vector2(100, 100), new Vector2(400, 0));
+        ui.With<Image>(other);
+        var track = ui.Rect("Track", new Vector2(8, 300), new Vector2(110, 0));
+        var handle = ui.Rect("Handle", Vector2.Zero, Vector2.Zero, track.Transform);
+        scroll.Content = content;
+        scroll.Bar = handle;
+        ui.Host.Step();
+        scroll.NormalizedPosition = new Vector2(0, 1);
+        ui.Host.Step();
+        Assert.True(track.SceneObject.ActiveSelf);
+        Assert.Equal(100, handle.Size.Y, 2);
+        var top = Top(handle);
+
+        ui.Host.Scroll(new Vector2(1040, 360), -1);
+        ui.Host.Step();
+        Assert.Equal(-300, content.AnchoredPosition.Y, 2);
+        ui.Host.Scroll(new Vector2(640, 360), -1);
+        ui.Host.Step();
+        Assert.Equal(-200, content.AnchoredPosition.Y, 2);
+        Assert.True(Top(handle) < top);
+        ui.Host.Scroll(new Vector2(640, 360), -10);
+        ui.Host.Step();
+        Assert.Equal(300, content.AnchoredPosition.Y, 2);
+        Assert.Equal(Bottom(track), Bottom(handle), 2);
+        ui.Host.Scroll(new Vector2(640, 360), 2);
+        ui.Host.Step();
+        Assert.Equal(100, content.AnchoredPosition.Y, 2);
+
+        content.SizeDelta = new Vector2(200, 200);
+        ui.Host.Step(2);
+        Assert.False(track.SceneObject.ActiveSelf);
+
+        static float Top(RectTransform rt) => Corner(rt, 1);
+        static float Bottom(RectTransform rt) => Corner(rt, 0);
+        static float Corner(RectTransform rt, int i)
+        {
+            Span<Vector3> c = stackalloc Vector3[4];
+            rt.GetWorldCorners(c);
+            return c[i].Y;
+        }
+    }
 }

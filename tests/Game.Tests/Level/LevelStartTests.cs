@@ -24,6 +24,14 @@ public sealed class LevelStartTests
         Assert.False(ManagerLoading.Instance!.imgLoadScene!.ActiveSelf);
     }
 
+    [Fact]
+    public void A_play_count_at_its_largest_value_stays_there()
+    {
+        using var f = new LevelFixture(beforeLoad: () => SaveGame.PlayCount = int.MaxValue);
+        Assert.True(f.Logic.gameStart);
+        Assert.Equal(int.MaxValue, SaveGame.PlayCount);
+    }
+
     [Theory]
     [InlineData(4)]
     [InlineData(5)]

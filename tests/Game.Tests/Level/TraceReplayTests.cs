@@ -21,7 +21,12 @@ public sealed class TraceReplayTests
     {
         var trace = LevelTrace.Parse(File.ReadAllText(Path.Combine(Folder, file)));
         foreach (var (width, height) in new[] { (1280, 720), (1024, 768), (2560, 1080) })
-            if (TraceCheck.Replay(trace, width, height).Failure is { } failure) Assert.Fail($"{file} at {width}x{height}: {failure}");
+        {
+            var replay = TraceCheck.Replay(trace, width, height);
+            if (replay.Failure is { } failure) Assert.Fail($"{file} at {width}x{height}: {failure}");
+            // Every press of the trace reaches a control as a finger going down, on its own frame.
+            Assert.Equal(trace.Presses.Where(p => p.Down).Select(p => p.Frame), replay.PressesSeen);
+        }
     }
 
     [Fact]
@@ -72,5 +77,25 @@ public sealed class TraceReplayTests
         Assert.Throws<FormatException>(() => LevelTrace.Parse("level 1\n5 Teleport down\n"));
         Assert.Throws<FormatException>(() => LevelTrace.Parse("level 1\n9 Jump down\n3 Jump up\n"));
         Assert.Throws<FormatException>(() => LevelTrace.Parse("7 Jump down\n"));
+        // A release and a press of one control in one frame leave it held; a press and a release make a tap.
+        Assert.Throws<FormatException>(() => LevelTrace.Parse("level 1\n4 Fire down\n9 Fire up\n9 Fire down\n"));
+        Assert.Equal(2, LevelTrace.Parse("level 1\n9 Fire down\n9 Fire up\n").Presses.Count);
+    }
+
+    [Fact]
+    public void A_release_and_a_press_of_one_control_in_one_frame_record_as_the_control_saw_them()
+    {
+        using var run = new HeadlessLevelRun(1, tutorialsDone: true);
+        var recorder = new TraceRecorder(1);
+        recorder.BeforeFrame();
+        recorder.Record(GameControls.Right, true);
+        run.Host.Step();
+        recorder.BeforeFrame();
+        recorder.Record(GameControls.Right, false);
+        recorder.Record(GameControls.Right, true);
+        recorder.Record(GameControls.Jump, true);
+        recorder.Record(GameControls.Jump, false);
+        Assert.Equal([new LevelTrace.Press(0, GameControls.Right, true), new LevelTrace.Press(1, GameControls.Jump, true), new LevelTrace.Press(1, GameControls.Jump, false)],
+            recorder.Trace.Presses);
     }
 }

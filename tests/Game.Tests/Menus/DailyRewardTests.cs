@@ -14,7 +14,7 @@ public sealed class DailyRewardTests
         Assert.True(DailyCycle.IsWellFormed(cycle));
         Assert.Equal(menu.Clock.UtcNow, cycle.StartTime, TimeSpan.FromSeconds(2));
         Assert.Equal([RewardType.LIFE, RewardType.GOLD, RewardType.SKIN], cycle.ListDailyData![6].ListRewardData.Select(r => r.Type));
-        var popup = menu.Await(PopupDailyReward.Show(), "the daily popup");
+        var popup = menu.Await(PopupDailyReward.Show(menu.Home.GetRandomNotObtainedSkinID), "the daily popup");
         Assert.Equal([true, false, false, false, false, false, false], Open(popup));
     }
 
@@ -23,7 +23,7 @@ public sealed class DailyRewardTests
     public void Pictures_follow_the_amounts_and_a_skin_day_shows_its_skin()
     {
         using var menu = new MenuFixture();
-        var popup = menu.Await(PopupDailyReward.Show(), "the daily popup");
+        var popup = menu.Await(PopupDailyReward.Show(menu.Home.GetRandomNotObtainedSkinID), "the daily popup");
         menu.Step(2);
         var slots = popup.listSlot.Where(s => s.SceneObject.ActiveSelf).Append(popup.finalSlot!).ToList();
         var piles = slots.Where(s => s.data!.ListRewardData is [{ Type: RewardType.GOLD }])
@@ -47,7 +47,7 @@ public sealed class DailyRewardTests
     {
         using var menu = new MenuFixture();
         menu.Clock.Advance(TimeSpan.FromDays(4.5));
-        var popup = menu.Await(PopupDailyReward.Show(), "the daily popup");
+        var popup = menu.Await(PopupDailyReward.Show(menu.Home.GetRandomNotObtainedSkinID), "the daily popup");
         Assert.Equal(4, popup.currentDay);
         Assert.Equal([true, true, true, true, true, false, false], Open(popup));
     }
@@ -72,7 +72,7 @@ public sealed class DailyRewardTests
         using var menu = new MenuFixture();
         var start = SaveGame.DailyRewardData.StartTime;
         menu.Clock.Advance(TimeSpan.FromHours(-12));
-        var popup = menu.Await(PopupDailyReward.Show(), "the daily popup");
+        var popup = menu.Await(PopupDailyReward.Show(menu.Home.GetRandomNotObtainedSkinID), "the daily popup");
         Assert.Equal(start, SaveGame.DailyRewardData.StartTime);
         Assert.All(Open(popup), Assert.False);
         Assert.Equal(start, DailyCycle.NextUnlock(SaveGame.DailyRewardData));
@@ -85,7 +85,7 @@ public sealed class DailyRewardTests
         var cycle = SaveGame.DailyRewardData;
         cycle.ListDailyData!.RemoveAt(3);
         SaveGame.DailyRewardData = cycle;
-        var popup = menu.Await(PopupDailyReward.Show(), "the daily popup");
+        var popup = menu.Await(PopupDailyReward.Show(menu.Home.GetRandomNotObtainedSkinID), "the daily popup");
         Assert.True(DailyCycle.IsWellFormed(SaveGame.DailyRewardData));
         Assert.Equal(6, popup.listSlot.Count(s => s.SceneObject.ActiveSelf));
         Assert.Equal("07", MenuFixture.TextOf(popup.finalSlot!.txtDay));
@@ -97,7 +97,7 @@ public sealed class DailyRewardTests
         using var menu = new MenuFixture();
         var start = SaveGame.DailyRewardData.StartTime;
         menu.Clock.Advance(start.AddDays(3).AddSeconds(-2) - menu.Clock.UtcNow);
-        var popup = menu.Await(PopupDailyReward.Show(), "the daily popup");
+        var popup = menu.Await(PopupDailyReward.Show(menu.Home.GetRandomNotObtainedSkinID), "the daily popup");
         menu.Step();
         Assert.Equal("Next Reward in 00:00:02 UTC", MenuFixture.TextOf(popup.txtTimeLeft));
         Assert.Equal([true, true, true, false, false, false, false], Open(popup));
@@ -110,7 +110,7 @@ public sealed class DailyRewardTests
     public void Claiming_day_one_logs_it_marks_it_and_hands_the_coins_to_the_claim_popup()
     {
         using var menu = new MenuFixture();
-        var popup = menu.Await(PopupDailyReward.Show(), "the daily popup");
+        var popup = menu.Await(PopupDailyReward.Show(menu.Home.GetRandomNotObtainedSkinID), "the daily popup");
         menu.Press(Slot(popup, 0).btnClaim);
         menu.Step(3);
         var claim = MenuFixture.Visible<PopupFinalReward>();
@@ -143,6 +143,68 @@ public sealed class DailyRewardTests
         var days = SaveGame.DailyRewardData.ListDailyData!;
         Assert.NotEqual(days[1].ListRewardData[0].RewardID, days[6].ListRewardData[2].RewardID);
         Assert.All(new[] { days[1].ListRewardData[0].RewardID, days[6].ListRewardData[2].RewardID }, id => Assert.Contains(SaveGame.ListSkinData, s => s.ID == id));
+    }
+
+    /// <summary>
+    /// However the cycle is built (the home set-up, the popup finding none or a malformed one, seven days passing with
+    /// the home screen open), its two skin rewards come from the home panel's one pool and differ, over many seeded builds.
+    /// </summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Every_cycle_build_draws_two_different_skins_from_the_home_panels_pool(int skinsLeft)
+    {
+        using var menu = new MenuFixture(beforeHome: () =>
+        {
+            foreach (var entry in Assets.Load<SkinShopData>(nameof(SkinShopData)).ListData.Skip(skinsLeft)) SaveGame.AddSkin(new SkinData { ID = entry.SkinID, Name = entry.SkinName });
+        });
+        var left = menu.Home.bodySkins.Where(s => !LogicAPI.CheckSkinExistence(s)).Select(s => s.ID).ToHashSet();
+        Assert.Equal(skinsLeft, left.Count);
+        for (var seed = 0; seed < 30; seed++)
+        {
+            RandomSource.Seed(seed);
+            switch (seed % 3)
+            {
+                case 0: SaveGame.DailyRewardData = new DailyRewardData(); break;
+                case 1:
+                    var malformed = SaveGame.DailyRewardData;
+                    malformed.ListDailyData!.RemoveAt(2);
+                    SaveGame.DailyRewardData = malformed;
+                    break;
+                default: menu.Clock.Advance(TimeSpan.FromDays(7)); break;
+            }
+            var popup = menu.Await(PopupDailyReward.Show(menu.Home.GetRandomNotObtainedSkinID), "the daily popup");
+            var days = SaveGame.DailyRewardData.ListDailyData!;
+            var (first, second) = (days[1].ListRewardData[0].RewardID, days[6].ListRewardData[2].RewardID);
+            Assert.True(first != second, $"build {seed}: both skin rewards are skin {first}");
+            Assert.Contains(first, left);
+            Assert.Contains(second, left);
+            popup.Hide();
+        }
+    }
+
+    /// <summary>A claimed day reads as claimed: the mark, and its disabled button saying "CLAIMED" where an open day's says "CLAIM".</summary>
+    [Fact]
+    public void A_claimed_day_shows_its_mark_and_a_claimed_button_that_offers_nothing()
+    {
+        using var menu = new MenuFixture();
+        menu.Clock.Advance(TimeSpan.FromDays(1.5));
+        var cycle = SaveGame.DailyRewardData;
+        cycle.ListDailyData![0].Claimed = true;
+        SaveGame.DailyRewardData = cycle;
+        var popup = menu.Await(PopupDailyReward.Show(menu.Home.GetRandomNotObtainedSkinID), "the daily popup");
+        menu.Step(2);
+        var (claimed, open, locked) = (Slot(popup, 0), Slot(popup, 1), Slot(popup, 2));
+        Assert.True(MenuFixture.Shown(claimed.imgClaimed));
+        Assert.Equal((true, PopupDailyRewardSlot.ClaimedLabel), (claimed.btnClaim!.disable, claimed.btnClaim.Text));
+        Assert.Equal((false, PopupDailyRewardSlot.ClaimLabel), (open.btnClaim!.disable, open.btnClaim.Text));
+        Assert.Equal((true, PopupDailyRewardSlot.ClaimLabel), (locked.btnClaim!.disable, locked.btnClaim.Text));
+        Assert.False(MenuFixture.Shown(open.imgClaimed));
+        var coins = SaveGame.Coin;
+        menu.Click(claimed.btnClaim, 2);
+        menu.StepSeconds(1);
+        Assert.Equal([popup], MenuFixture.OpenPopups());
+        Assert.Equal(coins, SaveGame.Coin);
     }
 
     private static PopupDailyRewardSlot Slot(PopupDailyReward popup, int day) =>

@@ -76,4 +76,39 @@ public sealed class FinalRewardTests
         Assert.Equal(50, SaveGame.Coin);
         Assert.Equal(owned, SaveGame.ListObtainedSkin.Count);
     }
+
+    public static TheoryData<string> Lists => new(["one gold", "one skin", "the seventh day"]);
+
+    /// <summary>
+    /// From the first frame every button holds its place: the buttons shown then stay put, and the plain claim that comes
+    /// after 3 seconds takes the place kept for it. A day of several rewards shows each one's amount.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Lists))]
+    public void Every_button_holds_its_place_from_the_first_frame_and_several_rewards_show_their_amounts(string list)
+    {
+        using var menu = new MenuFixture();
+        var skin = new RewardData { Type = RewardType.SKIN, Amount = 1, RewardID = SaveGame.ListSkinData.First(s => !LogicAPI.CheckSkinExistence(s)).ID };
+        List<RewardData> data = list switch
+        {
+            "one gold" => [Gold(100)],
+            "one skin" => [skin],
+            _ => [new() { Type = RewardType.LIFE, Amount = 5 }, Gold(1000), skin],
+        };
+        var popup = menu.Await(PopupFinalReward.Show(data, FinalRewardType.DAILYREWARD), "the claim popup");
+        menu.Step();
+        var buttons = new[] { popup.btnClaimAds, popup.btnClaimNormal, popup.btnClaimSkin, popup.btnClaimMultipleAds, popup.btnClaimMultipleNormal };
+        var first = buttons.Where(MenuFixture.Shown).ToDictionary(b => b!, b => MenuFixture.Centre(b!));
+        var kept = new[] { popup.nClaimNormalPlace, popup.nClaimMultipleNormalPlace }.Where(p => p is not null && p.ActiveInHierarchy)
+            .Select(p => MenuFixture.Centre(p!.GetComponent<Engine.UI.RectTransform>()!)).ToList();
+        menu.StepSeconds(3.5);
+        var later = buttons.Where(MenuFixture.Shown).ToList();
+        foreach (var button in later)
+            if (first.TryGetValue(button!, out var at)) Assert.Equal(at, MenuFixture.Centre(button!));
+            else Assert.Contains(MenuFixture.Centre(button!), kept);
+        Assert.Equal(list == "one skin" ? 0 : 1, later.Count - first.Count);
+
+        var amounts = popup.listAmount.Where(a => a.SceneObject.ActiveInHierarchy).Select(a => MenuFixture.TextOf(a.txtAmount));
+        Assert.Equal(list == "the seventh day" ? ["+5", "+1000", RewardAmount.SkinLabel] : [], amounts);
+    }
 }

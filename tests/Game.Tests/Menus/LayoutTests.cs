@@ -34,7 +34,7 @@ public sealed class LayoutTests
     private static readonly Dictionary<string, Func<Task<Popup>>> Opens = new()
     {
         ["level selection"] = async () => await PopupChooseLevel.Show(),
-        ["daily reward"] = async () => await PopupDailyReward.Show(),
+        ["daily reward"] = async () => await PopupDailyReward.Show(static () => -1),
         ["reward claim, one reward"] = async () => await PopupFinalReward.Show([new RewardData { Type = RewardType.GOLD, Amount = 100 }], FinalRewardType.SPIN),
         ["reward claim, the seventh day"] = async () => await PopupFinalReward.Show(SaveGame.DailyRewardData.ListDailyData![6].ListRewardData, FinalRewardType.DAILYREWARD),
         ["spin wheel"] = async () => await PopupSpin.Show(),
@@ -69,6 +69,67 @@ public sealed class LayoutTests
             problems.AddRange(Check(open.Transform, $"resized to {name}"));
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct().Take(40)));
+    }
+
+    /// <summary>
+    /// Every scroll view at 4:3, 16:9 and 21:9 (with and without the banner): turned to its end by the wheel over it,
+    /// its last item lies wholly inside the view, and its bar shows exactly while the content overflows.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Popups))]
+    public void Every_scroll_view_brings_its_last_item_fully_into_view_by_the_wheel(string popup)
+    {
+        using var menu = new MenuFixture();
+        var problems = new List<string>();
+        foreach (var (w, h, name) in Screens())
+        {
+            Resize(menu, w, h);
+            var shown = menu.Await(Opens[popup](), popup);
+            menu.StepSeconds(1.5);
+            foreach (var scroll in ScrollViews(shown.Transform))
+            {
+                var view = scroll.GetComponent<RectTransform>()!;
+                var items = Enumerable.Range(0, scroll.Content!.Transform.ChildCount).Select(scroll.Content.Transform.GetChild).Where(t => t.SceneObject.ActiveSelf).ToList();
+                if (items.Count == 0) continue;
+                for (var notch = 0; notch < 40; notch++)
+                {
+                    menu.Run.Host.Scroll(MenuFixture.Centre(view), -1);
+                    menu.Step();
+                }
+                menu.Step();
+                var last = items[^1].SceneObject.GetComponent<RectTransform>()!;
+                if (!Rect.Of(view).Holds(Rect.Of(last))) problems.Add($"{name}: {Path(last.Transform)} {Rect.Of(last)} is not wholly inside its view {Rect.Of(view)}");
+                if (scroll.Bar?.Transform.Parent?.SceneObject.ActiveSelf != scroll.Overflows) problems.Add($"{name}: {Path(view.Transform)}'s bar does not follow its overflow");
+            }
+            shown.Hide();
+            menu.StepSeconds(0.5);
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct().Take(40)));
+    }
+
+    [Fact]
+    public void The_wardrobe_overflows_its_scroll_view_and_shows_its_bar()
+    {
+        using var menu = new MenuFixture();
+        var wardrobe = menu.Await(PopupSkin.Show(), "the wardrobe");
+        menu.StepSeconds(1.5);
+        var scroll = Assert.Single(ScrollViews(wardrobe.Transform));
+        Assert.True(scroll.Overflows);
+        Assert.True(scroll.Bar!.Transform.Parent!.SceneObject.ActiveInHierarchy);
+    }
+
+    private static List<ScrollRect> ScrollViews(Transform root)
+    {
+        var found = new List<ScrollRect>();
+        Walk(root);
+        return found;
+
+        void Walk(Transform t)
+        {
+            if (!t.SceneObject.ActiveSelf) return;
+            if (t.SceneObject.GetComponent<ScrollRect>() is { Content: not null } scroll) found.Add(scroll);
+            for (var i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i));
+        }
     }
 
     [Fact]

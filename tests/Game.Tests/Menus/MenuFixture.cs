@@ -23,7 +23,9 @@ public sealed class MenuFixture : IDisposable
     /// <param name="beforeHome">Runs in the scene build, before the home screen exists (to shape the save or the catalogue).</param>
     /// <param name="emptyCarousel">The home set-up is expected to find no skin: the fixture only lets it run for a moment.</param>
     /// <param name="dataFolder">The data folder of an earlier run to start over (a restart); a fresh one when not given.</param>
-    public MenuFixture(Action<PlatformSettings>? configure = null, Action? beforeHome = null, bool emptyCarousel = false, string? dataFolder = null)
+    /// <param name="localStart">The local time the clock starts at; noon of a Monday when not given.</param>
+    public MenuFixture(Action<PlatformSettings>? configure = null, Action? beforeHome = null, bool emptyCarousel = false, string? dataFolder = null,
+        DateTime? localStart = null)
     {
         this.configure = configure;
         Run = new ServicesFixture(settings =>
@@ -37,7 +39,7 @@ public sealed class MenuFixture : IDisposable
             ServicesFixture.StartScene(scene);
             beforeHome?.Invoke();
             logic = HomeScene.Create(scene);
-        }, dataFolder: dataFolder);
+        }, localStart, dataFolder: dataFolder);
         SynchronizationContext.SetSynchronizationContext(Run.Host.Engine.MainThread);
         if (emptyCarousel) StepSeconds(0.5);
         else StepUntil(() => Home.bodySkins.Count > 0, "the home panel's set-up");
@@ -77,6 +79,42 @@ public sealed class MenuFixture : IDisposable
         Step();
     }
 
+    /// <summary>The screen point at the middle of a control.</summary>
+    public static System.Numerics.Vector2 Centre(Component control)
+    {
+        Span<System.Numerics.Vector3> c = stackalloc System.Numerics.Vector3[4];
+        control.GetComponent<RectTransform>()!.GetWorldCorners(c);
+        return new System.Numerics.Vector2((c[0].X + c[2].X) / 2, (c[0].Y + c[2].Y) / 2);
+    }
+
+    /// <summary>
+    /// Mouse clicks at a screen point as the pointer gives them, each a press for one frame and a release; the clicks'
+    /// presses <paramref name="gapSeconds"/> apart (a double click at 60 ms by default).
+    /// </summary>
+    public void Click(System.Numerics.Vector2 at, int times = 1, double gapSeconds = 0.06)
+    {
+        var frame = Run.Host.Delta;
+        for (var i = 0; i < times; i++)
+        {
+            if (i > 0) Step(Math.Max(0, (int)Math.Round(gapSeconds / frame) - 2));
+            Run.Host.Touch(0, at, true);
+            Step();
+            Run.Host.Touch(0, at, false);
+            Step();
+        }
+    }
+
+    /// <summary>Clicks at the middle of a shown control.</summary>
+    public void Click(Component? control, int times = 1, double gapSeconds = 0.06)
+    {
+        Assert.NotNull(control);
+        Assert.True(control!.SceneObject.ActiveInHierarchy, $"{control.SceneObject.Name} is not shown");
+        Click(Centre(control), times, gapSeconds);
+    }
+
+    /// <summary>The open popups, in no order.</summary>
+    public static List<Popup> OpenPopups() => ManagerPopup.Instance!.listPopup.Where(p => p.SceneObject.ActiveSelf).ToList();
+
     /// <summary>The next rewarded ad plays to its end (or as scripted) once one has loaded.</summary>
     public void NextRewarded(AdOutcome outcome = AdOutcome.WatchToEnd)
     {
@@ -103,10 +141,10 @@ public sealed class MenuFixture : IDisposable
     public void Dispose() => Run.Dispose();
 
     /// <summary>Quits this run as the player would and starts the game again over the same data folder, up to the home screen.</summary>
-    public MenuFixture Restart(Action? beforeHome = null)
+    public MenuFixture Restart(Action? beforeHome = null, DateTime? localStart = null)
     {
         Run.Host.Engine.RaiseQuit();
         Run.EndKeepingFolder();
-        return new MenuFixture(configure, beforeHome, dataFolder: Run.DataFolder);
+        return new MenuFixture(configure, beforeHome, dataFolder: Run.DataFolder, localStart: localStart);
     }
 }

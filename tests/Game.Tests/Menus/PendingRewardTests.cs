@@ -62,7 +62,7 @@ public sealed class PendingRewardTests
         }
         else
         {
-            var daily = menu.Await(PopupDailyReward.Show(), "the daily popup");
+            var daily = menu.Await(PopupDailyReward.Show(menu.Home.GetRandomNotObtainedSkinID), "the daily popup");
             var slot = daily.listSlot.First(s => s.SceneObject.ActiveSelf && s.data?.Day == 0);
             menu.Press(slot.btnClaim);
             Assert.True(SaveGame.DailyRewardData.ListDailyData![0].Claimed);

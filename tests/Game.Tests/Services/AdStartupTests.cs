@@ -101,6 +101,7 @@ public sealed class AdStartupTests
         public void Pause(AudioSource source) { }
         public void Resume(AudioSource source) { }
         public void SetVolume(AudioSource source) { }
+        public void SetLoop(AudioSource source) { }
         public void Release(AudioSource source) { }
         public void SetGlobalPause(bool paused) => Pauses.Add((paused, Environment.CurrentManagedThreadId));
     }

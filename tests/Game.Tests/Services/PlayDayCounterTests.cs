@@ -40,6 +40,19 @@ public sealed class PlayDayCounterTests
     }
 
     [Fact]
+    public void Day_counters_at_their_largest_value_stay_there()
+    {
+        using var run = new ServicesFixture();
+        Preferences.SetInt(Config.COUNT_DAY_ACTIVE, int.MaxValue);
+        Preferences.SetInt(Config.COUNT_DAY_PLAY_GAME, int.MaxValue);
+        run.Clock.Set(FirstDay.AddDays(3).ToUniversalTime());
+        Config.CheckNewDay();
+        Config.CheckRetent();
+        Assert.Equal(int.MaxValue, Preferences.GetInt(Config.COUNT_DAY_ACTIVE));
+        Assert.Equal(int.MaxValue, Preferences.GetInt(Config.COUNT_DAY_PLAY_GAME));
+    }
+
+    [Fact]
     public void Dates_are_stored_in_an_invariant_form_a_time_zone_change_cannot_split()
     {
         using var run = new ServicesFixture(localStart: FirstDay);

@@ -114,4 +114,40 @@ public class ButtonTests
         Assert.Null(got);
         Assert.Equal(0, clicks);
     }
+
+    /// <summary>A click counts only for a press that began on the button while it could be pressed.</summary>
+    [Fact]
+    public void A_press_begun_while_disabled_or_elsewhere_clicks_nothing_when_released_on_the_enabled_button()
+    {
+        button.Disable = true;
+        Press(Centre);
+        button.Disable = false;
+        Release(Centre);
+        Assert.Equal(0, clicks);
+
+        Press(Centre + new Vector2(400, 0));
+        game.Host.Touch(0, Centre, true);
+        game.Host.Step();
+        Release(Centre);
+        Assert.Equal(0, clicks);
+
+        Press(Centre);
+        Release(Centre);
+        Assert.Equal(1, clicks);
+    }
+
+    /// <summary>While presses are held off (a popup opening or closing) a click on the button does nothing; after, it clicks.</summary>
+    [Fact]
+    public void Presses_held_off_reach_no_button_and_the_next_press_after_them_clicks()
+    {
+        Popup.HoldOffPresses();
+        game.Host.StepSeconds(Popup.SettleSeconds - 0.1f);
+        Press(Centre);
+        game.Host.StepSeconds(0.2f);
+        Release(Centre);
+        Assert.Equal(0, clicks);
+        Press(Centre);
+        Release(Centre);
+        Assert.Equal(1, clicks);
+    }
 }

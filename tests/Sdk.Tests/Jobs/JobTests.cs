@@ -29,6 +29,34 @@ public class JobTests : SdkTest
     }
 
     [Fact]
+    public void Cancels_from_many_threads_while_the_tick_rotates_the_queue_all_hold()
+    {
+        const int Threads = 8, PerThread = 150, Kept = 50;
+        var open = false;
+        var cancelled = Enumerable.Range(0, Threads * PerThread).Select(_ => new Gate(() => Volatile.Read(ref open))).ToArray();
+        var kept = Enumerable.Range(0, Kept).Select(_ => new Gate(() => Volatile.Read(ref open))).ToArray();
+        foreach (var job in cancelled.Concat(kept)) job.Schedule();
+        var cancelling = true;
+        var ticker = new Thread(() =>
+        {
+            while (Volatile.Read(ref cancelling)) QAction.Tick();
+        }) { IsBackground = true };
+        ticker.Start();
+        Concurrently.Each(Threads, thread =>
+        {
+            for (var i = 0; i < PerThread; i++) cancelled[thread * PerThread + i].Cancel();
+        });
+        Volatile.Write(ref cancelling, false);
+        Assert.True(ticker.Join(10_000), "the ticker did not finish");
+        Assert.Equal(Kept, QAction.ActionQueue.Count);
+        Volatile.Write(ref open, true);
+        for (var i = 0; i < Kept; i++) QAction.Tick();
+        Eventually.True(() => kept.All(job => job.Runs == 1), "the kept jobs ran");
+        Assert.All(cancelled, job => Assert.Equal(0, job.Runs));
+        Assert.Empty(QAction.ActionQueue);
+    }
+
+    [Fact]
     public void A_failing_callable_is_recorded_and_never_escapes()
     {
         var failing = new UnitAction(() => throw new InvalidOperationException("boom"));

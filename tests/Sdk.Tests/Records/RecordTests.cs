@@ -18,6 +18,20 @@ public class RecordTests : SdkTest
     }
 
     [Fact]
+    public void Counters_at_their_largest_value_stay_there_instead_of_wrapping()
+    {
+        var level = new QLevelLog(3, "normal", LevelStatus.Fail, TimeSpan.Zero, 0);
+        foreach (var key in new[] { "QAdLogapp_id", QPlayerInfoRepo.SessionCountKey, QPlayerInfoRepo.Ad.KeyOf(AdType.Interstitial), "Play_Count_Level_" + level.LevelId })
+            run.Pool.Save(key, int.MaxValue);
+        run.Pool.OnPostStop();
+        run.Restart();
+        var ad = new QAdLog(AdType.Interstitial, "end", 0, null);
+        level.Send();
+        Assert.Equal((int.MaxValue, int.MaxValue, int.MaxValue), (ad.apiId, ad.typeCount, level.playCount));
+        Assert.Equal(int.MaxValue, QPlayerInfoRepo.SessionId);
+    }
+
+    [Fact]
     public void Ad_records_count_their_type_and_the_header_counts_interstitials_and_rewards()
     {
         QPlayerInfoRepo.Ad.SetAdCountOf(AdType.Interstitial, 2);

@@ -58,11 +58,9 @@ public sealed class KillTests : IDisposable
 
     /// <summary>The apiId of every delivered record of one event, single posts and batches alike.</summary>
     private List<int> ApiIds(string eventName) =>
-        delivered
-            .Where(r => r.Path.EndsWith("event-log-v2", StringComparison.Ordinal))
-            .SelectMany(r => r.Path.StartsWith("/batch", StringComparison.Ordinal) ? JArray.Parse(r.Body).Select(i => JObject.Parse((string)i!)) : [JObject.Parse(r.Body)])
+        DeliveredEnvelopes.Of(delivered)
             .Where(envelope => (string?)envelope["event"] == eventName)
-            .Select(envelope => (int)JObject.Parse((string)envelope["data"]!)["apiId"]!)
+            .Select(envelope => (int)DeliveredEnvelopes.Data(envelope)["apiId"]!)
             .ToList();
 
     public void Dispose()

@@ -20,7 +20,10 @@ public sealed class TestHostProcess : IDisposable
         process.BeginOutputReadLine();
     }
 
-    public static TestHostProcess Start(string dataFolder, string serverUrl, int stopCycles)
+    /// <summary>What the process printed so far.</summary>
+    public IReadOnlyCollection<string> Lines => lines;
+
+    public static TestHostProcess Start(string dataFolder, string serverUrl, int stopCycles, string? recordTag = null)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -31,6 +34,7 @@ public sealed class TestHostProcess : IDisposable
         start.ArgumentList.Add(dataFolder);
         start.ArgumentList.Add(serverUrl);
         start.ArgumentList.Add(stopCycles.ToString(CultureInfo.InvariantCulture));
+        if (recordTag != null) start.ArgumentList.Add(recordTag);
         return new TestHostProcess(Process.Start(start) ?? throw new InvalidOperationException("the test host did not start"));
     }
 
@@ -42,6 +46,8 @@ public sealed class TestHostProcess : IDisposable
     {
         process.Kill();
         Assert.True(process.WaitForExit(10_000), "the test host did not die");
+        // Its output pipe is closed now: this returns once every printed line has been read.
+        process.WaitForExit();
     }
 
     public void Dispose()

@@ -34,7 +34,7 @@ public sealed partial class LogicGame
         levelTime = LevelSeconds;
         gameStart = true;
         ManagerLoading.HideLoadScene(0.3f);
-        SaveGame.PlayCount += 1;
+        SaveGame.PlayCount = Counter.Next(SaveGame.PlayCount);
         Log("use_skin_" + SaveGame.CurrentSkin.Name);
         Log("player_level_" + Level);
     }

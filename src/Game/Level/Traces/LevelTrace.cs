@@ -7,6 +7,7 @@ namespace Game.Level;
 /// <summary>
 /// A level's recorded input: which on-screen control went down or up on which frame, counted from the first
 /// frame of play. Text form: a line "level N", then one line per press "frame control down|up"; '#' starts a comment.
+/// A control released and pressed again in one frame stays held as the controls see it, so a trace never holds that.
 /// </summary>
 public sealed class LevelTrace
 {
@@ -47,13 +48,24 @@ public sealed class LevelTrace
             else if (parts.Length == 3 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame)
                      && Array.IndexOf(GameControls.All, parts[1]) >= 0 && parts[2] is "down" or "up")
             {
-                if (trace.Presses.Count > 0 && frame < trace.LastFrame) throw new FormatException($"Trace line {number}: frames go backwards.");
-                trace.Presses.Add(new Press(frame, parts[1], parts[2] == "down"));
+                var press = new Press(frame, parts[1], parts[2] == "down");
+                if (trace.Refusal(press) is { } refusal) throw new FormatException($"Trace line {number}: {refusal}.");
+                trace.Presses.Add(press);
             }
             else throw new FormatException($"Trace line {number}: '{line}' is not a press.");
         }
         if (trace.Level < 1) throw new FormatException("Trace has no 'level N' line.");
         return trace;
+    }
+
+    /// <summary>Why the press cannot follow the trace's presses so far, or null when it can.</summary>
+    public string? Refusal(Press press)
+    {
+        if (Presses.Count > 0 && press.Frame < LastFrame) return "frames go backwards";
+        var last = Presses.FindLastIndex(p => p.Control == press.Control);
+        if (press.Down && last >= 0 && Presses[last] is { Down: false } release && release.Frame == press.Frame)
+            return $"{press.Control} is released and pressed in one frame, which the control sees as still held";
+        return null;
     }
 
     public string Format()

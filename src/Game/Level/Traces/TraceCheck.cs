@@ -2,6 +2,9 @@ using Engine;
 
 namespace Game.Level;
 
+/// <summary>What a trace's replay showed: what went wrong first (null when nothing did), what it did and met, the frames on which a control's finger went down, and the framing it watched.</summary>
+public sealed record TraceReplay(string? Failure, TraceTally Tally, EncounterWatch Encounters, List<int> PressesSeen, HeroFraming Framing);
+
 /// <summary>
 /// Replays a trace into a fresh run of its level, as a new player, with the framing watched on every frame. The
 /// shipped-trace test and the trace bot accept a trace only when this finds nothing wrong.
@@ -14,26 +17,31 @@ public static class TraceCheck
     /// <summary>Null when the trace reaches the victory popup with the level framed throughout; else what went wrong first.</summary>
     public static string? Failure(LevelTrace trace) => Replay(trace).Failure;
 
-    /// <summary>
-    /// Plays the trace in a window of the given size to its end; returns what went wrong first (or null) and the
-    /// framing it watched over the whole run.
-    /// </summary>
-    public static (string? Failure, HeroFraming Framing) Replay(LevelTrace trace, int width = Screen.DefaultWidth, int height = Screen.DefaultHeight)
+    /// <summary>Plays the trace in a window of the given size to its end, whatever goes wrong on the way.</summary>
+    public static TraceReplay Replay(LevelTrace trace, int width = Screen.DefaultWidth, int height = Screen.DefaultHeight)
     {
         using var run = new HeadlessLevelRun(trace.Level, screenWidth: width, screenHeight: height);
+        using var tally = new TraceTally();
+        using var encounters = new EncounterWatch();
         var player = new TracePlayer(trace);
         var framing = new HeroFraming();
+        var seen = new List<int>();
         var limit = trace.LastFrame + FramesAfterLastPress;
+        var input = run.Host.Engine.Input;
         string? first = null;
         for (var frame = 0; frame < limit && !run.Won; frame++)
         {
-            player.BeforeFrame(run.Host.Engine.Input);
+            player.BeforeFrame(input);
             run.Host.Step();
+            for (var i = 0; i < input.TouchCount; i++)
+                if (input.GetTouch(i) is { Phase: TouchPhase.Began } t && t.FingerId >= ScreenControls.FirstFinger) seen.Add(player.Frame);
+            tally.Check(run.Logic);
+            encounters.Check(run.Logic);
             var failure = framing.Check(run.Logic, frame);
             first ??= failure;
         }
         if (!run.Won) first ??= $"no victory popup {limit} frames into level {trace.Level}";
         if (framing.ClearShare < HeroFraming.ClearShareRequired) first ??= $"only {framing.ClearShare:P1} of the sightings are clear in level {trace.Level}";
-        return (first, framing);
+        return new TraceReplay(first, tally, encounters, seen, framing);
     }
 }

@@ -10,6 +10,9 @@ public sealed class TracePlayer(LevelTrace trace)
 
     public bool Done => next >= trace.Presses.Count;
 
+    /// <summary>The frame of play being played, -1 before play starts.</summary>
+    public int Frame => frame;
+
     /// <summary>Call once before each frame; counting starts with the first frame the level is playable.</summary>
     public void BeforeFrame(InputState input)
     {

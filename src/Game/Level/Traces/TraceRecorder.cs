@@ -21,9 +21,16 @@ public sealed class TraceRecorder(int level)
         if (frame == 0) RandomSource.Seed(LevelTrace.Seed);
     }
 
+    /// <summary>
+    /// Adds a press of this frame. A press of a control released in this same frame takes the release back: the
+    /// control saw it held throughout, and the trace keeps what the controls saw.
+    /// </summary>
     public void Record(string control, bool down)
     {
-        if (frame >= 0) trace.Presses.Add(new LevelTrace.Press(frame, control, down));
+        if (frame < 0) return;
+        var press = new LevelTrace.Press(frame, control, down);
+        if (trace.Refusal(press) is null) trace.Presses.Add(press);
+        else trace.Presses.RemoveAt(trace.Presses.FindLastIndex(p => p.Control == control));
     }
 
     public void Save(string path)

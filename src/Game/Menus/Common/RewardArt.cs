@@ -1,12 +1,17 @@
+using System.Globalization;
 using Game.Data;
 
 namespace Game.Menus;
 
-/// <summary>The sprite keys of reward pictures: coin piles by size, the heart, the small coin icon.</summary>
+/// <summary>The sprite keys of reward pictures (coin piles by size, the heart, the small coin icon, the gift) and the amount text.</summary>
 public static class RewardArt
 {
     public const string CoinIcon = "icon_coin_100";
     public const string Heart = "icon_heart_100";
+    public const string Gift = "icon_gift";
+
+    /// <summary>"+" and the amount, as a reward line shows it.</summary>
+    public static string AmountText(RewardData reward) => "+" + reward.Amount.ToString(CultureInfo.InvariantCulture);
 
     public static string Picture(RewardData reward) => reward.Type == RewardType.LIFE ? Heart : CoinPile(reward.Size);
 

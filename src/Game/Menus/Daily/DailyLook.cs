@@ -52,7 +52,7 @@ public static class DailyLook
         description.txtDescription.Wrap = false;
         line.SceneObject.SetActive(false);
         slot.listDescription.Add(description);
-        slot.btnClaim = Buttons.Make(rt.Transform, "btnClaim", "CLAIM", ButtonStyle.Green, new Vector2(isFinal ? 200 : 150, isFinal ? 52 : 48), new Vector2(0, isFinal ? -160 : -66));
+        slot.btnClaim = Buttons.Make(rt.Transform, "btnClaim", PopupDailyRewardSlot.ClaimLabel, ButtonStyle.Green, new Vector2(isFinal ? 200 : 150, isFinal ? 52 : 48), new Vector2(0, isFinal ? -160 : -66));
         slot.imgClaimed = UiKit.Icon(rt.Transform, "imgClaimed", "icon_check", new Vector2(isFinal ? 110 : 72, isFinal ? 92 : 60), at + new Vector2(0, -8));
         return slot;
     }

@@ -1,6 +1,5 @@
 using Engine;
 using Engine.UI;
-using Game.Data;
 using Game.Framework;
 using Game.Services;
 
@@ -19,13 +18,16 @@ public sealed class PopupDailyReward : Popup
     public Text? txtTimeLeft;
     public int currentDay;
 
+    private Func<int> drawSkinID = () => -1;
     private DateTime nextUnlock;
     private long shownSeconds = -1;
     private bool built;
 
-    public static async Task<PopupDailyReward> Show()
+    /// <param name="drawSkinID">The home panel's skin draw, from its one pool, for a cycle this popup has to build.</param>
+    public static async Task<PopupDailyReward> Show(Func<int> drawSkinID)
     {
         var popup = await ManagerPopup.Instance!.ShowPopup<PopupDailyReward>(-1);
+        popup.drawSkinID = drawSkinID;
         popup.Init();
         return popup;
     }
@@ -36,7 +38,7 @@ public sealed class PopupDailyReward : Popup
     {
         base.Init();
         Ez.Refresh(listSlot);
-        var cycle = DailyCycle.Upkeep(DrawSkinID);
+        var cycle = DailyCycle.Upkeep(drawSkinID);
         var days = cycle.ListDailyData!;
         currentDay = DailyCycle.CurrentDay(cycle);
         for (var day = 0; day < DailyCycle.FinalDay; day++)
@@ -46,9 +48,6 @@ public sealed class PopupDailyReward : Popup
         shownSeconds = -1;
         built = true;
     }
-
-    /// <summary>The skin draw of a cycle built here: a random listed skin the player does not own, or -1.</summary>
-    private static int DrawSkinID() => Ez.GetRandom(SaveGame.ListSkinData.FindAll(s => !SkinRules.IsOwned(s)))?.ID ?? -1;
 
     protected override void Update()
     {

@@ -7,9 +7,13 @@ using Game.Services;
 
 namespace Game.Menus;
 
-/// <summary>One day of the calendar: its number, tag, tile, reward picture or skin, descriptions and claim.</summary>
+/// <summary>One day of the calendar: its number, tag, tile, reward picture or skin, descriptions and claim ("CLAIMED" once taken).</summary>
 public sealed class PopupDailyRewardSlot : Component
 {
+    public const string ClaimLabel = "CLAIM";
+    /// <summary>A claimed day's disabled claim button says so, not offering the day again.</summary>
+    public const string ClaimedLabel = "CLAIMED";
+
     public Text? txtDay;
     public Image? imgReward;
     public Image? imgClaimed;
@@ -32,7 +36,11 @@ public sealed class PopupDailyRewardSlot : Component
         this.data = data;
         this.canClaim = canClaim;
         var open = canClaim && !data.Claimed;
-        if (btnClaim is not null) btnClaim.Disable = !open;
+        if (btnClaim is not null)
+        {
+            btnClaim.Disable = !open;
+            btnClaim.Text = data.Claimed ? ClaimedLabel : ClaimLabel;
+        }
         if (txtDay is not null) txtDay.Content = "0" + (data.Day + 1);
         Visibility.Set(imgClaimed, data.Claimed);
         var skinReward = data.ListRewardData.Find(r => r.Type == RewardType.SKIN);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Engine.UI;
 using Game.Data;
@@ -13,7 +12,7 @@ public sealed class PopupDailyRewardSlotDescription : Component
 
     public async Task Init(RewardData data, bool hasImage)
     {
-        if (txtDescription is not null) txtDescription.Content = "+" + data.Amount.ToString(CultureInfo.InvariantCulture);
+        if (txtDescription is not null) txtDescription.Content = RewardArt.AmountText(data);
         Visibility.Set(imgReward, hasImage);
         var icon = RewardArt.Icon(data.Type);
         if (icon is not null) await MenuSprites.Apply(imgReward, icon);

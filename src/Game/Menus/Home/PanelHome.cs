@@ -39,12 +39,14 @@ public sealed class PanelHome : Component
     public IReadOnlyList<Skin> listOfSkins = [];
     public List<SkinData> listNotObtained = new();
 
+    private int lastDrawnSkinID = -1;
+
     protected override void Awake()
     {
         btnOpenSpin?.OnClick(() => PopupSpin.Show().Observe("showing PopupSpin"));
         btnShop?.OnClick(() => PopupShop.Show(PopupShop.TabItems).Observe("showing PopupShop"));
         btnSkin?.OnClick(() => PopupSkin.Show().Observe("showing PopupSkin"));
-        btnDaily?.OnClick(() => PopupDailyReward.Show().Observe("showing PopupDailyReward"));
+        btnDaily?.OnClick(() => PopupDailyReward.Show(GetRandomNotObtainedSkinID).Observe("showing PopupDailyReward"));
         btnGifts?.OnClick(() => PopupNightMarket.Show().Observe("showing PopupNightMarket"));
         btnPlay?.OnClick(() => PopupChooseLevel.Show().Observe("showing PopupChooseLevel"));
         btnPlayNormal?.OnClick(() => PopupChooseLevel.Show().Observe("showing PopupChooseLevel"));
@@ -169,15 +171,22 @@ public sealed class PanelHome : Component
         RefreshMarks();
     }
 
-    /// <summary>A carousel skin the player does not own, each drawn once per home visit; -1 when none is left.</summary>
+    /// <summary>
+    /// A carousel skin the player does not own, each drawn once before the pool fills again; -1 when none is left. A
+    /// refill leaves out the skin drawn last while another is left, so a cycle's two skin rewards never repeat one skin.
+    /// </summary>
     public int GetRandomNotObtainedSkinID()
     {
         if (listNotObtained.Count == 0)
+        {
             foreach (var skin in bodySkins)
                 if (!SkinRules.IsOwned(skin)) listNotObtained.Add(skin);
+            if (listNotObtained.Exists(s => s.ID != lastDrawnSkinID)) listNotObtained.RemoveAll(s => s.ID == lastDrawnSkinID);
+        }
         var pick = Ez.GetRandom(listNotObtained);
         if (pick is null) return -1;
         listNotObtained.RemoveAll(s => s.ID == pick.ID);
+        lastDrawnSkinID = pick.ID;
         return pick.ID;
     }
 

@@ -6,7 +6,10 @@ using Game.Style;
 
 namespace Game.Menus;
 
-/// <summary>The reward-claim popup: the prize in the middle of a sunburst and a row of claim buttons; no close button.</summary>
+/// <summary>
+/// The reward-claim popup: the prize in the middle of a sunburst, each of several rewards with its amount, and a row of
+/// claim buttons whose later ones have their places kept from the start; no close button.
+/// </summary>
 public static class FinalRewardLook
 {
     public static SceneObject Build()
@@ -18,26 +21,39 @@ public static class FinalRewardLook
         popup.bone = MenuLook.Hero(body.Transform, "bone", 220, new Vector2(0, 80));
         var several = UiKit.Rect(body.Transform, "nMultipleRewardImage", new Vector2(520, 80), new Vector2(0, -60));
         MenuLook.Layout<HorizontalLayoutGroup>(several, 18);
-        UiKit.Icon(several.Transform, "Heart", "icon_heart_100", new Vector2(64, 64));
-        MenuLook.Text(several.Transform, "Plus1", "+", 40, Palette.Ink, new Vector2(30, 60), shadow: false);
-        UiKit.Icon(several.Transform, "Coins", "img_coinpile_02_100", new Vector2(72, 64));
-        MenuLook.Text(several.Transform, "Plus2", "+", 40, Palette.Ink, new Vector2(30, 60), shadow: false);
-        UiKit.Icon(several.Transform, "Skin", "icon_gift", new Vector2(64, 64));
+        popup.listAmount.Add(AmountLine(several.Transform));
         popup.nMultipleRewardImage = several.SceneObject;
 
         var row = UiKit.Rect(body.Transform, "Buttons", new Vector2(760, 90), new Vector2(0, -160));
         MenuLook.Layout<HorizontalLayoutGroup>(row, 20);
         popup.btnClaimSkin = Buttons.Make(row.Transform, "btnClaimSkin", "CLAIM", ButtonStyle.Green, new Vector2(220, 80), Vector2.Zero);
         (popup.btnClaimAds, popup.imgBtnAds, popup.txtAmountAds) = Amount(row.Transform, "btnClaimAds", "x2", ButtonStyle.Orange);
-        (popup.btnClaimNormal, popup.imgBtnNormal, popup.txtAmountNormal) = Amount(row.Transform, "btnClaimNormal", "", ButtonStyle.Green);
+        var normalPlace = UiKit.Rect(row.Transform, "nClaimNormalPlace", new Vector2(230, 80));
+        (popup.btnClaimNormal, popup.imgBtnNormal, popup.txtAmountNormal) = Amount(normalPlace.Transform, "btnClaimNormal", "", ButtonStyle.Green);
+        popup.nClaimNormalPlace = normalPlace.SceneObject;
         var claim = UiKit.Rect(row.Transform, "nClaim", new Vector2(480, 80));
         MenuLook.Layout<HorizontalLayoutGroup>(claim, 20);
         popup.btnClaimMultipleAds = MenuLook.IconButton(claim.Transform, "btnClaimMultipleAds", "CLAIM x2", "icon_ad", ButtonStyle.Orange, new Vector2(250, 80));
-        popup.btnClaimMultipleNormal = Buttons.Make(claim.Transform, "btnClaimMultipleNormal", "CLAIM", ButtonStyle.Green, new Vector2(200, 80), Vector2.Zero);
+        var multipleNormalPlace = UiKit.Rect(claim.Transform, "nClaimMultipleNormalPlace", new Vector2(200, 80));
+        popup.btnClaimMultipleNormal = Buttons.Make(multipleNormalPlace.Transform, "btnClaimMultipleNormal", "CLAIM", ButtonStyle.Green, new Vector2(200, 80), Vector2.Zero);
+        popup.nClaimMultipleNormalPlace = multipleNormalPlace.SceneObject;
         popup.nClaim = claim.SceneObject;
         popup.listRect.Add(claim);
         popup.listRect.Add(row);
         return root;
+    }
+
+    /// <summary>The template of one reward's icon and amount.</summary>
+    private static RewardAmount AmountLine(Transform parent)
+    {
+        var line = UiKit.Rect(parent, "RewardAmount", new Vector2(150, 64));
+        MenuLook.Layout<HorizontalLayoutGroup>(line, 4);
+        var amount = line.SceneObject.AddComponent<RewardAmount>();
+        amount.imgReward = UiKit.Icon(line.Transform, "imgReward", RewardArt.CoinIcon, new Vector2(48, 48));
+        amount.txtAmount = MenuLook.Text(line.Transform, "txtAmount", "+0", 32, Palette.Ink, new Vector2(98, 50), shadow: false);
+        amount.txtAmount.Wrap = false;
+        line.SceneObject.SetActive(false);
+        return amount;
     }
 
     /// <summary>A claim button showing its reward icon and amount, with a tag such as "x2" before them.</summary>

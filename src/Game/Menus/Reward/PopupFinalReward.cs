@@ -18,7 +18,7 @@ public sealed class PopupFinalReward : Popup
     public const string DoubleAdsPlacement = "ClaimAnyResourceAds";
     public const float PlainClaimDelay = 3;
     /// <summary>Shown in place of a skin reward that names no listed skin.</summary>
-    public const string NeutralPicture = "icon_gift";
+    public const string NeutralPicture = RewardArt.Gift;
 
     public Image? imgReward;
     public Image? imgBtnAds;
@@ -33,6 +33,10 @@ public sealed class PopupFinalReward : Popup
     public ManagerSkeleton? bone;
     public SceneObject? nClaim;
     public SceneObject? nMultipleRewardImage;
+    /// <summary>The places the plain claims take from the first frame, so nothing moves when they appear.</summary>
+    public SceneObject? nClaimNormalPlace, nClaimMultipleNormalPlace;
+    /// <summary>One line per reward of several (first entry the template), under <see cref="nMultipleRewardImage"/>.</summary>
+    public List<RewardAmount> listAmount = new();
     public List<RectTransform> listRect = new();
     public List<RewardData> Data = new();
     public FinalRewardType Type;
@@ -79,7 +83,12 @@ public sealed class PopupFinalReward : Popup
         Menus.Visibility.Set(bone, hasSkin || several);
         Menus.Visibility.Set(nClaim, several);
         Menus.Visibility.Set(nMultipleRewardImage, several);
+        Menus.Visibility.Set(nClaimNormalPlace, ShowsPlainSingle(Data));
+        Menus.Visibility.Set(nClaimMultipleNormalPlace, several);
         time = PlainClaimDelay;
+        Ez.Refresh(listAmount);
+        if (several)
+            foreach (var reward in Data) Ez.GetClone(listAmount, 0, null)?.Init(reward).Observe("RewardAmount.Init");
         var skinReward = Data.Find(r => r.Type == RewardType.SKIN);
         if (skinReward is not null) ShowSkin(skinReward);
         StartRoutine(RebuildLayouts());
@@ -125,10 +134,12 @@ public sealed class PopupFinalReward : Popup
         if (time <= 0) return;
         time -= Engine.Time.DeltaTime;
         if (time > 0) return;
-        var hasSkin = Data.Exists(r => r.Type == RewardType.SKIN);
-        Menus.Visibility.Set(btnClaimNormal, Data.Count < 2 && !hasSkin);
+        Menus.Visibility.Set(btnClaimNormal, ShowsPlainSingle(Data));
         Menus.Visibility.Set(btnClaimMultipleNormal, Data.Count > 1);
     }
+
+    /// <summary>The plain claim of a single reward comes for fewer than two rewards and no skin.</summary>
+    private static bool ShowsPlainSingle(List<RewardData> data) => data.Count < 2 && !data.Exists(r => r.Type == RewardType.SKIN);
 
     private void Claim(float factor)
     {

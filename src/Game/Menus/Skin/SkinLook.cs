@@ -5,7 +5,8 @@ using Game.Style;
 
 namespace Game.Menus;
 
-/// <summary>The wardrobe: a large preview with its price and buttons on the left, a scrolling grid of skin tiles on the right.</summary>
+/// <summary>The wardrobe: a large preview with its price and buttons on the left, a scrolling grid of skin tiles on the right
+/// (drag or wheel), with a bar beside it while the tiles overflow.</summary>
 public static class SkinLook
 {
     /// <summary>The wardrobe's frame; the shop it opens takes the same, so the shop covers it close button and all.</summary>
@@ -48,8 +49,20 @@ public static class SkinLook
         var fitter = content.SceneObject.AddComponent<ContentSizeFitter>();
         fitter.VerticalFit = FitMode.PreferredSize;
         scroll.Content = content;
+        scroll.Bar = ScrollBar(body.Transform, view);
         popup.listSlot.Add(Tile(content.Transform));
         return root;
+    }
+
+    /// <summary>A thin bar beside the view, shown while the tiles overflow it; returns its handle.</summary>
+    private static RectTransform ScrollBar(Transform parent, RectTransform view)
+    {
+        var size = view.SizeDelta;
+        var track = UiKit.Rect(parent, "ScrollBar", new Vector2(8, size.Y), view.AnchoredPosition + new Vector2((size.X / 2) + 8, 0));
+        UiKit.Image(track, "white", ImageType.Simple, Palette.Ink.WithAlpha(0.15f)).RaycastTarget = false;
+        var handle = UiKit.Fill(track.Transform, "Handle");
+        UiKit.Image(handle, "white", ImageType.Simple, Palette.Plum).RaycastTarget = false;
+        return handle;
     }
 
     private static PopupSkinSlot Tile(Transform parent)

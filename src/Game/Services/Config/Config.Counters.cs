@@ -27,7 +27,7 @@ public static partial class Config
         var stored = Preferences.GetInt(DAY_CHECK_ACTIVE, -1);
         if (stored == dayKey) return false;
         Preferences.SetInt(DAY_CHECK_ACTIVE, dayKey);
-        var count = Preferences.GetInt(COUNT_DAY_ACTIVE, 0) + 1;
+        var count = Counter.Next(Preferences.GetInt(COUNT_DAY_ACTIVE, 0));
         Preferences.SetInt(COUNT_DAY_ACTIVE, count);
         Preferences.Save();
         AnalyticsManager.instance?.LogUserPropertyDaysPlaying(count);
@@ -42,7 +42,7 @@ public static partial class Config
         Preferences.SetInt(CACHE_RETENT_GAME, day);
         Preferences.Save();
         Log.Info($"Retention day {day}");
-        var count = Preferences.GetInt(COUNT_DAY_PLAY_GAME, 0) + 1;
+        var count = Counter.Next(Preferences.GetInt(COUNT_DAY_PLAY_GAME, 0));
         Preferences.SetInt(COUNT_DAY_PLAY_GAME, count);
         Preferences.Save();
         Log.Info($"Retention rises {count}");

@@ -1,0 +1,102 @@
+using Engine;
+using Game.Framework;
+using Game.Units;
+
+namespace Game.Level;
+
+/// <summary>
+/// Watches a level run for the encounters its sections set up: how far ahead of the hero each sleeping unit wakes,
+/// and whether each walker that wakes comes within <see cref="MeetDistance"/> of the hero or is killed before it
+/// walks off. Trace replays and the trace bot use it.
+/// </summary>
+public sealed class EncounterWatch : IDisposable
+{
+    /// <summary>The furthest ahead of the hero a unit may wake, in tiles.</summary>
+    public const float MaxWakeAhead = 20;
+    /// <summary>How near the hero a walker must come to count as met, in tiles.</summary>
+    public const float MeetDistance = 5;
+    /// <summary>The share of the walkers that wake which must meet the hero.</summary>
+    public const float MetShare = 0.9f;
+
+    private readonly HashSet<MapObject> maps = new();
+    private readonly HashSet<Unit> asleep = new();
+    private readonly Dictionary<UnitMushroom, bool> walkers = new();
+    private readonly List<Unit> woken = new();
+    private readonly Action<object?> onUnitDie;
+    private System.Numerics.Vector3 heroAt;
+
+    /// <summary>How far ahead of the hero (in tiles, along x) each unit woke, in the order they woke.</summary>
+    public List<float> WakeAhead { get; } = new();
+
+    public EncounterWatch()
+    {
+        onUnitDie = payload => { if (payload is UnitMushroom w && walkers.ContainsKey(w)) walkers[w] = true; };
+        ManagerEvent.RegEvent(EventCMD.EVENT_UNIT_DIE, onUnitDie);
+    }
+
+    public int Walkers => walkers.Count;
+
+    public int WalkersMet => walkers.Count(w => w.Value);
+
+    public int FarWakes => WakeAhead.Count(a => a > MaxWakeAhead);
+
+    /// <summary>Null when no unit woke too far ahead and enough walkers met the hero; else what went wrong.</summary>
+    public string? Failure()
+    {
+        if (FarWakes > 0) return $"{FarWakes} units woke more than {MaxWakeAhead} tiles ahead of the hero (furthest {WakeAhead.Max():0.0})";
+        return WalkersMet < MetShare * Walkers
+            ? $"only {WalkersMet} of {Walkers} walkers came within {MeetDistance} tiles of the hero"
+            : null;
+    }
+
+    /// <summary>Looks at the frame just played.</summary>
+    public void Check(LogicGame logic)
+    {
+        Watch(logic._mapObject);
+        Watch(logic._subMapObject);
+        if (logic._controller?.Player is { } hero && hero.SceneObject.ActiveInHierarchy) heroAt = hero.Transform.Position;
+        foreach (var unit in asleep)
+            if (!EngineObject.IsLive(unit) || unit.SceneObject.ActiveInHierarchy) woken.Add(unit);
+        foreach (var unit in woken)
+        {
+            asleep.Remove(unit);
+            if (EngineObject.IsLive(unit)) WakeAhead.Add(unit.Transform.Position.X - heroAt.X);
+        }
+        woken.Clear();
+        foreach (var map in maps)
+            if (EngineObject.IsLive(map) && map.SceneObject.ActiveInHierarchy) Meet(map);
+    }
+
+    private void Watch(MapObject? map)
+    {
+        if (!EngineObject.IsLive(map) || !maps.Add(map!)) return;
+        foreach (var section in map!.listSection)
+        {
+            if (!EngineObject.IsLive(section)) continue;
+            foreach (var unit in section.listUnit)
+                if (EngineObject.IsLive(unit) && !unit.SceneObject.ActiveInHierarchy) asleep.Add(unit);
+        }
+    }
+
+    private void Meet(MapObject map)
+    {
+        foreach (var section in map.listSection)
+        {
+            if (!EngineObject.IsLive(section)) continue;
+            Meet(section.listUnit);
+            Meet(section.listActiveUnit);
+        }
+    }
+
+    private void Meet(List<Unit> units)
+    {
+        foreach (var unit in units)
+        {
+            if (unit is not UnitMushroom walker || !EngineObject.IsLive(walker) || !walker.SceneObject.ActiveInHierarchy) continue;
+            var near = System.Numerics.Vector3.Distance(walker.Transform.Position, heroAt) <= MeetDistance;
+            walkers[walker] = walkers.GetValueOrDefault(walker) || near;
+        }
+    }
+
+    public void Dispose() => ManagerEvent.RemoveEvent(EventCMD.EVENT_UNIT_DIE, onUnitDie);
+}
