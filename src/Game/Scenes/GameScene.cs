@@ -28,9 +28,9 @@ public static class GameScene
         cam.FieldOfView = FieldOfView;
         camera.Transform.Position = new Vector3(0, 0, -10);
         var follow = camera.AddComponent<CameraFollow>();
-        // A quick vertical catch-up keeps a falling hero and the ground it falls to above the controls; a long, slowly
-        // built look-ahead shows more of the way without bobbing the view at every jump.
-        follow._smoothTimeVertical = 0.1f;
+        // The vertical catch-up is slow enough that a plain jump leaves the floor ahead above the controls and quick
+        // enough to keep a falling hero in view; a long, slowly built look-ahead shows more of the way without bobbing.
+        follow._smoothTimeVertical = 0.4f;
         follow._lookAheadDistance = 2;
         follow._lookAheadSpeed = 1.5f;
 

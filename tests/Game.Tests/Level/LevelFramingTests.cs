@@ -9,8 +9,8 @@ namespace Game.Tests.Level;
 /// <summary>What the camera shows a player driving the hero with the controls on the shipped levels, on three screens.</summary>
 public sealed class LevelFramingTests
 {
-    /// <summary>Level 2's open floor from this column on, down the steps from the start: nothing overhead for a full jump.</summary>
-    private const float OpenFloorX = 16;
+    /// <summary>Level 6's floor, the start's own, past the fire flower: nothing overhead for a full jump.</summary>
+    private const float OpenFloorX = 18;
 
     public static TheoryData<int, int> Screens() => new() { { 1280, 720 }, { 2560, 1080 }, { 1024, 768 } };
 
@@ -18,7 +18,7 @@ public sealed class LevelFramingTests
     [MemberData(nameof(Screens))]
     public void A_plain_jump_from_the_floor_keeps_the_ground_under_the_hero_and_the_floor_ahead_in_the_clear_view(int width, int height)
     {
-        using var run = new HeadlessLevelRun(2, tutorialsDone: true, screenWidth: width, screenHeight: height);
+        using var run = new HeadlessLevelRun(6, tutorialsDone: true, screenWidth: width, screenHeight: height);
         var input = run.Host.Engine.Input;
         var hero = run.Logic._controller!.Player!;
         ScreenControls.Press(input, GameControls.Right, true);
