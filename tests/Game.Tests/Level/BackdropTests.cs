@@ -98,4 +98,29 @@ public sealed class BackdropTests
         var centre = new Vector2(s.Transform.Position.X, s.Transform.Position.Y) + (new Vector2(0.5f, 0.5f) - s.Sprite.Pivot) * size;
         return MathF.Abs(p.X - centre.X) <= size.X / 2 && MathF.Abs(p.Y - centre.Y) <= size.Y / 2;
     }
+
+    [Fact]
+    public void Above_the_ground_of_every_shipped_map_no_void_hides_the_backdrop()
+    {
+        using var run = new HeadlessLevelRun(1, tutorialsDone: true);
+        var baked = Path.Combine(AppContext.BaseDirectory, "assets", "levels", "baked");
+        var keys = Directory.GetFiles(baked, "Map*.json").Select(Path.GetFileNameWithoutExtension).Where(k => !k!.EndsWith("Data", StringComparison.Ordinal)).ToList();
+        Assert.True(keys.Count >= 12);
+        foreach (var key in keys)
+        {
+            var map = Engine.Instantiation.Instantiate(Engine.Assets.Load<Engine.SceneObject>(key!)!, null);
+            var tiles = map.GetComponentInChildren<GroundTiles>(true)!;
+            var voids = tiles.SceneObject.GetComponentsInChildren<SpriteRenderer>().Where(r => r.SceneObject.Name == "Void").ToList();
+            var rows = tiles.Rows;
+            for (var x = 0; x < rows[^1].Length; x++)
+            {
+                var height = 0;
+                while (height < rows.Count && rows[rows.Count - 1 - height][x] != '.') height++;
+                if (height == 0 || height >= rows.Count) continue;
+                var above = new Vector2(tiles.Transform.Position.X + x + 0.5f, tiles.Transform.Position.Y + height + 0.5f);
+                Assert.DoesNotContain(voids, v => Covers(v, above));
+            }
+            Engine.EngineObject.Destroy(map);
+        }
+    }
 }

@@ -44,20 +44,53 @@ public sealed class GroundTiles : Component
     public Color VoidColor => Look == MapLooks.Sky ? Palette.Sky : Palette.Ink;
 
     /// <summary>
-    /// One strip of the void across the map from the ground line down, behind the tiles and in front of the backdrop:
-    /// a pit's column shows it under the ground line, never a hill or a tile.
+    /// The void behind the tiles and in front of the backdrop, from the ground line down: under each pit in the
+    /// bottom row, from the lower of the ground tops beside it; among the clouds, one strip across the map from its
+    /// floor. A pit's column shows it under the ground line, never a hill or a tile.
     /// </summary>
     private void Void()
     {
-        if (FloorRows() is not { } floor) return;
-        var width = Rows.Max(r => r.Length);
+        if (Rows.Count == 0) return;
+        if (Look == MapLooks.Sky)
+        {
+            if (FloorRows() is { } floor) VoidStrip(0, Rows.Max(r => r.Length), floor);
+            return;
+        }
+        var bottom = Rows[^1];
+        for (var x = 0; x < bottom.Length;)
+        {
+            if (Solid(Rows.Count - 1, x))
+            {
+                x++;
+                continue;
+            }
+            var end = x;
+            while (end < bottom.Length && !Solid(Rows.Count - 1, end)) end++;
+            var left = x > 0 ? ColumnHeight(x - 1) : int.MaxValue;
+            var right = end < bottom.Length ? ColumnHeight(end) : int.MaxValue;
+            var top = Math.Min(left, right);
+            if (top != int.MaxValue) VoidStrip(x, end, top);
+            x = end;
+        }
+    }
+
+    /// <summary>How high the ground rises from the bottom row in column <paramref name="x"/>.</summary>
+    private int ColumnHeight(int x)
+    {
+        var y = 0;
+        while (y < Rows.Count && Solid(Rows.Count - 1 - y, x)) y++;
+        return y;
+    }
+
+    private void VoidStrip(int x, int end, int top)
+    {
         var strip = SceneObject.CreateChild("Void", Transform);
-        strip.Transform.LocalPosition = new Vector3(width * 0.5f, (floor - DepthBelow) * 0.5f, 0);
+        strip.Transform.LocalPosition = new Vector3((x + end) * 0.5f, (top - DepthBelow) * 0.5f, 0);
         var r = Renderer(strip, "white");
         r.SortingOrder = SortingOrder - 1;
         r.Color = VoidColor;
         var white = r.Sprite?.Size ?? Vector2.One;
-        strip.Transform.LocalScale = new Vector3(width / white.X, (floor + DepthBelow) / white.Y, 1);
+        strip.Transform.LocalScale = new Vector3((end - x) / white.X, (top + DepthBelow) / white.Y, 1);
     }
 
     /// <summary>
@@ -102,20 +135,23 @@ public sealed class GroundTiles : Component
     }
 
     /// <summary>
-    /// The world height of the map's floor: the top of each column's lowest run of ground, at the height most columns
-    /// reach (mounds, steps and pits aside). Null for a map without ground.
+    /// The world height of the map's floor: the top of the ground rising from the bottom row, at the height most of
+    /// its columns reach (mounds, steps and pits aside). A map with nothing in its bottom row (clouds in the sky)
+    /// takes each column's lowest run of ground instead. Null for a map without ground.
     /// </summary>
     public float? FloorTop() => FloorRows() is { } rows ? Transform.Position.Y + rows : null;
 
-    private int? FloorRows()
+    private int? FloorRows() => FloorRows(fromBottom: true) ?? FloorRows(fromBottom: false);
+
+    private int? FloorRows(bool fromBottom)
     {
         Span<int> counts = stackalloc int[Rows.Count + 1];
         var width = Rows.Count == 0 ? 0 : Rows.Max(r => r.Length);
         for (var x = 0; x < width; x++)
         {
-            // Up from the bottom past any gap, then to the top of the first run of ground.
+            // Up past any gap (unless the run must start at the bottom), then to the top of that run of ground.
             var y = 0;
-            while (y < Rows.Count && !Solid(Rows.Count - 1 - y, x)) y++;
+            while (!fromBottom && y < Rows.Count && !Solid(Rows.Count - 1 - y, x)) y++;
             var start = y;
             while (y < Rows.Count && Solid(Rows.Count - 1 - y, x)) y++;
             if (y > start) counts[y]++;
