@@ -19,6 +19,7 @@ public static class GameContent
         // The art first: templates built by code take their sprites when first loaded.
         SpriteLibrary.EnsureLoaded();
         GameLayers.Setup();
+        GameSortingLayers.Define();
         UnitTemplates.Register();
         LevelComponentTypes.Register();
         ObjectComponentTypes.Register();

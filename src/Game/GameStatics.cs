@@ -20,6 +20,7 @@ internal static class GameStatics
         ManagerPopup.Instance = null;
         ManagerTutorial.Instance = null;
         LogicGame.Instance = null;
+        PopupChooseLevel.ReopenAtHome = false;
         CurtainSplashScene.preloaded = false;
         Loading.Ins = null;
         SaveGame.Reload();

@@ -38,7 +38,7 @@ public sealed class WriteFailureTests : IDisposable
         { "full", "Progress can't be saved: the disk is full" },
     };
 
-    [Theory]
+    [FaultTheory("read-only", "full")]
     [MemberData(nameof(Outages))]
     public void An_outage_is_said_once_leaves_the_old_file_whole_and_ends_with_the_next_flush_that_works(string outage, string notice)
     {

@@ -17,7 +17,7 @@ public sealed class JsonLinesFileTests : IDisposable
         Directory.Delete(folder, true);
     }
 
-    [Fact]
+    [FaultFact("full")]
     public void On_a_full_disk_every_line_is_whole_the_outage_is_said_once_and_lines_flow_again_after_it()
     {
         var warnings = new List<string>();

@@ -55,6 +55,40 @@ public sealed class FaultyFolder : IDisposable
         if (modeBefore is { } mode && !OperatingSystem.IsWindows()) File.SetUnixFileMode(Path, mode);
     }
 
+    /// <summary>Why this machine cannot make a folder of <paramref name="kind"/> ("read-only" or "full"), or null when it can.</summary>
+    public static string? CannotMake(string kind)
+    {
+        if (OperatingSystem.IsWindows()) return "these faults are made with Unix tools";
+        if (kind == "read-only" && !Environment.IsPrivilegedProcess) return null;
+        if (!Environment.IsPrivilegedProcess) return "a full disk needs root to mount a small file system";
+        return MountProbe.Value;
+    }
+
+    private static readonly Lazy<string?> MountProbe = new(() =>
+    {
+        var probe = Directory.CreateTempSubdirectory("mount-probe").FullName;
+        try
+        {
+            if (!TryRun("mount", "-t", "tmpfs", "-o", "size=4096", "tmpfs", probe)) return "this machine lets no test mount a file system";
+            TryRun("umount", probe);
+            return null;
+        }
+        finally { Directory.Delete(probe, true); }
+    });
+
+    private static bool TryRun(string program, params string[] args)
+    {
+        var info = new ProcessStartInfo(program) { RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in args) info.ArgumentList.Add(arg);
+        try
+        {
+            using var process = Process.Start(info)!;
+            process.StandardError.ReadToEnd();
+            return process.WaitForExit(10_000) && process.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception) { return false; }
+    }
+
     private static void Run(string program, params string[] args)
     {
         var info = new ProcessStartInfo(program) { RedirectStandardError = true, UseShellExecute = false };
@@ -64,4 +98,16 @@ public sealed class FaultyFolder : IDisposable
         Assert.True(process.WaitForExit(10_000), program + " did not finish");
         Assert.True(process.ExitCode == 0, program + " " + string.Join(" ", args) + " failed: " + error);
     }
+}
+
+/// <summary>A test of folders whose writes fail, skipped with the reason on a machine that cannot make them.</summary>
+public sealed class FaultFactAttribute : FactAttribute
+{
+    public FaultFactAttribute(params string[] kinds) => Skip = kinds.Select(FaultyFolder.CannotMake).FirstOrDefault(why => why != null);
+}
+
+/// <summary>The theory form of <see cref="FaultFactAttribute"/>.</summary>
+public sealed class FaultTheoryAttribute : TheoryAttribute
+{
+    public FaultTheoryAttribute(params string[] kinds) => Skip = kinds.Select(FaultyFolder.CannotMake).FirstOrDefault(why => why != null);
 }

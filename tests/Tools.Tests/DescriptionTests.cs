@@ -40,7 +40,7 @@ public class DescriptionTests
         var map = DescriptionBuilder.Build(Fixture());
 
         Assert.Equal((1.5f, 2.5f), (map.StartPoint.X, map.StartPoint.Y));
-        Assert.Equal(-12, map.CamDistance);
+        Assert.Equal(-4, map.CamDistance);
         Assert.DoesNotContain(map.Data, o => o.ObjectTypeID is < 0);
         Assert.Equal([999999999, 20002, 20002, 1, 10005, 10002, 10006], map.Data.Select(o => o.ObjectTypeID));
 

@@ -15,7 +15,7 @@ public class ParserTests
         Assert.True(level.Grid.IsSolid(0, 0));       // bottom row is y 0
         Assert.False(level.Grid.IsSolid(11, 1));     // the pit
         Assert.False(level.Grid.IsSolid(0, 2));
-        Assert.Equal(-12, level.Camera.CamDistance);
+        Assert.Equal(-4, level.Camera.CamDistance);
         Assert.Equal(new System.Numerics.Vector3(0, 2, 0), level.Camera.CamOffSet);
 
         var coins = level.OfKind("coin").ToList();
@@ -55,7 +55,7 @@ public class ParserTests
         { "look ground", "weather rain", "unknown directive \"weather\"" },
         { "level 1", "level one", "expected \"level N\" with N a whole number above 0" },
         { "look ground", "level 2", "\"level\" is given twice" },
-        { "camera CamOffSet=0,2 CamDistance=-12 EndYLimit=-5", "camera CamDistance=far", "camera: bad setting CamDistance=far" },
+        { "camera CamOffSet=0,2 CamDistance=-4 EndYLimit=-5", "camera CamDistance=far", "camera: bad setting CamDistance=far" },
         { "B.................", "B.....X...........", "unknown tile 'X' at column 6" },
         { "start 1 2", "spawn 1 2", "unknown object kind \"spawn\"" },
         { "start 1 2", "start 1", "start: expected a position \"start X Y\" in tiles" },

@@ -7,7 +7,7 @@ internal static class Sources
         # a test level
         level 1
         look ground
-        camera CamOffSet=0,2 CamDistance=-12 EndYLimit=-5
+        camera CamOffSet=0,2 CamDistance=-4 EndYLimit=-5
         grid
         B.................
         ..................

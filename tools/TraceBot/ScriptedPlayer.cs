@@ -13,7 +13,8 @@ internal sealed record Attempt(bool Won, int EndFrame, float FurthestX, LevelTra
 /// A simple player: first presses a given prefix of a trace as it stands, then holds right, jumps at walls, gaps,
 /// enemies and shots ahead, throws fireballs at enemies when it can, waits for a plant-eater to sink before passing
 /// its tube, jumps again over a pit, enters tubes, presses the control each tutorial asks for, and now and then
-/// pauses or backs off. The seed varies its reactions. Every enemy, shot and pit is deadly: an attempt ends at its
+/// pauses or backs off. It bumps a brick that holds a fire flower and takes the flower, so that it has fireballs to
+/// throw. The seed varies its reactions. Every enemy, shot and pit is deadly: an attempt ends at its
 /// first death; a player allowed a respawn may die once after a checkpoint and go on from there. A thorough player also ends an attempt
 /// once the hero has passed a star it did not take, a checkpoint it did not touch or a tube into a sub-map it did
 /// not enter, and jumps for stars just ahead.
@@ -34,6 +35,7 @@ internal sealed class ScriptedPlayer : IDisposable
     private readonly Dictionary<string, int> releasedOn = new();
     private readonly Dictionary<string, int> releaseAt = new();
     private readonly Dictionary<UnitPlantEat, int> plantDownSince = new();
+    private readonly Dictionary<Component, int> soughtSince = new();
     private int frame;
     private int nextPrefixPress;
     private float bestX = float.MinValue;
@@ -178,7 +180,12 @@ internal sealed class ScriptedPlayer : IDisposable
         var waitForPlant = PlantAhead(hero);
         // Waiting out a plant-eater is not being stuck: backing off then would miss its next dip.
         if (waitForPlant) lastProgress = frame;
-        Steer(waitForPlant);
+        if (!waitForPlant && FlowerGoal(hero) is { } goal)
+        {
+            lastProgress = frame;
+            Seek(hero, goal);
+        }
+        else Steer(waitForPlant);
         if (!waitForPlant && ShouldJump(hero)) Jump();
         else if (ShouldFire(hero)) Fire();
     }
@@ -255,6 +262,52 @@ internal sealed class ScriptedPlayer : IDisposable
             backOffUntil = frame + 20 + random.Next(70);
             lastProgress = frame;
         }
+    }
+
+    /// <summary>
+    /// Where the hero goes for a fire flower: beside a flower a brick has pushed out, else under a brick just ahead
+    /// whose next item is one; null when there is none, or each was sought too long.
+    /// </summary>
+    private float? FlowerGoal(DynamicUnit hero)
+    {
+        var p = hero.Transform.Position;
+        foreach (var flower in Active<FireFlower>())
+        {
+            var f = flower.Transform.Position;
+            if (flower.SceneObject.ActiveInHierarchy && MathF.Abs(f.X - p.X) < 8 && f.Y - p.Y is > -1 and < 6 && StillSought(flower))
+                return f.X - FlowerSide;
+        }
+        foreach (var brick in Active<ItemBrick>())
+        {
+            var b = brick.Transform.Position;
+            if (brick.listData is [{ Type: EventType.FIRE_FLOWER }, ..] && b.X - p.X is > -1 and < 8 && b.Y - p.Y is > 2.5f and < 5.5f && StillSought(brick))
+                return b.X;
+        }
+        return null;
+    }
+
+    private const float FlowerSide = 1.1f;
+    private const int SeekFrames = 420;
+
+    private bool StillSought(Component target)
+    {
+        soughtSince.TryAdd(target, frame);
+        return frame - soughtSince[target] < SeekFrames;
+    }
+
+    /// <summary>Walks to <paramref name="x"/> and jumps there.</summary>
+    private void Seek(DynamicUnit hero, float x)
+    {
+        var dx = x - hero.Transform.Position.X;
+        if (MathF.Abs(dx) < 0.25f)
+        {
+            Press(GameControls.Right, false);
+            Press(GameControls.Left, false);
+            if (hero._grounded) Jump();
+            return;
+        }
+        Press(dx > 0 ? GameControls.Left : GameControls.Right, false);
+        Press(dx > 0 ? GameControls.Right : GameControls.Left, true);
     }
 
     /// <summary>True with an enemy in throwing range ahead, the fire button shown and the last throw long enough ago.</summary>

@@ -16,10 +16,13 @@ internal static class TraceReport
             var replay = TraceCheck.Replay(LevelTrace.Parse(File.ReadAllText(path)));
             var t = replay.Tally;
             var e = replay.Encounters;
-            var ahead = e.WakeAhead.Order().ToList();
+            var ahead = e.Wakes.Select(w => w.Ahead).Order().ToList();
             var median = ahead.Count == 0 ? 0 : ahead[ahead.Count / 2];
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{level} | {t.Fireballs} | {t.Stomps} | {t.FireKills} | {t.Deaths} | {t.PlatformsSetOff} | {ahead.Count} | {median:0.0} | {e.FarWakes} | {e.WalkersMet} of {e.Walkers} | {replay.Framing.ClearShare:P1}"));
+                $"{level} | {t.Fireballs} | {t.Stomps} | {t.FireKills} | {t.Deaths} | {t.PlatformsSetOff} | {ahead.Count} | {median:0.0} | {e.FarWakes.Count()} | {e.WalkersMet} of {e.Walkers} | {replay.Framing.ClearShare:P1}"));
+            foreach (var far in e.FarWakes)
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {far.Unit} at x {far.X:0.0} woke {far.Ahead:0.0} tiles ahead"));
+            if (e.Walkers > e.WalkersMet) Console.WriteLine("  walkers not met: " + string.Join(", ", e.Unmet));
             if (replay.Failure is { } failure)
             {
                 failed++;

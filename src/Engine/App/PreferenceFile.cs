@@ -50,7 +50,8 @@ internal sealed class PreferenceFile
         if (!File.Exists(path)) return new();
         try
         {
-            return JsonConvert.DeserializeObject<Dictionary<string, JToken>>(File.ReadAllText(path)) ?? new();
+            var text = OversizedJson.ReadAllText(path) ?? throw new JsonReaderException("an oversized preferences file that is not one object");
+            return JsonConvert.DeserializeObject<Dictionary<string, JToken>>(text) ?? new();
         }
         catch (Exception e)
         {

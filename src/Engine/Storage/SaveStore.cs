@@ -226,7 +226,8 @@ public sealed class SaveStore(string path)
         if (!File.Exists(FilePath)) return new();
         try
         {
-            using var reader = new JsonTextReader(new StreamReader(FilePath))
+            var text = OversizedJson.ReadAllText(FilePath) ?? throw new JsonReaderException("an oversized save file that is not one object");
+            using var reader = new JsonTextReader(new StringReader(text))
             {
                 MaxDepth = SafeJson.MaxDepth,
                 DateParseHandling = DateParseHandling.None,

@@ -15,8 +15,10 @@ namespace Game;
 /// </summary>
 public static class GameScene
 {
-    /// <summary>The level camera's vertical field of view, in degrees: about eighteen and three quarter tiles high at the levels' camera distance.</summary>
+    /// <summary>The level camera's vertical field of view, in degrees: about fifteen and a half tiles high at the levels' camera distance.</summary>
     public const float FieldOfView = 76;
+    /// <summary>How far ahead of a moving hero the level camera looks, in tiles.</summary>
+    public const float CameraLookAhead = 1;
 
     public static void Build(Scene scene)
     {
@@ -28,10 +30,10 @@ public static class GameScene
         cam.FieldOfView = FieldOfView;
         camera.Transform.Position = new Vector3(0, 0, -10);
         var follow = camera.AddComponent<CameraFollow>();
-        // The vertical catch-up is slow enough that a plain jump leaves the floor ahead above the controls and quick
-        // enough to keep a falling hero in view; a long, slowly built look-ahead shows more of the way without bobbing.
-        follow._smoothTimeVertical = 0.4f;
-        follow._lookAheadDistance = 2;
+        // A quick vertical catch-up keeps a falling hero and the ground it lands on clear of the controls; a slowly built
+        // look-ahead does not bob the view at every jump.
+        follow._smoothTimeVertical = 0.25f;
+        follow._lookAheadDistance = CameraLookAhead;
         follow._lookAheadSpeed = 1.5f;
 
         var hero = UnitTemplates.Spawn<UnitTobbo>(IDs.CHARACTER_TOBBO, scene);

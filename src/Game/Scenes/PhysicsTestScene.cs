@@ -71,7 +71,7 @@ public static class PhysicsTestScene
         obj.Transform.LocalScale = new Vector3(scale, scale, 1);
         var r = obj.AddComponent<SpriteRenderer>();
         r.Sprite = Sprites.Get(sprite);
-        r.SortingLayer = "Background";
+        r.SortingLayer = GameSortingLayers.Background;
     }
 
     private static void Tile(Transform parent, string sprite, Vector3 local, int order)

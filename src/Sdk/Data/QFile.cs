@@ -16,7 +16,6 @@ public sealed class QFile
 
     public QFile(string fileName) => this.fileName = fileName;
 
-
     public static string PersistentDataPath
     {
         get
@@ -97,8 +96,8 @@ public sealed class QFile
         {
             var path = GetFilePath();
             if (!File.Exists(path)) return FileRead.Missing;
-            text = File.ReadAllText(path, Encoding.UTF8);
-            return FileRead.Read;
+            text = Engine.OversizedJson.ReadAllText(path);
+            return text == null ? FileRead.Unreadable : FileRead.Read;
         }
         catch (Exception e)
         {

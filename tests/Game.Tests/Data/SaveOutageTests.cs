@@ -9,7 +9,7 @@ namespace Game.Tests.Data;
 /// <summary>Playing on a data folder that refuses writes (really: see <see cref="FaultyFolder"/>), as the player and the log meet it.</summary>
 public sealed class SaveOutageTests
 {
-    [Fact]
+    [FaultFact("read-only")]
     public void A_read_only_folder_is_said_once_on_screen_once_per_file_in_the_log_and_the_quit_says_progress_is_lost()
     {
         using var menu = new MenuFixture();

@@ -64,7 +64,7 @@ public sealed class BackdropTests
             foreach (var depth in new[] { 0.5f, 3f, 8f })
             {
                 var point = new Vector2(tiles.Transform.Position.X + x + 0.5f, floor - depth);
-                var top = sprites.Where(s => s.SortingLayer == SortingLayers.Default && Covers(s, point))
+                var top = sprites.Where(s => s.SortingLayer == GameSortingLayers.Ground && Covers(s, point))
                     .MaxBy(s => s.SortingOrder);
                 Assert.True(top is not null, $"level {level}: nothing drawn at {point}, the backdrop shows through the pit");
                 Assert.True(top!.SceneObject.Name == "Void" && top.Color == expected, $"level {level}: {top.SceneObject.Name} ({top.Color}) is drawn at {point} in a pit");

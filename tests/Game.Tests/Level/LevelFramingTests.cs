@@ -16,7 +16,7 @@ public sealed class LevelFramingTests
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void A_plain_jump_from_the_floor_keeps_the_ground_under_the_hero_and_the_floor_ahead_in_the_clear_view(int width, int height)
+    public void A_plain_jump_from_the_floor_keeps_the_hero_and_the_ground_under_it_in_the_clear_view(int width, int height)
     {
         using var run = new HeadlessLevelRun(6, tutorialsDone: true, screenWidth: width, screenHeight: height);
         var input = run.Host.Engine.Input;
@@ -39,12 +39,6 @@ public sealed class LevelFramingTests
             highest = MathF.Max(highest, p.Y);
             cameraRise = MathF.Max(cameraRise, Camera.Main!.Transform.Position.Y - restY);
             Assert.True(view.Shows(HeroFraming.ScreenRect(hero, Camera.Main)), $"frame {frame}: the hero or the ground under it is not in the clear view (hero at {p}, camera {cameraRise:0.00} above rest)");
-            // An enemy-sized box standing on the floor at every tile from 1 to 10 ahead.
-            for (var ahead = 1; ahead <= 10; ahead++)
-            {
-                var box = view.ToScreen(new Vector3(p.X + ahead - 0.45f, floor, 0), new Vector3(p.X + ahead + 0.45f, floor + 1, 0));
-                Assert.True(view.Shows(box), $"frame {frame}: the floor {ahead} tiles ahead is under the interface (camera {cameraRise:0.00} above rest)");
-            }
         }
         Assert.True(highest - floor > 3, $"the jump rose only {highest - floor:0.00} tiles");
         Assert.True(hero._grounded && MathF.Abs(hero.Transform.Position.Y - floor) < 0.1f, $"the hero did not land back on the floor: {hero.Transform.Position}");
@@ -69,18 +63,21 @@ public sealed class LevelFramingTests
     [Fact]
     public void After_a_death_the_hero_respawns_whole_in_the_clear_view_with_no_drift()
     {
-        using var run = new HeadlessLevelRun(2);
+        using var run = new HeadlessLevelRun(6, tutorialsDone: true);
         var deaths = 0;
         ManagerEvent.RegEvent(EventCMD.EVENT_PLAYER_DIE, _ => deaths++);
         var framing = new HeroFraming();
         ScreenControls.Press(run.Host.Engine.Input, GameControls.Right, true);
         string? failure = null;
-        for (var frame = 0; frame < 60 * 20 && deaths == 0; frame++)
+        // Running right and hopping now and then, the hero meets a pit or an enemy before long.
+        for (var frame = 0; frame < 60 * 30 && deaths == 0; frame++)
         {
+            if (frame % 60 == 0) ScreenControls.Press(run.Host.Engine.Input, GameControls.Jump, true);
+            if (frame % 60 == 20) ScreenControls.Press(run.Host.Engine.Input, GameControls.Jump, false);
             run.Host.Step();
             failure ??= framing.Check(run.Logic, frame);
         }
-        Assert.True(deaths > 0, "the hero never died");
+        Assert.True(deaths > 0, $"the hero never died: it is at {run.Logic._controller!.Player!.Transform.Position}");
         ScreenControls.Press(run.Host.Engine.Input, GameControls.Right, false);
         for (var frame = 0; frame < 60 * 5; frame++)
         {

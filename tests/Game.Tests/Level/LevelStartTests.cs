@@ -42,7 +42,8 @@ public sealed class LevelStartTests
         using var f = new LevelFixture(level);
         f.Host.StepUntil(() => f.SceneName == GameBoot.SceneHome, 300);
         Assert.Equal(GameBoot.SceneHome, f.SceneName);
-        Assert.True(log.Has(LogLevel.Error, "Level start failed"));
+        Assert.Contains(log.Lines, l => l.line.Contains("Level start failed", StringComparison.Ordinal));
+        Assert.Single(log.Lines, l => l.level == LogLevel.Error);
         Assert.Equal(LogicGame.LevelMissingToast, ManagerToast.Instance!.txtContent!.Content);
     }
 }

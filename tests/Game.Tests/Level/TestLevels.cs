@@ -24,14 +24,7 @@ public static class TestLevels
         get
         {
             if (root is not null) return root;
-            var source = Path.Combine(AppContext.BaseDirectory, "assets");
-            var copy = Directory.CreateTempSubdirectory("levelassets").FullName;
-            foreach (var file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
-            {
-                var to = Path.Combine(copy, Path.GetRelativePath(source, file));
-                Directory.CreateDirectory(Path.GetDirectoryName(to)!);
-                File.Copy(file, to);
-            }
+            var copy = TestAssets.CopyOfShipped("levelassets");
             File.WriteAllText(Path.Combine(copy, "catalogue", "LevelMapData.json"), """
                 { "ListData": [
                   { "ID": 1, "IsReady": true, "MapName": "TestMap1" },

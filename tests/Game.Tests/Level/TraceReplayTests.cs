@@ -7,27 +7,46 @@ public sealed class TraceReplayTests
 {
     private static string Folder => Path.Combine(AppContext.BaseDirectory, "assets", "levels", "traces");
 
-    public static TheoryData<string> Traces()
-    {
-        var data = new TheoryData<string>();
-        if (Directory.Exists(Folder))
-            foreach (var file in Directory.GetFiles(Folder, "*.trace").Order(StringComparer.Ordinal)) data.Add(Path.GetFileName(file));
-        return data;
-    }
+    public static TheoryData<string> Traces() => new(TraceFiles());
+
+    private static IEnumerable<string> TraceFiles() =>
+        Directory.Exists(Folder) ? Directory.GetFiles(Folder, "*.trace").Order(StringComparer.Ordinal).Select(f => Path.GetFileName(f)) : [];
 
     [Theory]
     [MemberData(nameof(Traces))]
     public void A_recorded_trace_plays_its_level_from_the_start_to_the_victory_popup_framed_on_every_screen(string file)
     {
-        var trace = LevelTrace.Parse(File.ReadAllText(Path.Combine(Folder, file)));
-        foreach (var (width, height) in new[] { (1280, 720), (1024, 768), (2560, 1080) })
-        {
-            var replay = TraceCheck.Replay(trace, width, height);
-            if (replay.Failure is { } failure) Assert.Fail($"{file} at {width}x{height}: {failure}");
-            // Every press of the trace reaches a control as a finger going down, on its own frame.
-            Assert.Equal(trace.Presses.Where(p => p.Down).Select(p => p.Frame), replay.PressesSeen);
-        }
+        var (trace, replay) = Replay(file);
+        if (replay.Failure is { } failure) Assert.Fail($"{file}: {failure}");
+        // Every press of the trace reaches a control as a finger going down, on its own frame.
+        Assert.Equal(trace.Presses.Where(p => p.Down).Select(p => p.Frame), replay.PressesSeen);
+        // The units wake as they are about to come into view, not far ahead of the hero.
+        Assert.Empty(replay.Encounters.FarWakes);
+        // The framing holds on the narrowest and the widest screens too.
+        foreach (var (width, height) in new[] { (1024, 768), (2560, 1080) })
+            if (TraceCheck.Replay(trace, width, height).Failure is { } other) Assert.Fail($"{file} at {width}x{height}: {other}");
     }
+
+    [Fact]
+    public void Over_the_traces_nearly_every_walker_that_wakes_meets_the_hero()
+    {
+        var encounters = TraceFiles().Select(f => Replay(f).Replay.Encounters).ToList();
+        var walkers = encounters.Sum(e => e.Walkers);
+        var met = encounters.Sum(e => e.WalkersMet);
+        Assert.True(walkers > 100, $"only {walkers} walkers woke over the traces");
+        Assert.True(met >= EncounterWatch.MetShare * walkers,
+            $"{met} of {walkers} walkers came within {EncounterWatch.MeetDistance} tiles of the hero; not met: {string.Join("; ", encounters.SelectMany(e => e.Unmet))}");
+    }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<(LevelTrace Trace, TraceReplay Replay)>> Replays = new();
+
+    /// <summary>Each shipped trace is replayed once for all the tests that look at its replay.</summary>
+    private static (LevelTrace Trace, TraceReplay Replay) Replay(string file) =>
+        Replays.GetOrAdd(file, f => new Lazy<(LevelTrace, TraceReplay)>(() =>
+        {
+            var trace = LevelTrace.Parse(File.ReadAllText(Path.Combine(Folder, f)));
+            return (trace, TraceCheck.Replay(trace));
+        })).Value;
 
     [Fact]
     public void Every_baked_level_has_a_trace()

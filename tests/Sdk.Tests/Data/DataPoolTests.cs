@@ -23,6 +23,24 @@ public class DataPoolTests : SdkTest
     }
 
     [Fact]
+    public void An_oversized_data_file_keeps_its_small_values_and_drops_the_oversized_one()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(run.DataFilePath)!);
+        using (var writer = new StreamWriter(run.DataFilePath))
+        {
+            writer.Write("{\"Session_Count\":\"4\",\"Request_Queue\":\"[");
+            var chunk = new string('x', 1 << 20);
+            for (var i = 0; i < 30; i++) writer.Write(chunk);
+            writer.Write("]\",\"Name\":\"\\\"hero\\\"\"}");
+        }
+        Assert.Equal(4, run.Pool.GetOrDefault("Session_Count", 0));
+        Assert.Equal("hero", run.Pool.GetOrDefault("Name", ""));
+        Assert.False(run.Pool.HasKey(LogSendService.RequestQueueKey));
+        run.Pool.OnPostStop();
+        Assert.InRange(new FileInfo(run.DataFilePath).Length, 1, 1024);
+    }
+
+    [Fact]
     public void Unreadable_values_give_defaults_or_are_replaced()
     {
         run.Pool.Save("n", "abc");

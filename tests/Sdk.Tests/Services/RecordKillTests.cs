@@ -26,6 +26,7 @@ public sealed class RecordKillTests(ITestOutputHelper output) : IDisposable
         });
         var random = new Random(23);
         var made = new List<string>();
+        var runs = new List<List<string>>();
         var onDisk = new List<string>();
         for (var run = 0; run < Kills; run++)
         {
@@ -37,6 +38,7 @@ public sealed class RecordKillTests(ITestOutputHelper output) : IDisposable
             var madeHere = lines.Where(l => l.StartsWith("made ", StringComparison.Ordinal)).Select(l => l[5..]).ToList();
             var lastOnDisk = lines.LastOrDefault(l => l.StartsWith("on disk ", StringComparison.Ordinal))?[8..];
             made.AddRange(madeHere);
+            runs.Add(madeHere);
             if (lastOnDisk != null) onDisk.AddRange(madeHere.Take(madeHere.IndexOf(lastOnDisk) + 1));
         }
 
@@ -52,7 +54,7 @@ public sealed class RecordKillTests(ITestOutputHelper output) : IDisposable
         var duplicates = records.Count - received.Count;
         output.WriteLine($"{Kills} kills: {made.Count} records made, {onDisk.Count} on disk before their kill, " +
                          $"{received.Count} received ({received.Intersect(made).Count()} of those made), {duplicates} duplicates, " +
-                         $"{made.Count(m => !received.Contains(m))} lost, none of them on disk before its kill");
+                         $"{made.Count(m => !received.Contains(m))} lost (at most {runs.Max(r => r.Count(m => !received.Contains(m)))} in one run), none of them on disk before its kill");
         Assert.All(records.GroupBy(r => r.Name), g => Assert.Single(g.Select(r => r.ApiId).Distinct()));
         Assert.Equal(received.Count, records.Select(r => r.ApiId).Distinct().Count());
         Assert.Subset(received, onDisk.ToHashSet());

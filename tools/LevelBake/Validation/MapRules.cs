@@ -80,6 +80,9 @@ internal sealed class MapRules(LevelSource level, IReadOnlySet<string> subMaps, 
         return (x0, y0, (int)MathF.Ceiling(obj.X + obj.Width), (int)MathF.Ceiling(obj.Y + obj.Height));
     }
 
+    /// <summary>How far under the foot a slide point may sit: a hero standing on the ground catches the pole just below it.</summary>
+    private const float FootPointDepth = 0.5f;
+
     private void Pole(LevelObject pole)
     {
         if (!(pole.Float("SlideSpeed", 0) > 0)) Error(pole, "the pole needs SlideSpeed above 0");
@@ -89,8 +92,8 @@ internal sealed class MapRules(LevelSource level, IReadOnlySet<string> subMaps, 
         for (var i = 1; i < points.Count; i++)
             if (points[i].Height <= points[i - 1].Height)
                 Error(pole, $"SlidePoint heights must rise from the bottom up: {ValueParser.Format(points[i].Height)} follows {ValueParser.Format(points[i - 1].Height)}");
-        foreach (var p in points.Where(p => p.Height < 0 || p.Height > pole.Height))
-            Error(pole, $"SlidePoint at height {ValueParser.Format(p.Height)} is off the pole (0 to {ValueParser.Format(pole.Height)})");
+        foreach (var p in points.Where(p => p.Height < -FootPointDepth || p.Height > pole.Height))
+            Error(pole, $"SlidePoint at height {ValueParser.Format(p.Height)} is off the pole ({ValueParser.Format(-FootPointDepth)} to {ValueParser.Format(pole.Height)})");
     }
 
     private void Tube(LevelObject tube)
@@ -126,7 +129,11 @@ internal sealed class MapRules(LevelSource level, IReadOnlySet<string> subMaps, 
             {
                 if (!byId.TryGetValue(id, out var member)) Error(section, $"the section lists id {id}, which names no object");
                 else if (!member.Kind.IsUnit) Error(section, $"the section lists {member} (id {id}), which is not an enemy or a coin");
-                else memberships[id]++;
+                else
+                {
+                    memberships[id]++;
+                    if (section.ListUnit.Contains(id) && WakeWindow.Fault(level, section, member) is { } fault) Error(section, fault);
+                }
             }
             foreach (var range in section.GetAll("Active")) UnitRange(section, range);
             foreach (var range in section.GetAll("Wakes"))

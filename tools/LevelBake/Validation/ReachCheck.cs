@@ -1,3 +1,4 @@
+using Game.Units;
 using LevelBake.Source;
 
 namespace LevelBake.Validation;
@@ -10,8 +11,11 @@ namespace LevelBake.Validation;
 /// </summary>
 public sealed class ReachCheck
 {
-    public const int JumpHeight = 4;
-    public const int JumpLength = 5;
+    /// <summary>Whole tiles one jump climbs: the highest ledge the hero's jump lands on.</summary>
+    public static readonly int JumpHeight = (int)MathF.Floor(HeroTuning.ClimbHeight);
+
+    /// <summary>Columns one jump carries the hero across: a tile short of its jump's length, for a take-off anywhere on the edge tile.</summary>
+    public static readonly int JumpLength = (int)MathF.Floor(HeroTuning.JumpLength) - 1;
 
     /// <summary>Tiles the hero's body fills (1.5 tall, rounded up).</summary>
     public const int BodyHeight = 2;

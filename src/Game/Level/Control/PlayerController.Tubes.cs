@@ -22,7 +22,7 @@ public sealed partial class PlayerController
             hero.Transform.Position = Behind(outTube, outHeight);
             // The camera waits over the far tube instead of sweeping there once it follows again.
             LogicGame.Instance?._camFollow?.Cut(ExitPoint(hero, outTube));
-            if (inTube._way == TubeWay.OUT) hero.UnitVisualization?.SetSortingLayer("Default");
+            if (inTube._way == TubeWay.OUT) hero.UnitVisualization?.SetSortingLayer(GameSortingLayers.Default);
             RiseOutOf(hero, outTube);
         });
     }
@@ -50,7 +50,7 @@ public sealed partial class PlayerController
     {
         hero.SwitchState(new DynamicUnitEmptyState(hero), true);
         if (slideSound) ManagerAudio.PlaySound(ManagerAudio.Data?.Slide);
-        hero.UnitVisualization?.SetSortingLayer("Back");
+        hero.UnitVisualization?.SetSortingLayer(GameSortingLayers.Back);
         ManagerEvent.RaiseEvent(EventCMD.EVENT_TOGGLE_CAM_FOLLOW, false);
         hero.Transform.Position = inTube.Transform.Position;
         inTube._trigger?.SceneObject.SetActive(false);

@@ -52,8 +52,8 @@ internal static class GameHud
 
         var buttons = new PlayerControllerButtons
         {
-            Jump = RoundButton(root.Transform, "Jump", "hud_up", new Vector2(-130, 130), BottomRight, 150),
-            Fire = RoundButton(root.Transform, "Fire", "icon_fire", new Vector2(-300, 88), BottomRight, 110),
+            Jump = RoundButton(root.Transform, "Jump", "hud_up", new Vector2(-108, 110), BottomRight, 140),
+            Fire = RoundButton(root.Transform, "Fire", "icon_fire", new Vector2(-268, 84), BottomRight, 110),
             Enter = RoundButton(root.Transform, "Enter", "hud_down", new Vector2(-130, 300), BottomRight, 120),
         };
         buttons.Jump.isPressDown = true;

@@ -57,7 +57,7 @@ public sealed class GamePooling : Component
         if (attack is null) return;
         attack.Transform.Position = data.SpawnPoint;
         attack.Init(data.Direction);
-        attack.SetVisualLayer(data.LayerName ?? "Default");
+        attack.SetVisualLayer(data.LayerName ?? GameSortingLayers.Default);
     }
 
     private void OnEffect(object? payload)

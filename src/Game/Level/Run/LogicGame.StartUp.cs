@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Data;
 using Game.Framework;
+using Game.Menus;
 
 namespace Game.Level;
 
@@ -24,7 +25,7 @@ public sealed partial class LogicGame
         }
         catch (LevelDataException e)
         {
-            FailToHome(e.Message);
+            FailToLevelSelection(e);
             return;
         }
         if (_mapObject.CamData is { } cam) _camFollow?.SetData(cam);
@@ -44,7 +45,7 @@ public sealed partial class LogicGame
     {
         var record = await LogicAPI.GetMapData(Level) ?? throw new LevelDataException($"No level record for level {Level}.");
         var template = await ManagerAsset.LoadAssetAsync<SceneObject>(record.MapName)
-            ?? throw new LevelDataException($"Level template '{record.MapName}' could not be loaded.");
+            ?? throw new LevelDataException($"Level template '{record.MapName}' could not be loaded.", causeLogged: true);
         var copy = Instantiation.Instantiate(template, null);
         _mapObject = copy.GetComponent<MapObject>();
         if (_mapObject is null)
@@ -62,11 +63,16 @@ public sealed partial class LogicGame
         _controller.SceneObject.SetActive(true);
     }
 
-    /// <summary>A level that cannot be played: logged, told to the player, and back to the home screen.</summary>
-    private static void FailToHome(string reason)
+    /// <summary>
+    /// A level that cannot be played: logged once (an asset that did not load has said why already), told to
+    /// the player, and back to level selection on the home screen.
+    /// </summary>
+    private static void FailToLevelSelection(LevelDataException e)
     {
-        Engine.Log.Error("Level start failed: " + reason);
+        if (e.CauseLogged) Engine.Log.Info("Level start failed: " + e.Message + " Back to level selection.");
+        else Engine.Log.Error("Level start failed: " + e.Message + " Back to level selection.");
         ManagerToast.ShowError(LevelMissingToast, 3);
+        PopupChooseLevel.ReopenAtHome = true;
         ManagerScene.LoadScene(GameBoot.SceneHome);
     }
 }

@@ -39,7 +39,7 @@ public sealed partial class LogicGame : Component
     public Transform? currentSpawnPoint;
     /// <summary>The map (main or sub) that holds the spawn point of the last checkpoint.</summary>
     public MapObject? currentSpawnMap;
-    public string cachedLayerName = "Default";
+    public string cachedLayerName = GameSortingLayers.Default;
     public MapObject? _mapObject;
     public SubMapObject? _subMapObject;
     public Tube? _separateInTube;

@@ -6,5 +6,5 @@ namespace Game.Level;
 public sealed class RespawnData
 {
     public Transform? SpawnPos;
-    public string LayerName = "Default";
+    public string LayerName = GameSortingLayers.Default;
 }

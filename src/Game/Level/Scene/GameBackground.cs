@@ -91,7 +91,7 @@ internal static class GameBackground
         var tiles = MathF.Ceiling(Span * span / PixelScale / picture.Size.X);
         r.TiledSize = new Vector2(tiles * picture.Size.X, tall ? MathF.Ceiling(Depth / PixelScale / picture.Size.Y) * picture.Size.Y : picture.Size.Y);
         r.Color = color;
-        r.SortingLayer = "Background";
+        r.SortingLayer = GameSortingLayers.Background;
         r.SortingOrder = order;
         var layer = obj.AddComponent<Parallax>();
         layer.mat = r;
@@ -108,7 +108,7 @@ internal static class GameBackground
         var white = Sprites.Get("white") ?? throw new InvalidOperationException("No sprite white.");
         r.Sprite = white;
         r.Color = color;
-        r.SortingLayer = "Background";
+        r.SortingLayer = GameSortingLayers.Background;
         r.SortingOrder = order;
         // A pixel of overlap hides the seam under the layer's bottom row.
         var bottom = layer.Transform.LocalPosition.Y - layer.mat!.Sprite!.Size.Y * PixelScale / 2 + 1f / 16;

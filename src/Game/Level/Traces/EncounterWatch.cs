@@ -21,12 +21,16 @@ public sealed class EncounterWatch : IDisposable
     private readonly HashSet<MapObject> maps = new();
     private readonly HashSet<Unit> asleep = new();
     private readonly Dictionary<UnitMushroom, bool> walkers = new();
+    private readonly Dictionary<UnitMushroom, float> firstSeen = new();
     private readonly List<Unit> woken = new();
     private readonly Action<object?> onUnitDie;
     private System.Numerics.Vector3 heroAt;
 
-    /// <summary>How far ahead of the hero (in tiles, along x) each unit woke, in the order they woke.</summary>
-    public List<float> WakeAhead { get; } = new();
+    /// <summary>A unit woke at <paramref name="X"/>, <paramref name="Ahead"/> tiles ahead of the hero along x.</summary>
+    public readonly record struct Wake(string Unit, float X, float Ahead);
+
+    /// <summary>Every unit that woke, in the order they woke.</summary>
+    public List<Wake> Wakes { get; } = new();
 
     public EncounterWatch()
     {
@@ -38,16 +42,11 @@ public sealed class EncounterWatch : IDisposable
 
     public int WalkersMet => walkers.Count(w => w.Value);
 
-    public int FarWakes => WakeAhead.Count(a => a > MaxWakeAhead);
+    /// <summary>The walkers that did not meet the hero, by name and where they were first seen awake.</summary>
+    public IEnumerable<string> Unmet => walkers.Where(w => !w.Value).Select(w => $"{w.Key.Name} from x {firstSeen[w.Key]:0.0}");
 
-    /// <summary>Null when no unit woke too far ahead and enough walkers met the hero; else what went wrong.</summary>
-    public string? Failure()
-    {
-        if (FarWakes > 0) return $"{FarWakes} units woke more than {MaxWakeAhead} tiles ahead of the hero (furthest {WakeAhead.Max():0.0})";
-        return WalkersMet < MetShare * Walkers
-            ? $"only {WalkersMet} of {Walkers} walkers came within {MeetDistance} tiles of the hero"
-            : null;
-    }
+    /// <summary>The units that woke more than <see cref="MaxWakeAhead"/> tiles ahead of the hero.</summary>
+    public IEnumerable<Wake> FarWakes => Wakes.Where(w => w.Ahead > MaxWakeAhead);
 
     /// <summary>Looks at the frame just played.</summary>
     public void Check(LogicGame logic)
@@ -60,7 +59,7 @@ public sealed class EncounterWatch : IDisposable
         foreach (var unit in woken)
         {
             asleep.Remove(unit);
-            if (EngineObject.IsLive(unit)) WakeAhead.Add(unit.Transform.Position.X - heroAt.X);
+            if (EngineObject.IsLive(unit)) Wakes.Add(new Wake(unit.Name, unit.Transform.Position.X, unit.Transform.Position.X - heroAt.X));
         }
         woken.Clear();
         foreach (var map in maps)
@@ -95,6 +94,7 @@ public sealed class EncounterWatch : IDisposable
             if (unit is not UnitMushroom walker || !EngineObject.IsLive(walker) || !walker.SceneObject.ActiveInHierarchy) continue;
             var near = System.Numerics.Vector3.Distance(walker.Transform.Position, heroAt) <= MeetDistance;
             walkers[walker] = walkers.GetValueOrDefault(walker) || near;
+            firstSeen.TryAdd(walker, walker.Transform.Position.X);
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Data;
 using Game.Units;
 
 namespace Game.Level;
@@ -61,7 +62,9 @@ public sealed class FramingTargets
             if (root is null) continue;
             foreach (var unit in root.GetComponentsInChildren<DynamicUnit>(true))
                 if (unit != hero) units.Add(unit);
-            shots.AddRange(root.GetComponentsInChildren<Attack>(true));
+            // The enemies' shots: the hero's own fireballs are the player's to follow, not a threat to see coming.
+            foreach (var shot in root.GetComponentsInChildren<Attack>(true))
+                if (shot.TypeID != IDs.ATTACK_FIREBALL) shots.Add(shot);
             foreach (var sink in root.GetComponentsInChildren<LevelMovingGround>(true)) platforms.Add(sink.SceneObject);
             foreach (var slide in root.GetComponentsInChildren<MoveUtility>(true)) platforms.Add(slide.SceneObject);
             // A vanishing platform's contact is a child of the platform it reacts for.

@@ -19,6 +19,9 @@ public sealed class PopupChooseLevel : Popup
     /// <summary>Pages of the table shown last; 0 before the first build.</summary>
     public int PageCount { get; private set; }
 
+    /// <summary>Set when a level could not be played: the next home screen opens level selection again.</summary>
+    public static bool ReopenAtHome;
+
     public static async Task<PopupChooseLevel> Show()
     {
         var popup = await ManagerPopup.Instance!.ShowPopup<PopupChooseLevel>(-1);

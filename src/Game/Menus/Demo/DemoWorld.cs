@@ -16,19 +16,19 @@ public static class DemoWorld
         camera.Transform.Position = new Vector3(0, -0.9f, -10);
         camera.Background = sky;
 
-        Place(scene, "cloud", new Vector3(-6, 3.2f, 2), "Background", 0, 1.5f);
-        Place(scene, "cloud", new Vector3(5, 3.8f, 4), "Background", 0, 1.2f);
-        Place(scene, "hill", new Vector3(-7, -4.3f, 3), "Background", 1, 2.2f);
-        Place(scene, "hill", new Vector3(4, -4.2f, 2), "Background", 1, 2.6f);
+        Place(scene, "cloud", new Vector3(-6, 3.2f, 2), GameSortingLayers.Background, 0, 1.5f);
+        Place(scene, "cloud", new Vector3(5, 3.8f, 4), GameSortingLayers.Background, 0, 1.2f);
+        Place(scene, "hill", new Vector3(-7, -4.3f, 3), GameSortingLayers.Background, 1, 2.2f);
+        Place(scene, "hill", new Vector3(4, -4.2f, 2), GameSortingLayers.Background, 1, 2.6f);
         for (var x = -11; x <= 11; x++)
         {
-            Place(scene, "tile_grass", new Vector3(x, -4, 0), "Default", 0, 1);
-            Place(scene, "tile_dirt", new Vector3(x, -5, 0), "Default", 0, 1);
-            Place(scene, "tile_dirt", new Vector3(x, -6, 0), "Default", 0, 1);
-            Place(scene, "tile_dirt", new Vector3(x, -7, 0), "Default", 0, 1);
+            Place(scene, "tile_grass", new Vector3(x, -4, 0), GameSortingLayers.Default, 0, 1);
+            Place(scene, "tile_dirt", new Vector3(x, -5, 0), GameSortingLayers.Default, 0, 1);
+            Place(scene, "tile_dirt", new Vector3(x, -6, 0), GameSortingLayers.Default, 0, 1);
+            Place(scene, "tile_dirt", new Vector3(x, -7, 0), GameSortingLayers.Default, 0, 1);
         }
-        for (var x = 2; x <= 4; x++) Place(scene, "tile_brick", new Vector3(x, 0, 0), "Default", 0, 1);
-        Place(scene, "icon_coin", new Vector3(3, 1.2f, 0), "Default", 1, 1);
+        for (var x = 2; x <= 4; x++) Place(scene, "tile_brick", new Vector3(x, 0, 0), GameSortingLayers.Default, 0, 1);
+        Place(scene, "icon_coin", new Vector3(3, 1.2f, 0), GameSortingLayers.Default, 1, 1);
 
         var heroObject = scene.CreateObject("Hero");
         heroObject.Transform.Position = new Vector3(-2, -3.5f, 0);
@@ -52,7 +52,7 @@ public static class DemoWorld
         burst.StartColor = Palette.Sun;
         burst.EndColor = Palette.Orange.WithAlpha(0);
         burst.Gravity = new Vector2(0, -9);
-        burst.SortingLayer = "Effect";
+        burst.SortingLayer = GameSortingLayers.Effect;
         var sparks = SceneObject.CreateChild("Sparks", burstObject.Transform).AddComponent<ParticleSystem>();
         sparks.Sprite = Sprites.Get("fx_dot");
         sparks.BurstCount = 16;
@@ -60,7 +60,7 @@ public static class DemoWorld
         sparks.Speed = new Vector2(5, 8);
         sparks.Size = new Vector2(0.15f, 0.25f);
         sparks.StartColor = Palette.Cloud;
-        sparks.SortingLayer = "Effect";
+        sparks.SortingLayer = GameSortingLayers.Effect;
         return (hero, burst);
     }
 

@@ -4,7 +4,10 @@ using Game.Framework;
 
 namespace Game.Menus;
 
-/// <summary>The home scene's controller: ends a trial skin, starts the menu music, sets the panel up and lifts the curtain.</summary>
+/// <summary>
+/// The home scene's controller: ends a trial skin, starts the menu music, sets the panel up and lifts the curtain;
+/// back from a level that could not be played, it opens level selection again.
+/// </summary>
 public sealed class LogicHomeUI : Component
 {
     public PanelHome? _panelHome;
@@ -15,5 +18,8 @@ public sealed class LogicHomeUI : Component
         ManagerAudio.PlayMusic(ManagerAudio.Data?.MenuMusic, true, 1);
         if (_panelHome is not null) _panelHome.Init().Observe("PanelHome.Init");
         ManagerLoading.HideLoadScene(0.3f);
+        if (!PopupChooseLevel.ReopenAtHome) return;
+        PopupChooseLevel.ReopenAtHome = false;
+        PopupChooseLevel.Show().Observe("showing PopupChooseLevel again");
     }
 }

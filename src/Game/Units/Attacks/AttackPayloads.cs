@@ -21,5 +21,5 @@ public sealed class EffectData
     public Action? A;
     public float Delay;
     public bool PlayAgain = true;
-    public string Layer = "Default";
+    public string Layer = GameSortingLayers.Default;
 }

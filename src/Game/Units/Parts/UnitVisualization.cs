@@ -34,11 +34,11 @@ public class UnitVisualization : Component
         }
     }
 
-    public string GetCurrentLayerName() => listParts.Count == 0 ? "Default" : listParts[0] switch
+    public string GetCurrentLayerName() => listParts.Count == 0 ? GameSortingLayers.Default : listParts[0] switch
     {
         Engine.Rendering.SpriteRenderer s => s.SortingLayer,
         SkeletonWorldRenderer k => k.SortingLayer,
-        _ => "Default",
+        _ => GameSortingLayers.Default,
     };
 
     /// <summary>The way the visualization faces: +1 right, -1 left.</summary>

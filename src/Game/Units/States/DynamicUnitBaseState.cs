@@ -14,6 +14,8 @@ public abstract class DynamicUnitBaseState : UnitBaseState
     public const float SLOPE_ANGLE_FOR_EXACT_MOVEMENT = 0.7f;
     public const float RAY_INSET = 0.1f;
     public const int RAY_SIDE_COUNT = 5;
+    private const float WALL_RAY_INSET = 0.02f;
+    private const float WALL_RAY_REACH = 0.05f;
 
     public new DynamicUnit stateMachine;
     public RaycastHit _groundHit;
@@ -29,14 +31,17 @@ public abstract class DynamicUnitBaseState : UnitBaseState
     public Vector3 RayPoint => U._framePosition + U.Up * U.GrounderLength;
 
     /// <summary>One movement tick.</summary>
-    public void UpdateMovement()
+    public void UpdateMovement() => UpdateMovement(U.MoveInput);
+
+    /// <summary>One movement tick steered by <paramref name="input"/> in place of the unit's move input.</summary>
+    protected void UpdateMovement(Vector2 input)
     {
         var u = U;
         var dt = Ez.TimeMod;
         ResyncVelocity();
-        SetFrameData(u.MoveInput);
+        SetFrameData(input);
         CheckGround();
-        ComputeDirection();
+        ComputeDirection(input);
         HandleJump(dt);
         if (u._grounded && u.CorrectionMode == PositionCorrectionMode.Immediate)
         {
@@ -139,15 +144,15 @@ public abstract class DynamicUnitBaseState : UnitBaseState
     }
 
     /// <summary>Step 4: the movement direction, along the ground when it is walkable.</summary>
-    private void ComputeDirection()
+    private void ComputeDirection(Vector2 input)
     {
         var u = U;
-        var direction = new Vector3(u.MoveInput.X, 0, 0);
+        var direction = new Vector3(input.X, 0, 0);
         if (u._grounded)
         {
             u.GroundNormal = _groundHit.Normal;
             if (MoveMath.Angle(u.GroundNormal, u.Up) < u.MaxWalkableSlope && u.GroundNormal.Y != 0)
-                direction.Y = u.MoveInput.X * (-u.GroundNormal.X / u.GroundNormal.Y);
+                direction.Y = input.X * (-u.GroundNormal.X / u.GroundNormal.Y);
         }
         _frameDirection = MoveMath.NormalizedOrZero(direction);
     }
@@ -269,11 +274,31 @@ public abstract class DynamicUnitBaseState : UnitBaseState
         else
         {
             var x = MoveMath.MoveTowards(u._trimmedFrameVelocity.X, targetSpeed * u._wallJumpInputNerfPoint * direction.X, step * u.AirFrictionMultiplier);
+            // Pushed onto a wall's top corner under its round bottom, a falling body would hang there: it slides off instead.
+            if (u.Velocity.Y <= 0 && x != 0 && OnWallCorner(MathF.Sign(x))) x = 0;
             next = new Vector2(x, u._rb?.Velocity.Y ?? 0);
         }
         SetVelocity(next);
         if (u._immediateMove.LengthSquared() > u.SKIN_WIDTH && u._rb is not null) u._rb.Position = u._framePosition + u._immediateMove;
     }
+
+    /// <summary>
+    /// Whether the top corner of a wall on the <paramref name="side"/> (-1 left, 1 right) touches the body's round
+    /// bottom: a wall beside its lowest point that ends below the centre of its lower circle.
+    /// </summary>
+    private bool OnWallCorner(float side)
+    {
+        var u = U;
+        if (u._col is not { } col) return false;
+        var radius = col.Radius;
+        var centre = u._framePosition + u.Up * (col.Center.Y - MathF.Max(col.Height * 0.5f - radius, 0));
+        var reach = radius + WALL_RAY_REACH;
+        var toSide = u.Right * side;
+        return WallRay(centre + u.Up * (WALL_RAY_INSET - radius), toSide, reach) && !WallRay(centre, toSide, reach);
+    }
+
+    private bool WallRay(Vector3 from, Vector3 direction, float reach) =>
+        Engine.Physics.Raycast(from, direction, out var hit, reach, U.CollisionLayers) && hit.Collider!.SceneObject.Tag != "OneWay";
 
     /// <summary>Freezes the unit: busy, velocity re-synced, frame data with no input, and a dynamic body stopped.</summary>
     protected void Freeze()

@@ -18,7 +18,7 @@ public sealed class DynamicUnitMainDieState(DynamicUnit unit, bool isMain) : Dyn
         u.UnitVisualization?.anim?.Clear(1);
         cam = Camera.Main;
         if (u._col is not null) u._col.Enabled = false;
-        u.UnitVisualization?.SetSortingLayer("Top");
+        u.UnitVisualization?.SetSortingLayer(GameSortingLayers.Top);
         if (!isMain && u.UnitHitInteraction?.col is { } hitBox) hitBox.Enabled = false;
         u.UnitStaticDamagePerSecond?.SceneObject.SetActive(false);
         if (u._rb is not null) u._rb.UseGravity = false;

@@ -10,7 +10,7 @@ namespace Game.Units;
 /// <summary>The hero's template: body, skeleton visual with run smoke, hit box, stomping feet, fireball hand, passives.</summary>
 internal static class HeroTemplate
 {
-    public static readonly CharacterSize Size = new() { Height = 1.5f, Width = 0.8f, StepHeight = 0.3f };
+    public static readonly CharacterSize Size = new() { Height = 1.5f, Width = 0.8f, StepHeight = HeroTuning.StepHeight };
 
     public static SceneObject Build(int typeId, string skin)
     {
@@ -54,15 +54,16 @@ internal static class HeroTemplate
         return root;
     }
 
-    /// <summary>About four tiles of jump with the world gravity of <see cref="GameLayers.Gravity"/>; quick starts and stops.</summary>
+    /// <summary>The jump and run of <see cref="HeroTuning"/> (about four tiles of jump); quick starts and stops.</summary>
     private static void Tune(DynamicUnit hero)
     {
         hero.CharacterSize = Size;
-        hero.BaseSpeed = 7;
-        hero.Acceleration = 70;
-        hero.Friction = 90;
-        hero.ExtraConstantGravity = 10;
-        hero.JumpPower = 20;
+        hero.BaseSpeed = HeroTuning.BaseSpeed;
+        hero.Acceleration = HeroTuning.Acceleration;
+        hero.Friction = HeroTuning.Friction;
+        hero.ExtraConstantGravity = HeroTuning.ExtraConstantGravity;
+        hero.EndJumpEarlyExtraForceMultiplier = HeroTuning.EndJumpEarlyExtraForceMultiplier;
+        hero.JumpPower = HeroTuning.JumpPower;
         hero.SKIN_WIDTH = 0.0025f;
         hero.CorrectionMode = PositionCorrectionMode.Immediate;
         hero.CollisionLayers = UnitLayers.GroundMask;

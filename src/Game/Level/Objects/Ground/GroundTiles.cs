@@ -168,6 +168,7 @@ public sealed class GroundTiles : Component
     {
         var r = obj.AddComponent<SpriteRenderer>();
         r.Sprite = Sprites.Get(sprite);
+        r.SortingLayer = GameSortingLayers.Ground;
         r.SortingOrder = SortingOrder;
         return r;
     }

@@ -176,11 +176,21 @@ public static class ObjectTemplates
         return root;
     }
 
-    /// <summary>A solid platform whose contact trigger (the first box) sits slightly above it.</summary>
+    /// <summary>
+    /// How far a reacting platform's contact trigger reaches above its top: past the bottom of a standing unit's
+    /// capsule, which floats a step above its feet (the hero's 0.35, a walker's 0.45).
+    /// </summary>
+    private const float ContactReach = 0.6f;
+
+    /// <summary>A reacting platform's contact trigger: the platform's box and the reach above it.</summary>
+    private static BoxCollider ContactBox(SceneObject obj) =>
+        Box(obj, new Vector3(1, 1 + ContactReach, 1), true, new Vector3(0, ContactReach / 2, 0));
+
+    /// <summary>A solid platform whose contact trigger (the first box) reaches above it.</summary>
     private static (SceneObject Root, BoxCollider Contact, SceneObject Visual) Platform(string name, string sprite)
     {
         var root = Root(name, UnitLayers.Ground);
-        var contact = Box(root, new Vector3(1, 1.2f, 1), true, new Vector3(0, 0.1f, 0));
+        var contact = ContactBox(root);
         Box(root, Vector3.One, false);
         var visual = Child(root, "Visual");
         Picture(visual, sprite);
@@ -210,7 +220,7 @@ public static class ObjectTemplates
         var visual = Child(root, "Visual");
         var picture = Picture(visual, sprite);
         var contact = Child(root, "Contact", ObjectLayers.LevelTrigger);
-        Box(contact, new Vector3(1, 1.2f, 1), true, new Vector3(0, 0.1f, 0));
+        ContactBox(contact);
         bind(contact.AddComponent<T>(), picture);
         return root;
     }
