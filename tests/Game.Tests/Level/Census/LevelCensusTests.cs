@@ -44,7 +44,6 @@ public sealed class LevelCensusTests(ITestOutputHelper output)
         "level 12: snail side Snail at (104.5, 13.5): walking in from x 103.2 the hero lived does not hold",
         "level 2: mushroom side Mushroom at (315.6, 2.04): walking in from x 314.2 the hero lived does not hold",
         "level 6: fireplant above FireFlower at (106.5, 9.04): the hero died does not hold",
-        "level 7: snail above Snail at (110.5, 16.5): the hero died does not hold",
         "level 8: mushroom side Mushroom at (106.5, 1.5): the unit died too does not hold",
         "level 8: mushroom side Mushroom at (114.5, 1.5): walking in from x 113.2 the hero lived does not hold",
         "level 9: fireplant above FireFlower at (175.5, 7.5): the hero died does not hold",
