@@ -87,10 +87,11 @@ public class LifecycleTests
         f.Make("good");
         bad.onUpdate = () => throw new InvalidOperationException("boom");
         var errors = new List<string>();
-        Log.AddSink((level, line) => { if (level == LogLevel.Error) errors.Add(line); });
+        // the log is the process's: other tests may write to it at the same time
+        Log.AddSink((level, line) => { if (level == LogLevel.Error) lock (errors) errors.Add(line); });
         f.Host.Step();
         Assert.Contains("good.Update", f.Journal);
-        Assert.Contains(errors, e => e.Contains("boom"));
+        lock (errors) Assert.Contains(errors, e => e.Contains("boom"));
     }
 
     [Fact]

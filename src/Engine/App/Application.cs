@@ -28,8 +28,10 @@ public static class Application
         }
         set
         {
-            dataPathForNewRuns = Path.GetFullPath(value);
-            State.DataPath = dataPathForNewRuns;
+            // read back from the local: runs side by side may set the shared default at the same time
+            var full = Path.GetFullPath(value);
+            dataPathForNewRuns = full;
+            State.DataPath = full;
         }
     }
 

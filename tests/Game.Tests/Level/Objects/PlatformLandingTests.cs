@@ -46,6 +46,12 @@ public sealed class PlatformLandingTests
             _ => solid.Transform.Position != start,
         };
         Assert.True(reacted, $"the {kind} platform of level {level} at {start} did not react to the {lander.Name} standing on it");
+        if (platform is LevelMovingGround { visual: { } picture })
+        {
+            run.Host.StepSeconds(2);
+            Assert.Equal(solid.Transform.Position.Y, picture.Position.Y, 0.01f);
+            Assert.True(solid.Transform.Position.Y < start.Y - 0.5f, "the platform sank");
+        }
     }
 
     private static T First<T>(SceneObject map) where T : Component =>

@@ -51,7 +51,8 @@ public class LevelMovingGround : LevelGround, ITriggerListener
         col.Enabled = false;
         Tween.MoveY(Transform, Transform.Position.Y + movingValue, shakeDuration);
         Log.Info(movingValue.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        if (visual is not null) Tween.ShakePosition(visual, shakeDuration, new Vector3(shakeStrength, 0, 0), vibrato, randomness, false, true);
+        // The picture shakes about its place on the platform, so it sinks with it.
+        if (visual is not null) Tween.ShakeLocalPosition(visual, shakeDuration, new Vector3(shakeStrength, 0, 0), vibrato, randomness, false, true);
     }
 }
 
