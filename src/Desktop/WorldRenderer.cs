@@ -87,16 +87,32 @@ internal sealed class WorldRenderer
 
     private static float Frac(float v) => v - MathF.Floor(v);
 
+    /// <summary>The eight directions a skeleton's silhouette is drawn in, under its parts.</summary>
+    private static readonly Vector2[] OutlineDirections =
+        [new(1, 0), new(-1, 0), new(0, 1), new(0, -1), new(0.7f, 0.7f), new(-0.7f, 0.7f), new(0.7f, -0.7f), new(-0.7f, -0.7f)];
+
     private void DrawSkeleton(SkeletonRendererBase r)
     {
+        if (r is SkeletonWorldRenderer { Outline.A: > 0 } outlined)
+            foreach (var direction in OutlineDirections)
+                DrawParts(r, direction * outlined.OutlineWidth, outlined.Outline);
+        DrawParts(r, Vector2.Zero, null);
+    }
+
+    /// <summary>The skeleton's parts shifted by <paramref name="shift"/> world units, in their own colours or all in <paramref name="tint"/>.</summary>
+    private void DrawParts(SkeletonRendererBase r, Vector2 shift, Engine.Color? tint)
+    {
         var z = r.Transform.Position.Z;
+        var move = Matrix3x2.CreateTranslation(shift);
         foreach (var d in r.Draws)
         {
             if (!Sprites.TryGet(d.SpriteKey, out var sprite)) continue;
+            var m = d.World * move;
+            var color = tint is { } t ? t.WithAlpha(t.A * d.Color.A) : d.Color;
             QuadDrawer.Draw(sprite,
-                Project(Corner(d.World, -0.5f, -0.5f, z)), Project(Corner(d.World, 0.5f, -0.5f, z)),
-                Project(Corner(d.World, 0.5f, 0.5f, z)), Project(Corner(d.World, -0.5f, 0.5f, z)),
-                d.Color, QuadDrawer.Whole);
+                Project(Corner(m, -0.5f, -0.5f, z)), Project(Corner(m, 0.5f, -0.5f, z)),
+                Project(Corner(m, 0.5f, 0.5f, z)), Project(Corner(m, -0.5f, 0.5f, z)),
+                color, QuadDrawer.Whole);
         }
     }
 

@@ -92,12 +92,12 @@ public class DescriptionTests
         try
         {
             CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
-            var text = Sources.Replace("mushroom 14 2", "tube 12 2 Width=2 Height=2\nplanteater 12.5 3");
+            var text = Sources.Replace("mushroom 14 2", "tube 11 2 Width=2 Height=2\nplanteater 11.5 3");
             var files = Baker.Emit(Baker.Load(Sources.Set(text)));
             var description = files.Single(f => f.Key == "Map1Data");
             var map = JsonConvert.DeserializeObject<MapData>(description.Text)!;
             var plant = map.Data.Single(o => o.ObjectTypeID == 3);
-            Assert.Equal((13f, 2.4f), (plant.ObjectPosition.X, plant.ObjectPosition.Y));
+            Assert.Equal((12f, 2.4f), (plant.ObjectPosition.X, plant.ObjectPosition.Y));
             Assert.Contains("\"y\": 2.4", description.Text);
 
             var bad = Sources.Replace("mushroom 14 2", "mushroom 14,5 2");

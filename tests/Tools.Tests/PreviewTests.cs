@@ -22,7 +22,7 @@ public class PreviewTests
         var level = LevelParser.Parse(Sources.Level, "level01.txt");
         var lines = AsciiPreview.Render(level).Split(Environment.NewLine);
         Assert.StartsWith("Map1 (level01.txt): ground, 18x12 tiles", lines[0]);
-        Assert.Equal("|S?..TT.......mP..", lines[10]);   // row 2: section column, start, tutorial, tube, mushroom, pole
+        Assert.Equal("|S?..TT......BmP..", lines[10]);   // row 2: section column, start, tutorial, tube, block, mushroom, pole
         Assert.Equal("##########...#####", lines[11]);
         Assert.StartsWith("0         10", lines[14]);
 

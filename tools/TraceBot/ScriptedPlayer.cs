@@ -310,14 +310,21 @@ internal sealed class ScriptedPlayer : IDisposable
         Press(dx > 0 ? GameControls.Right : GameControls.Left, true);
     }
 
-    /// <summary>True with an enemy in throwing range ahead, the fire button shown and the last throw long enough ago.</summary>
+    /// <summary>
+    /// True with an enemy in throwing range ahead, level with the hero or a little below (a bouncing fireball reaches
+    /// down a step), the fire button shown and the last throw long enough ago.
+    /// </summary>
     private bool ShouldFire(DynamicUnit hero)
     {
         if (frame < fireCooldown || !hero._grounded || ScreenControls.Where(GameControls.Fire) is null) return false;
         var ahead = frame < backOffUntil ? -1f : 1f;
-        return Physics.Raycast(hero.Transform.Position + new Vector3(0, 0.7f, 0), Vector3.UnitX * ahead, out var hit, fireReach, Layers.Mask(UnitLayers.Enemy, UnitLayers.Ground))
-            && hit.Collider?.SceneObject.Layer == UnitLayers.Layer(UnitLayers.Enemy);
+        var from = hero.Transform.Position + new Vector3(0, 0.7f, 0);
+        return EnemyFirst(from, new Vector3(ahead, 0, 0)) || EnemyFirst(from, Vector3.Normalize(new Vector3(ahead, -0.35f, 0)));
     }
+
+    private bool EnemyFirst(Vector3 from, Vector3 direction) =>
+        Physics.Raycast(from, direction, out var hit, fireReach, Layers.Mask(UnitLayers.Enemy, UnitLayers.Ground))
+        && hit.Collider?.SceneObject.Layer == UnitLayers.Layer(UnitLayers.Enemy);
 
     private void Fire()
     {

@@ -18,11 +18,12 @@ public sealed class HeadlessLevelRun : IDisposable
     private static readonly int[] AllTutorials = [0, 1, 2, 3];
     private readonly string dataFolder;
 
-    public HeadlessHost Host { get; } = new(Delta);
+    public HeadlessHost Host { get; }
     public double LoadMilliseconds { get; }
 
-    public HeadlessLevelRun(int level, bool tutorialsDone = false)
+    public HeadlessLevelRun(int level, bool tutorialsDone = false, int screenWidth = Screen.DefaultWidth, int screenHeight = Screen.DefaultHeight)
     {
+        Host = new HeadlessHost(Delta, screenWidth, screenHeight);
         dataFolder = Directory.CreateTempSubdirectory("levelrun").FullName;
         Application.PersistentDataPath = dataFolder;
         GameStatics.Reset();

@@ -2,8 +2,8 @@ using Engine;
 
 namespace Game.Level;
 
-/// <summary>What a trace's replay showed: what went wrong first (null when nothing did), what it did and met, and the frames on which a control's finger went down.</summary>
-public sealed record TraceReplay(string? Failure, TraceTally Tally, EncounterWatch Encounters, List<int> PressesSeen);
+/// <summary>What a trace's replay showed: what went wrong first (null when nothing did), what it did and met, the frames on which a control's finger went down, and the framing it watched.</summary>
+public sealed record TraceReplay(string? Failure, TraceTally Tally, EncounterWatch Encounters, List<int> PressesSeen, HeroFraming Framing);
 
 /// <summary>
 /// Replays a trace into a fresh run of its level, as a new player, with the framing watched on every frame. The
@@ -14,12 +14,13 @@ public static class TraceCheck
     /// <summary>Frames the replay may run past the trace's last press before the victory popup must show.</summary>
     public const int FramesAfterLastPress = 600;
 
-    /// <summary>Null when the trace reaches the victory popup with the hero in view throughout; else what went wrong first.</summary>
+    /// <summary>Null when the trace reaches the victory popup with the level framed throughout; else what went wrong first.</summary>
     public static string? Failure(LevelTrace trace) => Replay(trace).Failure;
 
-    public static TraceReplay Replay(LevelTrace trace)
+    /// <summary>Plays the trace in a window of the given size to its end, whatever goes wrong on the way.</summary>
+    public static TraceReplay Replay(LevelTrace trace, int width = Screen.DefaultWidth, int height = Screen.DefaultHeight)
     {
-        using var run = new HeadlessLevelRun(trace.Level);
+        using var run = new HeadlessLevelRun(trace.Level, screenWidth: width, screenHeight: height);
         using var tally = new TraceTally();
         using var encounters = new EncounterWatch();
         var player = new TracePlayer(trace);
@@ -27,6 +28,7 @@ public static class TraceCheck
         var seen = new List<int>();
         var limit = trace.LastFrame + FramesAfterLastPress;
         var input = run.Host.Engine.Input;
+        string? first = null;
         for (var frame = 0; frame < limit && !run.Won; frame++)
         {
             player.BeforeFrame(input);
@@ -35,8 +37,11 @@ public static class TraceCheck
                 if (input.GetTouch(i) is { Phase: TouchPhase.Began } t && t.FingerId >= ScreenControls.FirstFinger) seen.Add(player.Frame);
             tally.Check(run.Logic);
             encounters.Check(run.Logic);
-            if (framing.Check(run.Logic, frame) is { } failure) return new TraceReplay(failure, tally, encounters, seen);
+            var failure = framing.Check(run.Logic, frame);
+            first ??= failure;
         }
-        return new TraceReplay(run.Won ? null : $"no victory popup {limit} frames into level {trace.Level}", tally, encounters, seen);
+        if (!run.Won) first ??= $"no victory popup {limit} frames into level {trace.Level}";
+        if (framing.ClearShare < HeroFraming.ClearShareRequired) first ??= $"only {framing.ClearShare:P1} of the sightings are clear in level {trace.Level}";
+        return new TraceReplay(first, tally, encounters, seen, framing);
     }
 }

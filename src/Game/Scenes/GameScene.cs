@@ -30,9 +30,11 @@ public static class GameScene
         cam.FieldOfView = FieldOfView;
         camera.Transform.Position = new Vector3(0, 0, -10);
         var follow = camera.AddComponent<CameraFollow>();
-        // Quick vertical catch-up and a short look-ahead keep the hero clear of the HUD and the controls.
+        // A quick vertical catch-up keeps a falling hero and the ground it lands on clear of the controls; a slowly built
+        // look-ahead does not bob the view at every jump.
         follow._smoothTimeVertical = 0.25f;
         follow._lookAheadDistance = CameraLookAhead;
+        follow._lookAheadSpeed = 1.5f;
 
         var hero = UnitTemplates.Spawn<UnitTobbo>(IDs.CHARACTER_TOBBO, scene);
         hero.SceneObject.SetActive(false);

@@ -14,14 +14,18 @@ public sealed class TraceReplayTests
 
     [Theory]
     [MemberData(nameof(Traces))]
-    public void A_recorded_trace_plays_its_level_from_the_start_to_the_victory_popup(string file)
+    public void A_recorded_trace_plays_its_level_from_the_start_to_the_victory_popup_framed_on_every_screen(string file)
     {
         var (trace, replay) = Replay(file);
         if (replay.Failure is { } failure) Assert.Fail($"{file}: {failure}");
         // Every press of the trace reaches a control as a finger going down, on its own frame.
         Assert.Equal(trace.Presses.Where(p => p.Down).Select(p => p.Frame), replay.PressesSeen);
-        // The units wake as they are about to come into view, not far ahead of the hero.
+        // The units wake as they are about to come into view, not far ahead of the hero, and none the hero passes sleeps on.
         Assert.Empty(replay.Encounters.FarWakes);
+        Assert.Empty(replay.Encounters.Skipped);
+        // The framing holds on the narrowest and the widest screens too.
+        foreach (var (width, height) in new[] { (1024, 768), (2560, 1080) })
+            if (TraceCheck.Replay(trace, width, height).Failure is { } other) Assert.Fail($"{file} at {width}x{height}: {other}");
     }
 
     [Fact]

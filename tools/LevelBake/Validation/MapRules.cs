@@ -17,6 +17,7 @@ internal sealed class MapRules(LevelSource level, IReadOnlySet<string> subMaps, 
         foreach (var plant in level.OfKind("planteater"))
             if (PlantEaterSeat.Tube(level, plant) is null) Error(plant, "a plant-eater lives in a tube: place it inside one");
         Sections();
+        foreach (var (at, message) in WalkerPens.Faults(level)) Error(at, message);
         Tutorials();
         Reach();
         foreach (var pickup in level.OfKind("adpickup"))

@@ -48,6 +48,12 @@ public sealed class ReachCheck
                 foreach (var mouth in Mouth(tube)) tubeRides[mouth] = Mouth(exit).First();
     }
 
+    /// <summary>True where a wall stands: ground, a block, a tube, a brick, a solid platform.</summary>
+    public bool IsBlocked(int x, int y) => blocked.Contains((x, y));
+
+    /// <summary>True where a body can stand on top: a wall, a one-way platform, the end of a slide.</summary>
+    public bool IsFloor(int x, int y) => floor.Contains((x, y));
+
     /// <summary>Every place the hero can stand on, starting from the cell it is let go at.</summary>
     public HashSet<(int X, int Y)> Explore((int X, int Y) start)
     {

@@ -100,14 +100,15 @@ public sealed class CameraFollow : Component
     protected override void FixedUpdate() => Follow(Time.DeltaTime);
 
     /// <summary>
-    /// Puts the camera straight where it heads for the hero's current place, at rest: at level start and when a tube
-    /// leads to another map, so the player never watches it sweep across the world.
+    /// Puts the camera straight where it heads for the hero at <paramref name="heroAt"/> (its current place when not
+    /// given), at rest: at level start, after a respawn and when a tube leads to another map, so the player never
+    /// watches it sweep across the world.
     /// </summary>
-    public void Cut()
+    public void Cut(Vector3? heroAt = null)
     {
         if (_player is null) return;
         _velOffset = _lookAheadVel = Vector3.Zero;
-        var (x, y) = Target(_player.Position);
+        var (x, y) = Target(heroAt ?? _player.Position);
         _velX = _velY = 0;
         Transform.Position = new Vector3(Clamp(x), y, _camDistance);
     }

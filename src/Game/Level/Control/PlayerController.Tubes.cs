@@ -20,6 +20,8 @@ public sealed partial class PlayerController
         Tween.Move(hero.Transform, inTube.Transform.Position - new Vector3(0, depth, 0), TubeMoveSeconds).OnComplete(() =>
         {
             hero.Transform.Position = Behind(outTube, outHeight);
+            // The camera waits over the far tube instead of sweeping there once it follows again.
+            LogicGame.Instance?._camFollow?.Cut(ExitPoint(hero, outTube));
             if (inTube._way == TubeWay.OUT) hero.UnitVisualization?.SetSortingLayer(GameSortingLayers.Default);
             RiseOutOf(hero, outTube);
         });
@@ -54,11 +56,17 @@ public sealed partial class PlayerController
         inTube._trigger?.SceneObject.SetActive(false);
     }
 
-    private void RiseOutOf(DynamicUnit hero, Tube outTube)
+    private void RiseOutOf(DynamicUnit hero, Tube outTube) =>
+        Tween.Move(hero.Transform, ExitPoint(hero, outTube), TubeMoveSeconds).OnComplete(() => FinishExit(hero));
+
+    /// <summary>Where the hero stands once out of <paramref name="tube"/>: on an upright mouth, or hanging below an upside-down one.</summary>
+    public Vector3 ExitPoint(Tube tube) => Hero is { } hero ? ExitPoint(hero, tube) : tube.Transform.Position;
+
+    private static Vector3 ExitPoint(DynamicUnit hero, Tube tube)
     {
-        var mouth = outTube.Transform.Position;
-        if (outTube.IsUpsideDown) mouth.Y -= hero.CharacterSize.Height;
-        Tween.Move(hero.Transform, mouth, TubeMoveSeconds).OnComplete(() => FinishExit(hero));
+        var mouth = tube.Transform.Position;
+        if (tube.IsUpsideDown) mouth.Y -= hero.CharacterSize.Height;
+        return mouth;
     }
 
     private void FinishExit(DynamicUnit hero)

@@ -12,6 +12,8 @@ internal static class GameHud
 {
     public const int HudOrder = 5;
     private static readonly Vector2 IconSize = new(52, 52);
+    /// <summary>The dark rim round each button, in canvas units.</summary>
+    private const float RimWidth = 6;
     private static readonly Vector2 TopLeft = new(0, 1), TopRight = new(1, 1), BottomLeft = new(0, 0), BottomRight = new(1, 0);
 
     public static (UIMainGameplay Hud, FixedJoystick Pad, PlayerControllerButtons Buttons) Build(Scene scene)
@@ -50,8 +52,8 @@ internal static class GameHud
 
         var buttons = new PlayerControllerButtons
         {
-            Jump = RoundButton(root.Transform, "Jump", "hud_up", new Vector2(-130, 130), BottomRight, 150),
-            Fire = RoundButton(root.Transform, "Fire", "icon_fire", new Vector2(-300, 100), BottomRight, 120),
+            Jump = RoundButton(root.Transform, "Jump", "hud_up", new Vector2(-108, 110), BottomRight, 140),
+            Fire = RoundButton(root.Transform, "Fire", "icon_fire", new Vector2(-268, 84), BottomRight, 110),
             Enter = RoundButton(root.Transform, "Enter", "hud_down", new Vector2(-130, 300), BottomRight, 120),
         };
         buttons.Jump.isPressDown = true;
@@ -80,8 +82,11 @@ internal static class GameHud
     private static EasyButton RoundButton(Transform parent, string name, string icon, Vector2 at, Vector2 anchor, float size)
     {
         var rt = UiKit.Rect(parent, name, new Vector2(size, size), at, anchor);
-        var face = UiKit.Image(rt, "hud_round", ImageType.Simple, Palette.Cloud.WithAlpha(0.85f));
+        // A dark rim under the light face keeps the button legible over cloud and pale stone alike.
+        UiKit.Image(rt, "hud_round", ImageType.Simple, Palette.Ink.WithAlpha(0.8f)).PreserveAspect = true;
+        var face = UiKit.Image(UiKit.Fill(rt.Transform, "Face", RimWidth), "hud_round", ImageType.Simple, Palette.Cloud.WithAlpha(0.9f));
         face.PreserveAspect = true;
+        face.RaycastTarget = false;
         var glyph = UiKit.Rect(rt.Transform, "Icon", new Vector2(size * 0.5f, size * 0.5f), Vector2.Zero);
         UiKit.Image(glyph, icon, ImageType.Simple, icon.StartsWith("hud_", StringComparison.Ordinal) ? Palette.Plum : Color.White).PreserveAspect = true;
         glyph.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
@@ -95,7 +100,8 @@ internal static class GameHud
     private static (FixedJoystick Pad, EasyButton Left, EasyButton Right) Pad(Transform parent, Canvas canvas)
     {
         var rt = UiKit.Rect(parent, "Pad", new Vector2(300, 300), new Vector2(190, 160), BottomLeft);
-        var ring = UiKit.Image(UiKit.Fill(rt.Transform, "Ring"), "hud_pad", ImageType.Simple, Palette.Cloud.WithAlpha(0.18f));
+        // A dark disc behind the arrows: they read over cloud, pale stone and grass.
+        var ring = UiKit.Image(UiKit.Fill(rt.Transform, "Ring"), "hud_pad", ImageType.Simple, Palette.Ink.WithAlpha(0.35f));
         ring.PreserveAspect = true;
         ring.RaycastTarget = false;
         var joystick = rt.SceneObject.AddComponent<FloatingJoystick>();
@@ -112,7 +118,7 @@ internal static class GameHud
     private static EasyButton Arrow(Transform parent, string name, string sprite, Vector2 at)
     {
         var rt = UiKit.Rect(parent, name, new Vector2(120, 120), at);
-        var image = UiKit.Image(rt, sprite, ImageType.Simple, Palette.Cloud.WithAlpha(0.7f));
+        var image = UiKit.Image(rt, sprite, ImageType.Simple, Palette.Cloud.WithAlpha(0.9f));
         image.PreserveAspect = true;
         var button = rt.SceneObject.AddComponent<EasyButton>();
         button.img = image;
@@ -121,10 +127,10 @@ internal static class GameHud
 
     private static void FireballWidgets(UIMainGameplay hud, Transform fire)
     {
-        var amount = Plate(fire, "Amount", new Vector2(110, 40), new Vector2(0, -78));
+        var amount = Plate(fire, "Amount", new Vector2(110, 40), new Vector2(0, -64));
         hud.txtAmountFireball = UiKit.Label(UiKit.Fill(amount.Transform, "Text"), "FREE", 26, Palette.Sun);
         hud.nAmountFireball = amount.SceneObject;
-        var cost = Plate(fire, "Cost", new Vector2(110, 40), new Vector2(0, -78));
+        var cost = Plate(fire, "Cost", new Vector2(110, 40), new Vector2(0, -64));
         UiKit.Icon(cost.Transform, "Coin", "icon_coin", new Vector2(30, 30), new Vector2(-28, 0));
         hud.txtCostFireball = UiKit.Label(UiKit.Rect(cost.Transform, "Text", new Vector2(60, 36), new Vector2(18, 0)), UIMainGameplay.FireballPrice, 26, Palette.Cloud);
         hud.nCostFireball = cost.SceneObject;

@@ -53,14 +53,15 @@ public sealed partial class LogicGame
             if (_controller.Player is { } hero) sub.TargetHero(hero);
             sub.Init(_ => _controller.MovePlayerOutSeparateTube(sub.InTube));
             _bg?.ShowLook(sub.Look);
-            _camFollow?.Cut();
+            // The camera waits where the hero will stand out of the tube, so it does not drift once it follows again.
+            _camFollow?.Cut(_controller.ExitPoint(sub.InTube));
             return;
         }
         if (EngineObject.IsLive(_mapObject)) _mapObject!.SceneObject.SetActive(true);
         if (EngineObject.IsLive(_subMapObject)) _subMapObject!.SceneObject.SetActive(false);
         if (_separateInTube is not null) _controller.MovePlayerOutSeparateTube(_separateInTube);
         if (EngineObject.IsLive(_mapObject)) _bg?.ShowLook(_mapObject!.Look);
-        _camFollow?.Cut();
+        _camFollow?.Cut(_separateInTube is null ? null : _controller.ExitPoint(_separateInTube));
     }
 
     /// <summary>A sub-map that cannot be entered: logged, told to the player, and the hero comes back out of the tube it sank into.</summary>

@@ -19,15 +19,16 @@ public sealed class EncounterWatch : IDisposable
     public const float MetShare = 0.9f;
 
     private readonly HashSet<MapObject> maps = new();
-    private readonly HashSet<Unit> asleep = new();
+    private readonly Dictionary<Unit, MapObject> asleep = new();
+    private readonly Dictionary<MapObject, float> furthest = new();
     private readonly Dictionary<UnitMushroom, bool> walkers = new();
     private readonly Dictionary<UnitMushroom, float> firstSeen = new();
     private readonly List<Unit> woken = new();
     private readonly Action<object?> onUnitDie;
     private System.Numerics.Vector3 heroAt;
 
-    /// <summary>A unit woke at <paramref name="X"/>, <paramref name="Ahead"/> tiles ahead of the hero along x.</summary>
-    public readonly record struct Wake(string Unit, float X, float Ahead);
+    /// <summary>A unit (an enemy, or a coin) woke at <paramref name="X"/>, <paramref name="Ahead"/> tiles ahead of the hero along x.</summary>
+    public readonly record struct Wake(string Unit, bool Enemy, float X, float Ahead);
 
     /// <summary>Every unit that woke, in the order they woke.</summary>
     public List<Wake> Wakes { get; } = new();
@@ -37,6 +38,16 @@ public sealed class EncounterWatch : IDisposable
         onUnitDie = payload => { if (payload is UnitMushroom w && walkers.ContainsKey(w)) walkers[w] = true; };
         ManagerEvent.RegEvent(EventCMD.EVENT_UNIT_DIE, onUnitDie);
     }
+
+    /// <summary>
+    /// Units still asleep that the hero has gone past in their map (by more than <see cref="PassedBy"/> tiles): the
+    /// hero skipped the section that wakes them, and the player never sees them.
+    /// </summary>
+    public IEnumerable<string> Skipped =>
+        asleep.Where(a => EngineObject.IsLive(a.Key) && a.Key.Transform.Position.X < furthest.GetValueOrDefault(a.Value, float.MinValue) - PassedBy)
+            .Select(a => $"{a.Key.Name} at x {a.Key.Transform.Position.X:0.0}");
+
+    public const float PassedBy = 2;
 
     public int Walkers => walkers.Count;
 
@@ -53,13 +64,18 @@ public sealed class EncounterWatch : IDisposable
     {
         Watch(logic._mapObject);
         Watch(logic._subMapObject);
-        if (logic._controller?.Player is { } hero && hero.SceneObject.ActiveInHierarchy) heroAt = hero.Transform.Position;
-        foreach (var unit in asleep)
+        if (logic._controller?.Player is { } hero && hero.SceneObject.ActiveInHierarchy)
+        {
+            heroAt = hero.Transform.Position;
+            foreach (var map in maps)
+                if (EngineObject.IsLive(map) && map.SceneObject.ActiveInHierarchy) furthest[map] = MathF.Max(furthest.GetValueOrDefault(map, float.MinValue), heroAt.X);
+        }
+        foreach (var unit in asleep.Keys)
             if (!EngineObject.IsLive(unit) || unit.SceneObject.ActiveInHierarchy) woken.Add(unit);
         foreach (var unit in woken)
         {
             asleep.Remove(unit);
-            if (EngineObject.IsLive(unit)) Wakes.Add(new Wake(unit.Name, unit.Transform.Position.X, unit.Transform.Position.X - heroAt.X));
+            if (EngineObject.IsLive(unit)) Wakes.Add(new Wake(unit.Name, unit is DynamicUnit, unit.Transform.Position.X, unit.Transform.Position.X - heroAt.X));
         }
         woken.Clear();
         foreach (var map in maps)
@@ -73,7 +89,7 @@ public sealed class EncounterWatch : IDisposable
         {
             if (!EngineObject.IsLive(section)) continue;
             foreach (var unit in section.listUnit)
-                if (EngineObject.IsLive(unit) && !unit.SceneObject.ActiveInHierarchy) asleep.Add(unit);
+                if (EngineObject.IsLive(unit) && !unit.SceneObject.ActiveInHierarchy) asleep.TryAdd(unit, map);
         }
     }
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
+using Engine.Animation;
 using Game.Data;
 using Game.Framework;
+using Game.Style;
 
 namespace Game.Units;
 
@@ -21,6 +23,8 @@ internal static class HeroTemplate
         var vis = TemplateParts.Visual<UnitTobboVisualization>(root, GameSkeletons.HeroKey, skin, 6);
         // The level stops the engine clock while the hero evolves; the evolve animation must still run to its end.
         vis.anim!.TimeIndependant = true;
+        // A dark rim around every skin: the hero reads against hills, stone and cloud alike.
+        ((SkeletonWorldRenderer)vis.listParts[0]).Outline = Palette.Ink;
         var smoke = TemplateParts.Child(vis.SceneObject, "Smoke", position: new Vector3(-0.3f, 0.1f, 0));
         var p = TemplateParts.Particles(smoke, "fx_dot", Color.FromHex("#d9ccb0"), 0.4f, 0, rate: 18);
         p.Lifetime = new Vector2(0.2f, 0.4f);

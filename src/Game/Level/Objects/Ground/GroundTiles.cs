@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using Game.Style;
 
 namespace Game.Level;
 
@@ -36,6 +37,60 @@ public sealed class GroundTiles : Component
             }
         }
         if (Rows.Count > 0 && Look != MapLooks.Sky) Underground(Rows[^1]);
+        Void();
+    }
+
+    /// <summary>What a pit shows below the ground line: the dark of a hole, or the open sky under the clouds.</summary>
+    public Color VoidColor => Look == MapLooks.Sky ? Palette.Sky : Palette.Ink;
+
+    /// <summary>
+    /// The void behind the tiles and in front of the backdrop, from the ground line down: under each pit in the
+    /// bottom row, from the lower of the ground tops beside it; among the clouds, one strip across the map from its
+    /// floor. A pit's column shows it under the ground line, never a hill or a tile.
+    /// </summary>
+    private void Void()
+    {
+        if (Rows.Count == 0) return;
+        if (Look == MapLooks.Sky)
+        {
+            if (FloorRows() is { } floor) VoidStrip(0, Rows.Max(r => r.Length), floor);
+            return;
+        }
+        var bottom = Rows[^1];
+        for (var x = 0; x < bottom.Length;)
+        {
+            if (Solid(Rows.Count - 1, x))
+            {
+                x++;
+                continue;
+            }
+            var end = x;
+            while (end < bottom.Length && !Solid(Rows.Count - 1, end)) end++;
+            var left = x > 0 ? ColumnHeight(x - 1) : int.MaxValue;
+            var right = end < bottom.Length ? ColumnHeight(end) : int.MaxValue;
+            var top = Math.Min(left, right);
+            if (top != int.MaxValue) VoidStrip(x, end, top);
+            x = end;
+        }
+    }
+
+    /// <summary>How high the ground rises from the bottom row in column <paramref name="x"/>.</summary>
+    private int ColumnHeight(int x)
+    {
+        var y = 0;
+        while (y < Rows.Count && Solid(Rows.Count - 1 - y, x)) y++;
+        return y;
+    }
+
+    private void VoidStrip(int x, int end, int top)
+    {
+        var strip = SceneObject.CreateChild("Void", Transform);
+        strip.Transform.LocalPosition = new Vector3((x + end) * 0.5f, (top - DepthBelow) * 0.5f, 0);
+        var r = Renderer(strip, "white");
+        r.SortingOrder = SortingOrder - 1;
+        r.Color = VoidColor;
+        var white = r.Sprite?.Size ?? Vector2.One;
+        strip.Transform.LocalScale = new Vector3((end - x) / white.X, (top + DepthBelow) / white.Y, 1);
     }
 
     /// <summary>
@@ -78,6 +133,36 @@ public sealed class GroundTiles : Component
         var openRight = x + 1 >= line.Length || line[x + 1] != 'C';
         return openLeft == openRight ? "" : openLeft ? "_left" : "_right";
     }
+
+    /// <summary>
+    /// The world height of the map's floor: the top of the ground rising from the bottom row, at the height most of
+    /// its columns reach (mounds, steps and pits aside). A map with nothing in its bottom row (clouds in the sky)
+    /// takes each column's lowest run of ground instead. Null for a map without ground.
+    /// </summary>
+    public float? FloorTop() => FloorRows() is { } rows ? Transform.Position.Y + rows : null;
+
+    private int? FloorRows() => FloorRows(fromBottom: true) ?? FloorRows(fromBottom: false);
+
+    private int? FloorRows(bool fromBottom)
+    {
+        Span<int> counts = stackalloc int[Rows.Count + 1];
+        var width = Rows.Count == 0 ? 0 : Rows.Max(r => r.Length);
+        for (var x = 0; x < width; x++)
+        {
+            // Up past any gap (unless the run must start at the bottom), then to the top of that run of ground.
+            var y = 0;
+            while (!fromBottom && y < Rows.Count && !Solid(Rows.Count - 1 - y, x)) y++;
+            var start = y;
+            while (y < Rows.Count && Solid(Rows.Count - 1 - y, x)) y++;
+            if (y > start) counts[y]++;
+        }
+        var best = 0;
+        for (var h = 1; h < counts.Length; h++)
+            if (counts[h] > counts[best]) best = h;
+        return best == 0 ? null : best;
+    }
+
+    private bool Solid(int row, int x) => x < Rows[row].Length && Rows[row][x] != '.';
 
     private SpriteRenderer Renderer(SceneObject obj, string sprite)
     {
