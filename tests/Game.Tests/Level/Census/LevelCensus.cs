@@ -341,36 +341,60 @@ public sealed class LevelCensus : IDisposable
         return unit.SceneObject.ActiveInHierarchy;
     }
 
-    /// <summary>The hero walks into the unit from beside it (a shield taken first); empty when it died, else why not.</summary>
+    /// <summary>
+    /// The hero walks into the unit from beside it (a shield taken first); empty when it died, else why not. In a
+    /// narrow pen the hero stands by the pen's wall, once the pacing unit has left it room there.
+    /// </summary>
     private string WalkedIntoKills(DynamicUnit unit)
     {
         Ready();
         Step(5);
-        var p = unit.Transform.Position;
-        foreach (var side in new[] { -1f, 1f })
+        for (var wait = 0; wait < 8; wait++, Step(10))
         {
-            var x = p.X + side * 2.5f;
-            // Beside a unit on a perch there is no ground: the hero comes at it through the air at its height.
-            var beside = GroundUnder(new Vector3(x, p.Y + 1, 0));
-            var perched = beside is not { } top || MathF.Abs(top - p.Y) > 0.2f;
-            var g = perched ? p.Y + 0.3f : beside!.Value;
-            if (perched) x = p.X + side * 1.3f;
-            if (Engine.Physics.Raycast(new Vector3(x, g + 0.8f, 0), new Vector3(-side, 0, 0), out _, 2, UnitLayers.GroundMask)) continue;
-            var before = deaths;
-            var toward = side < 0 ? GameControls.Right : GameControls.Left;
-            for (var attempt = 0; attempt < 3 && deaths == before; attempt++)
+            var p = unit.Transform.Position;
+            foreach (var side in new[] { -1f, 1f })
             {
-                var shield = Hero.Shield;
-                PutHero(new Vector3(unit.Transform.Position.X + (x - p.X), g, 0));
-                Hold(toward, true);
-                Until(() => deaths > before || Hero.Shield < shield, 3);
-                Hold(toward, false);
-                if (Hero.Shield < shield) Step(Fps * 5 / 2); // the immunity after a shield breaks
+                var room = Room(p, side);
+                if (room < MinRoom) continue;
+                var x = p.X + side * room;
+                // Beside a unit on a perch there is no ground: the hero comes at it through the air at its height.
+                var beside = GroundUnder(new Vector3(x, p.Y + 1, 0));
+                var perched = beside is not { } top || MathF.Abs(top - p.Y) > 0.2f;
+                var g = perched ? p.Y + 0.3f : beside!.Value;
+                if (perched) x = p.X + side * MathF.Min(room, 1.3f);
+                return WalksInFrom(unit, x - p.X, g);
             }
-            if (deaths == before) return $": walking in from x {x:0.#} the hero lived";
-            return unit.SceneObject.ActiveInHierarchy && unit.currentState is not DynamicUnitDieState ? "" : ": the unit died too";
         }
         return ": no ground beside it";
+    }
+
+    /// <summary>Room a hero standing clear of the unit needs between them, centre to centre, in tiles.</summary>
+    private const float MinRoom = 1.05f;
+
+    /// <summary>How far beside the unit the hero may stand, up to 2.5 tiles: a wall nearer than that (a pen) leaves less.</summary>
+    private static float Room(Vector3 unit, float side) =>
+        Engine.Physics.Raycast(new Vector3(unit.X, unit.Y + 0.8f, 0), new Vector3(side, 0, 0), out var wall, 2.5f + HeroHalfWidth, UnitLayers.GroundMask)
+            ? wall.Distance - HeroHalfWidth
+            : 2.5f;
+
+    private const float HeroHalfWidth = 0.45f;
+
+    /// <summary>Put <paramref name="offset"/> tiles beside the unit on floor <paramref name="g"/>, the hero walks at it, up to three times.</summary>
+    private string WalksInFrom(DynamicUnit unit, float offset, float g)
+    {
+        var before = deaths;
+        var toward = offset < 0 ? GameControls.Right : GameControls.Left;
+        for (var attempt = 0; attempt < 3 && deaths == before; attempt++)
+        {
+            var shield = Hero.Shield;
+            PutHero(new Vector3(unit.Transform.Position.X + offset, g, 0));
+            Hold(toward, true);
+            Until(() => deaths > before || Hero.Shield < shield, 3);
+            Hold(toward, false);
+            if (Hero.Shield < shield) Step(Fps * 5 / 2); // the immunity after a shield breaks
+        }
+        if (deaths == before) return $": walking in from {offset:0.#} beside it the hero lived";
+        return unit.SceneObject.ActiveInHierarchy && unit.currentState is not DynamicUnitDieState ? "" : ": the unit died too";
     }
 
     private string DroppedOnto(DynamicUnit unit)
@@ -380,9 +404,14 @@ public sealed class LevelCensus : IDisposable
         const float height = 1.8f;
         var fall = MathF.Sqrt(2 * height / 30f);
         var before = (died.Count, deaths);
-        var p = unit.Transform.Position;
-        PutHero(new Vector3(p.X + unit.MoveInput.X * unit.BaseSpeed * fall, p.Y + height, 0));
-        Until(() => died.Count > before.Count || deaths > before.deaths, 2);
+        // A walker turning at a pen's wall as the hero drops walks out from under it: the hero drops again.
+        for (var attempt = 0; attempt < 3 && died.Count == before.Count && deaths == before.deaths; attempt++)
+        {
+            Ready();
+            var p = unit.Transform.Position;
+            PutHero(new Vector3(p.X + unit.MoveInput.X * unit.BaseSpeed * fall, p.Y + height, 0));
+            Until(() => died.Count > before.Count || deaths > before.deaths, 2);
+        }
         Step(10);
         if (deaths > before.deaths) return ": the hero died";
         var outcome = unit switch
