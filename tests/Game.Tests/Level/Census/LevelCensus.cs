@@ -42,6 +42,10 @@ public sealed class LevelCensus : IDisposable
             slideScores.Add((int)p!);
             caughtAt = Hero.Transform.Position.Y;
         });
+        ManagerEvent.RegEvent(EventCMD.EVENT_EFFECT, p =>
+        {
+            if (p is EffectData { EffID: Item.SparkleEffect } e) sparkle = e.SpawnPos;
+        });
         ManagerEvent.RegEvent(EventCMD.EVENT_COIN_CLAIM, _ => NoteCoinsTaken());
         ManagerEvent.RegEvent(EventCMD.EVENT_TRIGGER_CONSUMABLE, p =>
         {
@@ -58,11 +62,13 @@ public sealed class LevelCensus : IDisposable
     private readonly List<GoldCoin> coinsOut = new();
     private int starsCounted;
 
-    /// <summary>A coin claim counts the coin that has just gone, the one nearest the hero (the claim follows its going at once).</summary>
+    /// <summary>Where the last coin sparkle rose: a taken coin sparkles where it was just before its claim.</summary>
+    private Vector3 sparkle;
+
+    /// <summary>A coin claim counts the coin that has just gone where the sparkle rose (coins still asleep in their section are gone too, elsewhere).</summary>
     private void NoteCoinsTaken()
     {
-        var hero = Hero.Transform.Position;
-        if (coinsOut.Where(c => !c.SceneObject.ActiveSelf && !counted.Contains(c)).MinBy(c => Vector3.Distance(c.Transform.Position, hero)) is { } coin)
+        if (coinsOut.Where(c => !c.SceneObject.ActiveSelf && !counted.Contains(c) && Vector3.Distance(c.Transform.Position, sparkle) < 0.01f).FirstOrDefault() is { } coin)
             counted.Add(coin);
     }
 
