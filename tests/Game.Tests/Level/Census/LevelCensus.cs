@@ -410,13 +410,21 @@ public sealed class LevelCensus : IDisposable
         const float height = 1.8f;
         var fall = MathF.Sqrt(2 * height / 30f);
         var before = (died.Count, deaths);
+        // A fire flower does not die: its outcome is the hero bouncing off it, met as the bounce starts (a hero left
+        // bouncing on it is shot in time).
+        var bounced = false;
+        bool Met()
+        {
+            bounced |= unit is UnitFireFlower && Hero._rb is { Velocity.Y: > 5 };
+            return died.Count > before.Count || deaths > before.deaths || bounced;
+        }
         // A walker turning at a pen's wall as the hero drops walks out from under it: the hero drops again.
-        for (var attempt = 0; attempt < 3 && died.Count == before.Count && deaths == before.deaths; attempt++)
+        for (var attempt = 0; attempt < 3 && !Met(); attempt++)
         {
             Ready();
             var p = unit.Transform.Position;
             PutHero(new Vector3(p.X + unit.MoveInput.X * unit.BaseSpeed * fall, p.Y + height, 0));
-            Until(() => died.Count > before.Count || deaths > before.deaths, 2);
+            Until(Met, 2);
         }
         Step(10);
         if (deaths > before.deaths) return ": the hero died";
@@ -424,7 +432,7 @@ public sealed class LevelCensus : IDisposable
         {
             UnitSnail snail => snail.IsProjectile && snail.currentState is DynamicUnitStandByState,
             UnitMushroom => unit.currentState is DynamicUnitDieState,
-            _ => died.Count == before.Count && unit.SceneObject.ActiveInHierarchy,
+            _ => bounced && died.Count == before.Count && unit.SceneObject.ActiveInHierarchy,
         };
         return outcome ? "" : $": it is {unit.stateName} at {unit.Transform.Position}";
     }
