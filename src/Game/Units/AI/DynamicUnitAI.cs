@@ -22,8 +22,11 @@ public class DynamicUnitAI : Component
         unit.actionDone = endTask ??= EndTask;
     }
 
-    /// <summary>True when the base found the unit, so a subclass may act.</summary>
-    protected bool Ready => unit is not null;
+    /// <summary>
+    /// True when the base found the unit and it has been woken (a section's active units stand without a state
+    /// until a body enters the section), so a subclass may act.
+    /// </summary>
+    protected bool Ready => unit is { currentState: not null };
 
     private void EndTask()
     {

@@ -23,6 +23,7 @@ public sealed class LevelCensus : IDisposable
     private int deaths;
     private readonly List<Unit> died = new();
     private readonly List<int> slideScores = new();
+    private float caughtAt;
 
     public int Level { get; }
 
@@ -36,7 +37,11 @@ public sealed class LevelCensus : IDisposable
         SaveGame.Fireball = 99;
         ManagerEvent.RegEvent(EventCMD.EVENT_PLAYER_DIE, _ => deaths++);
         ManagerEvent.RegEvent(EventCMD.EVENT_UNIT_DIE, p => died.Add((Unit)p!));
-        ManagerEvent.RegEvent(EventCMD.EVENT_SLIDE_SCORE, p => slideScores.Add((int)p!));
+        ManagerEvent.RegEvent(EventCMD.EVENT_SLIDE_SCORE, p =>
+        {
+            slideScores.Add((int)p!);
+            caughtAt = Hero.Transform.Position.Y;
+        });
         ManagerEvent.RegEvent(EventCMD.EVENT_COIN_CLAIM, _ => NoteCoinsTaken());
         ManagerEvent.RegEvent(EventCMD.EVENT_TRIGGER_CONSUMABLE, p =>
         {
@@ -111,6 +116,8 @@ public sealed class LevelCensus : IDisposable
     private void MeetMap(SceneObject map, int tube = -1)
     {
         coinsOut.AddRange(Units<GoldCoin>(map).Where(c => c.SceneObject.GetComponentInParent<ItemBrick>() is null && !coinsOut.Contains(c)));
+        // The pits as the map starts, before a platform met on the way is moved over one.
+        var pits = Pits(map).ToList();
         // Enemies first, from the start on: the hero going about the map wakes sections, and woken walkers walk off.
         var units = Enemies(map);
         foreach (var unit in units.OrderBy(u => u.Transform.Position.X))
@@ -128,7 +135,6 @@ public sealed class LevelCensus : IDisposable
         for (var i = 0; i < platforms.Count; i++)
             if (tube >= 0) metAlone.Add((tube, Part.Platform, i));
             else MeetPlatform(platforms[i]);
-        var pits = Pits(map).ToList();
         for (var i = 0; i < pits.Count; i++)
             foreach (var side in new[] { 1, -1 })
                 if (tube >= 0) metAlone.Add((tube, side > 0 ? Part.PitFromRight : Part.PitFromLeft, i));
@@ -175,6 +181,7 @@ public sealed class LevelCensus : IDisposable
             again.MeetAlone(tube, part, index);
             all.AddRange(again.rows);
         }
+        all.Add(HighestPoleCatch(level));
         return all;
     }
 
@@ -259,8 +266,9 @@ public sealed class LevelCensus : IDisposable
             if (bottom[x] != '.') { x++; continue; }
             var end = x;
             while (end < bottom.Length && bottom[end] == '.') end++;
-            // A gap with a platform across it at ground height is a bridge, met as its platform.
-            var middle = tiles.Transform.Position + new Vector3((x + end) * 0.5f, 1.5f, 0);
+            // A gap with a platform across it at ground height is a bridge, met as its platform: looked for from just
+            // over the floor beside the gap, as a ray that starts inside a brick does not see it.
+            var middle = tiles.Transform.Position + new Vector3((x + end) * 0.5f, FloorTop(tiles, Math.Max(x - 1, 0)) + 0.05f, 0);
             var bridged = GroundUnder(middle) is { } top && top > tiles.Transform.Position.Y - 1;
             if (x > 0 && end < bottom.Length && !bridged) yield return (x, end, tiles.Transform.Position, tiles);
             x = end;
@@ -333,36 +341,60 @@ public sealed class LevelCensus : IDisposable
         return unit.SceneObject.ActiveInHierarchy;
     }
 
-    /// <summary>The hero walks into the unit from beside it (a shield taken first); empty when it died, else why not.</summary>
+    /// <summary>
+    /// The hero walks into the unit from beside it (a shield taken first); empty when it died, else why not. In a
+    /// narrow pen the hero stands by the pen's wall, once the pacing unit has left it room there.
+    /// </summary>
     private string WalkedIntoKills(DynamicUnit unit)
     {
         Ready();
         Step(5);
-        var p = unit.Transform.Position;
-        foreach (var side in new[] { -1f, 1f })
+        for (var wait = 0; wait < 8; wait++, Step(10))
         {
-            var x = p.X + side * 2.5f;
-            // Beside a unit on a perch there is no ground: the hero comes at it through the air at its height.
-            var beside = GroundUnder(new Vector3(x, p.Y + 1, 0));
-            var perched = beside is not { } top || MathF.Abs(top - p.Y) > 0.2f;
-            var g = perched ? p.Y + 0.3f : beside!.Value;
-            if (perched) x = p.X + side * 1.3f;
-            if (Engine.Physics.Raycast(new Vector3(x, g + 0.8f, 0), new Vector3(-side, 0, 0), out _, 2, UnitLayers.GroundMask)) continue;
-            var before = deaths;
-            var toward = side < 0 ? GameControls.Right : GameControls.Left;
-            for (var attempt = 0; attempt < 3 && deaths == before; attempt++)
+            var p = unit.Transform.Position;
+            foreach (var side in new[] { -1f, 1f })
             {
-                var shield = Hero.Shield;
-                PutHero(new Vector3(unit.Transform.Position.X + (x - p.X), g, 0));
-                Hold(toward, true);
-                Until(() => deaths > before || Hero.Shield < shield, 3);
-                Hold(toward, false);
-                if (Hero.Shield < shield) Step(Fps * 5 / 2); // the immunity after a shield breaks
+                var room = Room(p, side);
+                if (room < MinRoom) continue;
+                var x = p.X + side * room;
+                // Beside a unit on a perch there is no ground: the hero comes at it through the air at its height.
+                var beside = GroundUnder(new Vector3(x, p.Y + 1, 0));
+                var perched = beside is not { } top || MathF.Abs(top - p.Y) > 0.2f;
+                var g = perched ? p.Y + 0.3f : beside!.Value;
+                if (perched) x = p.X + side * MathF.Min(room, 1.3f);
+                return WalksInFrom(unit, x - p.X, g);
             }
-            if (deaths == before) return $": walking in from x {x:0.#} the hero lived";
-            return unit.SceneObject.ActiveInHierarchy && unit.currentState is not DynamicUnitDieState ? "" : ": the unit died too";
         }
         return ": no ground beside it";
+    }
+
+    /// <summary>Room a hero standing clear of the unit needs between them, centre to centre, in tiles.</summary>
+    private const float MinRoom = 1.05f;
+
+    /// <summary>How far beside the unit the hero may stand, up to 2.5 tiles: a wall nearer than that (a pen) leaves less.</summary>
+    private static float Room(Vector3 unit, float side) =>
+        Engine.Physics.Raycast(new Vector3(unit.X, unit.Y + 0.8f, 0), new Vector3(side, 0, 0), out var wall, 2.5f + HeroHalfWidth, UnitLayers.GroundMask)
+            ? wall.Distance - HeroHalfWidth
+            : 2.5f;
+
+    private const float HeroHalfWidth = 0.45f;
+
+    /// <summary>Put <paramref name="offset"/> tiles beside the unit on floor <paramref name="g"/>, the hero walks at it, up to three times.</summary>
+    private string WalksInFrom(DynamicUnit unit, float offset, float g)
+    {
+        var before = deaths;
+        var toward = offset < 0 ? GameControls.Right : GameControls.Left;
+        for (var attempt = 0; attempt < 3 && deaths == before; attempt++)
+        {
+            var shield = Hero.Shield;
+            PutHero(new Vector3(unit.Transform.Position.X + offset, g, 0));
+            Hold(toward, true);
+            Until(() => deaths > before || Hero.Shield < shield, 3);
+            Hold(toward, false);
+            if (Hero.Shield < shield) Step(Fps * 5 / 2); // the immunity after a shield breaks
+        }
+        if (deaths == before) return $": walking in from {offset:0.#} beside it the hero lived";
+        return unit.SceneObject.ActiveInHierarchy && unit.currentState is not DynamicUnitDieState ? "" : ": the unit died too";
     }
 
     private string DroppedOnto(DynamicUnit unit)
@@ -372,9 +404,14 @@ public sealed class LevelCensus : IDisposable
         const float height = 1.8f;
         var fall = MathF.Sqrt(2 * height / 30f);
         var before = (died.Count, deaths);
-        var p = unit.Transform.Position;
-        PutHero(new Vector3(p.X + unit.MoveInput.X * unit.BaseSpeed * fall, p.Y + height, 0));
-        Until(() => died.Count > before.Count || deaths > before.deaths, 2);
+        // A walker turning at a pen's wall as the hero drops walks out from under it: the hero drops again.
+        for (var attempt = 0; attempt < 3 && died.Count == before.Count && deaths == before.deaths; attempt++)
+        {
+            Ready();
+            var p = unit.Transform.Position;
+            PutHero(new Vector3(p.X + unit.MoveInput.X * unit.BaseSpeed * fall, p.Y + height, 0));
+            Until(() => died.Count > before.Count || deaths > before.deaths, 2);
+        }
         Step(10);
         if (deaths > before.deaths) return ": the hero died";
         var outcome = unit switch
@@ -405,9 +442,10 @@ public sealed class LevelCensus : IDisposable
         var bottom = at.Y - 0.5f;
         if (brick.SceneObject.ActiveInHierarchy && GroundUnder(new Vector3(at.X, bottom - 0.05f, 0)) is not { } && brick is not ItemBrick { listData.Count: > 0 })
         {
-            // A plain brick with nothing under it is a bridge: it holds the hero standing on it.
+            // A plain brick with nothing under it is a bridge: it holds the hero standing on it, or on the block
+            // built on it.
             Ready();
-            PutHero(at + new Vector3(0, 0.6f, 0));
+            PutHero(new Vector3(at.X, GroundUnder(new Vector3(at.X, at.Y + 8, 0)) ?? at.Y + 0.5f, 0) + new Vector3(0, 0.1f, 0));
             Record("brick bridge", Until(() => Hero._grounded, 1) && Step(30) && Hero._grounded && Hero.Transform.Position.Y > at.Y, brick, at);
             return;
         }
@@ -612,6 +650,50 @@ public sealed class LevelCensus : IDisposable
         var caught = Until(() => slideScores.Count > before, 2);
         Hold(GameControls.Right, false);
         Record("pole foot", caught && slideScores[^1] == (int)pole.listSlideData[0].Score, pole, foot);
+    }
+
+    /// <summary>Take-off points before the pole, in tiles from its foot: the highest catch of them is the highest jump there.</summary>
+    private static readonly float[] TakeOffs = [0.75f, 1, 1.25f, 1.5f, 1.75f, 2, 2.5f, 3, 3.5f, 4, 5];
+
+    /// <summary>
+    /// The hero runs at the pole from the ground before it and jumps, one run of the level for each take-off point;
+    /// the highest catch must score the slide point at or under it, and more than the foot.
+    /// </summary>
+    private static (string Kind, bool Held, string Object) HighestPoleCatch(int level)
+    {
+        (float Height, int Score)? best = null;
+        var name = "";
+        foreach (var takeOff in TakeOffs)
+        {
+            using var census = new LevelCensus(level);
+            var caught = census.JumpAtPole(takeOff, out var pole);
+            if (caught is { } c && (best is null || c.Height > best.Value.Height)) best = c;
+            name = $"{pole.SceneObject.Name} at ({pole.Transform.Position.X:0.##}, {pole.Transform.Position.Y:0.##})";
+            if (census.rows.Count > 0) return ("pole jump", false, $"{name}: {census.rows[0].Object}");
+        }
+        using var points = new LevelCensus(level);
+        var slides = points.Logic._mapObject!.SceneObject.GetComponentInChildren<Pole>(true)!.listSlideData;
+        if (best is not { } top) return ("pole jump", false, name + ": never caught");
+        var due = (int)slides.Last(s => s.Point!.Position.Y <= top.Height).Score;
+        var held = top.Score == due && due > (int)slides[0].Score;
+        return ("pole jump", held, held ? name : $"{name}: caught at {top.Height:0.##} for {top.Score}, that point gives {due}");
+    }
+
+    /// <summary>From the ground <paramref name="takeOff"/> tiles before the pole, Right and Jump held: where the hero caught it and for what.</summary>
+    private (float Height, int Score)? JumpAtPole(float takeOff, out Pole pole)
+    {
+        TakeFirstCheckpoint();
+        pole = Logic._mapObject!.SceneObject.GetComponentInChildren<Pole>(true)!;
+        Ready();
+        var foot = pole.Transform.Position;
+        PutHero(new Vector3(foot.X - takeOff, foot.Y + 0.3f, 0));
+        Until(() => Hero._grounded, 1);
+        Hold(GameControls.Right, true);
+        Hold(GameControls.Jump, true);
+        var caught = Until(() => slideScores.Count > 0, 2);
+        Hold(GameControls.Right, false);
+        Hold(GameControls.Jump, false);
+        return caught ? (caughtAt, slideScores[^1]) : null;
     }
 
     // ---- the hero ------------------------------------------------------------------------------------------------

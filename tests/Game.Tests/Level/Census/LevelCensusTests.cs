@@ -11,42 +11,15 @@ public sealed class LevelCensusTests(ITestOutputHelper output)
     /// </summary>
     private static readonly HashSet<string> Open = new(StringComparer.Ordinal)
     {
-        // Walkers already gone from their place when the hero is first let near them, even in a run of their own.
-        "level 8: mushroom side Mushroom at (120.25, 1.04): it never woke does not hold",
-        "level 8: mushroom side Mushroom at (127.06, 1.04): it never woke does not hold",
-        // Plant-eaters found far under their tubes when the hero comes: they do not rise into a hero standing there.
-        "level 10: planteater PlantEater at (113.78, -11.38): the hero over its tube lived does not hold",
-        "level 11: planteater PlantEater at (89.33, -9.6): the hero over its tube lived does not hold",
-        "level 5: planteater PlantEater at (50.67, -8.71): the hero over its tube lived does not hold",
-        "level 5: planteater PlantEater at (56.44, -8.71): the hero over its tube lived does not hold",
-        // Pits (and a brick bridge) the hero walking in stops short of: a pen wall at the edge holds it.
-        "level 1: pit pit at (133, 0) walked into holding Right: the hero is at <138.63503, 2.021008, 0> does not hold",
-        "level 8: brick bridge Brick at (269.5, 1.5) does not hold",
-        "level 8: brick bridge Brick at (275.5, 1.5) does not hold",
-        "level 8: pit pit at (274, 0) walked into holding Left: the hero is at <276.36496, 2.0245636, 0> does not hold",
-        "level 8: pit pit at (274, 0) walked into holding Right: the hero is at <268.63504, 2.019292, 0> does not hold",
-        "level 8: pit pit at (34.5, 0) walked into holding Right: the hero is at <40.63501, 1.9975, 0> does not hold",
-        // Penned walkers with no ground beside them inside the pen to walk in from.
-        "level 12: mushroom side Mushroom at (144.5, 10.5): no ground beside it does not hold",
+        // A walker penned two tiles wide: the section's trigger on its left and the next walker on its right leave
+        // no room to widen the pen, and no room beside it for the hero to walk in from.
         "level 12: mushroom side Mushroom at (210.5, 12.5): no ground beside it does not hold",
-        "level 12: snail side Snail at (150.24, 10.04): no ground beside it does not hold",
-        // Not yet understood: drops that kill the hero on a few ledge walkers and fire plants, walkers that walk out
-        // from under the drop, walkers a hero walking in survives or that die with the hero, a snail in level 11's
-        // sub-map that neither kills nor takes a stomp, coins on a high row in level 10.
+        // Not yet understood: drops that kill the hero on fire plants, coins on a high row in level 10.
         "level 10: coin Coin at (174.5, 12.5) does not hold",
         "level 10: coin Coin at (175.5, 12.5) does not hold",
-        "level 10: fireplant side FireFlower at (270.5, -19.25): walking in from x 269.2 the hero lived does not hold",
-        "level 10: mushroom side Mushroom at (47.49, 6.04): walking in from x 48.8 the hero lived does not hold",
-        "level 10: snail above Snail at (306.5, 11.5): it is DynamicUnitMoveState at <303.54117, 11.041667, 0> does not hold",
-        "level 11: snail above Snail at (210.5, -22.3): it is  at <210.5, -22.295004, 0> does not hold",
-        "level 11: snail above Snail at (300.57, 2.04): it is DynamicUnitMoveState at <299.77148, 2.0416665, 0> does not hold",
-        "level 11: snail side Snail at (210.5, -22.3): walking in from x 209.2 the hero lived does not hold",
-        "level 2: mushroom side Mushroom at (315.6, 2.04): walking in from x 314.2 the hero lived does not hold",
+        "level 10: fireplant above FireFlower at (270.5, -19.25): the hero died does not hold",
         "level 6: fireplant above FireFlower at (106.5, 9.04): the hero died does not hold",
-        "level 8: mushroom side Mushroom at (106.5, 1.5): the unit died too does not hold",
-        "level 8: mushroom side Mushroom at (114.5, 1.5): walking in from x 113.2 the hero lived does not hold",
         "level 9: fireplant above FireFlower at (175.5, 7.5): the hero died does not hold",
-        "level 9: mushroom side Mushroom at (56.6, 2.04): the unit died too does not hold",
     };
 
     [Theory]
