@@ -22,7 +22,7 @@ public static class LogicAPI
         return data.ListData.Find(m => m.ID == ID);
     }
 
-    public static bool CheckSkinExistence(SkinData data) => SaveGame.ListObtainedSkin.Exists(s => s.ID == data.ID);
+    public static bool CheckSkinExistence(SkinData data) => SkinRules.IsOwned(data);
 
     /// <summary>With enough coins runs <paramref name="onBuySuccess"/>, then takes the price; otherwise tells the player and changes nothing.</summary>
     public static void BuyItem(double price, Action? onBuySuccess)

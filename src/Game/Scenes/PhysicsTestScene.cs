@@ -66,18 +66,14 @@ public static class PhysicsTestScene
         var obj = scene.CreateObject(sprite);
         obj.Transform.Position = at;
         obj.Transform.LocalScale = new Vector3(scale, scale, 1);
-        var r = obj.AddComponent<SpriteRenderer>();
-        r.Sprite = Sprites.Get(sprite);
-        r.SortingLayer = GameSortingLayers.Background;
+        TemplateParts.Picture(obj, sprite, 0, GameSortingLayers.Background);
     }
 
     private static void Tile(Transform parent, string sprite, Vector3 local, int order)
     {
         var t = SceneObject.CreateChild(sprite, parent);
         t.Transform.LocalPosition = local;
-        var r = t.AddComponent<SpriteRenderer>();
-        r.Sprite = Sprites.Get(sprite);
-        r.SortingOrder = order;
+        TemplateParts.Picture(t, sprite, order);
     }
 
     /// <summary>Flat ground from x = <paramref name="from"/> to <paramref name="to"/> with its top at <paramref name="top"/>: one box, drawn in tiles.</summary>

@@ -27,15 +27,13 @@ public static class Buttons
         var caption = UiKit.Label(text, label, 30, Palette.Cloud);
         caption.Wrap = false;
         var button = rt.SceneObject.AddComponent<EasyButton>();
-        button.normalSprite = Sprites.Get(normal);
-        button.pressedSprite = Sprites.Get(pressed);
+        Faces(button, normal, pressed);
         button.disableSprite = Sprites.Get("btn_disabled");
         button.txt = caption;
         button.Down = text.SceneObject;
         button.DownPixel = LabelDrop;
         button.Sound = true;
         button.enableScaleFX = true;
-        button.enableSpriteFX = true;
         return button;
     }
 
@@ -45,19 +43,25 @@ public static class Buttons
         var face = UiKit.Image(UiKit.Rect(parent, "Close", new Vector2(14, 15) * 5, position, new Vector2(1, 1)), "btn_close");
         face.PixelScale = 5;
         var button = Plain(face);
-        button.normalSprite = Sprites.Get("btn_close");
-        button.pressedSprite = Sprites.Get("btn_close_pressed");
-        button.enableSpriteFX = true;
+        Faces(button, "btn_close", "btn_close_pressed");
         return button;
     }
 
-    /// <summary>Makes a bare image a button: the image is its face and takes the touches, with the click sound and the press scale.</summary>
-    public static EasyButton Plain(Image face)
+    /// <summary>Makes a bare image a button: the image is its face and takes the touches, by default with the click sound and the press scale.</summary>
+    public static EasyButton Plain(Image face, bool sound = true, bool scale = true)
     {
         face.RaycastTarget = true;
         var button = face.SceneObject.AddComponent<EasyButton>();
-        button.Sound = true;
-        button.enableScaleFX = true;
+        button.Sound = sound;
+        button.enableScaleFX = scale;
         return button;
+    }
+
+    /// <summary>Gives the button a face sprite while up and another while held.</summary>
+    public static void Faces(EasyButton button, string normal, string pressed)
+    {
+        button.normalSprite = Sprites.Get(normal);
+        button.pressedSprite = Sprites.Get(pressed);
+        button.enableSpriteFX = true;
     }
 }

@@ -58,9 +58,9 @@ public static class UiKit
     }
 
     /// <summary>A picture kept in proportion that lets touches through.</summary>
-    public static Image Icon(Transform parent, string name, string sprite, Vector2 size, Vector2 position = default, Vector2? anchor = null)
+    public static Image Icon(Transform parent, string name, string sprite, Vector2 size, Vector2 position = default, Vector2? anchor = null, Color? color = null)
     {
-        var image = Image(Rect(parent, name, size, position, anchor), sprite);
+        var image = Image(Rect(parent, name, size, position, anchor), sprite, ImageType.Simple, color);
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         return image;

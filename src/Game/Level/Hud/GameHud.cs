@@ -83,17 +83,15 @@ internal static class GameHud
     {
         var rt = UiKit.Rect(parent, name, new Vector2(size, size), at, anchor);
         // A dark rim under the light face keeps the button legible over cloud and pale stone alike.
-        UiKit.Image(rt, "hud_round", ImageType.Simple, Palette.Ink.WithAlpha(0.8f)).PreserveAspect = true;
+        var rim = UiKit.Image(rt, "hud_round", ImageType.Simple, Palette.Ink.WithAlpha(0.8f));
+        rim.PreserveAspect = true;
         var face = UiKit.Image(UiKit.Fill(rt.Transform, "Face", RimWidth), "hud_round", ImageType.Simple, Palette.Cloud.WithAlpha(0.9f));
         face.PreserveAspect = true;
         face.RaycastTarget = false;
-        var glyph = UiKit.Rect(rt.Transform, "Icon", new Vector2(size * 0.5f, size * 0.5f), Vector2.Zero);
-        UiKit.Image(glyph, icon, ImageType.Simple, icon.StartsWith("hud_", StringComparison.Ordinal) ? Palette.Plum : Color.White).PreserveAspect = true;
-        glyph.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
-        var button = rt.SceneObject.AddComponent<EasyButton>();
+        var glyph = UiKit.Icon(rt.Transform, "Icon", icon, new Vector2(size * 0.5f, size * 0.5f), Vector2.Zero, color: icon.StartsWith("hud_", StringComparison.Ordinal) ? Palette.Plum : Color.White);
+        var button = Buttons.Plain(rim, sound: false);
         button.Down = glyph.SceneObject;
         button.DownPixel = 4;
-        button.enableScaleFX = true;
         return button;
     }
 
@@ -120,7 +118,7 @@ internal static class GameHud
         var rt = UiKit.Rect(parent, name, new Vector2(120, 120), at);
         var image = UiKit.Image(rt, sprite, ImageType.Simple, Palette.Cloud.WithAlpha(0.9f));
         image.PreserveAspect = true;
-        var button = rt.SceneObject.AddComponent<EasyButton>();
+        var button = Buttons.Plain(image, sound: false, scale: false);
         button.img = image;
         return button;
     }
@@ -149,7 +147,7 @@ internal static class GameHud
         var toggle = UiKit.Rect(rt.Transform, "Toggle", new Vector2(48, 64), new Vector2(52, 0), new Vector2(1, 0.5f));
         var arrow = UiKit.Image(toggle, "hud_arrow_left", ImageType.Simple, Palette.Sun);
         arrow.PreserveAspect = true;
-        panel.btnToggle = toggle.SceneObject.AddComponent<EasyButton>();
+        panel.btnToggle = Buttons.Plain(arrow, sound: false, scale: false);
         panel.arrArrowSprites = [Sprites.Get("hud_arrow_right"), Sprites.Get("hud_arrow_left")];
         return panel;
     }
@@ -157,13 +155,10 @@ internal static class GameHud
     private static EasyButton Offer(Transform parent, string name, string icon, Vector2 at)
     {
         var rt = UiKit.Rect(parent, name, new Vector2(50, 54), at);
-        UiKit.Image(rt, "btn_blue", ImageType.Sliced);
+        var face = UiKit.Image(rt, "btn_blue", ImageType.Sliced);
         UiKit.Image(UiKit.Rect(rt.Transform, "Icon", new Vector2(32, 32), new Vector2(0, 2)), icon).RaycastTarget = false;
-        var button = rt.SceneObject.AddComponent<EasyButton>();
-        button.normalSprite = Sprites.Get("btn_blue");
-        button.pressedSprite = Sprites.Get("btn_blue_pressed");
-        button.enableSpriteFX = true;
-        button.Sound = true;
+        var button = Buttons.Plain(face, scale: false);
+        Buttons.Faces(button, "btn_blue", "btn_blue_pressed");
         return button;
     }
 

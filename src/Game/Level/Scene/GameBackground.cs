@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
-using Engine.Rendering;
 using Game.Style;
+using Game.Units;
 
 namespace Game.Level;
 
@@ -85,14 +85,11 @@ internal static class GameBackground
         var obj = SceneObject.CreateChild(name, parent);
         obj.Transform.LocalPosition = at;
         obj.Transform.LocalScale = new Vector3(PixelScale, PixelScale, 1);
-        var r = obj.AddComponent<SpriteRenderer>();
-        var picture = Sprites.Get(sprite) ?? throw new InvalidOperationException($"No sprite {sprite}.");
-        r.Sprite = picture;
+        var r = TemplateParts.Picture(obj, sprite, order, GameSortingLayers.Background);
+        var picture = r.Sprite ?? throw new InvalidOperationException($"No sprite {sprite}.");
         var tiles = MathF.Ceiling(Span * span / PixelScale / picture.Size.X);
         r.TiledSize = new Vector2(tiles * picture.Size.X, tall ? MathF.Ceiling(Depth / PixelScale / picture.Size.Y) * picture.Size.Y : picture.Size.Y);
         r.Color = color;
-        r.SortingLayer = GameSortingLayers.Background;
-        r.SortingOrder = order;
         var layer = obj.AddComponent<Parallax>();
         layer.mat = r;
         // The offset counts tiles; a tile of width w at three times the level's distance moves w / 3 level units per tile.
@@ -104,12 +101,9 @@ internal static class GameBackground
     private static void FillUnder(Parallax layer, Color color, int order)
     {
         var obj = SceneObject.CreateChild(layer.SceneObject.Name + "Below", layer.Transform.Parent!);
-        var r = obj.AddComponent<SpriteRenderer>();
-        var white = Sprites.Get("white") ?? throw new InvalidOperationException("No sprite white.");
-        r.Sprite = white;
+        var r = TemplateParts.Picture(obj, "white", order, GameSortingLayers.Background);
+        var white = r.Sprite ?? throw new InvalidOperationException("No sprite white.");
         r.Color = color;
-        r.SortingLayer = GameSortingLayers.Background;
-        r.SortingOrder = order;
         // A pixel of overlap hides the seam under the layer's bottom row.
         var bottom = layer.Transform.LocalPosition.Y - layer.mat!.Sprite!.Size.Y * PixelScale / 2 + 1f / 16;
         obj.Transform.LocalPosition = new Vector3(0, bottom - Depth / 2, 0.01f);

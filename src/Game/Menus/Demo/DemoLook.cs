@@ -13,8 +13,7 @@ public static class DemoLook
         var (root, popup) = PopupFrame.Root<PopupDemo>();
         var body = PopupFrame.Add(popup, "WELL DONE!", new Vector2(640, 420));
 
-        var coin = UiKit.Rect(body.Transform, "Coin", new Vector2(72, 72), new Vector2(-150, 60));
-        UiKit.Image(coin, "icon_coin").PreserveAspect = true;
+        UiKit.Icon(body.Transform, "Coin", "icon_coin", new Vector2(72, 72), new Vector2(-150, 60));
         UiKit.Label(UiKit.Rect(body.Transform, "Reward", new Vector2(300, 60), new Vector2(40, 60)), "<color=#f28a2e>+100</color> coins", 36, Palette.Ink, TextAnchor.MiddleLeft, shadow: false);
         UiKit.Label(UiKit.Rect(body.Transform, "Note", new Vector2(480, 40), new Vector2(0, -4)), "Tap a button to try it.", 24, Palette.Plum, shadow: false);
 

@@ -4,6 +4,7 @@ using Engine.Animation;
 using Engine.Rendering;
 using Game.Framework;
 using Game.Style;
+using Game.Units;
 
 namespace Game.Menus.Demo;
 
@@ -69,9 +70,6 @@ public static class DemoWorld
         var obj = scene.CreateObject(sprite);
         obj.Transform.Position = at;
         obj.Transform.LocalScale = new Vector3(scale, scale, 1);
-        var r = obj.AddComponent<SpriteRenderer>();
-        r.Sprite = Sprites.Get(sprite);
-        r.SortingLayer = layer;
-        r.SortingOrder = order;
+        TemplateParts.Picture(obj, sprite, order, layer);
     }
 }

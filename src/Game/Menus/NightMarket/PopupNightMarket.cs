@@ -44,7 +44,7 @@ public sealed class PopupNightMarket : Popup
         var catalogue = await ManagerAsset.LoadAssetAsync<SkinShopData>(nameof(SkinShopData))
             ?? throw new InvalidOperationException("The skin catalogue \"SkinShopData\" did not load.");
         foreach (var entry in catalogue.ListData)
-            if (!SaveGame.ListObtainedSkin.Exists(s => s.ID == entry.SkinID) && !SkinRules.IsHeroForm(entry.SkinName)) data.ListData.Add(entry);
+            if (SkinRules.IsOnOffer(entry)) data.ListData.Add(entry);
         var market = SaveGame.NightMarketData;
         if (force || market.ListData.Count == 0 || Clock.UtcNow - UtcTime.Of(market.InitTime) > OfferLifetime)
         {

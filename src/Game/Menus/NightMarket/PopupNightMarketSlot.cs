@@ -78,7 +78,7 @@ public sealed class PopupNightMarketSlot : Component
     private void Revealed()
     {
         if (data is null) return;
-        var owned = IsOwned(data);
+        var owned = SkinRules.IsOwned(data.ShopData);
         Visibility.Set(btnWatchAds, !owned);
         Visibility.Set(imgCheck, owned);
         Visibility.Set(skinPreview, true);
@@ -87,12 +87,12 @@ public sealed class PopupNightMarketSlot : Component
     private void WatchAd()
     {
         var offer = data;
-        if (offer is null || IsOwned(offer)) return;
+        if (offer is null || SkinRules.IsOwned(offer.ShopData)) return;
         GameAds.Rewarded(WatchPlacement, () =>
         {
             var n = SaveGame.AddAdsTime(offer);
             if (n >= 0) WriteCount(n);
-            if (IsOwned(offer))
+            if (SkinRules.IsOwned(offer.ShopData))
             {
                 Visibility.Set(imgCheck, true);
                 Visibility.Set(btnWatchAds, false);
@@ -105,6 +105,4 @@ public sealed class PopupNightMarketSlot : Component
         if (txtNumberOfAds is not null)
             txtNumberOfAds.Content = count.ToString(CultureInfo.InvariantCulture) + "/" + SaveGame.AdsRequired(data!.ShopData).ToString(CultureInfo.InvariantCulture);
     }
-
-    private static bool IsOwned(NightMarketSlotData offer) => SaveGame.ListObtainedSkin.Exists(s => s.ID == offer.ShopData.SkinID);
 }

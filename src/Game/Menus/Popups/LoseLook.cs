@@ -11,8 +11,7 @@ public static class LoseLook
     {
         var (root, popup) = PopupFrame.Root<PopupLose>();
         var body = PopupFrame.Add(popup, "OH NO!", new Vector2(640, 440), closable: false);
-        var heart = UiKit.Rect(body.Transform, "Heart", new Vector2(96, 96), new Vector2(0, 70));
-        UiKit.Image(heart, "icon_heart").PreserveAspect = true;
+        UiKit.Icon(body.Transform, "Heart", "icon_heart", new Vector2(96, 96), new Vector2(0, 70));
         UiKit.Label(UiKit.Rect(body.Transform, "Note", new Vector2(520, 44), new Vector2(0, -6)), "Watch an ad for one more life?", 28, Palette.Plum, shadow: false);
         popup.btnAddLife = Buttons.Make(body.Transform, "Revive", "REVIVE", ButtonStyle.Green, Buttons.PopupSize, new Vector2(-125, -90));
         popup.btnReplay = Buttons.Make(body.Transform, "Replay", "REPLAY", ButtonStyle.Orange, Buttons.PopupSize, new Vector2(125, -90));

@@ -16,10 +16,7 @@ public static class VictoryLook
         var body = PopupFrame.Add(popup, "LEVEL CLEAR!", new Vector2(700, 560), closable: false);
         for (var i = 0; i < 3; i++)
         {
-            var star = UiKit.Rect(body.Transform, "Star" + i, new Vector2(100, 100), new Vector2(-130 + 130 * i, 150 + (i == 1 ? 16 : 0)));
-            var image = UiKit.Image(star, "icon_star_NA");
-            image.PreserveAspect = true;
-            popup.listImgStar.Add(image);
+            popup.listImgStar.Add(UiKit.Icon(body.Transform, "Star" + i, "icon_star_NA", new Vector2(100, 100), new Vector2(-130 + 130 * i, 150 + (i == 1 ? 16 : 0))));
         }
         popup.txtTimeScore = Score(body.Transform, "Time", "TIME BONUS", 60);
         popup.txtPlayScore = Score(body.Transform, "Play", "SCORE", 20);

@@ -20,9 +20,7 @@ public static class SpinLook
     {
         var (root, popup) = PopupFrame.Root<PopupSpin>();
         var body = PopupFrame.Add(popup, "LUCKY SPIN", new Vector2(1040, 600));
-        var wheel = UiKit.Rect(body.Transform, "Wheel", new Vector2(WheelSize, WheelSize), new Vector2(-200, -4));
-        var art = UiKit.Image(wheel, "spin_wheel");
-        art.RaycastTarget = false;
+        var wheel = UiKit.Icon(body.Transform, "Wheel", "spin_wheel", new Vector2(WheelSize, WheelSize), new Vector2(-200, -4)).RectTransform;
         for (var i = 0; i < Slices.Length; i++) Label(wheel.Transform, i);
         popup.wheelTransform = wheel.Transform;
         UiKit.Icon(body.Transform, "Pointer", "spin_pointer", new Vector2(66, 66), new Vector2(-200, WheelSize / 2 - 34));

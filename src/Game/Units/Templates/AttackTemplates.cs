@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Rendering;
 using Game.Data;
 
 namespace Game.Units;
@@ -21,7 +20,7 @@ internal static class AttackTemplates
         attack.speed = 11;
         attack.bounceForce = 12;
         var visual = TemplateParts.Child(root, "Visual");
-        visual.AddComponent<SpriteRenderer>().Sprite = Sprites.Get("fireball");
+        TemplateParts.Picture(visual, "fireball", 0);
         visual.AddComponent<RollRoll>().speed = 720;
         attack.Visual = visual;
         var trail = TemplateParts.Particles(TemplateParts.Child(root, "Trail"), "fx_dot", Color.FromHex("#f28a2e"), 1, 0, rate: 30);
@@ -52,7 +51,7 @@ internal static class AttackTemplates
         collision.Init(IDs.EFFECT_BULLET_IMPACT, attack);
         attack.col = collision;
         var visual = TemplateParts.Child(root, "Visual");
-        visual.AddComponent<SpriteRenderer>().Sprite = Sprites.Get("plant_shot");
+        TemplateParts.Picture(visual, "plant_shot", 0);
         attack.Visual = visual;
         return root;
     }

@@ -46,10 +46,11 @@ internal static class TemplateParts
         return box;
     }
 
-    public static SpriteRenderer Picture(SceneObject obj, string sprite, int order = 2)
+    public static SpriteRenderer Picture(SceneObject obj, string sprite, int order = 2, string sortingLayer = SortingLayers.Default)
     {
         var r = obj.AddComponent<SpriteRenderer>();
         r.Sprite = Sprites.Get(sprite);
+        r.SortingLayer = sortingLayer;
         r.SortingOrder = order;
         return r;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Game.Style;
+using Game.Units;
 
 namespace Game.Level;
 
@@ -164,14 +165,7 @@ public sealed class GroundTiles : Component
 
     private bool Solid(int row, int x) => x < Rows[row].Length && Rows[row][x] != '.';
 
-    private SpriteRenderer Renderer(SceneObject obj, string sprite)
-    {
-        var r = obj.AddComponent<SpriteRenderer>();
-        r.Sprite = Sprites.Get(sprite);
-        r.SortingLayer = GameSortingLayers.Ground;
-        r.SortingOrder = SortingOrder;
-        return r;
-    }
+    private SpriteRenderer Renderer(SceneObject obj, string sprite) => TemplateParts.Picture(obj, sprite, SortingOrder, GameSortingLayers.Ground);
 
     public string? SpriteFor(char tile, bool top) => (tile, Look) switch
     {
