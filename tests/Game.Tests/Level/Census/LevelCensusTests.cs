@@ -14,9 +14,6 @@ public sealed class LevelCensusTests(ITestOutputHelper output)
         // A walker penned two tiles wide: the section's trigger on its left and the next walker on its right leave
         // no room to widen the pen, and no room beside it for the hero to walk in from.
         "level 12: mushroom side Mushroom at (210.5, 12.5): no ground beside it does not hold",
-        // Fire plants whose damage box the dropping hero sinks into before its bounce lifts it: not yet understood.
-        "level 10: fireplant above FireFlower at (270.5, -19.25): the hero died does not hold",
-        "level 9: fireplant above FireFlower at (175.5, 7.5): the hero died does not hold",
     };
 
     [Theory]
