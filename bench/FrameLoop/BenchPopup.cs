@@ -1,5 +1,5 @@
-using Engine;
 using Engine.Rendering;
+using Engine.SceneGraph;
 using Engine.Tweening;
 using Game;
 using Game.Menus.Demo;

@@ -1,5 +1,8 @@
 using Bench;
-using Engine;
+using Engine.App;
+using Engine.Controls;
+using Engine.Core;
+using Engine.Hosting;
 using FrameLoop;
 using Game.Framework;
 
@@ -30,7 +33,7 @@ host.Engine.Scenes.Register("Bench", scene =>
     BenchPopup.Build(scene);
 });
 host.Boot("Bench");
-using var controls = new Game.Level.PlayerControls();
+using var controls = new Game.Level.Control.PlayerControls();
 controls.Enable();
 host.SetKey(Key.D, true);
 BenchSkeletons.Play();

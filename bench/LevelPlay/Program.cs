@@ -1,6 +1,8 @@
 using Bench;
-using Engine;
-using Game.Level;
+using Engine.App;
+using Engine.Controls;
+using Game.Headless;
+using Game.Level.Stage;
 
 // Level play benchmark, headless at 60 Hz:
 //  1. time from the scene switch into "SceneGame" to a playable level (the one-second curtain not counted);

@@ -1,10 +1,19 @@
 using System.Diagnostics;
 using Bench;
-using Engine;
+using Engine.App;
+using Engine.Hosting;
+using Engine.SceneGraph;
 using Game;
 using Game.Data;
+using Game.Data.Records;
 using Game.Framework;
-using Game.Menus;
+using Game.Menus.ChooseLevel;
+using Game.Menus.Daily;
+using Game.Menus.NightMarket;
+using Game.Menus.Rewards;
+using Game.Menus.Shop;
+using Game.Menus.Skins;
+using Game.Menus.Spin;
 using Platform;
 using Platform.Settings;
 
@@ -33,8 +42,8 @@ settings.RemoteConfig.FetchDelaySeconds = 0;
 var watch = Stopwatch.StartNew();
 var host = new HeadlessHost(delta);
 // A returning player: the first-run consent popup was answered before.
-Preferences.SetInt(Game.Services.AdsController.PREF_SHOW_GDPR, 1);
-Preferences.SetInt(Game.Services.MediationAdsController.PREF_CONSENT_CHOICE, Game.Services.MediationAdsController.ConsentAgreed);
+Preferences.SetInt(Game.Services.Ads.AdsController.PREF_SHOW_GDPR, 1);
+Preferences.SetInt(Game.Services.Ads.MediationAdsController.PREF_CONSENT_CHOICE, Game.Services.Ads.MediationAdsController.ConsentAgreed);
 using var services = PlatformServices.Start(host.Engine.MainThread, Application.PersistentDataPath, settings);
 GameBoot.Register(host.Engine, developerMode: false);
 host.Boot(SceneNames.SceneStart);
@@ -56,7 +65,7 @@ host.Step(60);
 MeasureAll("on a later home visit (each popup made again from its template)");
 
 host.Step(600);
-for (var waited = 0; waited < 60 * 60 && (Game.Services.AnalyticsManager.instance?.analyticsInitialized != true
+for (var waited = 0; waited < 60 * 60 && (Game.Services.Analytics.AnalyticsManager.instance?.analyticsInitialized != true
     || services.RemoteConfig.LastFetchStatus is Platform.RemoteConfig.LastFetchStatus.NoFetchYet or Platform.RemoteConfig.LastFetchStatus.Pending); waited++)
 {
     host.Step();

@@ -1,7 +1,8 @@
 using Bench;
 using Desktop;
-using Engine;
-using Game.Level;
+using Engine.App;
+using Game.Headless;
+using Game.Level.Traces;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 

@@ -1,7 +1,10 @@
 using System.Diagnostics;
 using Bench;
-using Engine;
+using Engine.App;
+using Engine.Storage;
 using Game.Data;
+using Game.Data.Catalogue;
+using Game.Data.Records;
 
 // Save-path benchmark: the main thread's cost of a frame that changes the coins ten times (the changes are kept
 // in memory and handed to the writer thread once, at the end of the frame), with a realistic save file and with

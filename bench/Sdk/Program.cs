@@ -1,7 +1,11 @@
 using System.Diagnostics;
 using Bench;
-using Engine;
-using Sdk;
+using Engine.App;
+using Engine.Hosting;
+using Sdk.Core;
+using Sdk.Jobs;
+using Sdk.Records;
+using Sdk.Transport;
 
 // Per-frame cost of the publisher SDK in steady state: its frame handlers (job-queue tick and
 // main-thread pump) alone, and a whole headless frame with the SDK running on an empty scene.

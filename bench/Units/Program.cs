@@ -1,10 +1,17 @@
 using System.Numerics;
 using Bench;
-using Engine;
+using Engine.App;
+using Engine.Core;
+using Engine.Dynamics;
+using Engine.Hosting;
 using Game;
 using Game.Data;
 using Game.Framework;
-using Game.Units;
+using Game.Units.Enemies;
+using Game.Units.Hero;
+using Game.Units.Parts;
+using Game.Units.States;
+using Game.Units.Templates;
 
 // Units benchmark: a mixed world of 200 enemies with their trees on a level-sized static world (a 420-tile floor in
 // runs, walls every 10 tiles, 300 bricks), physics and state machines together, with the hero. The first pen holds
@@ -23,7 +30,7 @@ GameContent.Register();
 host.Engine.Scenes.Register("Bench", scene =>
 {
     scene.CreateObject("CoreGame").AddComponent<CoreGame>();
-    Game.Level.GamePooling.Create(scene);
+    Game.Level.Pool.GamePooling.Create(scene);
     for (var run = 0; run < 21; run++) Box(new Vector3(run * 20 + 10, -0.5f, 0), new Vector3(20, 1, 1));
     for (var x = 0; x <= 410; x += 10) Box(new Vector3(x, 1, 0), new Vector3(1, 2, 1));
     for (var i = 0; i < 300; i++) Box(new Vector3(i * 1.3f + 2, 4 + i % 3, 0), Vector3.One);

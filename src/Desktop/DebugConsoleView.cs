@@ -6,7 +6,7 @@ namespace Desktop;
 internal sealed class DebugConsoleView
 {
     private const int LineHeight = 18;
-    private readonly string[] lines = new string[Engine.DebugConsole.Capacity];
+    private readonly string[] lines = new string[Engine.App.DebugConsole.Capacity];
 
     public bool Visible { get; private set; }
 
@@ -14,12 +14,12 @@ internal sealed class DebugConsoleView
 
     public void Draw()
     {
-        if (!Visible || !Engine.DebugConsole.Started) return;
-        var n = Engine.DebugConsole.CopyLines(lines);
+        if (!Visible || !Engine.App.DebugConsole.Started) return;
+        var n = Engine.App.DebugConsole.CopyLines(lines);
         var height = n * LineHeight + 16;
         var top = Raylib.GetScreenHeight() - height - 8;
         Raylib.DrawRectangle(8, top, Raylib.GetScreenWidth() - 16, height, new Color(0, 0, 0, 190));
         for (var i = 0; i < n; i++)
-            WindowText.Draw(lines[i], 16, top + 8 + i * LineHeight, 14, Engine.Color.White, 0);
+            WindowText.Draw(lines[i], 16, top + 8 + i * LineHeight, 14, Engine.Rendering.Color.White, 0);
     }
 }

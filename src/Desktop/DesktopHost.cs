@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using System.Numerics;
 using Desktop.Overlays;
-using Engine;
-using Engine.Audio;
+using Desktop.WindowInput;
+using Engine.App;
+using Engine.Hosting;
+using Engine.Sound;
 using Game;
 using Game.Framework;
 using Platform;
@@ -97,7 +99,7 @@ internal sealed class DesktopHost(HostOptions options)
         controlKeys = new ControlKeys(dev.OnControl);
         GameBoot.Register(engine, options.Developer);
         // The publisher SDK starts through its own load hooks; naming it loads its assembly so they are found.
-        _ = typeof(Sdk.QGameObj).Assembly;
+        _ = typeof(Sdk.Core.QGameObj).Assembly;
         LoadHooks.Run(LoadPhase.BeforeSplash);
         LoadHooks.Run(LoadPhase.BeforeFirstScene);
         engine.Start(options.Scene ?? SceneNames.SceneStart);

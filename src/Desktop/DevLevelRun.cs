@@ -1,7 +1,7 @@
-using Engine;
+using Engine.Hosting;
 using Game.Data;
 using Game.Framework;
-using Game.Level;
+using Game.Level.Traces;
 
 namespace Desktop;
 

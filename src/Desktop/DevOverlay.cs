@@ -26,6 +26,6 @@ internal sealed class DevOverlay
         Raylib.DrawRectangle(8, 8, 640, 38, new Color(0, 0, 0, 170));
         var fps = frameMs > 0 ? 1000.0 / frameMs : 0;
         if (!line.AsSpan().TryWrite($"update {updateMs:0.00} ms  render {renderMs:0.00} ms  frame {frameMs:0.00} ms  {fps:0} fps", out var n)) n = 0;
-        WindowText.Draw(new string(line, 0, n), 16, 17, 18, Engine.Color.White, 0);
+        WindowText.Draw(new string(line, 0, n), 16, 17, 18, Engine.Rendering.Color.White, 0);
     }
 }

@@ -1,3 +1,5 @@
+using Desktop.WindowInput;
+
 namespace Desktop;
 
 /// <summary>Command-line options of the desktop host.</summary>

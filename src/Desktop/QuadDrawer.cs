@@ -13,7 +13,7 @@ internal static class QuadDrawer
     internal static List<DrawnQuad>? Record;
 
     /// <summary>Corners bottom-left, bottom-right, top-right, top-left of the picture; <paramref name="uv"/> is the sub-rectangle of the sprite (0..1, y up).</summary>
-    public static void Draw(Sprite sprite, Vector2 bl, Vector2 br, Vector2 tr, Vector2 tl, Engine.Color color, Vector4 uv)
+    public static void Draw(Sprite sprite, Vector2 bl, Vector2 br, Vector2 tr, Vector2 tl, Engine.Rendering.Color color, Vector4 uv)
     {
         var texture = TextureCache.Get(sprite.Texture);
         float tw = sprite.Texture.Width, th = sprite.Texture.Height;

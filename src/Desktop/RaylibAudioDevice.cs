@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using Engine;
-using Engine.Audio;
+using Engine.App;
+using Engine.Sound;
 using Raylib_cs;
 
 namespace Desktop;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Engine;
+using Engine.Hosting;
 using Engine.Rendering;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
@@ -11,7 +11,7 @@ internal sealed class SceneRenderer
 {
     private readonly WorldRenderer world = new();
     private readonly UiRenderer ui = new();
-    private static readonly Engine.Color noCamera = Engine.Color.FromHex("#1d2b53");
+    private static readonly Engine.Rendering.Color noCamera = Engine.Rendering.Color.FromHex("#1d2b53");
 
     public void Draw(GameEngine engine, GameViewport viewport)
     {

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Engine;
-using Engine.Animation;
+using Engine.App;
+using Engine.Hosting;
 using Engine.Rendering;
+using Engine.Skeletons;
 using Engine.UI;
 using Raylib_cs;
 using Image = Engine.UI.Image;
@@ -118,10 +119,10 @@ internal sealed class UiRenderer
         return new Vector2(s.X, Screen.Height - s.Y);
     }
 
-    private void Quad(Sprite sprite, float x0, float y0, float x1, float y1, Engine.Color color, Vector4 uv) =>
+    private void Quad(Sprite sprite, float x0, float y0, float x1, float y1, Engine.Rendering.Color color, Vector4 uv) =>
         QuadDrawer.Draw(sprite, Map(x0, y0), Map(x1, y0), Map(x1, y1), Map(x0, y1), color, uv);
 
-    private static Engine.Color Faded(Engine.Color c, float alpha) => c with { A = c.A * alpha };
+    private static Engine.Rendering.Color Faded(Engine.Rendering.Color c, float alpha) => c with { A = c.A * alpha };
 
     private void DrawImage(Image image, float alpha)
     {
@@ -150,7 +151,7 @@ internal sealed class UiRenderer
         }
     }
 
-    private void DrawSliced(Image image, Sprite sprite, Vector2 min, Vector2 size, Engine.Color color)
+    private void DrawSliced(Image image, Sprite sprite, Vector2 min, Vector2 size, Engine.Rendering.Color color)
     {
         var b = sprite.Border;
         var s = image.PixelScale;
@@ -168,7 +169,7 @@ internal sealed class UiRenderer
                     Quad(sprite, xs[x], ys[y], xs[x + 1], ys[y + 1], color, new Vector4(us[x], vs[y], us[x + 1], vs[y + 1]));
     }
 
-    private void DrawTiled(Image image, Sprite sprite, Vector2 min, Vector2 size, Engine.Color color)
+    private void DrawTiled(Image image, Sprite sprite, Vector2 min, Vector2 size, Engine.Rendering.Color color)
     {
         var tile = new Vector2(sprite.Width, sprite.Height) * image.PixelScale;
         if (tile.X <= 0 || tile.Y <= 0) return;
@@ -192,7 +193,7 @@ internal sealed class UiRenderer
         for (var i = 0; i < quads.Length; i++) Glyph(quads[i], min, Faded(quads[i].Color, alpha));
     }
 
-    private void Glyph(in GlyphQuad q, Vector2 origin, Engine.Color color)
+    private void Glyph(in GlyphQuad q, Vector2 origin, Engine.Rendering.Color color)
     {
         var x = origin.X + q.X;
         var y = origin.Y + q.Y;

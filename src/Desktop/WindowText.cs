@@ -9,7 +9,7 @@ internal static class WindowText
     private static readonly TextLayout layout = new();
 
     /// <summary>One line whose box (width 0, height <paramref name="size"/>) is placed by its anchor point: <paramref name="alignX"/> 0 left, 0.5 centre.</summary>
-    public static void Draw(string text, float x, float top, float size, Engine.Color color, float alignX)
+    public static void Draw(string text, float x, float top, float size, Engine.Rendering.Color color, float alignX)
     {
         var font = Fonts.Default;
         if (font is null) return;

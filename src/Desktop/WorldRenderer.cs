@@ -1,7 +1,8 @@
 using System.Numerics;
-using Engine;
-using Engine.Animation;
+using Engine.App;
+using Engine.Hosting;
 using Engine.Rendering;
+using Engine.Skeletons;
 
 namespace Desktop;
 
@@ -100,7 +101,7 @@ internal sealed class WorldRenderer
     }
 
     /// <summary>The skeleton's parts shifted by <paramref name="shift"/> world units, in their own colours or all in <paramref name="tint"/>.</summary>
-    private void DrawParts(SkeletonRendererBase r, Vector2 shift, Engine.Color? tint)
+    private void DrawParts(SkeletonRendererBase r, Vector2 shift, Engine.Rendering.Color? tint)
     {
         var z = r.Transform.Position.Z;
         var move = Matrix3x2.CreateTranslation(shift);

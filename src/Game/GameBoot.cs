@@ -1,5 +1,6 @@
-using Engine;
+using Engine.Hosting;
 using Game.Framework;
+using Game.SceneBuilders;
 
 namespace Game;
 

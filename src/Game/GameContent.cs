@@ -1,8 +1,9 @@
 using Engine.Rendering;
 using Game.Level;
+using Game.Level.Objects;
 using Game.Menus;
 using Game.Menus.Demo;
-using Game.Units;
+using Game.Units.Templates;
 
 namespace Game;
 

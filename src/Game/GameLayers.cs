@@ -1,6 +1,8 @@
-using Engine;
-using Game.Level;
-using Game.Units;
+using Engine.Core;
+using Engine.Dynamics;
+using Game.Level.Objects.Templates;
+using Game.Units.Hero;
+using Game.Units.Templates;
 
 namespace Game;
 

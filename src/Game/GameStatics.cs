@@ -1,8 +1,16 @@
 using Game.Data;
 using Game.Framework;
-using Game.Level;
-using Game.Menus;
-using Game.Services;
+using Game.Level.Pool;
+using Game.Level.Run;
+using Game.Level.Tutorials;
+using Game.Menus.ChooseLevel;
+using Game.Menus.Fitting;
+using Game.Menus.Splash;
+using Game.Services.Ads;
+using Game.Services.Analytics;
+using Game.Services.Configuration;
+using Game.Services.Device;
+using Game.Services.Dispatch;
 
 namespace Game;
 
@@ -30,7 +38,7 @@ internal static class GameStatics
         SaveGame.Reload();
         LogicAPI.Reload();
         MainThreadDispatcher.Reset();
-        Engine.WriteFailures.Reset();
+        Engine.App.WriteFailures.Reset();
         Config.Reset();
         AdsController.ResetStatics();
         AppOpenAdManager.Reset();

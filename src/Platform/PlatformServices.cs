@@ -1,4 +1,4 @@
-using Engine;
+using Engine.App;
 using Platform.Ads;
 using Platform.Advertising;
 using Platform.Analytics;

@@ -1,9 +1,12 @@
 using System.Numerics;
-using Engine;
+using Desktop.WindowInput;
+using Engine.Controls;
+using Engine.Core;
+using Engine.Hosting;
 using Engine.UI;
 using Raylib_cs;
 using Image = Engine.UI.Image;
-using Key = Engine.Key;
+using Key = Engine.Controls.Key;
 
 namespace Desktop.Tests;
 
@@ -88,19 +91,19 @@ public class DesktopInputTests
         window.Input.Gamepad = true;
         window.Input.Buttons.Add(GamepadButton.RightFaceDown);
         window.Frame();
-        Assert.True(Engine.Input.GetKeyDown(Key.A));
-        Assert.True(Engine.Input.GetKeyDown(Key.ControllerSouth));
+        Assert.True(Engine.Controls.Input.GetKeyDown(Key.A));
+        Assert.True(Engine.Controls.Input.GetKeyDown(Key.ControllerSouth));
         window.Input.Held.Clear();
         window.Input.Gamepad = false;
         window.Frame();
-        Assert.False(Engine.Input.GetKey(Key.A) || Engine.Input.GetKey(Key.ControllerSouth));
+        Assert.False(Engine.Controls.Input.GetKey(Key.A) || Engine.Controls.Input.GetKey(Key.ControllerSouth));
 
         window.Input.Pressed.Enqueue(KeyboardKey.J);
         window.Input.Pressed.Enqueue(KeyboardKey.Q);
         window.Frame();
-        Assert.True(Engine.Input.GetKeyDown(Key.J));
+        Assert.True(Engine.Controls.Input.GetKeyDown(Key.J));
         window.Frame();
-        Assert.True(Engine.Input.GetKeyUp(Key.J));
+        Assert.True(Engine.Controls.Input.GetKeyUp(Key.J));
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Desktop.WindowInput;
 using Raylib_cs;
 
 namespace Desktop.Tests;

@@ -1,3 +1,5 @@
+using Desktop.WindowInput;
+
 namespace Desktop.Tests;
 
 public class KeyTableTests

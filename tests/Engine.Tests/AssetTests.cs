@@ -1,3 +1,7 @@
+using Engine.AssetLoading;
+using Engine.Core;
+using Engine.Hosting;
+
 namespace Engine.Tests;
 
 public sealed class AssetTests : IDisposable

@@ -1,3 +1,7 @@
+using Engine.Core;
+using Engine.Hosting;
+using Engine.SceneGraph;
+
 namespace Engine.Tests;
 
 /// <summary>A headless host started on an empty scene, with helpers to make probes.</summary>

@@ -1,3 +1,6 @@
+using Engine.App;
+using Engine.Hosting;
+using Engine.Storage;
 using Newtonsoft.Json.Linq;
 
 namespace Engine.Tests;

@@ -1,7 +1,6 @@
-namespace Engine.Tests;
+using Engine.Core;
 
-/// <summary>The probes' shared record of callbacks; a plain class, so clones share it.</summary>
-public sealed class Journal : List<string>;
+namespace Engine.Tests;
 
 /// <summary>A component that writes every callback it receives to a shared journal.</summary>
 public sealed class Probe : Component

@@ -1,4 +1,9 @@
 using System.Numerics;
+using Engine.App;
+using Engine.AssetLoading;
+using Engine.Controls;
+using Engine.Core;
+using Engine.Hosting;
 using Engine.Rendering;
 
 namespace Engine.Tests;
@@ -35,25 +40,25 @@ public class RunStateTests
     public void A_new_engine_forgets_the_matrix_gravity_layers_controls_and_pauses_of_the_last()
     {
         var first = Started();
-        Engine.Physics.IgnoreLayerCollision(0, 3);
-        Engine.Physics.Gravity = new Vector3(0, -20, 0);
+        Engine.Dynamics.Physics.IgnoreLayerCollision(0, 3);
+        Engine.Dynamics.Physics.Gravity = new Vector3(0, -20, 0);
         Layers.Define(8, "Ghost");
         SortingLayers.Define("Sky", "Default");
         ScreenControls.Bind("Jump", () => new Vector2(10, 10));
         ScreenControls.Press(first.Engine.Input, "Jump", true);
-        Engine.Audio.Audio.Paused = true;
+        Engine.Sound.Audio.Paused = true;
         first.Pause();
         Application.Quit();
         Screen.Width = 320;
 
         Started();
-        Assert.False(Engine.Physics.GetIgnoreLayerCollision(0, 3));
-        Assert.Equal(new Vector3(0, -9.81f, 0), Engine.Physics.Gravity);
+        Assert.False(Engine.Dynamics.Physics.GetIgnoreLayerCollision(0, 3));
+        Assert.Equal(new Vector3(0, -9.81f, 0), Engine.Dynamics.Physics.Gravity);
         Assert.Equal(-1, Layers.NameToLayer("Ghost"));
         Assert.Equal(-1, SortingLayers.Names.ToList().IndexOf("Sky"));
         Assert.False(ScreenControls.IsHeld("Jump"));
         Assert.Null(ScreenControls.Where("Jump"));
-        Assert.False(Engine.Audio.Audio.Paused);
+        Assert.False(Engine.Sound.Audio.Paused);
         Assert.False(Application.IsPaused);
         Assert.False(Application.QuitRequested);
         Assert.Equal(Screen.DefaultWidth, Screen.Width);

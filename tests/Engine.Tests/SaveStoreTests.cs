@@ -1,3 +1,6 @@
+using Engine.App;
+using Engine.Storage;
+
 namespace Engine.Tests;
 
 [Collection(WriteFailureTests.Collection)]

@@ -1,3 +1,6 @@
+using Engine.Core;
+using Engine.SceneGraph;
+
 namespace Engine.Tests;
 
 public class SceneTests

@@ -1,5 +1,9 @@
 using System.Globalization;
 using System.Numerics;
+using Engine.Core;
+using Engine.Dynamics;
+using Engine.Rendering;
+using Engine.Templates;
 
 namespace Engine.Tests;
 

@@ -1,3 +1,5 @@
+using Engine.App;
+using Engine.Storage;
 using TestSupport;
 
 namespace Engine.Tests;

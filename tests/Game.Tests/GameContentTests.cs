@@ -1,4 +1,4 @@
-using Engine;
+using Engine.AssetLoading;
 using Game.Menus.Popups;
 
 namespace Game.Tests;

@@ -1,4 +1,6 @@
-using Engine;
+using Engine.Hosting;
+using Engine.SceneGraph;
+using Engine.Timing;
 using Game.Framework;
 
 namespace Game.Tests;

@@ -1,4 +1,5 @@
-using Engine;
+using Engine.App;
+using Engine.Storage;
 using Game.Data;
 
 namespace Game.Tests;

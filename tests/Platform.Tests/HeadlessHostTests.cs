@@ -1,4 +1,5 @@
-using Engine;
+using Engine.Hosting;
+using Engine.Timing;
 using Platform.Analytics;
 
 namespace Platform.Tests;

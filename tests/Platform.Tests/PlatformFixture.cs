@@ -1,4 +1,4 @@
-using Engine;
+using Engine.Timing;
 using Platform.Core;
 using Platform.Settings;
 
@@ -68,7 +68,7 @@ internal sealed class PlatformFixture : IDisposable
     public void Dispose()
     {
         Services.Dispose();
-        Engine.Clock.UseSystem();
+        Engine.Timing.Clock.UseSystem();
         try
         {
             Directory.Delete(DataFolder, recursive: true);

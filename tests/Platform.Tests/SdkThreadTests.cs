@@ -1,4 +1,4 @@
-using Engine;
+using Engine.Timing;
 using Platform.Core;
 
 namespace Platform.Tests;

@@ -108,8 +108,8 @@ public class SettingsTests
     public void Bad_values_fall_back_to_the_defaults_and_the_services_still_start(string json, Func<PlatformSettings, object> read, object expected)
     {
         var warnings = new List<string>();
-        void Sink(Engine.LogLevel level, string line) { if (level == Engine.LogLevel.Warning && line.StartsWith("Setting ", StringComparison.Ordinal)) warnings.Add(line); }
-        Engine.Log.AddSink(Sink);
+        void Sink(Engine.App.LogLevel level, string line) { if (level == Engine.App.LogLevel.Warning && line.StartsWith("Setting ", StringComparison.Ordinal)) warnings.Add(line); }
+        Engine.App.Log.AddSink(Sink);
         var folder = Directory.CreateTempSubdirectory("platform-settings").FullName;
         try
         {
@@ -120,7 +120,7 @@ public class SettingsTests
         }
         finally
         {
-            Engine.Log.RemoveSink(Sink);
+            Engine.App.Log.RemoveSink(Sink);
             Directory.Delete(folder, recursive: true);
         }
     }

@@ -1,5 +1,8 @@
-using Engine;
-using Sdk;
+using Engine.App;
+using Engine.Hosting;
+using Sdk.Core;
+using Sdk.Records;
+using Sdk.Transport;
 
 // A headless process that runs the publisher SDK as the game does (its load hooks around the
 // first scene, one engine frame every 1/60 s), for tests that kill it and start it again over

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Engine;
+using Engine.App;
+using Engine.Core;
+using Engine.Dynamics;
 using Engine.Rendering;
-using LevelAuthoring;
+using LevelAuthoring.Tools;
 
 namespace Tools.Tests;
 

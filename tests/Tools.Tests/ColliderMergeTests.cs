@@ -1,5 +1,5 @@
 using LevelBake.Colliders;
-using LevelBake.Source;
+using LevelBake.Reading;
 
 namespace Tools.Tests;
 

@@ -3,7 +3,7 @@ using Game.Data;
 using LevelAuthoring;
 using LevelBake;
 using LevelBake.Output;
-using LevelBake.Source;
+using LevelBake.Reading;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 

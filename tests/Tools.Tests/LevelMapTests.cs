@@ -1,8 +1,12 @@
 using System.Globalization;
 using System.Numerics;
-using Engine;
+using Engine.AssetLoading;
+using Engine.Core;
 using Game.Data;
-using Game.Level;
+using Game.Level.Maps;
+using Game.Level.Objects.Bricks;
+using Game.Level.Objects.Pickups;
+using Game.Level.Objects.Tubes;
 using LevelAuthoring;
 using Newtonsoft.Json;
 using Vector = LevelAuthoring.Vector;

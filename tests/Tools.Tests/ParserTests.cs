@@ -1,4 +1,4 @@
-using LevelBake.Source;
+using LevelBake.Reading;
 
 namespace Tools.Tests;
 

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using LevelBake;
 using LevelBake.Preview;
-using LevelBake.Source;
+using LevelBake.Reading;
 
 namespace Tools.Tests;
 

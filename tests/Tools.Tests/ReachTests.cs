@@ -1,6 +1,8 @@
-using Engine;
-using Game.Level;
-using Game.Units;
+using Engine.Controls;
+using Game.Headless;
+using Game.Level.Stage;
+using Game.Units.Hero;
+using Game.Units.Parts;
 using LevelBake.Validation;
 
 namespace Tools.Tests;

@@ -1,6 +1,6 @@
 using LevelBake;
 using LevelBake.Output;
-using LevelBake.Source;
+using LevelBake.Reading;
 
 namespace Tools.Tests;
 

@@ -1,6 +1,6 @@
 using LevelBake;
 using LevelBake.Output;
-using LevelBake.Source;
+using LevelBake.Reading;
 using Newtonsoft.Json.Linq;
 
 namespace Tools.Tests;
@@ -49,8 +49,8 @@ public sealed class TemplateEmitterTests
         var text = Sources.Replace("mushroom 14 2", "mushroom 14 2\nfireplant 11 2\nfireplant 12 2 Facing=right\nsnail 16 2 Facing=left");
         var sources = Baker.Load(Sources.Set(text));
         var level = Baker.Emit(sources).Single(f => f.Key == "Map1");
-        var map = Engine.TemplateReader.Read(level.Text, Engine.Assets.TemplateSource, "Map1");
-        var facing = map.GetComponentsInChildren<Game.Units.DynamicUnit>(true)
+        var map = Engine.Templates.TemplateReader.Read(level.Text, Engine.AssetLoading.Assets.TemplateSource, "Map1");
+        var facing = map.GetComponentsInChildren<Game.Units.Parts.DynamicUnit>(true)
             .Select(u => (u.TypeID, X: u.Transform.Position.X, u.Transform.LocalScale.X)).OrderBy(u => u.X);
         Assert.Equal([(2, 11.5f, -1f), (2, 12.5f, 1f), (1, 14.5f, 1f), (4, 16.5f, -1f)], facing);
         var described = DescriptionBuilder.Build(sources[0]).Data.Where(o => o.ObjectTypeID is >= 1 and <= 4)

@@ -1,5 +1,5 @@
 using LevelBake;
-using LevelBake.Source;
+using LevelBake.Reading;
 
 namespace Tools.Tests;
 

@@ -1,12 +1,17 @@
 using System.Globalization;
-using Engine;
+using Engine.Core;
 using Engine.Rendering;
 using Game.Data;
 using Game.Framework;
-using Game.Level;
-using Game.Units;
+using Game.Framework.Utilities;
+using Game.Level.Maps;
+using Game.Level.Objects.Bricks;
+using Game.Level.Objects.Tubes;
+using Game.Units.Enemies;
+using Game.Units.Hero;
+using Game.Units.StateMachines;
 using Newtonsoft.Json;
-using GameAction = Game.Level.ActionData;
+using GameAction = Game.Level.Maps.ActionData;
 
 namespace LevelAuthoring;
 
@@ -102,7 +107,7 @@ public sealed class LevelMap : Component
             case IDs.ENVIRONMENT_BRICK_RED or IDs.ENVIRONMENT_BRICK_YELLOW when entry is ItemBrick brick:
                 foreach (var item in All(record, "Item")) brick.listData.Add(new EventData { Type = (EventType)ParseInt(item) });
                 break;
-            case IDs.ENVIRONMENT_ORANGE_TUBE when entry is Game.Level.Tube tube:
+            case IDs.ENVIRONMENT_ORANGE_TUBE when entry is Game.Level.Objects.Tubes.Tube tube:
                 ApplyTube(tube, record);
                 break;
             case IDs.OTHER_SECTION when entry.GetComponent<MapSection>() is { } section:
@@ -114,7 +119,7 @@ public sealed class LevelMap : Component
         }
     }
 
-    private void ApplyTube(Game.Level.Tube tube, ObjectData record)
+    private void ApplyTube(Game.Level.Objects.Tubes.Tube tube, ObjectData record)
     {
         if (First(record, "Width") is { } w && First(record, "Height") is { } h)
         {
@@ -129,7 +134,7 @@ public sealed class LevelMap : Component
         if (First(record, "ConnectedTo") is { } partner)
         {
             var id = ParseInt(partner);
-            tube.connectedTube = listComponent.OfType<Game.Level.Tube>().FirstOrDefault(t => t.ID == id);
+            tube.connectedTube = listComponent.OfType<Game.Level.Objects.Tubes.Tube>().FirstOrDefault(t => t.ID == id);
             if (First(record, "Way") is { } way) tube._way = (TubeWay)ParseInt(way);
         }
         tube.Init();

@@ -1,5 +1,5 @@
 using LevelBake.Output;
-using LevelBake.Source;
+using LevelBake.Reading;
 using LevelBake.Validation;
 using Newtonsoft.Json.Linq;
 

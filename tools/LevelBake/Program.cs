@@ -1,6 +1,6 @@
 using LevelBake;
 using LevelBake.Preview;
-using LevelBake.Source;
+using LevelBake.Reading;
 
 const string Usage = """
     LevelBake: validates the level sources and bakes them into the files the game loads.

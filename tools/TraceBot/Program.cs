@@ -1,5 +1,5 @@
 using System.Globalization;
-using Engine;
+using Engine.App;
 using TraceBot;
 
 // Searches for a winning trace of each level with a simple scripted player and writes the first one whose replay

@@ -1,13 +1,23 @@
 using System.Numerics;
-using Engine;
+using Engine.Controls;
+using Engine.Core;
+using Engine.Dynamics;
 using Game.Framework;
-using Game.Level;
-using Game.Units;
+using Game.Headless;
+using Game.Level.Maps;
+using Game.Level.Objects.Bricks;
+using Game.Level.Objects.Pickups;
+using Game.Level.Objects.Tubes;
+using Game.Level.Pool;
+using Game.Level.Stage;
+using Game.Level.Traces;
+using Game.Level.Tutorials;
+using Game.Units.Attacks;
+using Game.Units.Enemies;
+using Game.Units.Parts;
+using Game.Units.Templates;
 
 namespace TraceBot;
-
-/// <summary>How one attempt ended: won, or the frame of play it ended on and how far right it got.</summary>
-internal sealed record Attempt(bool Won, int EndFrame, float FurthestX, LevelTrace Trace, string Outcome);
 
 /// <summary>
 /// A simple player: first presses a given prefix of a trace as it stands, then holds right, jumps at walls, gaps,

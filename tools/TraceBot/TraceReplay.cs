@@ -1,4 +1,5 @@
-using Game.Level;
+using Game.Headless;
+using Game.Level.Traces;
 
 namespace TraceBot;
 

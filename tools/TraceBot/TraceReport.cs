@@ -1,5 +1,6 @@
 using System.Globalization;
-using Game.Level;
+using Game.Headless;
+using Game.Level.Traces;
 
 namespace TraceBot;
 

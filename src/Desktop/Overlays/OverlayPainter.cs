@@ -7,7 +7,7 @@ namespace Desktop.Overlays;
 /// <summary>Shapes and text of the SDK overlays, in the game's palette and pixel font; sizes scale with the window as the game's canvases do.</summary>
 internal static class OverlayPainter
 {
-    private static readonly Engine.Color TextShadow = Palette.Ink.WithAlpha(0.8f);
+    private static readonly Engine.Rendering.Color TextShadow = Palette.Ink.WithAlpha(0.8f);
 
     /// <summary>Window size at which one UI unit is one pixel.</summary>
     public const float ReferenceWidth = 1280f;
@@ -58,7 +58,7 @@ internal static class OverlayPainter
         var top = centerY - (size / 2f);
         var drop = Math.Max(1, size / 12f);
         WindowText.Draw(text, centerX + drop, top + drop, size, TextShadow, 0.5f);
-        WindowText.Draw(text, centerX, top, size, new Engine.Color(color.R / 255f, color.G / 255f, color.B / 255f, color.A / 255f), 0.5f);
+        WindowText.Draw(text, centerX, top, size, new Engine.Rendering.Color(color.R / 255f, color.G / 255f, color.B / 255f, color.A / 255f), 0.5f);
     }
 
     public static bool Contains(Rectangle box, Vector2 point) => Raylib.CheckCollisionPointRec(point, box);

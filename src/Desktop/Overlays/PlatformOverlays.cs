@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
-using Engine;
-using Engine.Audio;
+using Engine.Hosting;
+using Engine.Sound;
 using Game.Framework;
 using Platform;
 using Platform.Advertising;

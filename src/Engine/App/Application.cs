@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Hosting;
+
+namespace Engine.App;
 
 /// <summary>
 /// Facts about the running application and the device, and the user's data folder. The product's name and

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.App;
 
 /// <summary>One run's application state: paused, focused, quit asked for, the frame rate aimed for, the data folder.</summary>
 internal sealed class ApplicationState

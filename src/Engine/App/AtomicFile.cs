@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.App;
 
 /// <summary>Writes files so a crash mid-write never leaves a half file: temporary file, flush, replace.</summary>
 public static class AtomicFile

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.App;
 
 /// <summary>Counting that stops at the largest value instead of wrapping to a negative one.</summary>
 public static class Counter

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.App;
 
 /// <summary>
 /// An operating-system lock on a data folder, held for the life of the process, so two copies of the

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.App;
 
 /// <summary>
 /// The developer console: once started it keeps the latest log lines, oldest first, for the host to show.

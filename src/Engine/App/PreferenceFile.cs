@@ -1,7 +1,8 @@
+using Engine.Storage;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
-namespace Engine;
+namespace Engine.App;
 
 /// <summary>One run's preferences: the file of the data folder, read on first use and again when the folder changes.</summary>
 internal sealed class PreferenceFile

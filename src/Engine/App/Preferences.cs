@@ -1,6 +1,7 @@
+using Engine.Hosting;
 using Newtonsoft.Json.Linq;
 
-namespace Engine;
+namespace Engine.App;
 
 /// <summary>
 /// Key-value preferences kept in one file of the user's data folder; <see cref="Save"/> writes it atomically.

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Hosting;
+
+namespace Engine.App;
 
 /// <summary>The run's seedable random numbers; each run starts unseeded.</summary>
 public static class RandomSource

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Hosting;
+
+namespace Engine.App;
 
 /// <summary>The run's window size in pixels and the part of it safe from notches and rounded corners.</summary>
 public static class Screen

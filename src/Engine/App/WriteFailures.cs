@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.App;
 
 /// <summary>
 /// Keeps failed file writes from flooding the log: each file's first failure of an outage is logged

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Globalization;
 using System.Reflection;
+using Engine.Core;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 

@@ -1,3 +1,5 @@
+using Engine.AssetLoading;
+
 namespace Engine.BehaviourTrees;
 
 /// <summary>Reads manifest entries of the kind "behaviourtree" into trees.</summary>

@@ -1,3 +1,6 @@
+using Engine.App;
+using Engine.Core;
+
 namespace Engine.BehaviourTrees;
 
 /// <summary>

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// The components for one per-frame callback, in update order: one lane per rank, lowest rank first, each lane in

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>A component's positions in the loop's callback lists, for removal in constant time, and the rank of the lane it sits in.</summary>
 internal sealed class CallbackSlots

@@ -1,6 +1,9 @@
 using System.Collections;
+using Engine.App;
+using Engine.Hosting;
+using Engine.Scheduling;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// Behaviour attached to a scene object. The engine calls, in this order over its life:

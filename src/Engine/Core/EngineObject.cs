@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Hosting;
+
+namespace Engine.Core;
 
 /// <summary>Base of everything the engine owns and can destroy. Identity is by reference.</summary>
 public abstract class EngineObject

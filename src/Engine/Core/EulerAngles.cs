@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>Conversion between quaternions and Euler angles in degrees, applied z, then x, then y.</summary>
 public static class EulerAngles

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Hosting;
+
+namespace Engine.Core;
 
 /// <summary>Cloning templates (or live objects) into the scene.</summary>
 public static class Instantiation

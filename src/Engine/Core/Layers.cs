@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Hosting;
+
+namespace Engine.Core;
 
 /// <summary>Named object layers, 0 to 31. Layer 0 is "Default"; the game names the others for each run.</summary>
 public static class Layers

@@ -1,4 +1,7 @@
-namespace Engine;
+using Engine.Hosting;
+using Engine.SceneGraph;
+
+namespace Engine.Core;
 
 /// <summary>
 /// A node of a scene: a name, active flags, a transform with ordered children, and components.

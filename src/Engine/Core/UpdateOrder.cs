@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>
 /// Which component types run their per-frame callbacks (fixed, frame and late) first. Every other type runs after

@@ -1,7 +1,14 @@
 using System.Numerics;
+using Engine.App;
+using Engine.AssetLoading;
+using Engine.Controls;
+using Engine.Core;
+using Engine.Dynamics;
 using Engine.Rendering;
+using Engine.Storage;
+using Engine.Timing;
 
-namespace Engine;
+namespace Engine.Hosting;
 
 /// <summary>
 /// Everything one run changes as it goes, owned by its engine and reached by the static facades: the asset cache
@@ -38,7 +45,7 @@ internal sealed class EngineRun
     public Vector3 Gravity = Physics.DefaultGravity;
     public readonly CollisionMatrix Matrix = new();
 
-    public Audio.IAudioBackend AudioBackend = Audio.SilentAudioBackend.Instance;
+    public Engine.Sound.IAudioBackend AudioBackend = Engine.Sound.SilentAudioBackend.Instance;
     public bool AudioPaused;
 
     public SaveStore? SaveStore;

@@ -1,4 +1,11 @@
-namespace Engine;
+using Engine.App;
+using Engine.Controls;
+using Engine.Core;
+using Engine.SceneGraph;
+using Engine.Scheduling;
+using Engine.Timing;
+
+namespace Engine.Hosting;
 
 /// <summary>
 /// One engine instance: its run's state (<see cref="EngineRun"/>), scenes, clocks, input, routines and the frame
@@ -52,7 +59,7 @@ public sealed class GameEngine
 
     public EngineTime Time { get; } = new();
     public InputState Input { get; } = new();
-    public InputActions.InputActionRunner Actions { get; } = new();
+    public Engine.Controls.Actions.InputActionRunner Actions { get; } = new();
     public SceneSwitcher Scenes { get; }
     public MainThreadContext MainThread { get; } = new();
     public Rendering.RenderLists RenderLists { get; } = new();

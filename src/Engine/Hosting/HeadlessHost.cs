@@ -1,6 +1,8 @@
 using System.Numerics;
+using Engine.App;
+using Engine.Controls;
 
-namespace Engine;
+namespace Engine.Hosting;
 
 /// <summary>
 /// The window-less host: runs the same frame loop with a fixed delta. Tests and benchmarks drive scenes

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Hosting;
 
 /// <summary>A system stepped once per fixed physics step, after every component's FixedUpdate.</summary>
 public interface IPhysicsStep

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Net;
 
 /// <summary>
 /// One HTTP GET running on the thread pool, polled from the main thread: wait until <see cref="IsDone"/>,

@@ -1,8 +1,5 @@
 namespace Engine.Rendering;
 
-/// <summary>One character of a bitmap font: its sprite (pivot top-left) and how far the pen moves, in font pixels.</summary>
-public sealed record Glyph(char Char, Sprite? Sprite, int Width, int Rows, int Advance);
-
 /// <summary>
 /// A pixel font: glyphs hang from the top of the cap height; <see cref="Ascent"/> rows above the baseline and
 /// <see cref="Descent"/> below. A font size in units maps to <see cref="Ascent"/> + <see cref="Descent"/> pixels.

@@ -1,3 +1,5 @@
+using Engine.Hosting;
+
 namespace Engine.Rendering;
 
 /// <summary>The bitmap fonts of the run by name; the first one registered is the default.</summary>

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Hosting;
 
 namespace Engine.Rendering;
 
@@ -97,7 +99,7 @@ public sealed class ParticleSystem : Component
         lists.UiChanged();
     }
 
-    protected override void Update() => Simulate(UnscaledTime ? Engine.Time.UnscaledDeltaTime : Engine.Time.DeltaTime);
+    protected override void Update() => Simulate(UnscaledTime ? Engine.Timing.Time.UnscaledDeltaTime : Engine.Timing.Time.DeltaTime);
 
     /// <summary>Advances the emitter and its particles by <paramref name="dt"/> seconds.</summary>
     public void Simulate(float dt)

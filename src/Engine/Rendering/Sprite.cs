@@ -2,12 +2,6 @@ using System.Numerics;
 
 namespace Engine.Rendering;
 
-/// <summary>Nine-slice borders in pixels.</summary>
-public readonly record struct SpriteBorder(int Left, int Bottom, int Right, int Top)
-{
-    public bool IsEmpty => Left == 0 && Bottom == 0 && Right == 0 && Top == 0;
-}
-
 /// <summary>
 /// A region of a texture: its rectangle in pixels (x, y from the texture's top-left), pivot (0..1 from the
 /// bottom-left), pixels per world unit and nine-slice borders.

@@ -1,3 +1,7 @@
+using Engine.App;
+using Engine.AssetLoading;
+using Engine.Hosting;
+
 namespace Engine.Rendering;
 
 /// <summary>

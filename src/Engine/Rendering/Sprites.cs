@@ -1,3 +1,6 @@
+using Engine.App;
+using Engine.Hosting;
+
 namespace Engine.Rendering;
 
 /// <summary>

@@ -1,25 +1,13 @@
 using System.Runtime.InteropServices;
-using Engine.Animation;
+using Engine.Core;
+using Engine.SceneGraph;
+using Engine.Skeletons;
 using Engine.UI;
 
 namespace Engine.Rendering;
 
 /// <summary>What a world draw is: drawn in this order when every sort key ties.</summary>
 public enum WorldDrawKind { Sprite, Skeleton, Particles }
-
-/// <summary>A registered world renderer with its sort keys; <see cref="Visible"/> says whether it draws this frame.</summary>
-public struct WorldDraw
-{
-    public Component Source;
-    public WorldDrawKind Kind;
-    public bool Visible;
-    internal int Layer;
-    internal string? LayerName;
-    internal int Order;
-    internal float Depth;
-    internal int Rank;
-    internal bool InCanvas;
-}
 
 /// <summary>
 /// The sprites, skeletons and particle systems of the world, registered while they run, in draw order: sorting

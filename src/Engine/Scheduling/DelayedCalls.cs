@@ -1,4 +1,8 @@
-namespace Engine;
+using Engine.App;
+using Engine.Core;
+using Engine.Hosting;
+
+namespace Engine.Scheduling;
 
 /// <summary>Calls made by name after a delay of scaled time, optionally repeating; cancelled by name.</summary>
 internal sealed class DelayedCalls(GameEngine engine)

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.App;
+
+namespace Engine.Scheduling;
 
 /// <summary>
 /// The synchronization context of the frame loop: await continuations posted from any thread

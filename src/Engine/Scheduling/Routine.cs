@@ -1,6 +1,9 @@
 using System.Collections;
+using Engine.App;
+using Engine.Core;
+using Engine.Hosting;
 
-namespace Engine;
+namespace Engine.Scheduling;
 
 /// <summary>
 /// A frame-spread routine owned by a component. It yields null (next frame), <see cref="WaitSeconds"/>,

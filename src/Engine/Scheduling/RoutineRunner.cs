@@ -1,6 +1,9 @@
 using System.Collections;
+using Engine.App;
+using Engine.Core;
+using Engine.Hosting;
 
-namespace Engine;
+namespace Engine.Scheduling;
 
 /// <summary>Runs every live routine once per frame after the update pass, and end-of-frame waits after late update.</summary>
 internal sealed class RoutineRunner(GameEngine engine)

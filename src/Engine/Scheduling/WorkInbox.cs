@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Scheduling;
 
 /// <summary>
 /// Work handed to the main thread from any thread: a first-in first-out queue that is its own lock. Each item leaves

@@ -1,6 +1,7 @@
 using System.Text;
+using Engine.App;
 
-namespace Engine;
+namespace Engine.Storage;
 
 /// <summary>
 /// Reads a stored JSON object that has grown too big without holding it whole: a file over

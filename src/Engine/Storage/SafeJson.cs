@@ -2,7 +2,7 @@ using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
 
-namespace Engine;
+namespace Engine.Storage;
 
 /// <summary>The JSON settings for files the engine reads: no type names followed, bounded depth, UTC dates, enums as names.</summary>
 public static class SafeJson

@@ -1,4 +1,7 @@
-namespace Engine;
+using Engine.App;
+using Engine.Hosting;
+
+namespace Engine.Storage;
 
 /// <summary>
 /// The game's save file: one <see cref="SaveStore"/> in the user's data folder. The engine hands each frame's

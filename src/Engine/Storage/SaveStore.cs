@@ -1,9 +1,10 @@
 using System.Collections;
 using System.Runtime.CompilerServices;
+using Engine.App;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
-namespace Engine;
+namespace Engine.Storage;
 
 /// <summary>
 /// Typed values by key in one JSON file. The file is read once, on first use. <see cref="Save{T}"/> keeps the

@@ -1,10 +1,12 @@
-using Engine.Animation;
-using Engine.Audio;
 using Engine.BehaviourTrees;
+using Engine.Core;
+using Engine.Dynamics;
 using Engine.Rendering;
+using Engine.Skeletons;
+using Engine.Sound;
 using Engine.UI;
 
-namespace Engine;
+namespace Engine.Templates;
 
 /// <summary>
 /// The explicit registry of component types a template file may name. A type name in a file that is not

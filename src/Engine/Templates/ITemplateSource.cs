@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Core;
+
+namespace Engine.Templates;
 
 /// <summary>What a template file may point at outside itself: other templates and assets, by key.</summary>
 public interface ITemplateSource

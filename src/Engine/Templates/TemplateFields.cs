@@ -1,11 +1,8 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using Engine.Core;
 
-namespace Engine;
-
-/// <summary>Marks a non-public field that template files write and read like a public one.</summary>
-[AttributeUsage(AttributeTargets.Field)]
-public sealed class TemplateFieldAttribute : Attribute;
+namespace Engine.Templates;
 
 /// <summary>The fields a template file can set on a type: every instance field below the engine's base classes.</summary>
 internal static class TemplateFields

@@ -1,10 +1,12 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
-namespace Engine;
+namespace Engine.Templates;
 
 /// <summary>
 /// Reads the engine's template format, a JSON object tree:

@@ -1,9 +1,11 @@
 using System.Collections;
 using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
-namespace Engine;
+namespace Engine.Templates;
 
 /// <summary>
 /// Writes an object tree in the format <see cref="TemplateReader"/> reads. Every node gets an id; public fields

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Hosting;
+
+namespace Engine.Timing;
 
 /// <summary>
 /// Wall-clock sources: a millisecond tick count that wraps like a 32-bit counter, and the UTC date.

@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Timing;
 
 /// <summary>The loop's clocks. One instance per engine; read through <see cref="Time"/>.</summary>
 public sealed class EngineTime

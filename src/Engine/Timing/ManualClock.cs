@@ -1,4 +1,4 @@
-namespace Engine;
+namespace Engine.Timing;
 
 /// <summary>A clock that moves only when told to; install it with <see cref="Install"/>.</summary>
 public sealed class ManualClock(DateTime startUtc)

@@ -1,4 +1,6 @@
-namespace Engine;
+using Engine.Hosting;
+
+namespace Engine.Timing;
 
 /// <summary>Static view of the current engine's clocks.</summary>
 public static class Time

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
-using Engine.Animation;
+using Engine.Core;
 using Engine.Rendering;
+using Engine.Skeletons;
 
 namespace Engine.UI;
 

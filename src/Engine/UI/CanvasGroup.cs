@@ -1,3 +1,6 @@
+using Engine.Core;
+using Engine.Hosting;
+
 namespace Engine.UI;
 
 /// <summary>Fades a UI subtree (alphas multiply down nested groups) and decides whether it takes pointer hits.</summary>

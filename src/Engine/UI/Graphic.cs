@@ -1,3 +1,7 @@
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Rendering;
+
 namespace Engine.UI;
 
 /// <summary>A drawn UI element: a colour and whether the pointer can hit it.</summary>

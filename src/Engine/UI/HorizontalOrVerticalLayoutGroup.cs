@@ -72,15 +72,3 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         return Math.Min(inner[cross], Layouts.Preferred(child, cross, width));
     }
 }
-
-/// <summary>Children side by side, left to right.</summary>
-public sealed class HorizontalLayoutGroup : HorizontalOrVerticalLayoutGroup
-{
-    protected override int MainAxis => 0;
-}
-
-/// <summary>Children stacked, top to bottom.</summary>
-public sealed class VerticalLayoutGroup : HorizontalOrVerticalLayoutGroup
-{
-    protected override int MainAxis => 1;
-}

@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Engine.UI;
 
 /// <summary>Overrides the sizes a layout group or size fitter reads from an element; −1 leaves a size unset.</summary>

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Engine.App;
+using Engine.Controls;
+using Engine.Core;
 
 namespace Engine.UI;
 

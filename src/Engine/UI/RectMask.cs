@@ -1,3 +1,6 @@
+using Engine.Core;
+using Engine.Hosting;
+
 namespace Engine.UI;
 
 /// <summary>Clips its children's drawing and pointer hits to its rectangle.</summary>

@@ -1,19 +1,6 @@
-namespace Engine.UI;
+using Engine.Core;
 
-/// <summary>One step of a canvas's drawing.</summary>
-public enum UiDrawOp
-{
-    /// <summary>Multiplies the alpha by a canvas group's; when it fades out, drawing goes on at <see cref="UiDrawStep.Skip"/>.</summary>
-    Group,
-    EndGroup,
-    /// <summary>Clips to a rectangle until the matching <see cref="EndMask"/> (only the outermost mask clips).</summary>
-    Mask,
-    EndMask,
-    Image,
-    Text,
-    Particles,
-    Skeleton,
-}
+namespace Engine.UI;
 
 /// <summary>A step with the component it draws or applies; <see cref="Skip"/> is the step after a group's end.</summary>
 public readonly record struct UiDrawStep(UiDrawOp Op, Component Source, int Skip);

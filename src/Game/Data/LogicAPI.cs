@@ -1,4 +1,7 @@
+using Game.Data.Catalogue;
+using Game.Data.Records;
 using Game.Framework;
+using Game.Framework.Utilities;
 
 namespace Game.Data;
 

@@ -1,4 +1,6 @@
-using Engine;
+using Engine.Storage;
+using Game.Data.Catalogue;
+using Game.Data.Records;
 
 namespace Game.Data;
 

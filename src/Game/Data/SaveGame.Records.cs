@@ -1,4 +1,7 @@
-using Engine;
+using Engine.App;
+using Engine.Storage;
+using Game.Data.Catalogue;
+using Game.Data.Records;
 using Game.Framework;
 
 namespace Game.Data;

@@ -1,4 +1,7 @@
-using Engine;
+using Engine.Storage;
+using Engine.Timing;
+using Game.Data.Catalogue;
+using Game.Data.Records;
 using Game.Framework;
 
 namespace Game.Data;

@@ -1,3 +1,6 @@
+using Game.Data.Catalogue;
+using Game.Data.Records;
+
 namespace Game.Data;
 
 /// <summary>Owned, equipped and the hero's own forms, as every skin screen and every skin grant decides them.</summary>

@@ -1,4 +1,5 @@
-using Engine;
+using Engine.Controls;
+using Engine.Core;
 
 namespace Game.Framework;
 

@@ -1,3 +1,5 @@
+using Game.Framework.Utilities;
+
 namespace Game.Framework;
 
 /// <summary>

@@ -1,4 +1,4 @@
-using Engine;
+using Engine.AssetLoading;
 
 namespace Game.Framework;
 

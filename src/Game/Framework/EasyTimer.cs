@@ -1,4 +1,6 @@
-using Engine;
+using Engine.App;
+using Engine.Timing;
+using Game.Framework.Utilities;
 
 namespace Game.Framework;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Timing;
 using Engine.UI;
+using Game.Framework.Utilities;
 
 namespace Game.Framework;
 

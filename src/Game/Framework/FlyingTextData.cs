@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Game.Level;
+namespace Game.Framework;
 
 /// <summary>The payload of EVENT_TEXT: a text shown at a world position.</summary>
 public sealed class FlyingTextData

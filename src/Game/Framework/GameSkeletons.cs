@@ -1,5 +1,6 @@
-using Engine;
-using Engine.Animation;
+using Engine.App;
+using Engine.AssetLoading;
+using Engine.Skeletons;
 
 namespace Game.Framework;
 

@@ -1,5 +1,8 @@
 using System.Collections;
-using Engine;
+using Engine.App;
+using Engine.AssetLoading;
+using Engine.Core;
+using Game.Framework.Utilities;
 
 namespace Game.Framework;
 

@@ -1,6 +1,7 @@
 using System.Collections;
-using Engine;
-using Engine.Audio;
+using Engine.App;
+using Engine.Core;
+using Engine.Sound;
 using Game.Data;
 
 namespace Game.Framework;

@@ -1,6 +1,7 @@
-using Engine;
-using Engine.Animation;
+using Engine.Core;
 using Engine.Rendering;
+using Engine.Skeletons;
+using Game.Framework.Utilities;
 
 namespace Game.Framework;
 
@@ -79,7 +80,7 @@ public sealed class ManagerSkeleton : Component, IScaledAnimation
     protected override void Update()
     {
         if (animData is not null && Status > 0) Replay();
-        if (TimeIndependant && Engine.Time.TimeScale == 0 && Status == BoundWorld) skeAnim!.Advance(Engine.Time.UnscaledDeltaTime);
+        if (TimeIndependant && Engine.Timing.Time.TimeScale == 0 && Status == BoundWorld) skeAnim!.Advance(Engine.Timing.Time.UnscaledDeltaTime);
     }
 
     /// <summary>

@@ -1,5 +1,9 @@
 using System.Collections;
-using Engine;
+using Engine.AssetLoading;
+using Engine.Core;
+using Engine.Net;
+using Engine.Timing;
+using Game.Framework.Utilities;
 using Newtonsoft.Json.Linq;
 
 namespace Game.Framework;

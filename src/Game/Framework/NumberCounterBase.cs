@@ -1,9 +1,10 @@
 using System.Collections;
 using System.Globalization;
-using Engine;
+using Engine.Core;
+using Engine.Scheduling;
 using Engine.UI;
 
-namespace Game.Level;
+namespace Game.Framework;
 
 /// <summary>A text that counts its shown integer from the last value written to the new one in whole steps.</summary>
 public abstract class NumberCounterBase : Component

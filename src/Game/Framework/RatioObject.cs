@@ -1,3 +1,5 @@
+using Game.Framework.Utilities;
+
 namespace Game.Framework;
 
 /// <summary>One entry of a <see cref="BalanceListRatio"/>: its index, weight and times picked.</summary>

@@ -1,4 +1,4 @@
-using Engine.Audio;
+using Engine.Sound;
 
 namespace Game.Framework;
 

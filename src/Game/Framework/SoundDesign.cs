@@ -1,5 +1,5 @@
-using Engine;
-using Engine.Audio;
+using Engine.App;
+using Engine.Sound;
 
 namespace Game.Framework;
 

@@ -1,5 +1,5 @@
-using Engine.Audio;
-using static Engine.Audio.Synth;
+using Engine.Sound;
+using static Engine.Sound.Synth;
 
 namespace Game.Framework;
 

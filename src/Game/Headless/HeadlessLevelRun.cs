@@ -1,10 +1,17 @@
-using Engine;
+using Engine.App;
+using Engine.Controls;
+using Engine.Hosting;
+using Engine.SceneGraph;
+using Engine.Storage;
 using Game.Data;
+using Game.Data.Catalogue;
 using Game.Framework;
+using Game.Level.Run;
+using Game.Level.Traces;
 using Game.Menus.Popups;
 using Game.Style;
 
-namespace Game.Level;
+namespace Game.Headless;
 
 /// <summary>
 /// A headless run of one level at 60 Hz in its own data folder: the frame pump and the kept overlays, then the

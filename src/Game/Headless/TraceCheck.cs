@@ -1,9 +1,8 @@
-using Engine;
+using Engine.App;
+using Engine.Controls;
+using Game.Level.Traces;
 
-namespace Game.Level;
-
-/// <summary>What a trace's replay showed: what went wrong first (null when nothing did), what it did and met, the frames on which a control's finger went down, and the framing it watched.</summary>
-public sealed record TraceReplay(string? Failure, TraceTally Tally, EncounterWatch Encounters, List<int> PressesSeen, HeroFraming Framing);
+namespace Game.Headless;
 
 /// <summary>
 /// Replays a trace into a fresh run of its level, as a new player, with the framing watched on every frame. The

@@ -1,4 +1,5 @@
-using Engine;
+using Engine.Templates;
+using Game.Level.Maps;
 
 namespace Game.Level;
 

@@ -1,6 +1,13 @@
-using Engine;
+using Engine.Core;
 using Game.Framework;
+using Game.Menus.ChooseLevel;
+using Game.Menus.Daily;
+using Game.Menus.NightMarket;
 using Game.Menus.Popups;
+using Game.Menus.Rewards;
+using Game.Menus.Shop;
+using Game.Menus.Skins;
+using Game.Menus.Spin;
 
 namespace Game.Menus;
 

@@ -1,4 +1,9 @@
-using Engine;
+using Engine.Core;
+using Engine.SceneGraph;
+using Game.Services.Ads;
+using Game.Services.Analytics;
+using Game.Services.Dispatch;
+using Game.Services.Notifications;
 
 namespace Game.Services;
 

@@ -13,7 +13,7 @@ public static class Buttons
     /// <summary>The size of the two big buttons under a level popup.</summary>
     public static readonly Vector2 PopupSize = new(220, 84);
 
-    public static EasyButton Make(Engine.Transform parent, string name, string label, ButtonStyle style, Vector2 size, Vector2 position)
+    public static EasyButton Make(Engine.Core.Transform parent, string name, string label, ButtonStyle style, Vector2 size, Vector2 position)
     {
         var rt = UiKit.Rect(parent, name, size, position);
         var (normal, pressed) = style switch
@@ -38,7 +38,7 @@ public static class Buttons
     }
 
     /// <summary>The round red close button.</summary>
-    public static EasyButton Close(Engine.Transform parent, Vector2 position)
+    public static EasyButton Close(Engine.Core.Transform parent, Vector2 position)
     {
         var face = UiKit.Image(UiKit.Rect(parent, "Close", new Vector2(14, 15) * 5, position, new Vector2(1, 1)), "btn_close");
         face.PixelScale = 5;

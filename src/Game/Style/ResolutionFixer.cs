@@ -1,7 +1,8 @@
-using Engine;
+using Engine.App;
+using Engine.Core;
 using Engine.UI;
 
-namespace Game.Menus;
+namespace Game.Style;
 
 /// <summary>
 /// Fits a canvas by width up to the reference aspect and by height on wider screens, so the reference layout

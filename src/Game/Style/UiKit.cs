@@ -1,8 +1,7 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Menus;
 
 namespace Game.Style;
 

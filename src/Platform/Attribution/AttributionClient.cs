@@ -1,4 +1,5 @@
-using Engine;
+using Engine.App;
+using Engine.Timing;
 using Newtonsoft.Json.Linq;
 using Platform.Core;
 using Platform.Settings;

@@ -1,4 +1,4 @@
-using Engine;
+using Engine.App;
 using Newtonsoft.Json;
 
 namespace Platform.Consent;

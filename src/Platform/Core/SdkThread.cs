@@ -1,4 +1,5 @@
-using Engine;
+using Engine.App;
+using Engine.Timing;
 
 namespace Platform.Core;
 

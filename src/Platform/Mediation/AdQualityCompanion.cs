@@ -1,4 +1,4 @@
-using Engine;
+using Engine.App;
 using Platform.Core;
 
 namespace Platform.Mediation;

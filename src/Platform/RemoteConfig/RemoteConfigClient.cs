@@ -1,5 +1,6 @@
 using System.Globalization;
-using Engine;
+using Engine.App;
+using Engine.Timing;
 using Platform.Core;
 using Platform.Settings;
 

@@ -1,14 +1,9 @@
-namespace Sdk;
+using Sdk.Concurrency;
+using Sdk.Core;
+using Sdk.Records;
+using Sdk.Transport;
 
-/// <summary>One banner placement and source.</summary>
-public readonly record struct BannerKey(string? AdWhere, string? AdPrecision, string? AdCountry, string? AdNetwork, string? AdMediation);
-
-/// <summary>Banner revenue summed since the last stop, and the last lifetime value given.</summary>
-public readonly record struct BannerValue(double AdRev, double? AdLtv)
-{
-    public BannerValue Update(double adRev, double? adLtv) =>
-        new(AdRev + BaseQuarloLog.CheckNumberNonNegative(adRev, nameof(adRev)), adLtv ?? AdLtv);
-}
+namespace Sdk.Api;
 
 /// <summary>
 /// Sums banner revenue per placement and sends it as one batch at every game stop; a batch that
@@ -45,10 +40,4 @@ public sealed class BannerLogStatistic : QSingleton<BannerLogStatistic>
         }
         return batch.Wrap();
     }
-}
-
-/// <summary>Debug logger of the analytics part.</summary>
-public sealed class AnalyticLogger : QuarloLog<AnalyticLogger>
-{
-    public override string GetColor() => "#35adcf";
 }

@@ -1,4 +1,8 @@
-namespace Sdk;
+using Sdk.Concurrency;
+using Sdk.Device;
+using Sdk.Records;
+
+namespace Sdk.Api;
 
 /// <summary>The logging facade; records made here carry current level 0, the passed level only raises the maximum.</summary>
 [Obsolete("Log analytics records through the SDK's records directly.")]
@@ -68,17 +72,4 @@ public sealed class DWHLog : QSingleton<DWHLog>, ILog
     }
 
     public void SessionLog(TimeSpan sessionTime, string gameMode) => new QSessionLog(gameMode, sessionTime, 0).Send();
-}
-
-/// <summary>Older names of the facade; both return the same object.</summary>
-[Obsolete("Use DWHLog.Log.")]
-public static class DwhLogCache
-{
-    public static ILog Instance => DWHLog.Log;
-}
-
-[Obsolete("Use DWHLog.Log.")]
-public static class DwhSimplifyLog
-{
-    public static ILog Instance => DWHLog.Log;
 }

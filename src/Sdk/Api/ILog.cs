@@ -1,4 +1,6 @@
-namespace Sdk;
+using Sdk.Records;
+
+namespace Sdk.Api;
 
 /// <summary>The caller-facing logging API: each operation makes one record and queues it.</summary>
 public interface ILog

@@ -1,8 +1,10 @@
-namespace Sdk;
+using Sdk.Records;
+
+namespace Sdk.Api;
 
 /// <summary>Demo component: sample calls of the logging facade, bound to buttons in a demo scene.</summary>
 [Obsolete("Demo of the obsolete logging facade.")]
-public sealed class TestScript : Engine.Component
+public sealed class TestScript : Engine.Core.Component
 {
     public const string SampleOrderNumber = "GPA.3301-4417-2290-61852";
     public const string SamplePurchaseToken = "sample-purchase-token.AO-J1Oz6w7kqQbY2";

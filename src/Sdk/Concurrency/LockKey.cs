@@ -1,4 +1,4 @@
-namespace Sdk;
+namespace Sdk.Concurrency;
 
 /// <summary>One held key lock; disposing releases one level of re-entry.</summary>
 public sealed class LockKey<T> : IDisposable where T : notnull
@@ -21,21 +21,5 @@ public sealed class LockKey<T> : IDisposable where T : notnull
         if (codeDepth <= 0) return;
         codeDepth -= 1;
         if (codeDepth == 0) lockMap.Release(this);
-    }
-}
-
-/// <summary>A held lock of a whole <see cref="LockMap{T}"/>.</summary>
-public sealed class LockAllKey<T> : IDisposable where T : notnull
-{
-    internal readonly LockMap<T> lockMap;
-    private bool released;
-
-    internal LockAllKey(LockMap<T> lockMap) => this.lockMap = lockMap;
-
-    public void Dispose()
-    {
-        if (released) return;
-        released = true;
-        lockMap.UnlockAll();
     }
 }

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Sdk;
+namespace Sdk.Concurrency;
 
 /// <summary>
 /// Re-entrant per-key locks plus a lock of all keys. A thread that already holds a key of

@@ -1,6 +1,7 @@
-using Engine;
+using Engine.Core;
+using Sdk.Core;
 
-namespace Sdk;
+namespace Sdk.Concurrency;
 
 /// <summary>A component singleton on the SDK's host object; a later duplicate destroys itself.</summary>
 public abstract class QComponentSingleton<T> : Component where T : QComponentSingleton<T>, new()

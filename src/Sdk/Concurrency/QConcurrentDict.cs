@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Collections.Concurrent;
 
-namespace Sdk;
+namespace Sdk.Concurrency;
 
 /// <summary>
 /// Concurrent map whose writes hold a re-entrant lock on their key; reads stay lock-free.

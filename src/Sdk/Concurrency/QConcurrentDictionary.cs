@@ -1,4 +1,4 @@
-namespace Sdk;
+namespace Sdk.Concurrency;
 
 /// <summary>The concurrent map under its longer name: the same per-key locked writes and lock-free reads.</summary>
 public class QConcurrentDictionary<K, V> : QConcurrentDict<K, V> where K : notnull

@@ -1,4 +1,4 @@
-namespace Sdk;
+namespace Sdk.Concurrency;
 
 /// <summary>A queue that drops its oldest item once it holds more than <c>maxSize</c> items, so it never holds more than <c>maxSize</c> + 1.</summary>
 public class QLimitQueue<T> : QQueue<T>

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Sdk;
+namespace Sdk.Concurrency;
 
 /// <summary>
 /// Concurrent first-in first-out queue that can be drained into a list. Every change (append,

@@ -1,4 +1,4 @@
-namespace Sdk;
+namespace Sdk.Concurrency;
 
 /// <summary>A lazily created plain singleton; the instance is made exactly once.</summary>
 public abstract class QSingleton<T> where T : class, new()

@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
+using Sdk.Core;
 
-namespace Sdk;
+namespace Sdk.Concurrency;
 
 /// <summary>Colour-tagged debug logger; its lines exist only in builds defining QUARLO_LOG_DEBUG.</summary>
 public abstract class QuarloLog<T> : QSingleton<T> where T : QuarloLog<T>, new()
@@ -30,9 +31,4 @@ public abstract class QuarloLog<T> : QSingleton<T> where T : QuarloLog<T>, new()
 
     private static string Format(string? color, object? x) =>
         color != null ? string.Format(CultureInfo.InvariantCulture, "<color={0}> {1} </color>", color, x) : x?.ToString() ?? "";
-}
-
-public sealed class CoreLogger : QuarloLog<CoreLogger>
-{
-    public override string GetColor() => "#ecbd77";
 }

@@ -1,4 +1,4 @@
-namespace Sdk;
+namespace Sdk.Core;
 
 /// <summary>
 /// Work run on a pool thread whenever it is asked for: asks that come while it runs fold into one

@@ -1,4 +1,4 @@
-namespace Sdk;
+namespace Sdk.Core;
 
 public enum ExecState
 {
@@ -6,9 +6,4 @@ public enum ExecState
     Processing = 1,
     Succeed = 2,
     Failed = 3,
-}
-
-public static class ExecStates
-{
-    public static bool CanStart(ExecState state) => state is ExecState.NotStarted or ExecState.Failed;
 }

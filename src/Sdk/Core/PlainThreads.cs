@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 
-namespace Sdk;
+namespace Sdk.Core;
 
 /// <summary>
 /// The SDK's plain threads: background threads whose work runs inside a catch-all, so none

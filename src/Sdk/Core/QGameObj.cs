@@ -1,7 +1,9 @@
 using System.Reflection;
-using Engine;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.SceneGraph;
 
-namespace Sdk;
+namespace Sdk.Core;
 
 /// <summary>
 /// The SDK's host component on the scene object "Quarlo": survives scene changes and turns the

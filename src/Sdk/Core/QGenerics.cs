@@ -1,14 +1,7 @@
 using System.Reflection;
+using Sdk.Sequences;
 
-namespace Sdk;
-
-/// <summary>Orders discovered types; lower runs first. Types without it come after, by name.</summary>
-[AttributeUsage(AttributeTargets.Class, Inherited = false)]
-public sealed class QDiscoveryOrderAttribute : Attribute
-{
-    public QDiscoveryOrderAttribute(int order) => Order = order;
-    public int Order { get; }
-}
+namespace Sdk.Core;
 
 /// <summary>Finds the SDK's start-up steps and services by type discovery.</summary>
 public static class QGenerics
@@ -36,7 +29,7 @@ public static class QGenerics
 
     public static object GetInstance(Type type)
     {
-        var instance = typeof(Engine.Component).IsAssignableFrom(type)
+        var instance = typeof(Engine.Core.Component).IsAssignableFrom(type)
             ? QGameObj.Instance.AddIfNotExist(type)
             : Activator.CreateInstance(type);
         return instance ?? throw new QSdkException("Failed to created instance of type: " + type.Name);

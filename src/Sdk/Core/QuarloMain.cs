@@ -1,6 +1,7 @@
 using System.Collections;
+using Sdk.Sequences;
 
-namespace Sdk;
+namespace Sdk.Core;
 
 /// <summary>Runs the SDK's start-up steps once per run as a frame routine on the host object.</summary>
 public static class QuarloMain
@@ -14,7 +15,7 @@ public static class QuarloMain
     public static event EventHandler OnInitComplete { add => onInitComplete.Add(value); remove => onInitComplete.Remove(value); }
 
     /// <summary>Creates the host object and starts the start-up sequence, unless one runs or has succeeded.</summary>
-    [Engine.LoadHook(Engine.LoadPhase.BeforeFirstScene)]
+    [Engine.Hosting.LoadHook(Engine.Hosting.LoadPhase.BeforeFirstScene)]
     public static void Init()
     {
         if (!ExecStates.CanStart(initState)) return;

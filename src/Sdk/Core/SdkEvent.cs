@@ -1,4 +1,4 @@
-namespace Sdk;
+namespace Sdk.Core;
 
 /// <summary>
 /// A multicast event whose handler list is replaced by compare-and-swap, so handlers may be

@@ -1,15 +1,15 @@
 using System.Collections.Concurrent;
 
-namespace Sdk;
+namespace Sdk.Core;
 
 /// <summary>The SDK's lines to the engine log, and the record of failures it caught.</summary>
 internal static class SdkLog
 {
     private static readonly ConcurrentDictionary<string, byte> reported = new();
 
-    public static void Info(string line) => Engine.Log.Info(line);
-    public static void Warning(string line) => Engine.Log.Warning(line);
-    public static void Error(string line) => Engine.Log.Error(line);
+    public static void Info(string line) => Engine.App.Log.Info(line);
+    public static void Warning(string line) => Engine.App.Log.Warning(line);
+    public static void Error(string line) => Engine.App.Log.Error(line);
 
     /// <summary>
     /// Records a caught failure: the first failure of each kind at each place is logged, so a

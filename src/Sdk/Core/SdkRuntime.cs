@@ -1,4 +1,13 @@
-namespace Sdk;
+using Sdk.Api;
+using Sdk.Configuration;
+using Sdk.Data;
+using Sdk.Device;
+using Sdk.Jobs;
+using Sdk.Records;
+using Sdk.Services;
+using Sdk.Transport;
+
+namespace Sdk.Core;
 
 /// <summary>Ends the SDK's run state in this process, so the next use starts a fresh run (tests, benchmarks).</summary>
 internal static class SdkRuntime

@@ -1,6 +1,7 @@
 using Newtonsoft.Json;
+using Sdk.Data;
 
-namespace Sdk;
+namespace Sdk.Core;
 
 /// <summary>
 /// Server addresses, time-outs and periods of the SDK, read from "sdk-settings.json" beside

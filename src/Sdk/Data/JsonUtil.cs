@@ -2,7 +2,7 @@ using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
 using Newtonsoft.Json.Linq;
 
-namespace Sdk;
+namespace Sdk.Data;
 
 /// <summary>The SDK's JSON settings and conversions.</summary>
 public static class JsonUtil

@@ -1,7 +1,9 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Sdk.Concurrency;
+using Sdk.Core;
 
-namespace Sdk;
+namespace Sdk.Data;
 
 /// <summary>
 /// The SDK's persistent key-value store: each value is the JSON text of the stored object.

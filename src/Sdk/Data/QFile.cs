@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text;
+using Sdk.Core;
 
-namespace Sdk;
+namespace Sdk.Data;
 
 /// <summary>What reading a file found.</summary>
 public enum FileRead { Missing, Read, Unreadable }
@@ -26,8 +27,8 @@ public sealed class QFile
     }
 
     /// <summary>Caches the engine's persistent data folder.</summary>
-    [Engine.LoadHook(Engine.LoadPhase.BeforeSplash)]
-    public static void OnStart() => _persistentDataPath = Engine.Application.PersistentDataPath ?? "";
+    [Engine.Hosting.LoadHook(Engine.Hosting.LoadPhase.BeforeSplash)]
+    public static void OnStart() => _persistentDataPath = Engine.App.Application.PersistentDataPath ?? "";
 
     /// <summary>Where the file is, without making its folder.</summary>
     private string FilePath => Path.Combine(PersistentDataPath, "data", fileName.EndsWith(".txt", StringComparison.Ordinal) ? fileName : fileName + ".txt");
@@ -58,12 +59,12 @@ public sealed class QFile
                 stream.Flush(true);
             }
             File.Move(temporary, path, true);
-            Engine.WriteFailures.Succeeded(path);
+            Engine.App.WriteFailures.Succeeded(path);
             return true;
         }
         catch (Exception e)
         {
-            Engine.WriteFailures.Failed(FilePath, e, "the SDK keeps its data in memory and writes it again at its next change or stop");
+            Engine.App.WriteFailures.Failed(FilePath, e, "the SDK keeps its data in memory and writes it again at its next change or stop");
             TryDelete(temporary);
             return false;
         }
@@ -96,7 +97,7 @@ public sealed class QFile
         {
             var path = GetFilePath();
             if (!File.Exists(path)) return FileRead.Missing;
-            text = Engine.OversizedJson.ReadAllText(path);
+            text = Engine.Storage.OversizedJson.ReadAllText(path);
             return text == null ? FileRead.Unreadable : FileRead.Read;
         }
         catch (Exception e)

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 
-namespace Sdk;
+namespace Sdk.Data;
 
 /// <summary>The SDK's clock and date functions.</summary>
 public static class QTime

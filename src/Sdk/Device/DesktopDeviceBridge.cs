@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
+using Sdk.Data;
 
-namespace Sdk;
+namespace Sdk.Device;
 
 /// <summary>
 /// Desktop stand-in for the phone bridge: a stable per-install id kept in the data folder takes
@@ -25,8 +26,8 @@ public sealed class DesktopDeviceBridge : IDeviceBridge
         DeviceOs: RuntimeInformation.OSDescription,
         DeviceModel: "desktop " + RuntimeInformation.OSArchitecture,
         DeviceType: "Desktop",
-        ScreenWidth: Engine.Screen.Width,
-        ScreenHeight: Engine.Screen.Height,
+        ScreenWidth: Engine.App.Screen.Width,
+        ScreenHeight: Engine.App.Screen.Height,
         ScreenDpi: DesktopDpi,
         GpuName: "unknown",
         GpuType: "unknown",

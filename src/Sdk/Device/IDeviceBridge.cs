@@ -1,17 +1,4 @@
-namespace Sdk;
-
-/// <summary>Facts about the device the SDK reports.</summary>
-public sealed record DeviceFacts(
-    string DeviceName,
-    string DeviceOs,
-    string DeviceModel,
-    string DeviceType,
-    int ScreenWidth,
-    int ScreenHeight,
-    float ScreenDpi,
-    string GpuName,
-    string GpuType,
-    string CpuType);
+namespace Sdk.Device;
 
 /// <summary>
 /// The SDK's calls into the device platform: the secure-settings device id, the advertising
@@ -23,16 +10,4 @@ public interface IDeviceBridge
     string? ReadAdvertisingId();
     string DeviceUniqueIdentifier { get; }
     DeviceFacts Facts { get; }
-}
-
-/// <summary>The bridge in use; the desktop one unless a test installs its own.</summary>
-public static class DeviceBridge
-{
-    private static IDeviceBridge? current;
-
-    public static IDeviceBridge Current
-    {
-        get => current ??= new DesktopDeviceBridge();
-        set => current = value;
-    }
 }

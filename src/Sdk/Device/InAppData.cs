@@ -1,4 +1,4 @@
-namespace Sdk;
+namespace Sdk.Device;
 
 /// <summary>Purchase totals of one currency.</summary>
 public sealed class InAppData

@@ -1,8 +1,9 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Security.Cryptography;
 using System.Text;
+using Sdk.Data;
 
-namespace Sdk;
+namespace Sdk.Device;
 
 /// <summary>What the device and the application are; fixed for the run, plus the per-install device id.</summary>
 public static class QDeviceInfoRepo
@@ -35,7 +36,7 @@ public static class QDeviceInfoRepo
     public static string Language => Ready(ref language);
 
     /// <summary>Sets the device facts and chooses the device id once per installation.</summary>
-    [Engine.LoadHook(Engine.LoadPhase.BeforeSplash)]
+    [Engine.Hosting.LoadHook(Engine.Hosting.LoadPhase.BeforeSplash)]
     public static void Init()
     {
         if (initialized) return;
@@ -43,9 +44,9 @@ public static class QDeviceInfoRepo
         {
             if (initialized) return;
             var facts = SafeFacts();
-            packageName = Lower(Engine.Application.Identifier);
-            gameName = Lower(Engine.Application.ProductName);
-            appVersion = Lower(Engine.Application.Version);
+            packageName = Lower(Engine.App.Application.Identifier);
+            gameName = Lower(Engine.App.Application.ProductName);
+            appVersion = Lower(Engine.App.Application.Version);
             deviceName = Lower(facts.DeviceName);
             deviceOs = Lower(facts.DeviceOs);
             deviceModel = Lower(facts.DeviceModel);
@@ -54,7 +55,7 @@ public static class QDeviceInfoRepo
             screenDpi = float.IsFinite(facts.ScreenDpi) ? facts.ScreenDpi : 0;
             deviceGpu = Lower(facts.GpuName);
             deviceCpu = Lower(facts.CpuType);
-            language = Engine.Application.SystemLanguage ?? "";
+            language = Engine.App.Application.SystemLanguage ?? "";
             deviceId = ChooseDeviceIdOnce();
             initialized = true;
         }

@@ -1,4 +1,7 @@
-namespace Sdk;
+using Sdk.Concurrency;
+using Sdk.Records;
+
+namespace Sdk.Device;
 
 public static partial class QPlayerInfoRepo
 {
@@ -53,7 +56,7 @@ public static partial class QPlayerInfoRepo
 
         /// <summary>Adds one to the stored count of the type and returns the new count.</summary>
         public static int IncrementAdCount(AdType type) =>
-            counts.Compute(type, (_, _) => Pool.Compute<int>(KeyOf(type), (found, stored) => found ? Engine.Counter.Next(stored) : 1));
+            counts.Compute(type, (_, _) => Pool.Compute<int>(KeyOf(type), (found, stored) => found ? Engine.App.Counter.Next(stored) : 1));
 
         internal static void ResetState()
         {

@@ -1,4 +1,4 @@
-namespace Sdk;
+namespace Sdk.Device;
 
 public static partial class QPlayerInfoRepo
 {
@@ -32,7 +32,7 @@ public static partial class QPlayerInfoRepo
         {
             lock (countGate)
             {
-                inAppCount = Pool.Compute<int>(InAppCountKey, (found, stored) => Engine.Counter.Next(found ? stored : 0));
+                inAppCount = Pool.Compute<int>(InAppCountKey, (found, stored) => Engine.App.Counter.Next(found ? stored : 0));
                 return inAppCount.Value;
             }
         }

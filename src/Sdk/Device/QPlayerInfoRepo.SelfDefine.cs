@@ -1,4 +1,4 @@
-namespace Sdk;
+namespace Sdk.Device;
 
 public static partial class QPlayerInfoRepo
 {

@@ -1,4 +1,7 @@
-namespace Sdk;
+using Sdk.Configuration;
+using Sdk.Data;
+
+namespace Sdk.Device;
 
 /// <summary>What the player did: first launch, level, session count, account and install facts.</summary>
 public static partial class QPlayerInfoRepo
@@ -22,7 +25,7 @@ public static partial class QPlayerInfoRepo
     private static QDataPool Pool => QDataPool.Instance;
 
     /// <summary>Reads or records the first launch; stored values win.</summary>
-    [Engine.LoadHook(Engine.LoadPhase.AfterFirstScene)]
+    [Engine.Hosting.LoadHook(Engine.Hosting.LoadPhase.AfterFirstScene)]
     public static void Init()
     {
         if (initialized) return;
@@ -76,7 +79,7 @@ public static partial class QPlayerInfoRepo
     {
         get
         {
-            lock (gate) return sessionId ??= Pool.Compute<int>(SessionCountKey, (found, stored) => Engine.Counter.Next(found ? stored : 0));
+            lock (gate) return sessionId ??= Pool.Compute<int>(SessionCountKey, (found, stored) => Engine.App.Counter.Next(found ? stored : 0));
         }
         set
         {

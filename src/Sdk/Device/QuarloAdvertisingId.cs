@@ -1,6 +1,8 @@
 using System.Collections;
+using Sdk.Core;
+using Sdk.Data;
 
-namespace Sdk;
+namespace Sdk.Device;
 
 /// <summary>Start-up step: reads the advertising identifier and keeps it.</summary>
 [QDiscoveryOrder(1)]
@@ -33,14 +35,4 @@ public sealed class QuarloAdvertisingId : IQInit
     }
 
     internal static void ResetState() => quarloAdvertisingId = null;
-}
-
-/// <summary>Start-up step that waits one frame.</summary>
-[QDiscoveryOrder(2)]
-public sealed class QuarloSDKInit : IQInit
-{
-    public IEnumerator Init()
-    {
-        yield return null;
-    }
 }

@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Globalization;
-using Engine;
+using Engine.Core;
+using Engine.Hosting;
+using Sdk.Configuration;
+using Sdk.Core;
 
-namespace Sdk;
+namespace Sdk.ForceUpdate;
 
 /// <summary>
 /// After the start-up succeeded, compares the application version with the configured minimum
@@ -49,16 +52,9 @@ public sealed class CorePopupForceUpdate : Component
 
     private static IEnumerator CheckVersion()
     {
-        var kind = Decide(Engine.Application.Version, QuarloConfig.Instance<ForceUpdateConfig>());
+        var kind = Decide(Engine.App.Application.Version, QuarloConfig.Instance<ForceUpdateConfig>());
         if (kind == ForceUpdateKind.None) yield break;
         yield return null;
         QuarloPopupForceUpdate.Open(kind);
     }
-}
-
-public enum ForceUpdateKind
-{
-    None,
-    OkOnly,
-    OkCancel,
 }

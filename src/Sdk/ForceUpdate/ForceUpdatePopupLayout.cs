@@ -1,9 +1,9 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 
-namespace Sdk;
+namespace Sdk.ForceUpdate;
 
 /// <summary>Builds the update popup: a dimmed screen, a framed panel with a title, and its two button groups.</summary>
 internal static class ForceUpdatePopupLayout

@@ -1,10 +1,10 @@
 using Engine.Rendering;
 using Engine.UI;
 
-namespace Sdk;
+namespace Sdk.ForceUpdate;
 
 /// <summary>A button of the update popup: shows its pressed sprite while held and acts on a click.</summary>
-public sealed class PopupButton : Engine.Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public sealed class PopupButton : Engine.Core.Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
     public Image? image;
     public string spriteKey = "";

@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Rendering;
 
-namespace Sdk;
+namespace Sdk.ForceUpdate;
 
 /// <summary>The update popup's look: the game's interface sprites and colours, by key and value.</summary>
 internal static class PopupStyle

@@ -1,7 +1,9 @@
-using Engine;
+using Engine.Core;
 using Engine.UI;
+using Sdk.Configuration;
+using Sdk.Core;
 
-namespace Sdk;
+namespace Sdk.ForceUpdate;
 
 /// <summary>The update popup: an update button, and a cancel button unless the update is required.</summary>
 public sealed class QuarloPopupForceUpdate : Component
@@ -46,7 +48,7 @@ public sealed class QuarloPopupForceUpdate : Component
     /// </summary>
     public void UpdateUI()
     {
-        var row = QuarloPopupForceUpdateLanguage.Load().Find(Engine.Application.SystemLanguage);
+        var row = QuarloPopupForceUpdateLanguage.Load().Find(Engine.App.Application.SystemLanguage);
         if (row == null || !Drawable(row.Title) || !Drawable(row.Update) || !Drawable(row.Cancel)) return;
         SetText(textTitle, row.Title);
         SetText(textUpdate, row.Update);
@@ -55,7 +57,7 @@ public sealed class QuarloPopupForceUpdate : Component
     }
 
     /// <summary>Opens the store page; the popup stays open.</summary>
-    public void ButtonUpdate() => Engine.Application.OpenUrl(StoreAddress(QuarloConfig.Instance<ForceUpdateConfig>()));
+    public void ButtonUpdate() => Engine.App.Application.OpenUrl(StoreAddress(QuarloConfig.Instance<ForceUpdateConfig>()));
 
     public void ButtonCancel() => SceneObject.SetActive(false);
 
@@ -63,7 +65,7 @@ public sealed class QuarloPopupForceUpdate : Component
     public static string StoreAddress(ForceUpdateConfig config)
     {
         var configured = config.q_core_popupUpdate_url_store_android;
-        var storeLink = StoreLinkPrefix + Engine.Application.Identifier;
+        var storeLink = StoreLinkPrefix + Engine.App.Application.Identifier;
         if (string.IsNullOrEmpty(configured)) return storeLink;
         if (Uri.TryCreate(configured, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps) return uri.AbsoluteUri;
         SdkLog.Warning("Sdk: configured store address is not https; opening the store link instead");

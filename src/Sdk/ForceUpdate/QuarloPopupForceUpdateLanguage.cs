@@ -1,4 +1,7 @@
-namespace Sdk;
+using Sdk.Core;
+using Sdk.Data;
+
+namespace Sdk.ForceUpdate;
 
 /// <summary>The update popup's texts per system language, from the SDK's text table.</summary>
 public sealed class QuarloPopupForceUpdateLanguage
@@ -25,12 +28,4 @@ public sealed class QuarloPopupForceUpdateLanguage
             return new QuarloPopupForceUpdateLanguage();
         }
     }
-}
-
-public sealed class LocalizeInfo
-{
-    public string? Language;
-    public string? Cancel;
-    public string? Update;
-    public string? Title;
 }

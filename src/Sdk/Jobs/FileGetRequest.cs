@@ -1,4 +1,8 @@
-namespace Sdk;
+using Sdk.Core;
+using Sdk.Sequences;
+using Sdk.Transport;
+
+namespace Sdk.Jobs;
 
 /// <summary>
 /// Downloads a file. The bytes go to a temporary file that replaces the destination only once

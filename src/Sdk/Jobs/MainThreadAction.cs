@@ -1,4 +1,4 @@
-namespace Sdk;
+namespace Sdk.Jobs;
 
 /// <summary>Runs its wrapped job on the engine's main thread.</summary>
 public class MainThreadAction : ChainAction

@@ -1,6 +1,9 @@
 using System.Globalization;
+using Sdk.Core;
+using Sdk.Sequences;
+using Sdk.Transport;
 
-namespace Sdk;
+namespace Sdk.Jobs;
 
 /// <summary>Probes whether the network answers; every failure is a false result with the exception kept.</summary>
 public sealed class NetCheckRequest : StartAction, IStartAction<bool>

@@ -1,4 +1,7 @@
-namespace Sdk;
+using Sdk.Concurrency;
+using Sdk.Core;
+
+namespace Sdk.Jobs;
 
 /// <summary>Base of every job; owns the static job queue and its per-frame tick.</summary>
 public abstract class QAction : IQAction
@@ -17,7 +20,7 @@ public abstract class QAction : IQAction
     public abstract bool CanInvoke();
 
     /// <summary>Hooks the job-queue tick on the host's per-frame event.</summary>
-    [Engine.LoadHook(Engine.LoadPhase.AfterFirstScene)]
+    [Engine.Hosting.LoadHook(Engine.Hosting.LoadPhase.AfterFirstScene)]
     public static void InitQAction()
     {
         QGameObj.OnUpdate -= TickHandler;
@@ -59,10 +62,4 @@ public abstract class QAction : IQAction
             SdkLog.Failure("job " + job.GetType().Name, e);
         }
     }
-}
-
-/// <summary>A job that does the work itself; it may always start.</summary>
-public abstract class StartAction : QAction, IStartAction
-{
-    public override bool CanInvoke() => true;
 }

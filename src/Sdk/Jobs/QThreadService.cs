@@ -1,4 +1,7 @@
-namespace Sdk;
+using Sdk.Concurrency;
+using Sdk.Core;
+
+namespace Sdk.Jobs;
 
 /// <summary>Knows the engine's main thread and runs queued main-thread jobs, one per frame.</summary>
 public sealed class QThreadService : IPioneerService
@@ -13,7 +16,7 @@ public sealed class QThreadService : IPioneerService
     public static bool IsMainThread => mainThreadId == Environment.CurrentManagedThreadId;
 
     /// <summary>Records the main thread and hooks the pump on the host's per-frame event.</summary>
-    [Engine.LoadHook(Engine.LoadPhase.AfterFirstScene)]
+    [Engine.Hosting.LoadHook(Engine.Hosting.LoadPhase.AfterFirstScene)]
     public static void Init()
     {
         mainThreadId = Environment.CurrentManagedThreadId;

@@ -1,4 +1,4 @@
-namespace Sdk;
+namespace Sdk.Jobs;
 
 /// <summary>Runs one callable; a failure is recorded (<see cref="Exception"/> set, <see cref="Done"/> false).</summary>
 public class UnitAction : StartAction

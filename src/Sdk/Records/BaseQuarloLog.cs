@@ -1,4 +1,6 @@
-namespace Sdk;
+using Sdk.Transport;
+
+namespace Sdk.Records;
 
 /// <summary>Base of the SDK's records: header plus envelope facts, sent through the queue.</summary>
 public abstract class BaseQuarloLog : BasicLog, IFlexLog

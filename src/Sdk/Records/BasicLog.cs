@@ -1,4 +1,8 @@
-namespace Sdk;
+using Sdk.Data;
+using Sdk.Device;
+using Sdk.Services;
+
+namespace Sdk.Records;
 
 /// <summary>The common header of every analytics record: device, player, install and running test.</summary>
 public abstract class BasicLog : IDataLog
@@ -98,5 +102,5 @@ public abstract class BasicLog : IDataLog
 
     /// <summary>The next sequence number of this record class on this device, from 0.</summary>
     public int GetApiId() =>
-        QDataPool.Instance.Compute<int>(GetType().Name + "app_id", (found, value) => found ? Engine.Counter.Next(value) : 0);
+        QDataPool.Instance.Compute<int>(GetType().Name + "app_id", (found, value) => found ? Engine.App.Counter.Next(value) : 0);
 }

@@ -4,7 +4,7 @@ using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
 using Newtonsoft.Json.Serialization;
 
-namespace Sdk;
+namespace Sdk.Records;
 
 /// <summary>
 /// The JSON naming contract of one record class: key-marked fields gain "$", "$$" or "$$$";

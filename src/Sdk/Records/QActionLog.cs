@@ -1,4 +1,11 @@
-namespace Sdk;
+using Sdk.Configuration;
+using Sdk.Core;
+using Sdk.Data;
+using Sdk.Device;
+using Sdk.Services;
+using Sdk.Transport;
+
+namespace Sdk.Records;
 
 /// <summary>One transition between named actions of the game's life.</summary>
 public sealed class QActionLog : BaseQuarloLog

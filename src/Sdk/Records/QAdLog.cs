@@ -1,4 +1,6 @@
-namespace Sdk;
+using Sdk.Device;
+
+namespace Sdk.Records;
 
 /// <summary>One ad shown.</summary>
 public sealed class QAdLog : BaseQuarloLog

@@ -1,6 +1,8 @@
 using System.Globalization;
+using Sdk.Core;
+using Sdk.Data;
 
-namespace Sdk;
+namespace Sdk.Records;
 
 /// <summary>One step of a funnel.</summary>
 public sealed class QFunnelLog : BaseQuarloLog

@@ -1,6 +1,8 @@
 using System.Globalization;
+using Sdk.Core;
+using Sdk.Device;
 
-namespace Sdk;
+namespace Sdk.Records;
 
 /// <summary>One purchase.</summary>
 public sealed class QInAppLog : BaseQuarloLog

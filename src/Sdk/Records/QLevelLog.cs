@@ -1,6 +1,8 @@
 using System.Globalization;
+using Sdk.Data;
+using Sdk.Device;
 
-namespace Sdk;
+namespace Sdk.Records;
 
 /// <summary>One level result; its status and counters are settled when it is sent.</summary>
 public sealed class QLevelLog : BaseQuarloLog
@@ -51,7 +53,7 @@ public sealed class QLevelLog : BaseQuarloLog
         level = QPlayerInfoRepo.MaxPassedLevel;
         var failed = status is LevelStatus.Fail or LevelStatus.ReplayFail ? 1 : 0;
         failCount = pool.Compute<int>("Fail_Count_Level_" + LevelId, (found, count) => (found ? count : 0) + failed);
-        playCount = pool.Compute<int>("Play_Count_Level_" + LevelId, (found, count) => found ? Engine.Counter.Next(count) : 1);
+        playCount = pool.Compute<int>("Play_Count_Level_" + LevelId, (found, count) => found ? Engine.App.Counter.Next(count) : 1);
         base.Send();
     }
 }

@@ -1,4 +1,4 @@
-namespace Sdk;
+namespace Sdk.Records;
 
 /// <summary>One user property.</summary>
 public sealed class QPropertyLog : BaseQuarloLog

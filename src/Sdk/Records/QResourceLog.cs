@@ -1,4 +1,4 @@
-namespace Sdk;
+namespace Sdk.Records;
 
 /// <summary>One flow of a resource into or out of the player's stock.</summary>
 public sealed class QResourceLog : BaseQuarloLog

@@ -1,4 +1,6 @@
-namespace Sdk;
+using Sdk.Data;
+
+namespace Sdk.Records;
 
 /// <summary>The first launch of a calendar day.</summary>
 public sealed class QRetentionLog : BaseQuarloLog

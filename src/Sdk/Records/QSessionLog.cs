@@ -1,4 +1,7 @@
-namespace Sdk;
+using Sdk.Data;
+using Sdk.Device;
+
+namespace Sdk.Records;
 
 /// <summary>One foreground stretch of the game.</summary>
 public sealed class QSessionLog : BaseQuarloLog

@@ -1,7 +1,8 @@
 using System.Collections;
-using Engine;
+using Engine.Scheduling;
+using Sdk.Core;
 
-namespace Sdk;
+namespace Sdk.Sequences;
 
 /// <summary>Waits, on the host object, for the engine to complete one wait instruction; step it on the main thread.</summary>
 public class EngineWaitSequence : Sequence

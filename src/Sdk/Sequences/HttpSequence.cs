@@ -1,6 +1,8 @@
 using System.Text;
+using Sdk.Core;
+using Sdk.Transport;
 
-namespace Sdk;
+namespace Sdk.Sequences;
 
 /// <summary>One web request stepped frame by frame; its result is the reply body.</summary>
 public class HttpSequence : Sequence<string>

@@ -1,17 +1,6 @@
 using System.Collections;
 
-namespace Sdk;
-
-/// <summary>A resumable routine that can be cancelled, continued and waited for.</summary>
-public interface ISequence : IEnumerator
-{
-    Exception? Exception { get; }
-    bool Failed { get; }
-    bool Done { get; }
-    void Cancel();
-    bool TryContinue();
-    IEnumerator Wait();
-}
+namespace Sdk.Sequences;
 
 /// <summary>
 /// Steps its own routine and the nested routines it yields: a yielded routine runs to its end

@@ -1,4 +1,9 @@
-namespace Sdk;
+using Sdk.Core;
+using Sdk.Data;
+using Sdk.Records;
+using Sdk.Transport;
+
+namespace Sdk.Services;
 
 /// <summary>Sends a session record at every game stop: the foreground time since the start or the last continue.</summary>
 public static class PlayTimeCheckService
@@ -18,7 +23,7 @@ public static class PlayTimeCheckService
 
     internal static long SessionStartMonotonic => sessionStartMonotonic;
 
-    [Engine.LoadHook(Engine.LoadPhase.AfterFirstScene)]
+    [Engine.Hosting.LoadHook(Engine.Hosting.LoadPhase.AfterFirstScene)]
     public static void Init()
     {
         if (Interlocked.Exchange(ref started, 1) == 1) return;

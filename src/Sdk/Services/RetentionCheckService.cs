@@ -1,4 +1,9 @@
-namespace Sdk;
+using Sdk.Data;
+using Sdk.Device;
+using Sdk.Jobs;
+using Sdk.Records;
+
+namespace Sdk.Services;
 
 /// <summary>Sends one retention record on the first launch of each calendar day.</summary>
 public static class RetentionCheckService
@@ -26,7 +31,7 @@ public static class RetentionCheckService
         }
     }
 
-    [Engine.LoadHook(Engine.LoadPhase.AfterFirstScene)]
+    [Engine.Hosting.LoadHook(Engine.Hosting.LoadPhase.AfterFirstScene)]
     public static void Init() => Refresh();
 
     /// <summary>

@@ -1,4 +1,4 @@
-namespace Sdk;
+namespace Sdk.Transport;
 
 /// <summary>The batch endpoint's report.</summary>
 public sealed class BatchProcessResponse
@@ -6,10 +6,4 @@ public sealed class BatchProcessResponse
     public int successCount;
     public int failCount;
     public List<MessageProcessErrorInfo>? errors = [];
-}
-
-public sealed class MessageProcessErrorInfo
-{
-    public string? exception;
-    public string? data;
 }

@@ -1,4 +1,8 @@
-namespace Sdk;
+using Sdk.Core;
+using Sdk.Data;
+using Sdk.Sequences;
+
+namespace Sdk.Transport;
 
 /// <summary>Many envelopes in one request: a JSON array of their JSON texts.</summary>
 public sealed class BatchWrapper : LogWrapper

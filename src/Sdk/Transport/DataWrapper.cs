@@ -1,6 +1,11 @@
 using Newtonsoft.Json;
+using Sdk.Configuration;
+using Sdk.Core;
+using Sdk.Data;
+using Sdk.Device;
+using Sdk.Records;
 
-namespace Sdk;
+namespace Sdk.Transport;
 
 /// <summary>The envelope of one record; its JSON text is the wire format of one event.</summary>
 public sealed class DataWrapper : LogWrapper

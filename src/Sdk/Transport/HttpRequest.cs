@@ -1,6 +1,9 @@
 using System.Text;
+using Sdk.Core;
+using Sdk.Jobs;
+using Sdk.Sequences;
 
-namespace Sdk;
+namespace Sdk.Transport;
 
 /// <summary>
 /// A blocking HTTP exchange run on the calling thread. Success means a success status was

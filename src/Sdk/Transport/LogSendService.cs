@@ -1,4 +1,9 @@
-namespace Sdk;
+using Sdk.Concurrency;
+using Sdk.Core;
+using Sdk.Data;
+using Sdk.Jobs;
+
+namespace Sdk.Transport;
 
 /// <summary>
 /// The send queue: collects envelopes, posts them as one batch every flush period and keeps
@@ -51,7 +56,7 @@ public sealed class LogSendService : QSingleton<LogSendService>
     /// After the first scene: records an earlier run left waiting (a kill, an outage) start the
     /// queue, so they leave in this run instead of waiting for the next record of the queued road.
     /// </summary>
-    [Engine.LoadHook(Engine.LoadPhase.AfterFirstScene)]
+    [Engine.Hosting.LoadHook(Engine.Hosting.LoadPhase.AfterFirstScene)]
     public static void ResumeStored()
     {
         if (StoredQueue.HasAny(QDataPool.Instance, RequestQueueKey)) _ = Instance;

@@ -1,4 +1,8 @@
-namespace Sdk;
+using Sdk.Core;
+using Sdk.Data;
+using Sdk.Sequences;
+
+namespace Sdk.Transport;
 
 /// <summary>Base of the envelopes posted to the event-log server.</summary>
 public abstract class LogWrapper

@@ -1,4 +1,6 @@
-namespace Sdk;
+using Sdk.Records;
+
+namespace Sdk.Transport;
 
 /// <summary>Records sent at once, straight to the batch endpoint.</summary>
 public sealed class MessageBatch : List<BaseQuarloLog>

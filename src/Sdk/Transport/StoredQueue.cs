@@ -1,7 +1,9 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Sdk.Core;
+using Sdk.Data;
 
-namespace Sdk;
+namespace Sdk.Transport;
 
 /// <summary>Reads the stored send queue element by element: an element that cannot be read drops only itself.</summary>
 internal static class StoredQueue

@@ -1,4 +1,6 @@
 using Engine.BehaviourTrees;
+using Engine.Core;
+using Engine.Hosting;
 
 namespace Engine.Tests.BehaviourTrees;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Engine.Animation;
+using Engine.Core;
 using Engine.Rendering;
+using Engine.Skeletons;
 using Engine.Tests.UI;
 using Engine.UI;
 

@@ -1,7 +1,7 @@
-using Engine;
-using Engine.Animation;
+using Engine.AssetLoading;
 using Engine.Rendering;
-using Game.Data;
+using Engine.Skeletons;
+using Game.Data.Catalogue;
 using Game.Framework;
 
 namespace Game.Tests.Art;

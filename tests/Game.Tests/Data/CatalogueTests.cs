@@ -1,6 +1,7 @@
-using Engine;
+using Engine.AssetLoading;
 using Engine.Rendering;
 using Game.Data;
+using Game.Data.Catalogue;
 using Game.Framework;
 
 namespace Game.Tests.Data;

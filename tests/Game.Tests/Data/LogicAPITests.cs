@@ -1,5 +1,7 @@
-using Engine;
+using Engine.App;
+using Engine.Core;
 using Game.Data;
+using Game.Data.Records;
 using Game.Framework;
 
 namespace Game.Tests.Data;

@@ -1,5 +1,8 @@
-using Engine;
+using Engine.App;
+using Engine.Storage;
 using Game.Data;
+using Game.Data.Catalogue;
+using Game.Data.Records;
 using Game.Framework;
 
 namespace Game.Tests.Data;

@@ -1,4 +1,5 @@
-using Engine;
+using Engine.App;
+using Engine.Storage;
 using Game.Data;
 using Game.Framework;
 using Game.Tests.Menus;

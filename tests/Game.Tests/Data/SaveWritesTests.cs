@@ -1,9 +1,14 @@
 using System.Numerics;
-using Engine;
+using Engine.AssetLoading;
+using Engine.Core;
+using Engine.Dynamics;
+using Engine.Storage;
 using Game.Data;
-using Game.Level;
 using Game.Tests.Units;
-using Game.Units;
+using Game.Units.Hero;
+using Game.Units.Parts;
+using Game.Units.Passives;
+using Game.Units.Templates;
 
 namespace Game.Tests.Data;
 

@@ -1,4 +1,6 @@
-using Engine;
+using Engine.App;
+using Engine.Core;
+using Engine.SceneGraph;
 using Game.Framework;
 
 namespace Game.Tests.Framework;
@@ -135,7 +137,7 @@ public class CoreGameTests
         Assert.Empty(timers.passed);
 
         var ticks = int.MaxValue - 500;
-        Engine.Clock.Use(() => ticks, () => DateTime.UtcNow);
+        Engine.Timing.Clock.Use(() => ticks, () => DateTime.UtcNow);
         f.Host.Pause();
         ticks = unchecked(ticks + 3000);
         f.Host.Resume();

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Engine;
+using Engine.App;
+using Engine.Core;
 using Engine.UI;
 using Game.Framework;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
 using Engine.Tweening;
 using Game.Data;
 using Game.Framework;
+using Game.Framework.Utilities;
 
 namespace Game.Tests.Framework;
 

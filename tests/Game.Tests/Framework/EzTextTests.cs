@@ -1,4 +1,4 @@
-using Game.Framework;
+using Game.Framework.Utilities;
 
 namespace Game.Tests.Framework;
 

@@ -1,4 +1,4 @@
-using Engine.Animation;
+using Engine.Skeletons;
 using Game.Framework;
 
 namespace Game.Tests.Framework;

@@ -1,7 +1,8 @@
-using Engine;
-using Engine.Audio;
+using Engine.App;
+using Engine.AssetLoading;
+using Engine.Sound;
 using Game.Framework;
-using Game.Level;
+using Game.Level.Objects.Pickups;
 
 namespace Game.Tests.Framework;
 

@@ -1,5 +1,6 @@
-using Engine;
-using Game.Data;
+using Engine.App;
+using Engine.AssetLoading;
+using Game.Data.Catalogue;
 using Game.Framework;
 
 namespace Game.Tests.Framework;

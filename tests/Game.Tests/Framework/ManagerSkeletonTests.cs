@@ -1,5 +1,6 @@
-using Engine;
-using Engine.Animation;
+using Engine.Core;
+using Engine.Skeletons;
+using Engine.Timing;
 using Game.Framework;
 
 namespace Game.Tests.Framework;

@@ -3,6 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using Game.Framework;
+using Game.Framework.Utilities;
 
 namespace Game.Tests.Framework;
 

@@ -1,7 +1,8 @@
-using Engine;
+using Engine.Core;
 using Game.Framework;
 using Game.Menus.Popups;
-using Game.Units;
+using Game.Units.Hero;
+using Game.Units.Parts;
 
 namespace Game.Tests.Framework;
 

@@ -1,4 +1,4 @@
-using Engine;
+using Engine.App;
 using Game.Framework;
 
 namespace Game.Tests.Framework;

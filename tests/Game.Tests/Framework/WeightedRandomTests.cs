@@ -1,5 +1,6 @@
-using Engine;
+using Engine.App;
 using Game.Framework;
+using Game.Framework.Utilities;
 
 namespace Game.Tests.Framework;
 

@@ -12,7 +12,7 @@ public class LayerTests
         ["Units"],
         ["Menus"],
         ["Level"],
-        ["Scenes", "Headless", ""],
+        ["SceneBuilders", "Headless", ""],
     ];
 
     [Fact]

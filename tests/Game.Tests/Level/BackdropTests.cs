@@ -1,6 +1,9 @@
 using System.Numerics;
 using Engine.Rendering;
-using Game.Level;
+using Game.Headless;
+using Game.Level.Maps;
+using Game.Level.Objects.Ground;
+using Game.Level.Traces;
 using Game.Style;
 
 namespace Game.Tests.Level;
@@ -108,7 +111,7 @@ public sealed class BackdropTests
         Assert.True(keys.Count >= 12);
         foreach (var key in keys)
         {
-            var map = Engine.Instantiation.Instantiate(Engine.Assets.Load<Engine.SceneObject>(key!)!, null);
+            var map = Engine.Core.Instantiation.Instantiate(Engine.AssetLoading.Assets.Load<Engine.Core.SceneObject>(key!)!, null);
             var tiles = map.GetComponentInChildren<GroundTiles>(true)!;
             var voids = tiles.SceneObject.GetComponentsInChildren<SpriteRenderer>().Where(r => r.SceneObject.Name == "Void").ToList();
             var rows = tiles.Rows;
@@ -120,7 +123,7 @@ public sealed class BackdropTests
                 var above = new Vector2(tiles.Transform.Position.X + x + 0.5f, tiles.Transform.Position.Y + height + 0.5f);
                 Assert.DoesNotContain(voids, v => Covers(v, above));
             }
-            Engine.EngineObject.Destroy(map);
+            Engine.Core.EngineObject.Destroy(map);
         }
     }
 }

@@ -1,9 +1,10 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
 using Engine.Rendering;
 using Game.Framework;
-using Game.Level;
-using Game.Units;
+using Game.Level.Cameras;
+using Game.Level.Maps;
+using Game.Units.Parts;
 
 namespace Game.Tests.Level;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Engine;
+using Engine.Controls;
+using Engine.Core;
 using Game.Data;
-using Game.Level;
+using Game.Data.Catalogue;
+using Game.Level.Stage;
 
 namespace Game.Tests.Level;
 

@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 using Engine.UI;
-using Game.Level;
+using Game.Framework;
 
 namespace Game.Tests.Level;
 

@@ -1,10 +1,17 @@
 using System.Numerics;
-using Engine;
+using Engine.AssetLoading;
+using Engine.Controls;
+using Engine.Core;
 using Game.Data;
 using Game.Framework;
-using Game.Level;
+using Game.Level.Maps;
+using Game.Level.Objects.Ground;
+using Game.Level.Run;
+using Game.Level.Stage;
 using Game.Menus.Popups;
-using Game.Units;
+using Game.Units.Enemies;
+using Game.Units.States;
+using Game.Units.Templates;
 
 namespace Game.Tests.Level;
 

@@ -1,7 +1,7 @@
 using Game.Data;
 using Game.Framework;
-using Game.Level;
-using Game.Units;
+using Game.Level.Tutorials;
+using Game.Units.States;
 
 namespace Game.Tests.Level;
 

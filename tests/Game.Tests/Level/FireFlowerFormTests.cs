@@ -1,8 +1,16 @@
-using Engine;
+using Engine.AssetLoading;
+using Engine.Controls;
+using Engine.Core;
+using Engine.Timing;
 using Game.Data;
+using Game.Data.Catalogue;
 using Game.Framework;
-using Game.Level;
-using Game.Units;
+using Game.Level.Stage;
+using Game.Level.Tutorials;
+using Game.Units.Passives;
+using Game.Units.StateMachines;
+using Game.Units.States;
+using Game.Units.Templates;
 
 namespace Game.Tests.Level;
 

@@ -1,6 +1,7 @@
 using Game.Data;
 using Game.Framework;
-using Game.Level;
+using Game.Level.Hud;
+using Game.Level.Run;
 
 namespace Game.Tests.Level;
 

@@ -1,7 +1,12 @@
-using Engine;
+using Engine.AssetLoading;
+using Engine.Core;
+using Engine.Hosting;
 using Game.Data;
+using Game.Data.Catalogue;
 using Game.Framework;
-using Game.Level;
+using Game.Level.Objects.Pickups;
+using Game.Level.Objects.Templates;
+using Game.Level.Run;
 using Game.Services;
 using Game.Style;
 using Game.Tests.Services;

@@ -1,7 +1,14 @@
-using Engine;
+using Engine.App;
+using Engine.AssetLoading;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.SceneGraph;
 using Game.Data;
 using Game.Framework;
-using Game.Level;
+using Game.Level.Control;
+using Game.Level.Hud;
+using Game.Level.Run;
+using Game.SceneBuilders;
 using Game.Style;
 
 namespace Game.Tests.Level;

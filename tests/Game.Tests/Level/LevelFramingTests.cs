@@ -1,8 +1,11 @@
 using System.Numerics;
-using Engine;
+using Engine.Controls;
 using Engine.Rendering;
 using Game.Framework;
-using Game.Level;
+using Game.Headless;
+using Game.Level.Hud;
+using Game.Level.Stage;
+using Game.Level.Traces;
 
 namespace Game.Tests.Level;
 

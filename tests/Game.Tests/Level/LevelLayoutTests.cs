@@ -1,5 +1,7 @@
-using Engine;
-using Game.Level;
+using Engine.App;
+using Game.Level.Cameras;
+using Game.Level.Hud;
+using Game.Level.Tutorials;
 
 namespace Game.Tests.Level;
 

@@ -1,9 +1,16 @@
 using System.Numerics;
-using Engine;
+using Engine.Controls;
+using Engine.Core;
+using Engine.Dynamics;
 using Game.Data;
+using Game.Data.Catalogue;
 using Game.Framework;
-using Game.Level;
-using Game.Units;
+using Game.Level.Objects.Tubes;
+using Game.Level.Run;
+using Game.Level.Stage;
+using Game.Units.Attacks;
+using Game.Units.Enemies;
+using Game.Units.Templates;
 
 namespace Game.Tests.Level;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Game.Level;
+using Game.Level.Objects.Platforms;
+using Game.Level.Objects.Templates;
+using Game.Level.Stage;
 using Game.Tests.Units;
 
 namespace Game.Tests.Level;

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Engine;
-using Engine.InputActions;
-using Game.Level;
+using Engine.Controls;
+using Engine.Controls.Actions;
+using Engine.Hosting;
+using Game.Level.Control;
 
 namespace Game.Tests.Level;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Game.Data;
 using Game.Framework;
-using Game.Level;
-using Game.Units;
+using Game.Level.Pool;
+using Game.Units.Attacks;
 
 namespace Game.Tests.Level;
 

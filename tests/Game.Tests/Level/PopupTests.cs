@@ -1,4 +1,5 @@
 using Game.Data;
+using Game.Data.Records;
 using Game.Menus.Popups;
 
 namespace Game.Tests.Level;
@@ -10,7 +11,7 @@ public sealed class LevelPopupTests
     {
         using var f = new LevelFixture(level: 3);
         SaveGame.HighestLevel = 1;
-        var popup = Engine.Instantiation.Instantiate(Engine.Assets.Load<Engine.SceneObject>(nameof(PopupVictory)).GetComponent<PopupVictory>()!);
+        var popup = Engine.Core.Instantiation.Instantiate(Engine.AssetLoading.Assets.Load<Engine.Core.SceneObject>(nameof(PopupVictory)).GetComponent<PopupVictory>()!);
         var init = popup.Init(new LevelData { StarCount = 1, TimeRemaining = 25, GameScore = 300, FinishScore = 400 });
         // No frame has run: every load is still pending, and the save is already done.
         Assert.Equal(3, SaveGame.HighestLevel);
@@ -40,12 +41,12 @@ public sealed class LevelPopupTests
     {
         using var f = new LevelFixture();
         _ = PopupSetting.Show();
-        f.Host.StepUntil(() => Engine.Time.TimeScale == 0, 120);
+        f.Host.StepUntil(() => Engine.Timing.Time.TimeScale == 0, 120);
         var popup = f.Popup<PopupSetting>()!;
-        Assert.Equal(0, Engine.Time.TimeScale);
+        Assert.Equal(0, Engine.Timing.Time.TimeScale);
         if (way == "close") popup.btnClose[0].act!();
         else popup.btnBack!.act!();
-        Assert.Equal(1, Engine.Time.TimeScale);
+        Assert.Equal(1, Engine.Timing.Time.TimeScale);
         Assert.False(popup.SceneObject.ActiveSelf);
     }
 
@@ -54,7 +55,7 @@ public sealed class LevelPopupTests
     {
         using var f = new LevelFixture();
         _ = PopupSetting.Show();
-        f.Host.StepUntil(() => Engine.Time.TimeScale == 0, 120);
+        f.Host.StepUntil(() => Engine.Timing.Time.TimeScale == 0, 120);
         var popup = f.Popup<PopupSetting>()!;
         popup.btnMusic!.act!();
         Assert.False(SaveGame.Music);
@@ -68,7 +69,7 @@ public sealed class LevelPopupTests
     public void Next_on_the_last_level_goes_back_to_level_one()
     {
         using var f = new LevelFixture(level: 3);
-        var popup = Engine.Instantiation.Instantiate(Engine.Assets.Load<Engine.SceneObject>(nameof(PopupVictory)).GetComponent<PopupVictory>()!);
+        var popup = Engine.Core.Instantiation.Instantiate(Engine.AssetLoading.Assets.Load<Engine.Core.SceneObject>(nameof(PopupVictory)).GetComponent<PopupVictory>()!);
         popup.mapCount = 3;
         popup.btnNext!.act!();
         Assert.Equal(1, SaveGame.CurrentLevel);

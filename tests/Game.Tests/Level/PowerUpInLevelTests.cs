@@ -1,8 +1,13 @@
 using System.Numerics;
-using Engine;
+using Engine.AssetLoading;
+using Engine.Controls;
+using Engine.Core;
+using Engine.Timing;
 using Game.Data;
-using Game.Level;
-using Game.Units;
+using Game.Data.Catalogue;
+using Game.Level.Objects.Templates;
+using Game.Level.Stage;
+using Game.Units.States;
 
 namespace Game.Tests.Level;
 

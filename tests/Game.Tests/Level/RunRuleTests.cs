@@ -1,8 +1,17 @@
 using System.Numerics;
-using Engine;
+using Engine.AssetLoading;
+using Engine.Controls;
+using Engine.Core;
 using Game.Data;
+using Game.Data.Catalogue;
 using Game.Framework;
-using Game.Level;
+using Game.Level.Maps;
+using Game.Level.Objects.Platforms;
+using Game.Level.Objects.Poles;
+using Game.Level.Objects.Templates;
+using Game.Level.Objects.Tubes;
+using Game.Level.Run;
+using Game.Level.Stage;
 using Game.Menus.Popups;
 
 namespace Game.Tests.Level;
@@ -30,7 +39,7 @@ public sealed class RunRuleTests : IDisposable
         Hold(control, false);
     }
 
-    private Game.Units.DynamicUnit Hero => f.Controller.Player!;
+    private Game.Units.Parts.DynamicUnit Hero => f.Controller.Player!;
 
     private T Place<T>(string key, Vector3 at, Action<T>? setUp = null) where T : Component => f.Place(key, at, setUp);
 

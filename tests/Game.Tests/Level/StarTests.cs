@@ -1,7 +1,8 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
 using Game.Framework;
-using Game.Level;
+using Game.Level.Flights;
+using Game.Level.Run;
 
 namespace Game.Tests.Level;
 
@@ -35,7 +36,7 @@ public sealed class StarTests
     {
         using var f = new LevelFixture();
         var canvas = new SceneObject("Canvas");
-        var slot = Engine.Instantiation.Instantiate(SceneObject.CreateTemplate("Slot"), canvas.Transform).AddComponent<FlyingRewardSlot>();
+        var slot = Engine.Core.Instantiation.Instantiate(SceneObject.CreateTemplate("Slot"), canvas.Transform).AddComponent<FlyingRewardSlot>();
         var target = new SceneObject("Target").Transform;
         target.Position = new Vector3(500, 300, 0);
         slot.Transform.Position = new Vector3(100, 100, 0);
@@ -54,9 +55,9 @@ public sealed class StarTests
         using var f = new LevelFixture();
         var texts = new List<FlyingTextData>();
         ManagerEvent.RegEvent(EventCMD.EVENT_TEXT, p => texts.Add((FlyingTextData)p!));
-        var snail = Game.Units.UnitTemplates.Spawn<Game.Units.UnitSnail>(4);
+        var snail = Game.Units.Templates.UnitTemplates.Spawn<Game.Units.Enemies.UnitSnail>(4);
         snail.Transform.Position = new Vector3(5, 0, 0);
-        var flower = Game.Units.UnitTemplates.Spawn<Game.Units.UnitFireFlower>(2);
+        var flower = Game.Units.Templates.UnitTemplates.Spawn<Game.Units.Enemies.UnitFireFlower>(2);
         ManagerEvent.RaiseEvent(EventCMD.EVENT_UNIT_DIE, snail);
         ManagerEvent.RaiseEvent(EventCMD.EVENT_UNIT_DIE, flower);
         ManagerEvent.RaiseEvent(EventCMD.EVENT_TOTAL_SCORE_INCREASE, 1000f);

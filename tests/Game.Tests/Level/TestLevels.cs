@@ -1,7 +1,9 @@
 using System.Numerics;
-using Engine;
-using Game.Level;
-using Game.Units;
+using Engine.AssetLoading;
+using Engine.Core;
+using Engine.Dynamics;
+using Game.Level.Maps;
+using Game.Units.Templates;
 
 namespace Game.Tests.Level;
 

@@ -1,6 +1,7 @@
 using Game.Data;
 using Game.Framework;
-using Game.Level;
+using Game.Level.Maps;
+using Game.Level.Run;
 using Game.Menus.Popups;
 
 namespace Game.Tests.Level;
@@ -17,11 +18,11 @@ public sealed class TimerTests
         Assert.Equal(before - 2, f.Logic.levelTime, 1);
 
         ManagerGame.TIME_SCALE = 1;
-        Engine.Time.TimeScale = 0;
+        Engine.Timing.Time.TimeScale = 0;
         before = f.Logic.levelTime;
         f.Host.StepSeconds(2);
         Assert.Equal(before, f.Logic.levelTime);
-        Engine.Time.TimeScale = 1;
+        Engine.Timing.Time.TimeScale = 1;
     }
 
     [Fact]

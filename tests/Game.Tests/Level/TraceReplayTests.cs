@@ -1,5 +1,7 @@
 using System.Globalization;
-using Game.Level;
+using Game.Headless;
+using Game.Level.Stage;
+using Game.Level.Traces;
 
 namespace Game.Tests.Level;
 

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Engine.UI;
 using Game.Data;
+using Game.Data.Catalogue;
 using Game.Framework;
-using Game.Level;
+using Game.Level.Fitting;
+using Game.Level.Tutorials;
 
 namespace Game.Tests.Level;
 

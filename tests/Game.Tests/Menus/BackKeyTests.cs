@@ -1,8 +1,14 @@
-using Engine;
+using Engine.Controls;
+using Engine.SceneGraph;
+using Engine.Timing;
 using Game.Data;
+using Game.Data.Catalogue;
+using Game.Data.Records;
 using Game.Framework;
-using Game.Menus;
 using Game.Menus.Popups;
+using Game.Menus.Rewards;
+using Game.Menus.Shop;
+using Game.Menus.Skins;
 using Game.Tests.Level;
 
 namespace Game.Tests.Menus;
@@ -66,9 +72,9 @@ public sealed class BackKeyTests
 
         // The keys press the level's controls by name, so a jump straight after the resume is not held off.
         var ground = f.Controller.Player!.Transform.Position.Y;
-        ScreenControls.Press(f.Host.Engine.Input, Game.Level.GameControls.Jump, true);
+        ScreenControls.Press(f.Host.Engine.Input, Game.Level.Stage.GameControls.Jump, true);
         f.Host.StepSeconds(0.25f);
-        ScreenControls.Press(f.Host.Engine.Input, Game.Level.GameControls.Jump, false);
+        ScreenControls.Press(f.Host.Engine.Input, Game.Level.Stage.GameControls.Jump, false);
         Assert.True(f.Controller.Player.Transform.Position.Y > ground + 0.5f, "the hero did not jump");
         ScreenControls.Clear(f.Host.Engine.Input);
     }

@@ -1,8 +1,10 @@
-using Engine;
+using Engine.App;
+using Engine.AssetLoading;
+using Engine.SceneGraph;
 using Game.Data;
 using Game.Framework;
-using Game.Level;
-using Game.Menus;
+using Game.Level.Run;
+using Game.Menus.ChooseLevel;
 
 namespace Game.Tests.Menus;
 

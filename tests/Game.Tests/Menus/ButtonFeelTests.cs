@@ -1,4 +1,5 @@
-using Engine;
+using Engine.AssetLoading;
+using Engine.Core;
 using Game.Framework;
 using Game.Menus;
 

@@ -1,6 +1,9 @@
 using Game.Data;
 using Game.Framework;
-using Game.Menus;
+using Game.Menus.Daily;
+using Game.Menus.Home;
+using Game.Menus.Rewards;
+using Game.Menus.Spin;
 
 namespace Game.Tests.Menus;
 
@@ -34,14 +37,14 @@ public sealed class ClickTests
     public void Quick_clicks_on_a_popups_close_button_close_it_and_nothing_else(string entry, int times)
     {
         using var menu = new MenuFixture();
-        var scene = Engine.Scenes.Active.Name;
+        var scene = Engine.SceneGraph.Scenes.Active.Name;
         menu.Click(Entries[entry](menu.Home));
         menu.StepSeconds(1);
         var popup = Assert.Single(MenuFixture.OpenPopups());
         menu.Click(popup.btnClose[0], times);
         menu.StepSeconds(1);
         Assert.Empty(MenuFixture.OpenPopups());
-        Assert.Equal(scene, Engine.Scenes.Active.Name);
+        Assert.Equal(scene, Engine.SceneGraph.Scenes.Active.Name);
     }
 
     /// <summary>The same clicks on the home button open its popup once, and the popup's first moments take none of them.</summary>
@@ -139,7 +142,7 @@ public sealed class ClickTests
         {
             var spin = SaveGame.SpinData;
             spin.HasFreeSpin = false;
-            spin.StartTimeFreeSpin = Engine.Clock.UtcNow;
+            spin.StartTimeFreeSpin = Engine.Timing.Clock.UtcNow;
             SaveGame.SpinData = spin;
             menu.NextRewarded();
         }

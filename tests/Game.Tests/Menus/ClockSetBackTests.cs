@@ -1,6 +1,9 @@
-using Engine;
+using Engine.App;
 using Game.Data;
-using Game.Menus;
+using Game.Menus.Common;
+using Game.Menus.Daily;
+using Game.Menus.NightMarket;
+using Game.Menus.Spin;
 
 namespace Game.Tests.Menus;
 

@@ -1,6 +1,10 @@
-using Engine;
+using Engine.App;
+using Engine.AssetLoading;
 using Game.Data;
-using Game.Menus;
+using Game.Data.Catalogue;
+using Game.Data.Records;
+using Game.Menus.Daily;
+using Game.Menus.Rewards;
 
 namespace Game.Tests.Menus;
 
@@ -36,7 +40,7 @@ public sealed class DailyRewardTests
         foreach (var slot in slots.Where(s => s.data!.ListRewardData.Exists(r => r.Type == RewardType.SKIN)))
         {
             var id = slot.data!.ListRewardData.First(r => r.Type == RewardType.SKIN).RewardID;
-            var drawn = slot.skinPreview!.GetComponent<Engine.Animation.SkeletonUIRenderer>()!.Skeleton!.Skin!.Name;
+            var drawn = slot.skinPreview!.GetComponent<Engine.Skeletons.SkeletonUIRenderer>()!.Skeleton!.Skin!.Name;
             Assert.True(MenuFixture.Shown(slot.skinPreview));
             Assert.Equal(SaveGame.ListSkinData.Single(s => s.ID == id).Name, drawn);
         }

@@ -1,6 +1,7 @@
 using Game.Data;
+using Game.Data.Records;
 using Game.Framework;
-using Game.Menus;
+using Game.Menus.Rewards;
 
 namespace Game.Tests.Menus;
 

@@ -1,8 +1,12 @@
-using Engine;
+using Engine.AssetLoading;
+using Engine.SceneGraph;
 using Game.Data;
+using Game.Data.Catalogue;
 using Game.Framework;
-using Game.Menus;
-using Game.Services;
+using Game.Menus.Common;
+using Game.Menus.Daily;
+using Game.Menus.Home;
+using Game.Services.Ads;
 using Platform.Ads;
 
 namespace Game.Tests.Menus;

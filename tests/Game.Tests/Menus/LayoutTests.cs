@@ -1,10 +1,18 @@
 using System.Numerics;
-using Engine;
+using Engine.App;
+using Engine.Core;
 using Engine.UI;
 using Game.Data;
+using Game.Data.Records;
 using Game.Framework;
-using Game.Menus;
+using Game.Menus.ChooseLevel;
+using Game.Menus.Daily;
+using Game.Menus.NightMarket;
 using Game.Menus.Popups;
+using Game.Menus.Rewards;
+using Game.Menus.Shop;
+using Game.Menus.Skins;
+using Game.Menus.Spin;
 
 namespace Game.Tests.Menus;
 

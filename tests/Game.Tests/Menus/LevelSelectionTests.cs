@@ -1,7 +1,9 @@
 using System.Globalization;
 using Game.Data;
+using Game.Data.Catalogue;
+using Game.Data.Records;
 using Game.Framework;
-using Game.Menus;
+using Game.Menus.ChooseLevel;
 
 namespace Game.Tests.Menus;
 
@@ -109,7 +111,7 @@ public sealed class LevelSelectionTests
         var popup = menu.Await(PopupChooseLevel.Show(), "level selection");
         menu.Press(popup.listSlot.Single(s => s.SceneObject.ActiveSelf && s.data!.ID == 1).btnPlay);
         Assert.Equal(1, SaveGame.CurrentLevel);
-        menu.StepUntil(() => Engine.Scenes.Active.Name == SceneNames.SceneGame, "the game scene");
+        menu.StepUntil(() => Engine.SceneGraph.Scenes.Active.Name == SceneNames.SceneGame, "the game scene");
     }
 
     private static int[] ShownLevels(PopupChooseLevel popup) =>

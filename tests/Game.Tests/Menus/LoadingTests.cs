@@ -1,8 +1,12 @@
-using Engine;
-using Engine.Animation;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.SceneGraph;
+using Engine.Skeletons;
+using Engine.Timing;
 using Engine.UI;
 using Game.Framework;
-using Game.Menus;
+using Game.Menus.Fitting;
+using Game.Menus.Splash;
 using Game.Style;
 
 namespace Game.Tests.Menus;

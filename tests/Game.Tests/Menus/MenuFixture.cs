@@ -1,7 +1,10 @@
-using Engine;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Timing;
 using Engine.UI;
 using Game.Framework;
-using Game.Menus;
+using Game.Menus.Home;
+using Game.SceneBuilders;
 using Game.Tests.Services;
 using Platform.Ads;
 using Platform.Settings;

@@ -1,6 +1,8 @@
-using Engine;
+using Engine.AssetLoading;
 using Game.Data;
-using Game.Menus;
+using Game.Data.Catalogue;
+using Game.Data.Records;
+using Game.Menus.NightMarket;
 
 namespace Game.Tests.Menus;
 
@@ -40,7 +42,7 @@ public sealed class NightMarketTests
 
     /// <summary>The skin a card's preview draws, read from the renderer the player sees.</summary>
     private static string DrawnSkin(PopupNightMarketSlot slot) =>
-        slot.skinPreview!.GetComponent<Engine.Animation.SkeletonUIRenderer>()!.Skeleton!.Skin?.Name ?? "";
+        slot.skinPreview!.GetComponent<Engine.Skeletons.SkeletonUIRenderer>()!.Skeleton!.Skin?.Name ?? "";
 
     [Fact]
     public void Each_card_draws_the_skin_it_grants_from_its_first_frame_through_new_draws()

@@ -1,6 +1,8 @@
 using Game.Data;
 using Game.Framework;
-using Game.Menus;
+using Game.Menus.Daily;
+using Game.Menus.Rewards;
+using Game.Menus.Spin;
 
 namespace Game.Tests.Menus;
 

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Game.Data;
+using Game.Data.Catalogue;
 using Game.Framework;
-using Game.Menus;
+using Game.Menus.Shop;
 
 namespace Game.Tests.Menus;
 
@@ -80,7 +81,7 @@ public sealed class ShopTests
     public void Shipped_gold_packs_carry_no_extra_value()
     {
         using var menu = new MenuFixture();
-        var packs = Engine.Assets.Load<GoldShopData>(nameof(GoldShopData))!.ListData;
+        var packs = Engine.AssetLoading.Assets.Load<GoldShopData>(nameof(GoldShopData))!.ListData;
         Assert.NotEmpty(packs);
         Assert.All(packs, p => Assert.Equal(0, p.GoldExtraValue));
     }

@@ -1,7 +1,9 @@
-using Engine;
+using Engine.App;
+using Engine.Timing;
 using Game.Data;
 using Game.Framework;
-using Game.Menus;
+using Game.Menus.Rewards;
+using Game.Menus.Spin;
 using Platform.Mediation;
 
 namespace Game.Tests.Menus;

@@ -1,11 +1,19 @@
-using Engine;
+using Engine.App;
+using Engine.Controls;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.SceneGraph;
+using Engine.Timing;
 using Engine.UI;
 using Game.Data;
 using Game.Framework;
-using Game.Level;
-using Game.Menus;
+using Game.Level.Traces;
+using Game.Menus.ChooseLevel;
+using Game.Menus.Daily;
 using Game.Menus.Popups;
-using Game.Services;
+using Game.Menus.Splash;
+using Game.SceneBuilders;
+using Game.Services.Configuration;
 using Game.Style;
 using Game.Tests.Services;
 

@@ -1,6 +1,7 @@
 using Game.Data;
+using Game.Data.Records;
 using Game.Framework;
-using Game.Menus;
+using Game.Menus.Skins;
 
 namespace Game.Tests.Menus;
 
@@ -81,7 +82,7 @@ public sealed class WardrobeTests
         menu.PressWithAd(popup.btnTrySkin);
         Assert.Equal(skin.ID, SaveGame.CurrentSkin.ID);
         Assert.Equal(1, SaveGame.CurrentLevel);
-        menu.StepUntil(() => Engine.Scenes.Active.Name == SceneNames.SceneGame, "the game scene");
+        menu.StepUntil(() => Engine.SceneGraph.Scenes.Active.Name == SceneNames.SceneGame, "the game scene");
     }
 
     private static (bool Equip, bool Buy, bool Try, bool Using) Buttons(PopupSkin popup) =>

@@ -1,6 +1,9 @@
-using Engine;
-using Engine.Audio;
-using Game.Services;
+using Engine.App;
+using Engine.Core;
+using Engine.Sound;
+using Engine.Timing;
+using Game.Services.Ads;
+using Game.Services.Configuration;
 using Platform.Ads;
 using Platform.Advertising;
 using Platform.Mediation;

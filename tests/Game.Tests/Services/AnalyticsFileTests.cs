@@ -1,5 +1,8 @@
-using Engine;
-using Game.Services;
+using Engine.Core;
+using Engine.Timing;
+using Game.Services.Ads;
+using Game.Services.Analytics;
+using Game.Services.Configuration;
 using Newtonsoft.Json.Linq;
 using Platform.Ads;
 

@@ -1,5 +1,6 @@
-using Engine;
-using Game.Services;
+using Engine.App;
+using Engine.Timing;
+using Game.Services.Ads;
 using Platform.Advertising;
 using Platform.Settings;
 

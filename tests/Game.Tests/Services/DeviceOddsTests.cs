@@ -1,8 +1,9 @@
 using System.Numerics;
-using Engine;
+using Engine.App;
+using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Services;
+using Game.Services.Device;
 
 namespace Game.Tests.Services;
 

@@ -1,5 +1,6 @@
 using Game.Data;
-using Game.Services;
+using Game.Services.Ads;
+using Game.Services.Configuration;
 using Platform.Ads;
 using Platform.Mediation;
 
@@ -43,9 +44,9 @@ public sealed class InterstitialTests
         Config.ACTIVE_INTER_ADS = switchedOn;
         AdsController.m_TimeShowInterstitial = clock switch
         {
-            Clock.Passed => Engine.Clock.Now.AddSeconds(-1),
-            Clock.Now => Engine.Clock.Now,
-            _ => Engine.Clock.Now.AddSeconds(1),
+            Clock.Passed => Engine.Timing.Clock.Now.AddSeconds(-1),
+            Clock.Now => Engine.Timing.Clock.Now,
+            _ => Engine.Timing.Clock.Now.AddSeconds(1),
         };
         run.LogLines.Clear();
         var answers = new List<bool>();
@@ -55,14 +56,14 @@ public sealed class InterstitialTests
         Assert.Equal(logged, run.Logged("ShowInterAds"));
         Assert.Equal(shows ? 1 : 0, run.Calls(MediationSdk.SdkName, "ShowInterstitial"));
         Assert.Equal(shows ? [true] : [], answers);
-        Assert.Equal(shows, AdsController.m_TimeShowInterstitial > Engine.Clock.Now.AddSeconds(9));
+        Assert.Equal(shows, AdsController.m_TimeShowInterstitial > Engine.Timing.Clock.Now.AddSeconds(9));
     }
 
     [Fact]
     public void The_cooldown_restarts_when_the_interstitial_closes()
     {
         using var run = ServicesFixture.ReadyRun();
-        AdsController.m_TimeShowInterstitial = Engine.Clock.Now.AddSeconds(-1);
+        AdsController.m_TimeShowInterstitial = Engine.Timing.Clock.Now.AddSeconds(-1);
         run.Services.Script.Enqueue(AdSlot.MediationInterstitial, AdOutcome.WatchToEnd, AdOutcome.WatchToEnd);
         var ads = ServicesFixture.Ads;
         ads.ShowInterAd(null, Placement, false);
@@ -83,11 +84,11 @@ public sealed class InterstitialTests
     public void After_a_rewarded_ad_the_gap_runs_from_its_close()
     {
         using var run = ServicesFixture.ReadyRun();
-        AdsController.m_TimeShowInterstitial = Engine.Clock.Now.AddSeconds(-1);
+        AdsController.m_TimeShowInterstitial = Engine.Timing.Clock.Now.AddSeconds(-1);
         run.Services.Script.Enqueue(AdSlot.MediationRewarded, AdOutcome.WatchToEnd);
         ServicesFixture.Ads.ShowRewardedVideo(_ => { }, null, "SpinAds");
-        run.StepUntil(() => AdsController.m_TimeShowInterstitial > Engine.Clock.Now, what: "the gap after the rewarded ad");
-        var closedAt = Engine.Clock.Now;
+        run.StepUntil(() => AdsController.m_TimeShowInterstitial > Engine.Timing.Clock.Now, what: "the gap after the rewarded ad");
+        var closedAt = Engine.Timing.Clock.Now;
 
         Assert.Equal(closedAt.AddSeconds(AdsController.TIME_DELAY_INTER_BY_REWARD_VIDEO), AdsController.m_TimeShowInterstitial);
         ServicesFixture.Ads.ShowInterAd(null, Placement, false);

@@ -1,6 +1,10 @@
 using System.Collections;
-using Engine;
-using Game.Services;
+using Engine.Core;
+using Engine.SceneGraph;
+using Engine.Timing;
+using Game.Services.Ads;
+using Game.Services.Analytics;
+using Game.Services.Dispatch;
 
 namespace Game.Tests.Services;
 

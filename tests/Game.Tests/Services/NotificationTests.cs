@@ -1,5 +1,6 @@
-using Engine;
-using Game.Services;
+using Engine.Core;
+using Engine.SceneGraph;
+using Game.Services.Notifications;
 
 namespace Game.Tests.Services;
 

@@ -1,6 +1,6 @@
 using Engine.UI;
 using Game.Framework;
-using Game.Services;
+using Game.Services.Device;
 
 namespace Game.Tests.Services;
 

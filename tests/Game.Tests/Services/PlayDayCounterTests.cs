@@ -1,5 +1,7 @@
-using Engine;
-using Game.Services;
+using Engine.App;
+using Engine.Core;
+using Game.Services.Analytics;
+using Game.Services.Configuration;
 
 namespace Game.Tests.Services;
 

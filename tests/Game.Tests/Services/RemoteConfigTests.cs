@@ -1,5 +1,6 @@
-using Engine;
-using Game.Services;
+using Engine.Timing;
+using Game.Services.Ads;
+using Game.Services.Configuration;
 using Newtonsoft.Json.Linq;
 
 namespace Game.Tests.Services;

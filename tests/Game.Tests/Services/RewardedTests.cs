@@ -1,6 +1,7 @@
-using Engine;
-using Engine.Audio;
-using Game.Services;
+using Engine.Sound;
+using Engine.Timing;
+using Game.Services.Ads;
+using Game.Services.Analytics;
 using Platform.Ads;
 using Platform.Mediation;
 

@@ -1,6 +1,11 @@
-using Engine;
+using Engine.App;
+using Engine.Hosting;
+using Engine.SceneGraph;
+using Engine.Timing;
 using Game.Data;
 using Game.Services;
+using Game.Services.Ads;
+using Game.Services.Consent;
 using Game.Style;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -155,7 +160,7 @@ public sealed class ServicesFixture : IDisposable
     {
         Services.Dispose();
         Log.RemoveSink(sink);
-        Engine.Clock.UseSystem();
+        Engine.Timing.Clock.UseSystem();
         GameStatics.Reset();
         Preferences.Reload();
         if (keepFolder) return;

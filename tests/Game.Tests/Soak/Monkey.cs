@@ -1,8 +1,13 @@
 using System.Numerics;
-using Engine;
+using Engine.App;
+using Engine.Controls;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.SceneGraph;
 using Engine.UI;
 using Game.Framework;
-using Game.Level;
+using Game.Level.Hud;
+using Game.Level.Stage;
 using Platform.Presentation;
 
 namespace Game.Tests.Soak;

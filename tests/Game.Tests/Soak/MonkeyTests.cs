@@ -1,4 +1,5 @@
-using Engine;
+using Engine.App;
+using Engine.SceneGraph;
 using Game.Framework;
 
 namespace Game.Tests.Soak;

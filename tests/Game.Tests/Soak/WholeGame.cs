@@ -1,9 +1,13 @@
-using Engine;
+using Engine.App;
+using Engine.Controls;
+using Engine.Hosting;
+using Engine.SceneGraph;
 using Game.Data;
 using Game.Framework;
-using Game.Level;
-using Game.Menus;
+using Game.Level.Traces;
+using Game.Menus.ChooseLevel;
 using Game.Menus.Popups;
+using Game.SceneBuilders;
 using Game.Tests.Services;
 
 namespace Game.Tests.Soak;

@@ -1,4 +1,5 @@
-using Engine;
+using Engine.Hosting;
+using Engine.SceneGraph;
 using Engine.UI;
 using Game.Framework;
 using Game.Style;

@@ -1,4 +1,6 @@
-using Engine;
+using Engine.App;
+using Engine.AssetLoading;
+using Engine.Core;
 using Engine.UI;
 using Game.Framework;
 
@@ -113,7 +115,7 @@ public class PopupTests
     [Fact]
     public void A_placed_popup_is_never_loaded_and_a_missing_template_fails_the_show_quietly()
     {
-        var placed = Engine.Instantiation.Instantiate(Template<PopupPlaced>(), scene.Popups.Transform).GetComponent<PopupPlaced>()!;
+        var placed = Engine.Core.Instantiation.Instantiate(Template<PopupPlaced>(), scene.Popups.Transform).GetComponent<PopupPlaced>()!;
         placed.SceneObject.SetActive(false);
         scene.Popups.listPopup.Add(placed);
         Assert.Same(placed, scene.Await(scene.Popups.ShowPopup<PopupPlaced>(-1)));

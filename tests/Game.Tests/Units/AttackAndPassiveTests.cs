@@ -1,9 +1,16 @@
 using System.Numerics;
-using Engine;
+using Engine.AssetLoading;
+using Engine.Core;
+using Engine.Dynamics;
 using Game.Data;
 using Game.Framework;
-using Game.Level;
-using Game.Units;
+using Game.Level.Objects.Platforms;
+using Game.Units.Attacks;
+using Game.Units.Enemies;
+using Game.Units.Hero;
+using Game.Units.Passives;
+using Game.Units.States;
+using Game.Units.Templates;
 
 namespace Game.Tests.Units;
 

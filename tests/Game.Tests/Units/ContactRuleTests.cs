@@ -1,7 +1,11 @@
 using System.Numerics;
 using Game.Data;
-using Game.Level;
-using Game.Units;
+using Game.Level.Objects.Bricks;
+using Game.Level.Objects.Pickups;
+using Game.Level.Stage;
+using Game.Units.Enemies;
+using Game.Units.Parts;
+using Game.Units.States;
 
 namespace Game.Tests.Units;
 

@@ -1,10 +1,20 @@
 using System.Numerics;
-using Engine;
+using Engine.AssetLoading;
+using Engine.Controls;
+using Engine.Core;
+using Engine.Dynamics;
+using Engine.Hosting;
 using Game.Data;
+using Game.Data.Catalogue;
 using Game.Framework;
-using Game.Level;
+using Game.Level.Maps;
+using Game.Level.Objects.Templates;
 using Game.Tests.Level;
-using Game.Units;
+using Game.Units.Hero;
+using Game.Units.Parts;
+using Game.Units.StateMachines;
+using Game.Units.States;
+using Game.Units.Templates;
 
 namespace Game.Tests.Units;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Game.Data;
 using Game.Framework;
-using Game.Units;
+using Game.Units.Hero;
+using Game.Units.States;
 
 namespace Game.Tests.Units;
 

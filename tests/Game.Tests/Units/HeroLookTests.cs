@@ -1,9 +1,11 @@
 using System.Numerics;
-using Engine;
-using Engine.Animation;
+using Engine.AssetLoading;
+using Engine.Core;
 using Engine.Rendering;
+using Engine.Skeletons;
 using Game.Data;
-using Game.Units;
+using Game.Units.Hero;
+using Game.Units.Templates;
 
 namespace Game.Tests.Units;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Game.Data;
-using Game.Units;
+using Game.Units.Hero;
+using Game.Units.Parts;
+using Game.Units.States;
 
 namespace Game.Tests.Units;
 

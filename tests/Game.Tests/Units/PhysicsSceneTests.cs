@@ -1,7 +1,12 @@
-using Engine;
+using Engine.SceneGraph;
 using Game.Data;
 using Game.Framework;
-using Game.Units;
+using Game.SceneBuilders;
+using Game.Units.Attacks;
+using Game.Units.Dev;
+using Game.Units.Enemies;
+using Game.Units.Hero;
+using Game.Units.States;
 
 namespace Game.Tests.Units;
 

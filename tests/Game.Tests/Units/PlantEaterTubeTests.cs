@@ -1,6 +1,8 @@
-using Engine;
-using Game.Level;
-using Game.Units;
+using Engine.Controls;
+using Game.Headless;
+using Game.Level.Objects.Tubes;
+using Game.Level.Stage;
+using Game.Units.Enemies;
 
 namespace Game.Tests.Units;
 
@@ -29,6 +31,6 @@ public sealed class PlantEaterTubeTests
         Assert.Equal(mouth, high, 2);
         Assert.True(low + UnitPlantEat.Height <= mouth + 0.01f, $"sunk, its top is at {low + UnitPlantEat.Height}, over the mouth at {mouth}");
         // Drawn behind the tube, it is out of sight once its top is under the mouth.
-        Assert.True(plant.GetComponentInChildren<Engine.Animation.SkeletonWorldRenderer>(true)!.SortingOrder < tube._spriteRenderer!.SortingOrder);
+        Assert.True(plant.GetComponentInChildren<Engine.Skeletons.SkeletonWorldRenderer>(true)!.SortingOrder < tube._spriteRenderer!.SortingOrder);
     }
 }

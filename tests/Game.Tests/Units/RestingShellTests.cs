@@ -1,9 +1,13 @@
 using System.Numerics;
-using Engine;
+using Engine.Controls;
 using Game.Data;
 using Game.Framework;
-using Game.Level;
-using Game.Units;
+using Game.Headless;
+using Game.Level.Stage;
+using Game.Units.Enemies;
+using Game.Units.Parts;
+using Game.Units.StateMachines;
+using Game.Units.States;
 
 namespace Game.Tests.Units;
 

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Game.Data;
 using Game.Framework;
-using Game.Level;
-using Game.Units;
+using Game.Level.Pool;
+using Game.Units.Attacks;
+using Game.Units.Enemies;
+using Game.Units.Hero;
+using Game.Units.States;
 
 namespace Game.Tests.Units;
 
@@ -15,7 +18,7 @@ public sealed class ShooterTests : IDisposable
     public ShooterTests()
     {
         f.Floor();
-        GamePooling.Create(Engine.Scenes.Active); // spawns the shots the flower raises
+        GamePooling.Create(Engine.SceneGraph.Scenes.Active); // spawns the shots the flower raises
     }
 
     public void Dispose() => f.Dispose();

@@ -1,8 +1,12 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
 using Game.Data;
 using Game.Framework;
-using Game.Units;
+using Game.Units.Enemies;
+using Game.Units.Parts;
+using Game.Units.StateMachines;
+using Game.Units.States;
+using Game.Units.Templates;
 
 namespace Game.Tests.Units;
 

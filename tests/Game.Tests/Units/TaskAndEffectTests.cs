@@ -1,9 +1,12 @@
 using System.Numerics;
-using Engine;
 using Engine.BehaviourTrees;
+using Engine.Core;
 using Engine.Rendering;
 using Game.Data;
-using Game.Units;
+using Game.Units.AI;
+using Game.Units.Attacks;
+using Game.Units.Effects;
+using Game.Units.Enemies;
 
 namespace Game.Tests.Units;
 

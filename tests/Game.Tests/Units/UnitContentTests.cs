@@ -1,8 +1,12 @@
-using Engine;
-using Engine.Animation;
+using Engine.AssetLoading;
 using Engine.BehaviourTrees;
+using Engine.Core;
+using Engine.Skeletons;
 using Game.Data;
-using Game.Units;
+using Game.Data.Catalogue;
+using Game.Units.Effects;
+using Game.Units.Passives;
+using Game.Units.Templates;
 
 namespace Game.Tests.Units;
 

@@ -1,7 +1,12 @@
 using System.Numerics;
-using Engine;
+using Engine.App;
+using Engine.Core;
+using Engine.Dynamics;
+using Engine.Hosting;
 using Game.Framework;
-using Game.Units;
+using Game.Units.Parts;
+using Game.Units.States;
+using Game.Units.Templates;
 
 namespace Game.Tests.Units;
 
@@ -32,7 +37,7 @@ public sealed class UnitFixture : IDisposable
     public IEnumerable<T> Payloads<T>(EventCMD cmd) => Events.Where(e => e.Cmd == cmd).Select(e => (T)e.Payload!);
 
     /// <summary>Whether a source is playing this clip now.</summary>
-    public bool Playing(Engine.Audio.AudioClip? clip) => Audio.listSound.Any(s => s.IsPlaying && s.Clip == clip);
+    public bool Playing(Engine.Sound.AudioClip? clip) => Audio.listSound.Any(s => s.IsPlaying && s.Clip == clip);
 
     /// <summary>What the jump button does: a jump request and the jump state.</summary>
     public static void PressJump(DynamicUnit u)

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Game.Data;
-using Game.Units;
+using Game.Units.Enemies;
 
 namespace Game.Tests.Units;
 
@@ -19,7 +19,7 @@ public sealed class WalkerTests : IDisposable
         var oneWay = f.Block(new Vector3(-2, 0.35f, 0), new Vector3(0.5f, 0.1f, 1));
         oneWay.SceneObject.Tag = "OneWay";
         var mushroom = f.Spawn<UnitMushroom>(IDs.CHARACTER_MUSHROOM, new Vector3(0, 0, 0));
-        Engine.Physics.IgnoreCollision(oneWay, mushroom._col!); // what a one-way platform does for a body inside it
+        Engine.Dynamics.Physics.IgnoreCollision(oneWay, mushroom._col!); // what a one-way platform does for a body inside it
         Assert.True(f.Host.StepUntil(() => mushroom.MoveInput.X < 0, 300), "turns at the right wall");
         Assert.InRange(mushroom.Transform.Position.X, 2.5f, 3.1f);
         Assert.True(f.Host.StepUntil(() => mushroom.MoveInput.X > 0, 400), "turns at the left wall, not at the one-way platform");

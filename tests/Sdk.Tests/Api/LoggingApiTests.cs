@@ -1,6 +1,14 @@
 using Newtonsoft.Json.Linq;
+using Sdk.Api;
+using Sdk.Configuration;
+using Sdk.Core;
+using Sdk.Data;
+using Sdk.Device;
+using Sdk.Records;
+using Sdk.Tests.Support;
+using Sdk.Transport;
 
-namespace Sdk.Tests;
+namespace Sdk.Tests.Api;
 
 #pragma warning disable CS0618 // the facade is obsolete for callers, and still offered
 public class LoggingApiTests : SdkTest

@@ -1,4 +1,7 @@
-namespace Sdk.Tests;
+using Sdk.Concurrency;
+using Sdk.Tests.Support;
+
+namespace Sdk.Tests.Concurrency;
 
 public class LockMapTests
 {

@@ -1,4 +1,8 @@
-namespace Sdk.Tests;
+using Sdk.Concurrency;
+using Sdk.Records;
+using Sdk.Tests.Support;
+
+namespace Sdk.Tests.Concurrency;
 
 public class QConcurrentDictTests
 {

@@ -1,7 +1,12 @@
 using System.Globalization;
 using Newtonsoft.Json.Linq;
+using Sdk.Configuration;
+using Sdk.Data;
+using Sdk.Device;
+using Sdk.Tests.Support;
+using Sdk.Transport;
 
-namespace Sdk.Tests;
+namespace Sdk.Tests.Data;
 
 public class DataPoolTests : SdkTest
 {
@@ -177,6 +182,19 @@ public class DataPoolTests : SdkTest
 
         Assert.True(SdkTypeBinder.IsAllowed(typeof(List<DataWrapper>)));
         Assert.False(SdkTypeBinder.IsAllowed(typeof(LogSendService)));
+    }
+
+    [Fact]
+    public void The_file_names_sdk_types_by_their_stored_names()
+    {
+        run.Pool.Save("totals", new List<object> { new InAppData { count = 2 } });
+        run.Pool.SaveData();
+        var text = File.ReadAllText(run.DataFilePath);
+        Assert.Contains("Sdk.InAppData, Sdk", text);
+        Assert.DoesNotContain(typeof(InAppData).FullName + ",", text);
+
+        run.Restart();
+        Assert.Equal(2, Assert.IsType<InAppData>(Assert.Single(run.Pool.GetOrDefault<List<object>?>("totals", null)!)).count);
     }
 
     [Fact]

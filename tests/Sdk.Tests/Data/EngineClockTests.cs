@@ -1,11 +1,14 @@
-namespace Sdk.Tests;
+using Sdk.Data;
+using Sdk.Tests.Support;
+
+namespace Sdk.Tests.Data;
 
 public class EngineClockTests
 {
     [Fact]
     public void Monotonic_time_keeps_growing_across_the_tick_count_wrap()
     {
-        var engineClock = new Engine.ManualClock(SdkTestRun.Start).Install();
+        var engineClock = new Engine.Timing.ManualClock(SdkTestRun.Start).Install();
         try
         {
             engineClock.Advance(TimeSpan.FromMilliseconds(int.MaxValue - 500));
@@ -20,7 +23,7 @@ public class EngineClockTests
         }
         finally
         {
-            Engine.Clock.UseSystem();
+            Engine.Timing.Clock.UseSystem();
         }
     }
 }

@@ -1,4 +1,8 @@
-namespace Sdk.Tests;
+using Sdk.Data;
+using Sdk.Device;
+using Sdk.Tests.Support;
+
+namespace Sdk.Tests.Device;
 
 public class DeviceInfoTests : SdkTest
 {
@@ -32,7 +36,7 @@ public class DeviceInfoTests : SdkTest
         run.Restart();
         Assert.Equal(first, QDeviceInfoRepo.DeviceId);
         Assert.Equal("model x", QDeviceInfoRepo.DeviceModel);
-        Assert.Equal(Engine.Application.SystemLanguage, QDeviceInfoRepo.Language);
+        Assert.Equal(Engine.App.Application.SystemLanguage, QDeviceInfoRepo.Language);
     }
 
     [Theory]

@@ -1,4 +1,7 @@
-namespace Sdk.Tests;
+using Sdk.Core;
+using Sdk.Tests.Support;
+
+namespace Sdk.Tests.Host;
 
 public class SettingsTests : SdkTest
 {

@@ -1,7 +1,15 @@
-using Engine;
+using Engine.Core;
+using Engine.Hosting;
 using Newtonsoft.Json.Linq;
+using Sdk.Configuration;
+using Sdk.Core;
+using Sdk.Data;
+using Sdk.Device;
+using Sdk.ForceUpdate;
+using Sdk.Jobs;
+using Sdk.Tests.Support;
 
-namespace Sdk.Tests;
+namespace Sdk.Tests.Host;
 
 public class StartUpTests : SdkTest
 {

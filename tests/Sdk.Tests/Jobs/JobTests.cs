@@ -1,4 +1,8 @@
-namespace Sdk.Tests;
+using Sdk.Core;
+using Sdk.Jobs;
+using Sdk.Tests.Support;
+
+namespace Sdk.Tests.Jobs;
 
 public class JobTests : SdkTest
 {

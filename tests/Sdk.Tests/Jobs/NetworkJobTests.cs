@@ -1,4 +1,7 @@
-namespace Sdk.Tests;
+using Sdk.Jobs;
+using Sdk.Tests.Support;
+
+namespace Sdk.Tests.Jobs;
 
 public class NetworkJobTests : SdkTest
 {

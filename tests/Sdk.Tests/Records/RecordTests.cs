@@ -1,6 +1,10 @@
 using Newtonsoft.Json.Linq;
+using Sdk.Data;
+using Sdk.Device;
+using Sdk.Records;
+using Sdk.Tests.Support;
 
-namespace Sdk.Tests;
+namespace Sdk.Tests.Records;
 
 public class RecordTests : SdkTest
 {

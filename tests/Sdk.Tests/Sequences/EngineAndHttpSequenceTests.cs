@@ -1,7 +1,10 @@
 using System.Collections;
-using Engine;
+using Engine.Scheduling;
+using Engine.Timing;
+using Sdk.Sequences;
+using Sdk.Tests.Support;
 
-namespace Sdk.Tests;
+namespace Sdk.Tests.Sequences;
 
 public class EngineAndHttpSequenceTests : SdkTest
 {

@@ -1,6 +1,7 @@
 using System.Collections;
+using Sdk.Sequences;
 
-namespace Sdk.Tests;
+namespace Sdk.Tests.Sequences;
 
 public class SequenceTests
 {

@@ -1,7 +1,9 @@
 using System.Collections.Concurrent;
 using Newtonsoft.Json.Linq;
+using Sdk.Tests.Support;
+using Sdk.Transport;
 
-namespace Sdk.Tests;
+namespace Sdk.Tests.Services;
 
 /// <summary>The SDK in a real process, killed during an outage and started again over the same data folder.</summary>
 public sealed class KillTests : IDisposable

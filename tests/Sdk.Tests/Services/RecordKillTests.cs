@@ -1,8 +1,9 @@
 using System.Collections.Concurrent;
 using System.Globalization;
+using Sdk.Tests.Support;
 using Xunit.Abstractions;
 
-namespace Sdk.Tests;
+namespace Sdk.Tests.Services;
 
 /// <summary>
 /// The SDK in a real process making records every few frames, killed (SIGKILL) at random moments while

@@ -1,7 +1,13 @@
 using System.Globalization;
 using Newtonsoft.Json.Linq;
+using Sdk.Core;
+using Sdk.Data;
+using Sdk.Device;
+using Sdk.Records;
+using Sdk.Tests.Support;
+using Sdk.Transport;
 
-namespace Sdk.Tests;
+namespace Sdk.Tests.Services;
 
 public class RestartTests : SdkTest
 {

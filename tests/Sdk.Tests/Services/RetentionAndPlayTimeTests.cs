@@ -1,6 +1,12 @@
 using Newtonsoft.Json.Linq;
+using Sdk.Configuration;
+using Sdk.Core;
+using Sdk.Data;
+using Sdk.Services;
+using Sdk.Tests.Support;
+using Sdk.Transport;
 
-namespace Sdk.Tests;
+namespace Sdk.Tests.Services;
 
 public class RetentionAndPlayTimeTests : SdkTest
 {

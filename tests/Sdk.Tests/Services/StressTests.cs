@@ -1,7 +1,12 @@
 using System.Collections.Concurrent;
 using Newtonsoft.Json.Linq;
+using Sdk.Core;
+using Sdk.Jobs;
+using Sdk.Records;
+using Sdk.Tests.Support;
+using Sdk.Transport;
 
-namespace Sdk.Tests;
+namespace Sdk.Tests.Services;
 
 public class StressTests : SdkTest
 {

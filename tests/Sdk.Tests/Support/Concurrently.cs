@@ -1,4 +1,4 @@
-namespace Sdk.Tests;
+namespace Sdk.Tests.Support;
 
 public static class Concurrently
 {

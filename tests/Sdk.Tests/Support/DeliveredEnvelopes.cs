@@ -1,6 +1,6 @@
 using Newtonsoft.Json.Linq;
 
-namespace Sdk.Tests;
+namespace Sdk.Tests.Support;
 
 public static class DeliveredEnvelopes
 {

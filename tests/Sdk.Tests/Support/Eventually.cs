@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Sdk.Tests;
+namespace Sdk.Tests.Support;
 
 /// <summary>Waits on a condition with a deadline.</summary>
 public static class Eventually

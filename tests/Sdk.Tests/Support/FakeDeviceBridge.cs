@@ -1,4 +1,6 @@
-namespace Sdk.Tests;
+using Sdk.Device;
+
+namespace Sdk.Tests.Support;
 
 public sealed class FakeDeviceBridge : IDeviceBridge
 {

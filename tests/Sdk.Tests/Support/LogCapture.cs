@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
-using Engine;
+using Engine.App;
 
-namespace Sdk.Tests;
+namespace Sdk.Tests.Support;
 
 /// <summary>Collects the engine log's lines while alive.</summary>
 public sealed class LogCapture : IDisposable

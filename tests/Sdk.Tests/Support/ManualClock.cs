@@ -1,4 +1,6 @@
-namespace Sdk.Tests;
+using Sdk.Data;
+
+namespace Sdk.Tests.Support;
 
 /// <summary>A clock that moves only when the test moves it; wall time and monotonic time move together unless set apart.</summary>
 public sealed class ManualClock : IQClock

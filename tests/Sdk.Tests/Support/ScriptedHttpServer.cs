@@ -3,15 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Sdk.Tests;
-
-public sealed record RecordedRequest(string Method, string Path, string ContentType, string Body);
-
-/// <summary>How the server answers one request.</summary>
-public sealed record Reply(int Status = 200, string Body = "", int DelayMs = 0, bool Abort = false, string? Location = null)
-{
-    public static readonly Reply Success = new(200, "Request processed successfully.");
-}
+namespace Sdk.Tests.Support;
 
 /// <summary>
 /// A real HTTP server on a loopback port: records every request and answers from a script

@@ -1,4 +1,4 @@
-namespace Sdk.Tests;
+namespace Sdk.Tests.Support;
 
 /// <summary>Base of tests that need one SDK run of their own.</summary>
 public abstract class SdkTest : IDisposable

@@ -1,6 +1,11 @@
-using Engine;
+using Engine.Hosting;
+using Sdk.Core;
+using Sdk.Data;
+using Sdk.Device;
+using Sdk.Jobs;
+using Sdk.Transport;
 
-namespace Sdk.Tests;
+namespace Sdk.Tests.Support;
 
 /// <summary>
 /// One SDK run for a test: a temporary data folder, a loopback server, a manual clock and a fake
@@ -80,7 +85,7 @@ public sealed class SdkTestRun : IDisposable
     private void Begin()
     {
         SdkRuntime.Reset();
-        Engine.Application.PersistentDataPath = DataFolder;
+        Engine.App.Application.PersistentDataPath = DataFolder;
         SdkSettings.Current = Settings;
         QTime.Clock = Clock;
         DeviceBridge.Current = Bridge;

@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 
-namespace Sdk.Tests;
+namespace Sdk.Tests.Support;
 
 /// <summary>The SDK test host running as a process of its own, with its standard output collected.</summary>
 public sealed class TestHostProcess : IDisposable

@@ -1,6 +1,10 @@
 using Newtonsoft.Json.Linq;
+using Sdk.Jobs;
+using Sdk.Records;
+using Sdk.Tests.Support;
+using Sdk.Transport;
 
-namespace Sdk.Tests;
+namespace Sdk.Tests.Transport;
 
 public class SendQueueTests : SdkTest
 {

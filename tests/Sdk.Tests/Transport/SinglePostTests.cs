@@ -1,6 +1,13 @@
 using Newtonsoft.Json.Linq;
+using Sdk.Configuration;
+using Sdk.Core;
+using Sdk.Device;
+using Sdk.Records;
+using Sdk.Sequences;
+using Sdk.Tests.Support;
+using Sdk.Transport;
 
-namespace Sdk.Tests;
+namespace Sdk.Tests.Transport;
 
 public class SinglePostTests : SdkTest
 {

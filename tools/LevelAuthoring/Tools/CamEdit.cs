@@ -1,8 +1,10 @@
 using System.Numerics;
-using Engine;
+using Engine.App;
+using Engine.Controls;
+using Engine.Core;
 using Engine.Rendering;
 
-namespace LevelAuthoring;
+namespace LevelAuthoring.Tools;
 
 /// <summary>
 /// Slides the editing camera while the drag pointer (the second finger) is held, by its offset from where it went

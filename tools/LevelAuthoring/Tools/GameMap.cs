@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace LevelAuthoring;
+namespace LevelAuthoring.Tools;
 
 /// <summary>
 /// The editing scene's map marker.

@@ -1,6 +1,7 @@
-using Engine;
+using Engine.Core;
+using Engine.Dynamics;
 
-namespace LevelAuthoring;
+namespace LevelAuthoring.Tools;
 
 /// <summary>
 /// Puts one copy of a square collider template on every tile of a tile grid, and takes them away again.

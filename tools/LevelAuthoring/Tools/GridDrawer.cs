@@ -1,7 +1,7 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
 
-namespace LevelAuthoring;
+namespace LevelAuthoring.Tools;
 
 /// <summary>
 /// Lays out <see cref="x"/> by <see cref="y"/> grid cells of <see cref="size"/> from the world origin.
@@ -14,7 +14,7 @@ public sealed class GridDrawer : Component
 
     protected override void Start()
     {
-        Game.Framework.Ez.Refresh(listGrid);
+        Game.Framework.Utilities.Ez.Refresh(listGrid);
         DrawGrid();
     }
 
@@ -23,7 +23,7 @@ public sealed class GridDrawer : Component
         for (var c = 0; c < x; c++)
             for (var r = 0; r < y; r++)
             {
-                var cell = Game.Framework.Ez.GetClone(listGrid, 0, null);
+                var cell = Game.Framework.Utilities.Ez.GetClone(listGrid, 0, null);
                 if (cell is null) return;
                 cell.Transform.Position = new Vector3(size / 2 + c * size, size / 2 + r * size, 0);
                 cell.Init(size);

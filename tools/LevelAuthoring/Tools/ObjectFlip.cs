@@ -1,8 +1,9 @@
 using System.Numerics;
-using Engine;
+using Engine.App;
+using Engine.Core;
 using Engine.UI;
 
-namespace LevelAuthoring;
+namespace LevelAuthoring.Tools;
 
 /// <summary>
 /// Mirrors a UI element placed on the right half of the screen.

@@ -1,7 +1,8 @@
-using Engine;
+using Engine.App;
+using Engine.Core;
 using Engine.Rendering;
 
-namespace LevelAuthoring;
+namespace LevelAuthoring.Tools;
 
 /// <summary>
 /// Keeps the editing camera's visible width at <see cref="desiredSize"/> × 2 units whatever the aspect.

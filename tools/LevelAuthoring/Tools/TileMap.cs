@@ -1,7 +1,7 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
 
-namespace LevelAuthoring;
+namespace LevelAuthoring.Tools;
 
 /// <summary>
 /// A tile grid for the editing scene: one unit per cell, cell (0, 0) with its corner at the object's origin.

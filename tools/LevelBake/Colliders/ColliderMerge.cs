@@ -1,9 +1,6 @@
-using LevelBake.Source;
+using LevelBake.Reading;
 
 namespace LevelBake.Colliders;
-
-/// <summary>A solid box of whole tiles: cells [X, X + Width) by [Y, Y + Height), y up from the bottom row.</summary>
-public readonly record struct TileBox(int X, int Y, int Width, int Height);
 
 /// <summary>
 /// Merges the grid's solid tiles into few boxes: each row's neighbouring solid cells become one run, then runs with the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Game.Data;
 using LevelAuthoring;
-using LevelBake.Source;
+using LevelBake.Reading;
 using Newtonsoft.Json;
 using Vector = LevelAuthoring.Vector;
 

@@ -1,4 +1,4 @@
-using LevelBake.Source;
+using LevelBake.Reading;
 using Newtonsoft.Json.Linq;
 
 namespace LevelBake.Output;

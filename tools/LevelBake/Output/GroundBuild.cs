@@ -1,9 +1,10 @@
 using System.Numerics;
-using Engine;
-using Game.Level;
-using Game.Units;
+using Engine.Core;
+using Engine.Dynamics;
+using Game.Level.Objects.Ground;
+using Game.Units.Templates;
 using LevelBake.Colliders;
-using LevelBake.Source;
+using LevelBake.Reading;
 
 namespace LevelBake.Output;
 

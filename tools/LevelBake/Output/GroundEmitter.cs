@@ -1,6 +1,7 @@
-using Engine;
+using Engine.AssetLoading;
+using Engine.Templates;
 using Game;
-using LevelBake.Source;
+using LevelBake.Reading;
 
 namespace LevelBake.Output;
 

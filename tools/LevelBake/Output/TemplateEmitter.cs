@@ -1,12 +1,26 @@
 using System.Numerics;
-using Engine;
+using Engine.AssetLoading;
+using Engine.Core;
+using Engine.Dynamics;
+using Engine.Templates;
 using Game;
 using Game.Data;
-using Game.Level;
-using Game.Units;
-using LevelBake.Source;
+using Game.Level.Background;
+using Game.Level.Cameras;
+using Game.Level.Maps;
+using Game.Level.Objects.Bricks;
+using Game.Level.Objects.Pickups;
+using Game.Level.Objects.Platforms;
+using Game.Level.Objects.Poles;
+using Game.Level.Objects.Templates;
+using Game.Level.Objects.Tubes;
+using Game.Level.Tutorials;
+using Game.Units.Enemies;
+using Game.Units.StateMachines;
+using Game.Units.Templates;
+using LevelBake.Reading;
 using Newtonsoft.Json.Linq;
-using GameAction = Game.Level.ActionData;
+using GameAction = Game.Level.Maps.ActionData;
 
 namespace LevelBake.Output;
 
@@ -39,7 +53,7 @@ public sealed class TemplateEmitter : ILevelEmitter
         SceneObject copy;
         try { copy = TemplateReader.Read(json, Assets.TemplateSource, KeyOf(level)); }
         catch (TemplateFormatException e) { throw new BakeException([new Diagnostic(level.File, level.HeaderLine, "the level template does not load: " + e.Message)]); }
-        if (!level.IsSubMap && Game.Framework.Ez.FindChildrenWithName(copy.Transform, MapObject.StartPointName).Length != 1)
+        if (!level.IsSubMap && Game.Framework.Utilities.Ez.FindChildrenWithName(copy.Transform, MapObject.StartPointName).Length != 1)
             throw new BakeException([new Diagnostic(level.File, level.HeaderLine, "the level template has no \"StartPoint\" under its root")]);
         if (level.IsSubMap && copy.GetComponent<SubMapObject>()?.InTube is null)
             throw new BakeException([new Diagnostic(level.File, level.HeaderLine, "the sub-map template has no entry tube")]);

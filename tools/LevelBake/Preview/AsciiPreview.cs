@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using LevelBake.Source;
+using LevelBake.Reading;
 
 namespace LevelBake.Preview;
 

@@ -1,5 +1,5 @@
-using Game.Units;
-using LevelBake.Source;
+using Game.Units.Hero;
+using LevelBake.Reading;
 
 namespace LevelBake.Validation;
 

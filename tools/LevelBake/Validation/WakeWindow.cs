@@ -1,5 +1,5 @@
-using Game;
-using LevelBake.Source;
+using Game.SceneBuilders;
+using LevelBake.Reading;
 
 namespace LevelBake.Validation;
 
@@ -10,7 +10,7 @@ namespace LevelBake.Validation;
 /// </summary>
 internal static class WakeWindow
 {
-    public const float MaxAhead = Game.Level.EncounterWatch.MaxWakeAhead;
+    public const float MaxAhead = Game.Level.Traces.EncounterWatch.MaxWakeAhead;
     public const float NarrowestAspect = 4f / 3f;
     /// <summary>Where the hero's centre is, before a trigger's left side, when its body first reaches it.</summary>
     private const float HeroReach = 0.5f;

@@ -1,6 +1,6 @@
 using Engine.Rendering;
 
-namespace Game.Data;
+namespace Game.Data.Catalogue;
 
 /// <summary>One gold pack of the shop; packs with price 0 are granted for a rewarded ad.</summary>
 [Serializable]

@@ -1,4 +1,4 @@
-namespace Game.Data;
+namespace Game.Data.Catalogue;
 
 /// <summary>The gold-pack table, loaded by its class name.</summary>
 public sealed class GoldShopData

@@ -1,6 +1,6 @@
 using Engine.Rendering;
 
-namespace Game.Data;
+namespace Game.Data.Catalogue;
 
 /// <summary>One coin-priced item of the shop.</summary>
 [Serializable]

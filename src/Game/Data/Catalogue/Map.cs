@@ -1,4 +1,4 @@
-namespace Game.Data;
+namespace Game.Data.Catalogue;
 
 /// <summary>One level of the level table.</summary>
 [Serializable]

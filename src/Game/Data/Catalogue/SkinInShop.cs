@@ -1,4 +1,4 @@
-namespace Game.Data;
+namespace Game.Data.Catalogue;
 
 /// <summary>One skin of the skin table.</summary>
 [Serializable]

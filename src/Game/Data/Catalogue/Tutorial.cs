@@ -1,4 +1,4 @@
-namespace Game.Data;
+namespace Game.Data.Catalogue;
 
 /// <summary>One tutorial hint: 0 the move buttons, 1 jump, 2 fire, 3 entering a tube.</summary>
 [Serializable]

@@ -1,4 +1,4 @@
-namespace Game.Data;
+namespace Game.Data.Records;
 
 /// <summary>One day of the daily-reward cycle.</summary>
 [Serializable]

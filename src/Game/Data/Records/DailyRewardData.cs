@@ -1,4 +1,4 @@
-namespace Game.Data;
+namespace Game.Data.Records;
 
 /// <summary>The daily-reward cycle: its days (null until the cycle is first built) and its UTC start.</summary>
 [Serializable]

@@ -1,4 +1,4 @@
-namespace Game.Data;
+namespace Game.Data.Records;
 
 /// <summary>The result of one level run.</summary>
 [Serializable]

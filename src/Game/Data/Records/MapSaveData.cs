@@ -1,4 +1,6 @@
-namespace Game.Data;
+using Game.Data.Catalogue;
+
+namespace Game.Data.Records;
 
 /// <summary>The stored record of one finished level.</summary>
 [Serializable]

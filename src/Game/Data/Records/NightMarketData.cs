@@ -1,4 +1,4 @@
-namespace Game.Data;
+namespace Game.Data.Records;
 
 /// <summary>The night market's current offer and its UTC start.</summary>
 [Serializable]

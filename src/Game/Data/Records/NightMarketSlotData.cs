@@ -1,4 +1,6 @@
-namespace Game.Data;
+using Game.Data.Catalogue;
+
+namespace Game.Data.Records;
 
 /// <summary>One night-market offer: a copy of the whole catalogue record and the ads watched for it.</summary>
 [Serializable]

@@ -1,4 +1,4 @@
-namespace Game.Data;
+namespace Game.Data.Records;
 
 /// <summary>
 /// Rewards already paid for (a claimed daily day, a spent spin) and not yet collected: stored with the spend,

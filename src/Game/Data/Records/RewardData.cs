@@ -1,4 +1,4 @@
-namespace Game.Data;
+namespace Game.Data.Records;
 
 /// <summary>One reward of a daily-reward day.</summary>
 [Serializable]

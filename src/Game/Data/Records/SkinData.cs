@@ -1,4 +1,4 @@
-namespace Game.Data;
+namespace Game.Data.Records;
 
 /// <summary>An owned or equipped skin; ownership and equality go by <see cref="ID"/> only.</summary>
 [Serializable]

@@ -1,4 +1,4 @@
-namespace Game.Data;
+namespace Game.Data.Records;
 
 /// <summary>The spin wheel's free spin and ad spins.</summary>
 [Serializable]

@@ -1,6 +1,8 @@
-using Engine;
+using Engine.Core;
+using Engine.Rendering;
+using Game.Level.Maps;
 
-namespace Game.Level;
+namespace Game.Level.Background;
 
 /// <summary>One look's backdrop under the background root: its scrolling layers, the sky colour behind them and the fog's tint.</summary>
 public sealed class Backdrop : Component

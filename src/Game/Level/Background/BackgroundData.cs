@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Game.Level;
+namespace Game.Level.Background;
 
 /// <summary>A level's background setting, carried by its map root.</summary>
 [Serializable]

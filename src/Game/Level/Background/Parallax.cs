@@ -1,8 +1,8 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
 using Engine.Rendering;
 
-namespace Game.Level;
+namespace Game.Level.Background;
 
 /// <summary>One scrolling background layer: its texture offset slides with the camera's travel.</summary>
 public sealed class Parallax : Component

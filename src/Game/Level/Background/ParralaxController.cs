@@ -1,8 +1,9 @@
 using System.Numerics;
-using Engine;
+using Engine.App;
+using Engine.Core;
 using Game.Framework;
 
-namespace Game.Level;
+namespace Game.Level.Background;
 
 /// <summary>
 /// Keeps the level's background with the camera and slides each layer's texture in proportion to the camera's

@@ -1,16 +1,9 @@
 using System.Numerics;
-using Engine;
+using Engine.Controls;
+using Engine.Core;
 using Engine.UI;
 
-namespace Game.Level;
-
-/// <summary>The pad graphic; its rectangle's world position is the pad's centre.</summary>
-public sealed class FloatingJoystick : Component
-{
-    public RectTransform? RectTransform;
-
-    protected override void Awake() => RectTransform = GetComponent<RectTransform>();
-}
+namespace Game.Level.Control;
 
 /// <summary>The on-screen movement pad: tracks one finger and turns its place into a direction.</summary>
 public sealed class FixedJoystick : Component

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Engine.Tweening;
 using Game.Framework;
-using Game.Units;
+using Game.Level.Objects.Tubes;
+using Game.Level.Run;
+using Game.Units.Parts;
+using Game.Units.States;
 
-namespace Game.Level;
+namespace Game.Level.Control;
 
 public sealed partial class PlayerController
 {
@@ -40,7 +43,7 @@ public sealed partial class PlayerController
     /// <summary>Out of a tube of the map now shown: behind its mouth, then up to it.</summary>
     public void MovePlayerOutSeparateTube(Tube? outTube)
     {
-        Engine.Log.Info("MovePlayerOutSeparateTube");
+        Engine.App.Log.Info("MovePlayerOutSeparateTube");
         if (Hero is not { } hero || outTube is null) return;
         hero.Transform.Position = Behind(outTube, TubeHeight(outTube));
         RiseOutOf(hero, outTube);

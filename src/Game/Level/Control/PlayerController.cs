@@ -1,13 +1,17 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
-using Engine;
-using Engine.InputActions;
+using Engine.Controls.Actions;
+using Engine.Core;
 using Game.Data;
 using Game.Framework;
-using Game.Services;
-using Game.Units;
+using Game.Level.Run;
+using Game.Level.Tutorials;
+using Game.Services.Analytics;
+using Game.Units.Hero;
+using Game.Units.Parts;
+using Game.Units.States;
 
-namespace Game.Level;
+namespace Game.Level.Control;
 
 /// <summary>
 /// Turns the pad and the jump, fire and enter buttons into hero actions; the level run locks and unlocks it and

@@ -1,7 +1,7 @@
 using System.Collections;
-using Engine.InputActions;
+using Engine.Controls.Actions;
 
-namespace Game.Level;
+namespace Game.Level.Control;
 
 /// <summary>
 /// The keyboard and controller actions of the hero: the map "Player" with "Move", "Jump" and "Attack", built from

@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace Game.Level;
+namespace Game.Level.Fitting;
 
 /// <summary>
 /// An image that, under a mask, is drawn and hit only outside the mask's rectangle: a dimming with a hole.

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Engine;
+using Engine.App;
+using Engine.Core;
 using Engine.UI;
 
-namespace Game.Level;
+namespace Game.Level.Fitting;
 
 /// <summary>
 /// Fits its rectangle to the screen's safe area once, when it wakes.

@@ -1,7 +1,7 @@
-using Engine;
+using Engine.Core;
 using Engine.UI;
 
-namespace Game.Level;
+namespace Game.Level.Fitting;
 
 /// <summary>
 /// Makes its canvas match width on screens narrower than 16:9 and height otherwise, again whenever the window is resized.

@@ -1,8 +1,8 @@
-using Engine;
+using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 
-namespace Game.Level;
+namespace Game.Level.Flights;
 
 /// <summary>One pooled flying icon: its picture, and a trail and sparkle shown for stars.</summary>
 public sealed class FlyingRewardSlot : Component

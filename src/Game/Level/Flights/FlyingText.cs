@@ -1,8 +1,8 @@
-using Engine;
+using Engine.Core;
 using Engine.UI;
-using Game.Framework;
+using Game.Framework.Utilities;
 
-namespace Game.Level;
+namespace Game.Level.Flights;
 
 /// <summary>A rising score text in the level; it deactivates itself (back to its pool) at the end of its life.</summary>
 public sealed class FlyingText : Component

@@ -1,7 +1,8 @@
-using Engine;
+using Engine.Core;
+using Engine.Timing;
 using Engine.UI;
 
-namespace Game.Level;
+namespace Game.Level.Flights;
 
 /// <summary>
 /// "Loading" with one to four dots, one more every half second.

@@ -1,12 +1,16 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
+using Engine.App;
+using Engine.Core;
 using Engine.Rendering;
+using Engine.Scheduling;
+using Engine.Timing;
 using Engine.Tweening;
 using Game.Data;
 using Game.Framework;
+using Game.Framework.Utilities;
 
-namespace Game.Level;
+namespace Game.Level.Flights;
 
 /// <summary>Flies reward icons to their counters: bursts of coins or hearts, and the curved flight of a collected star.</summary>
 public sealed class ManagerFlyingReward : Component

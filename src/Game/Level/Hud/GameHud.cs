@@ -1,11 +1,16 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
 using Engine.Rendering;
+using Engine.SceneGraph;
 using Engine.UI;
 using Game.Framework;
+using Game.Level.Control;
+using Game.Level.Fitting;
+using Game.Level.Flights;
+using Game.Level.Tutorials;
 using Game.Style;
 
-namespace Game.Level;
+namespace Game.Level.Hud;
 
 /// <summary>Builds the level's interface in the game's look: the HUD, the pad and buttons, the item panel, the star flights and (through TutorialLook) the tutorial overlay.</summary>
 internal static class GameHud
@@ -178,12 +183,4 @@ internal static class GameHud
         manager.transformLife = hud.imgHeart?.Transform;
         manager.transformGold = hud.txtGold?.Transform;
     }
-}
-
-/// <summary>The three action buttons the HUD makes for the player controller.</summary>
-internal sealed class PlayerControllerButtons
-{
-    public EasyButton Jump = null!;
-    public EasyButton Fire = null!;
-    public EasyButton Enter = null!;
 }

@@ -1,9 +1,9 @@
 using System.Drawing;
 using System.Numerics;
-using Engine;
+using Engine.Core;
 using Engine.UI;
 
-namespace Game.Level;
+namespace Game.Level.Hud;
 
 /// <summary>
 /// The level interface's rectangles by role: the HUD's widgets along the top and the controls along the bottom.

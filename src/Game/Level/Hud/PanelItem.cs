@@ -1,12 +1,15 @@
-using Engine;
+using Engine.Core;
 using Engine.Rendering;
 using Engine.Tweening;
 using Engine.UI;
 using Game.Data;
 using Game.Framework;
-using Game.Services;
+using Game.Framework.Utilities;
+using Game.Level.Run;
+using Game.Services.Ads;
+using Game.Services.Analytics;
 
-namespace Game.Level;
+namespace Game.Level.Hud;
 
 /// <summary>The HUD's slide-out panel trading a rewarded ad for the magnet, a life or ten fireballs.</summary>
 public sealed class PanelItem : Component

@@ -1,14 +1,16 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
 using Engine.Rendering;
 using Engine.Tweening;
 using Engine.UI;
 using Game.Data;
 using Game.Framework;
-using Game.Menus;
+using Game.Framework.Utilities;
+using Game.Level.Run;
+using Game.Menus.Common;
 using Game.Menus.Popups;
 
-namespace Game.Level;
+namespace Game.Level.Hud;
 
 /// <summary>The level's heads-up display: level, time, lives, coins, fireballs, the star row and the settings button.</summary>
 public sealed class UIMainGameplay : Component

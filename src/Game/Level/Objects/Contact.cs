@@ -1,7 +1,8 @@
-using Engine;
-using Game.Units;
+using Engine.Core;
+using Engine.Dynamics;
+using Game.Units.Hero;
 
-namespace Game.Level;
+namespace Game.Level.Objects;
 
 /// <summary>Resolves a trigger contact to a component on the touching body's object (the collider's own object when it has no body).</summary>
 public static class Contact

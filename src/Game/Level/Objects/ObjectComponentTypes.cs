@@ -1,7 +1,16 @@
-using Engine;
+using Engine.Templates;
 using Game.Framework;
+using Game.Level.Objects.Bricks;
+using Game.Level.Objects.Ground;
+using Game.Level.Objects.Pickups;
+using Game.Level.Objects.Platforms;
+using Game.Level.Objects.Poles;
+using Game.Level.Objects.Templates;
+using Game.Level.Objects.Tubes;
+using Game.Level.Tutorials;
+using Game.Units.Attacks;
 
-namespace Game.Level;
+namespace Game.Level.Objects;
 
 /// <summary>The level objects' component types that template files may name, and their templates.</summary>
 public static class ObjectComponentTypes

@@ -1,12 +1,18 @@
 using System.Numerics;
-using Engine;
+using Engine.AssetLoading;
+using Engine.Core;
+using Engine.SceneGraph;
 using Engine.UI;
 using Game.Data;
 using Game.Framework;
+using Game.Framework.Utilities;
+using Game.Level.Flights;
 using Game.Style;
-using Game.Units;
+using Game.Units.Attacks;
+using Game.Units.Effects;
+using Game.Units.Templates;
 
-namespace Game.Level;
+namespace Game.Level.Pool;
 
 /// <summary>The game scene's spawner of attacks, effects and floating texts, reused from pools that only grow.</summary>
 public sealed class GamePooling : Component

@@ -1,4 +1,4 @@
-namespace Game.Level;
+namespace Game.Level.Run;
 
 /// <summary>A resource granted for a rewarded ad during a level; the payload of EVENT_ADS_RESOURCE.</summary>
 public enum AdsResource

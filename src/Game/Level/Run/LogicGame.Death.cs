@@ -1,10 +1,13 @@
-using Engine;
+using Engine.Core;
 using Engine.Tweening;
 using Game.Data;
 using Game.Framework;
+using Game.Level.Control;
+using Game.Level.Maps;
+using Game.Level.Objects.Tubes;
 using Game.Menus.Popups;
 
-namespace Game.Level;
+namespace Game.Level.Run;
 
 public sealed partial class LogicGame
 {

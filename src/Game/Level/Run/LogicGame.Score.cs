@@ -1,11 +1,17 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Timing;
 using Game.Data;
+using Game.Data.Records;
 using Game.Framework;
+using Game.Level.Flights;
+using Game.Level.Objects.Pickups;
+using Game.Level.Tutorials;
 using Game.Menus.Popups;
-using Game.Units;
+using Game.Units.Enemies;
+using Game.Units.StateMachines;
 
-namespace Game.Level;
+namespace Game.Level.Run;
 
 public sealed partial class LogicGame
 {

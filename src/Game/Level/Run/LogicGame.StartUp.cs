@@ -1,10 +1,12 @@
 using System.Numerics;
-using Engine;
+using Engine.App;
+using Engine.Core;
 using Game.Data;
 using Game.Framework;
-using Game.Menus;
+using Game.Level.Maps;
+using Game.Menus.ChooseLevel;
 
-namespace Game.Level;
+namespace Game.Level.Run;
 
 public sealed partial class LogicGame
 {
@@ -69,8 +71,8 @@ public sealed partial class LogicGame
     /// </summary>
     private static void FailToLevelSelection(LevelDataException e)
     {
-        if (e.CauseLogged) Engine.Log.Info("Level start failed: " + e.Message + " Back to level selection.");
-        else Engine.Log.Error("Level start failed: " + e.Message + " Back to level selection.");
+        if (e.CauseLogged) Engine.App.Log.Info("Level start failed: " + e.Message + " Back to level selection.");
+        else Engine.App.Log.Error("Level start failed: " + e.Message + " Back to level selection.");
         ManagerToast.ShowError(LevelMissingToast, 3);
         PopupChooseLevel.ReopenAtHome = true;
         ManagerScene.LoadScene(SceneNames.SceneHome);

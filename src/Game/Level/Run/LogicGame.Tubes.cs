@@ -1,7 +1,9 @@
-using Engine;
+using Engine.Core;
 using Game.Framework;
+using Game.Level.Maps;
+using Game.Level.Objects.Tubes;
 
-namespace Game.Level;
+namespace Game.Level.Run;
 
 public sealed partial class LogicGame
 {
@@ -45,7 +47,7 @@ public sealed partial class LogicGame
                 BackOutOfTube(data, $"Sub-map '{key}' could not be loaded or has no entry tube.");
                 return;
             }
-            Engine.Log.Info("OnTravelSubScene");
+            Engine.App.Log.Info("OnTravelSubScene");
             ManagerLoading.ShowLoadSubScene();
             _separateInTube = currentTunnelData?.InTube ?? data.InTube;
             if (EngineObject.IsLive(_mapObject)) _mapObject!.SceneObject.SetActive(false);
@@ -67,7 +69,7 @@ public sealed partial class LogicGame
     /// <summary>A sub-map that cannot be entered: logged, told to the player, and the hero comes back out of the tube it sank into.</summary>
     private void BackOutOfTube(TunnelData data, string reason)
     {
-        Engine.Log.Error("Tube travel failed: " + reason);
+        Engine.App.Log.Error("Tube travel failed: " + reason);
         ManagerToast.ShowError(SubMapMissingToast, 3);
         if (data.InTube is not null) _controller?.MovePlayerOutSeparateTube(data.InTube);
     }

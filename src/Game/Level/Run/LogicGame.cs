@@ -1,12 +1,20 @@
 using System.Globalization;
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.SceneGraph;
+using Engine.Timing;
 using Game.Data;
 using Game.Framework;
+using Game.Level.Background;
+using Game.Level.Cameras;
+using Game.Level.Control;
+using Game.Level.Hud;
+using Game.Level.Maps;
+using Game.Level.Objects.Tubes;
 using Game.Menus.Popups;
-using Game.Services;
+using Game.Services.Analytics;
 
-namespace Game.Level;
+namespace Game.Level.Run;
 
 /// <summary>
 /// The controller of one level run: loads the level, wires map, hero, camera, background and HUD, and keeps the

@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace Game.Level;
+namespace Game.Level.Run;
 
 /// <summary>Where the hero respawns and the sorting layer it takes there.</summary>
 public sealed class RespawnData

@@ -1,9 +1,10 @@
 using System.Drawing;
 using System.Numerics;
-using Engine;
+using Engine.App;
 using Engine.Rendering;
+using Game.Level.Hud;
 
-namespace Game.Level;
+namespace Game.Level.Traces;
 
 /// <summary>
 /// The part of the window the player sees the level through: the window minus the HUD's widgets and the controls'

@@ -1,8 +1,12 @@
-using Engine;
+using Engine.Core;
 using Game.Framework;
-using Game.Units;
+using Game.Level.Maps;
+using Game.Level.Run;
+using Game.Units.Enemies;
+using Game.Units.Parts;
+using Game.Units.StateMachines;
 
-namespace Game.Level;
+namespace Game.Level.Traces;
 
 /// <summary>
 /// Watches a level run for the encounters its sections set up: how far ahead of the hero each sleeping unit wakes,

@@ -1,9 +1,14 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
 using Game.Data;
-using Game.Units;
+using Game.Level.Maps;
+using Game.Level.Objects.Platforms;
+using Game.Level.Pool;
+using Game.Level.Run;
+using Game.Units.Attacks;
+using Game.Units.Parts;
 
-namespace Game.Level;
+namespace Game.Level.Traces;
 
 /// <summary>
 /// What the player must see coming: enemies, shots in flight and platforms that react to the hero, each as a world

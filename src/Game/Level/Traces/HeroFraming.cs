@@ -1,10 +1,16 @@
 using System.Drawing;
 using System.Numerics;
-using Engine;
+using Engine.App;
 using Engine.Rendering;
-using Game.Units;
+using Engine.Timing;
+using Game.Level.Background;
+using Game.Level.Cameras;
+using Game.Level.Hud;
+using Game.Level.Objects.Ground;
+using Game.Level.Run;
+using Game.Units.Parts;
 
-namespace Game.Level;
+namespace Game.Level.Traces;
 
 /// <summary>
 /// Watches a level run frame by frame for what the player cannot see. While the camera follows a live hero it

@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Text;
 using Game.Data;
+using Game.Data.Catalogue;
+using Game.Level.Stage;
 
-namespace Game.Level;
+namespace Game.Level.Traces;
 
 /// <summary>
 /// A level's recorded input: which on-screen control went down or up on which frame, counted from the first

@@ -1,6 +1,8 @@
-using Engine;
+using Engine.App;
+using Engine.Controls;
+using Game.Level.Run;
 
-namespace Game.Level;
+namespace Game.Level.Traces;
 
 /// <summary>Plays a trace's presses into the input, frame by frame, from the first frame of play.</summary>
 public sealed class TracePlayer(LevelTrace trace)

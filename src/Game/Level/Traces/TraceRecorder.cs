@@ -1,6 +1,7 @@
-using Engine;
+using Engine.App;
+using Game.Level.Run;
 
-namespace Game.Level;
+namespace Game.Level.Traces;
 
 /// <summary>Records the presses of on-screen controls from the first frame of play, for a level trace.</summary>
 public sealed class TraceRecorder(int level)

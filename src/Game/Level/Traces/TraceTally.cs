@@ -1,10 +1,16 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Dynamics;
 using Game.Data;
 using Game.Framework;
-using Game.Units;
+using Game.Level.Maps;
+using Game.Level.Objects.Platforms;
+using Game.Level.Pool;
+using Game.Level.Run;
+using Game.Units.Attacks;
+using Game.Units.StateMachines;
 
-namespace Game.Level;
+namespace Game.Level.Traces;
 
 /// <summary>
 /// Counts what a level run did: fireballs thrown, enemies stomped and burnt, the hero's deaths and the reacting

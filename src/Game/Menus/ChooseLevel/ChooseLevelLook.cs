@@ -1,10 +1,10 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Style;
 
-namespace Game.Menus;
+namespace Game.Menus.ChooseLevel;
 
 /// <summary>Level selection: a framed grid of five by two tiles, page arrows at its sides and page dots under it.</summary>
 public static class ChooseLevelLook

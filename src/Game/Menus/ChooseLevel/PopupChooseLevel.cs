@@ -1,8 +1,11 @@
 using Game.Data;
+using Game.Data.Catalogue;
 using Game.Framework;
-using Game.Services;
+using Game.Framework.Utilities;
+using Game.Menus.Common;
+using Game.Services.Ads;
 
-namespace Game.Menus;
+namespace Game.Menus.ChooseLevel;
 
 /// <summary>The level grid, ten to a page, opened on the page of the next level to play.</summary>
 public sealed class PopupChooseLevel : Popup
@@ -60,8 +63,8 @@ public sealed class PopupChooseLevel : Popup
         if (isFirstInit) currentPageIndex = FirstPage(highest, levels);
         currentPageIndex = Math.Clamp(currentPageIndex, 0, Math.Max(0, PageCount - 1));
         var paged = levels > LEVEL_NUM_PER_PAGE;
-        Menus.Visibility.Set(btnPrev, paged && currentPageIndex > 0);
-        Menus.Visibility.Set(btnNext, paged && currentPageIndex < PageCount - 1);
+        Game.Menus.Common.Visibility.Set(btnPrev, paged && currentPageIndex > 0);
+        Game.Menus.Common.Visibility.Set(btnNext, paged && currentPageIndex < PageCount - 1);
 
         var current = await MenuSprites.Load("page_1");
         var other = await MenuSprites.Load("page_0");

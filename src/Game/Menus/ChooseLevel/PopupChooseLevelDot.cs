@@ -1,8 +1,8 @@
-using Engine;
+using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 
-namespace Game.Menus;
+namespace Game.Menus.ChooseLevel;
 
 /// <summary>One page dot; its sprite marks the current page.</summary>
 public sealed class PopupChooseLevelDot : Component

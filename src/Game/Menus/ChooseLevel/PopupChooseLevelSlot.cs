@@ -1,11 +1,14 @@
 using System.Globalization;
-using Engine;
+using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Data;
+using Game.Data.Catalogue;
 using Game.Framework;
+using Game.Framework.Utilities;
+using Game.Menus.Common;
 
-namespace Game.Menus;
+namespace Game.Menus.ChooseLevel;
 
 /// <summary>One level tile: its number, its state (next, finished, locked) and the stars of its best record.</summary>
 public sealed class PopupChooseLevelSlot : Component

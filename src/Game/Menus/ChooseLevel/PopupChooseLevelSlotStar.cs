@@ -1,8 +1,8 @@
-using Engine;
+using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 
-namespace Game.Menus;
+namespace Game.Menus.ChooseLevel;
 
 /// <summary>One star of a level tile.</summary>
 public sealed class PopupChooseLevelSlotStar : Component

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine.UI;
 
-namespace Game.Menus;
+namespace Game.Menus.Common;
 
 /// <summary>The player's coins and items as the HUD and the resource bars show them: plain decimal digits.</summary>
 public static class CountText

@@ -2,7 +2,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Framework;
 
-namespace Game.Menus;
+namespace Game.Menus.Common;
 
 /// <summary>Sprites of the menus by address key; a sprite that does not load leaves its image as it was.</summary>
 public static class MenuSprites

@@ -1,7 +1,7 @@
 using Game.Data;
 using Game.Framework;
 
-namespace Game.Menus;
+namespace Game.Menus.Common;
 
 /// <summary>Starts the next level to play at once: the last level again when every level is finished.</summary>
 public static class QuickPlay

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Game.Data;
+using Game.Data.Records;
 
-namespace Game.Menus;
+namespace Game.Menus.Common;
 
 /// <summary>The sprite keys of reward pictures (coin piles by size, the heart, the small coin icon, the gift) and the amount text.</summary>
 public static class RewardArt

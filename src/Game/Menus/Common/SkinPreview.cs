@@ -1,7 +1,7 @@
-using Engine.Animation;
+using Engine.Skeletons;
 using Game.Framework;
 
-namespace Game.Menus;
+namespace Game.Menus.Common;
 
 /// <summary>Puts a preview skeleton in a skin: set by name, slots back to the set-up pose, redrawn.</summary>
 public static class SkinPreview

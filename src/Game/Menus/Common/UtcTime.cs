@@ -1,4 +1,4 @@
-namespace Game.Menus;
+namespace Game.Menus.Common;
 
 /// <summary>Saved times are compared in UTC whatever kind they were read back as.</summary>
 public static class UtcTime

@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace Game.Menus;
+namespace Game.Menus.Common;
 
 /// <summary>Shows or hides a scene object or a component's object; an empty reference is skipped.</summary>
 public static class Visibility

@@ -1,7 +1,9 @@
-using Engine;
+using Engine.Timing;
 using Game.Data;
+using Game.Data.Records;
+using Game.Menus.Common;
 
-namespace Game.Menus;
+namespace Game.Menus.Daily;
 
 /// <summary>
 /// The seven-day reward cycle: its fixed table, its upkeep (a new cycle when there is none, when the stored

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
 using Engine.UI;
 using Game.Style;
 
-namespace Game.Menus;
+namespace Game.Menus.Daily;
 
 /// <summary>The daily calendar: six day tiles in two rows and the big seventh day beside them, the countdown under them.</summary>
 public static class DailyLook

@@ -1,9 +1,11 @@
-using Engine;
+using Engine.Timing;
 using Engine.UI;
 using Game.Framework;
-using Game.Services;
+using Game.Framework.Utilities;
+using Game.Menus.Rewards;
+using Game.Services.Ads;
 
-namespace Game.Menus;
+namespace Game.Menus.Daily;
 
 /// <summary>
 /// The seven-day calendar: six ordinary days and the big seventh. It repairs a missing, malformed or

@@ -1,11 +1,15 @@
 using System.Collections;
-using Engine;
+using Engine.Core;
 using Engine.UI;
 using Game.Data;
+using Game.Data.Records;
 using Game.Framework;
-using Game.Services;
+using Game.Framework.Utilities;
+using Game.Menus.Common;
+using Game.Menus.Rewards;
+using Game.Services.Analytics;
 
-namespace Game.Menus;
+namespace Game.Menus.Daily;
 
 /// <summary>One day of the calendar: its number, tag, tile, reward picture or skin, descriptions and claim ("CLAIMED" once taken).</summary>
 public sealed class PopupDailyRewardSlot : Component

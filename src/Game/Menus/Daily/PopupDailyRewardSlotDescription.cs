@@ -1,8 +1,9 @@
-using Engine;
+using Engine.Core;
 using Engine.UI;
-using Game.Data;
+using Game.Data.Records;
+using Game.Menus.Common;
 
-namespace Game.Menus;
+namespace Game.Menus.Daily;
 
 /// <summary>One reward line of a day: "+amount", with a small icon when the day holds several rewards.</summary>
 public sealed class PopupDailyRewardSlotDescription : Component

@@ -1,10 +1,11 @@
 using System.Numerics;
-using Engine;
-using Engine.Animation;
+using Engine.Core;
 using Engine.Rendering;
+using Engine.SceneGraph;
+using Engine.Skeletons;
 using Game.Framework;
 using Game.Style;
-using Game.Units;
+using Game.Units.Templates;
 
 namespace Game.Menus.Demo;
 

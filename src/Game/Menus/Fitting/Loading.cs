@@ -1,7 +1,7 @@
-using Engine;
+using Engine.Core;
 using Game.Framework;
 
-namespace Game.Menus;
+namespace Game.Menus.Fitting;
 
 /// <summary>A full-screen overlay with a looping animation that can run an action each time the animation completes.</summary>
 public sealed class Loading : Component

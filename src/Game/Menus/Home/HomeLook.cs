@@ -1,9 +1,9 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
 using Engine.UI;
 using Game.Style;
 
-namespace Game.Menus;
+namespace Game.Menus.Home;
 
 /// <summary>The home screen: a sunny meadow, the hero on a stage between the carousel arrows, the entries to the meta-game, the play buttons and the resource bar.</summary>
 public static class HomeLook

@@ -1,8 +1,9 @@
-using Engine;
+using Engine.Core;
 using Game.Data;
 using Game.Framework;
+using Game.Menus.ChooseLevel;
 
-namespace Game.Menus;
+namespace Game.Menus.Home;
 
 /// <summary>
 /// The home scene's controller: ends a trial skin, starts the menu music, sets the panel up and lifts the curtain;

@@ -1,11 +1,23 @@
-using Engine;
-using Engine.Animation;
+using Engine.App;
+using Engine.Core;
+using Engine.Skeletons;
 using Engine.UI;
 using Game.Data;
+using Game.Data.Catalogue;
+using Game.Data.Records;
 using Game.Framework;
-using Game.Services;
+using Game.Framework.Utilities;
+using Game.Menus.ChooseLevel;
+using Game.Menus.Common;
+using Game.Menus.Daily;
+using Game.Menus.NightMarket;
+using Game.Menus.Rewards;
+using Game.Menus.Shop;
+using Game.Menus.Skins;
+using Game.Menus.Spin;
+using Game.Services.Ads;
 
-namespace Game.Menus;
+namespace Game.Menus.Home;
 
 /// <summary>
 /// The home panel: the skin carousel on the hero preview, the play buttons, the entries to the meta-game

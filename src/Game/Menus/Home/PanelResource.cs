@@ -1,9 +1,11 @@
-using Engine;
+using Engine.Core;
 using Engine.UI;
 using Game.Data;
 using Game.Framework;
+using Game.Menus.Common;
+using Game.Menus.Shop;
 
-namespace Game.Menus;
+namespace Game.Menus.Home;
 
 /// <summary>The resource bar: coins always; lives, magnets and fireballs in the shop, the gold-shop button elsewhere.</summary>
 public sealed class PanelResource : Component

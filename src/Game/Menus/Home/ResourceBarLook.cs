@@ -1,9 +1,9 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
 using Engine.UI;
 using Game.Style;
 
-namespace Game.Menus;
+namespace Game.Menus.Home;
 
 /// <summary>The resource bar: a coin counter with the gold-shop button, and the life, magnet and fireball counters.</summary>
 public static class ResourceBarLook

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Style;
 
-namespace Game.Menus;
+namespace Game.Menus.NightMarket;
 
 /// <summary>The night market: three cards that flip from their backs to the card of their tier, under the refresh row.</summary>
 public static class NightMarketLook

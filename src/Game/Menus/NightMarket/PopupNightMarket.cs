@@ -1,10 +1,15 @@
-using Engine;
+using Engine.Core;
+using Engine.Timing;
 using Engine.UI;
 using Game.Data;
+using Game.Data.Catalogue;
+using Game.Data.Records;
 using Game.Framework;
-using Game.Services;
+using Game.Framework.Utilities;
+using Game.Menus.Common;
+using Game.Services.Ads;
 
-namespace Game.Menus;
+namespace Game.Menus.NightMarket;
 
 /// <summary>
 /// The night market: up to three skins the player does not own, one per price tier, each unlocked by
@@ -51,7 +56,7 @@ public sealed class PopupNightMarket : Popup
             InitNightMarketData();
             SaveGame.SaveInitTime(Clock.UtcNow);
         }
-        Menus.Visibility.Set(nEmpty, market.ListData.Count == 0);
+        Game.Menus.Common.Visibility.Set(nEmpty, market.ListData.Count == 0);
         foreach (var offer in market.ListData) Ez.GetClone(listSlot, 0, null)?.Init(offer);
         shownSeconds = -1;
     }
@@ -62,7 +67,7 @@ public sealed class PopupNightMarket : Popup
         var tiers = new[] { new List<SkinInShop>(), new List<SkinInShop>(), new List<SkinInShop>() };
         foreach (var entry in data.ListData) tiers[Tier(entry.SkinPrice)].Add(entry);
         foreach (var tier in tiers) AddToNightMarketData(tier, true);
-        Menus.Visibility.Set(nEmpty, SaveGame.NightMarketData.ListData.Count == 0);
+        Game.Menus.Common.Visibility.Set(nEmpty, SaveGame.NightMarketData.ListData.Count == 0);
     }
 
     /// <summary>Offers one entry of the list, picked at random; an empty list offers nothing.</summary>

@@ -1,14 +1,17 @@
 using System.Globalization;
 using System.Numerics;
-using Engine;
+using Engine.Core;
 using Engine.Rendering;
 using Engine.Tweening;
 using Engine.UI;
 using Game.Data;
+using Game.Data.Catalogue;
+using Game.Data.Records;
 using Game.Framework;
-using Game.Services;
+using Game.Menus.Common;
+using Game.Services.Ads;
 
-namespace Game.Menus;
+namespace Game.Menus.NightMarket;
 
 /// <summary>One market offer: a face-down card that flips to its tier's card with the hero in the offered skin, and its ad counter.</summary>
 public sealed class PopupNightMarketSlot : Component

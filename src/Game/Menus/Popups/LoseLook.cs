@@ -1,5 +1,5 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
 using Game.Style;
 
 namespace Game.Menus.Popups;

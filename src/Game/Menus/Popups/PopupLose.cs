@@ -1,6 +1,6 @@
 using Game.Data;
 using Game.Framework;
-using Game.Services;
+using Game.Services.Ads;
 
 namespace Game.Menus.Popups;
 

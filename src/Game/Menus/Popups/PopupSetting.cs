@@ -1,8 +1,9 @@
-using Engine;
+using Engine.Core;
 using Engine.Rendering;
+using Engine.Timing;
 using Game.Data;
 using Game.Framework;
-using Game.Services;
+using Game.Services.Ads;
 
 namespace Game.Menus.Popups;
 

@@ -1,12 +1,13 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
 using Engine.Rendering;
 using Engine.Tweening;
 using Engine.UI;
 using Game.Data;
+using Game.Data.Catalogue;
+using Game.Data.Records;
 using Game.Framework;
-using Game.Level;
-using Game.Services;
+using Game.Services.Ads;
 
 namespace Game.Menus.Popups;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Level;
+using Game.Framework;
 using Game.Style;
 
 namespace Game.Menus.Popups;

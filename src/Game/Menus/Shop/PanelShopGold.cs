@@ -1,8 +1,8 @@
-using Engine;
-using Game.Data;
-using Game.Framework;
+using Engine.Core;
+using Game.Data.Catalogue;
+using Game.Framework.Utilities;
 
-namespace Game.Menus;
+namespace Game.Menus.Shop;
 
 /// <summary>The gold tab: the packs given for a rewarded ad (price 0), in table order.</summary>
 public sealed class PanelShopGold : Component

@@ -1,8 +1,8 @@
-using Engine;
-using Game.Data;
-using Game.Framework;
+using Engine.Core;
+using Game.Data.Catalogue;
+using Game.Framework.Utilities;
 
-namespace Game.Menus;
+namespace Game.Menus.Shop;
 
 /// <summary>The items tab: one slot per item record, in table order.</summary>
 public sealed class PanelShopResource : Component

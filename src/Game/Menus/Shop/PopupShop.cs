@@ -1,9 +1,11 @@
 using Engine.UI;
-using Game.Data;
+using Game.Data.Catalogue;
 using Game.Framework;
-using Game.Services;
+using Game.Menus.Common;
+using Game.Menus.Home;
+using Game.Services.Ads;
 
-namespace Game.Menus;
+namespace Game.Menus.Shop;
 
 /// <summary>The shop: stored resources for coins or an ad (tab 1), gold packs for an ad (tab 2).</summary>
 public sealed class PopupShop : Popup
@@ -46,8 +48,8 @@ public sealed class PopupShop : Popup
 
     public async Task ToggleShopView(int index)
     {
-        Menus.Visibility.Set(_panelShopGold, index == TabGold);
-        Menus.Visibility.Set(_panelShopResource, index == TabItems);
+        Game.Menus.Common.Visibility.Set(_panelShopGold, index == TabGold);
+        Game.Menus.Common.Visibility.Set(_panelShopResource, index == TabItems);
         await MenuSprites.Apply(btnGold?.img ?? btnGold?.GetComponent<Image>(), index == TabGold ? "shop_tab_coins_focus" : "shop_tab_coins");
         await MenuSprites.Apply(btnItem?.img ?? btnItem?.GetComponent<Image>(), index == TabItems ? "shop_tab_items_focus" : "shop_tab_items");
         if (index == TabItems && itemData is not null) _panelShopResource?.Init(itemData.ListData);

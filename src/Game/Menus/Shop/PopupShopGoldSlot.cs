@@ -1,11 +1,13 @@
 using System.Globalization;
-using Engine;
+using Engine.Core;
 using Engine.UI;
 using Game.Data;
+using Game.Data.Catalogue;
 using Game.Framework;
-using Game.Services;
+using Game.Menus.Common;
+using Game.Services.Ads;
 
-namespace Game.Menus;
+namespace Game.Menus.Shop;
 
 /// <summary>One gold pack given for a rewarded ad; the extra value is only shown.</summary>
 public sealed class PopupShopGoldSlot : Component

@@ -1,10 +1,12 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
 using Engine.UI;
 using Game.Framework;
+using Game.Menus.Home;
+using Game.Menus.Skins;
 using Game.Style;
 
-namespace Game.Menus;
+namespace Game.Menus.Shop;
 
 /// <summary>The shop: two tabs over a row of item cards (coins or an ad) or of gold packs (an ad), and the shop's resource bar.</summary>
 public static class ShopLook

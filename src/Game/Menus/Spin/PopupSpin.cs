@@ -1,14 +1,23 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Engine;
+using Engine.App;
+using Engine.Core;
+using Engine.Scheduling;
+using Engine.Timing;
 using Engine.Tweening;
 using Engine.UI;
 using Game.Data;
+using Game.Data.Catalogue;
+using Game.Data.Records;
 using Game.Framework;
-using Game.Services;
+using Game.Framework.Utilities;
+using Game.Menus.Common;
+using Game.Menus.Rewards;
+using Game.Services.Ads;
+using Game.Services.Analytics;
 
-namespace Game.Menus;
+namespace Game.Menus.Spin;
 
 /// <summary>
 /// The prize wheel of eight slices: one free spin every 5 hours and five ad spins a day. The prize is drawn
@@ -76,9 +85,9 @@ public sealed class PopupSpin : Popup
         if (wheelTransform is not null) wheelTransform.LocalRotation = Quaternion.Identity;
         SpinClock.RefreshFreeSpin();
         var data = SaveGame.SpinData;
-        Menus.Visibility.Set(nFreeSpin, !data.HasFreeSpin);
-        Menus.Visibility.Set(btnSpinAds, !data.HasFreeSpin);
-        Menus.Visibility.Set(btnSpinFree, data.HasFreeSpin);
+        Game.Menus.Common.Visibility.Set(nFreeSpin, !data.HasFreeSpin);
+        Game.Menus.Common.Visibility.Set(btnSpinAds, !data.HasFreeSpin);
+        Game.Menus.Common.Visibility.Set(btnSpinFree, data.HasFreeSpin);
         if (txtSpinAds is not null) txtSpinAds.Content = data.AdsSpin.ToString(CultureInfo.InvariantCulture) + "/" + SpinClock.AdSpinsPerDay;
         shownSeconds = -1;
     }
@@ -161,7 +170,7 @@ public sealed class PopupSpin : Popup
         while (currentTime < timeRotate)
         {
             yield return WaitEndOfFrame.Instance;
-            currentTime += Engine.Time.DeltaTime;
+            currentTime += Engine.Timing.Time.DeltaTime;
             var a = Easing.Evaluate(curve, Math.Clamp(currentTime / timeRotate, 0, 1));
             var slices = (int)(desiredAngle * a / slice);
             if (slices > passed)

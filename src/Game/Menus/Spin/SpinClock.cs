@@ -1,7 +1,9 @@
-using Engine;
+using Engine.Timing;
 using Game.Data;
+using Game.Data.Records;
+using Game.Menus.Common;
 
-namespace Game.Menus;
+namespace Game.Menus.Spin;
 
 /// <summary>The spin wheel's clocks in UTC: the free spin comes back 5 hours after it was used, the ad spins on each new calendar date.</summary>
 public static class SpinClock

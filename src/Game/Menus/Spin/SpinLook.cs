@@ -1,8 +1,8 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
 using Game.Style;
 
-namespace Game.Menus;
+namespace Game.Menus.Spin;
 
 /// <summary>The prize wheel: eight labelled slices under a pointer, the cheering hero and the spin buttons.</summary>
 public static class SpinLook

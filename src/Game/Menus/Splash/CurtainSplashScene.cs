@@ -1,7 +1,8 @@
-using Engine;
+using Engine.Core;
+using Engine.SceneGraph;
 using Game.Framework;
 
-namespace Game.Menus;
+namespace Game.Menus.Splash;
 
 /// <summary>A start-up splash without the ad gate: preloads the first map once per run, then loads the home scene behind the loading curtain.</summary>
 public sealed class CurtainSplashScene : Component

@@ -1,12 +1,14 @@
 using System.Collections;
-using Engine;
+using Engine.Core;
+using Engine.SceneGraph;
+using Engine.Timing;
 using Engine.UI;
 using Game.Data;
 using Game.Framework;
-using Game.Services;
-using Game.Units;
+using Game.Services.Configuration;
+using Game.Units.Templates;
 
-namespace Game.Menus;
+namespace Game.Menus.Splash;
 
 /// <summary>
 /// The start-up splash: preloads the coin unit, loads the home scene with its activation held while the

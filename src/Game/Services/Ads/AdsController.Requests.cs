@@ -1,7 +1,10 @@
-using Engine;
+using Engine.App;
+using Engine.Timing;
 using Game.Data;
+using Game.Services.Analytics;
+using Game.Services.Configuration;
 
-namespace Game.Services;
+namespace Game.Services.Ads;
 
 /// <summary>What game code asks of the ads, and the interstitial clock with its gates.</summary>
 public sealed partial class AdsController

@@ -1,7 +1,12 @@
 using System.Collections;
-using Engine;
+using Engine.App;
+using Engine.Core;
+using Engine.Scheduling;
+using Engine.Timing;
+using Game.Services.Configuration;
+using Game.Services.Consent;
 
-namespace Game.Services;
+namespace Game.Services.Ads;
 
 /// <summary>
 /// The one component game code asks for ads, and the owner of the ad start-up: the first-run consent

@@ -1,8 +1,10 @@
-using Engine;
-using Engine.Audio;
+using Engine.App;
+using Engine.Sound;
+using Game.Services.Configuration;
+using Game.Services.Dispatch;
 using Platform.Advertising;
 
-namespace Game.Services;
+namespace Game.Services.Ads;
 
 /// <summary>The fallback rewarded ad of the advertising SDK, used when the mediation SDK has none.</summary>
 public sealed partial class AppOpenAdManager

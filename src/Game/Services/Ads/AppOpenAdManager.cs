@@ -1,8 +1,11 @@
-using Engine;
+using Engine.App;
+using Engine.Timing;
+using Game.Services.Configuration;
+using Game.Services.Dispatch;
 using Platform;
 using Platform.Advertising;
 
-namespace Game.Services;
+namespace Game.Services.Ads;
 
 /// <summary>
 /// The advertising SDK's ads: the app-open ad (shown once on the first open of a run and on later

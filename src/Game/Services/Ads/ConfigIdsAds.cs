@@ -2,7 +2,7 @@ using Platform;
 using Platform.Mediation;
 using Platform.Settings;
 
-namespace Game.Services;
+namespace Game.Services.Ads;
 
 /// <summary>The ad configuration: unit ids and the mediation app key come from the platform settings.</summary>
 public static class ConfigIdsAds

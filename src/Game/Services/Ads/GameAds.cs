@@ -1,7 +1,7 @@
-using Engine;
+using Engine.Core;
 using Game.Framework;
 
-namespace Game.Services;
+namespace Game.Services.Ads;
 
 /// <summary>The ads the menus and the level ask for: rewarded ads that tell the player when they fail, interstitials on leaving a popup, the home banner.</summary>
 public static class GameAds

@@ -1,10 +1,14 @@
 using System.Collections;
-using Engine;
+using Engine.App;
+using Engine.Scheduling;
+using Engine.Timing;
+using Game.Services.Configuration;
+using Game.Services.Dispatch;
 using Platform;
 using Platform.Advertising;
 using Platform.Consent;
 
-namespace Game.Services;
+namespace Game.Services.Ads;
 
 /// <summary>
 /// The advertising-SDK phase: the optional consent form, then the app-open ad, the foreground hook

@@ -1,12 +1,14 @@
 using System.Collections;
-using Engine;
-using Engine.Audio;
+using Engine.App;
+using Engine.Sound;
+using Game.Services.Analytics;
+using Game.Services.Dispatch;
 using Platform;
 using Platform.Analytics;
 using Platform.Attribution;
 using Platform.Mediation;
 
-namespace Game.Services;
+namespace Game.Services.Ads;
 
 /// <summary>The mediation SDK's event handlers; they run on the SDK thread.</summary>
 public sealed partial class MediationAdsController

@@ -1,9 +1,11 @@
-using Engine;
+using Engine.App;
+using Game.Services.Configuration;
+using Game.Services.Dispatch;
 using Platform;
 using Platform.Advertising;
 using Platform.Mediation;
 
-namespace Game.Services;
+namespace Game.Services.Ads;
 
 /// <summary>
 /// Wraps the ad-mediation SDK: interstitial, rewarded and bottom-banner ads, with the advertising

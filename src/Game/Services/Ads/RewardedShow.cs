@@ -1,4 +1,4 @@
-namespace Game.Services;
+namespace Game.Services.Ads;
 
 /// <summary>
 /// One rewarded show and its caller's callback, answered exactly once on the main thread: true once

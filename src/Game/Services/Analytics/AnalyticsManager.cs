@@ -1,8 +1,10 @@
-using Engine;
+using Engine.App;
+using Engine.Core;
+using Game.Services.Configuration;
 using Platform;
 using Platform.Analytics;
 
-namespace Game.Services;
+namespace Game.Services.Analytics;
 
 /// <summary>
 /// The analytics component of the start-up scene: checks the analytics client, then starts remote

@@ -1,6 +1,6 @@
 using Platform;
 
-namespace Game.Services;
+namespace Game.Services.Analytics;
 
 /// <summary>The attribution events the game sends, by the names their tokens are configured under.</summary>
 public static class AttributionTokens

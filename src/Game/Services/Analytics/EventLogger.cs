@@ -1,9 +1,9 @@
 using System.Globalization;
-using Engine;
+using Engine.Core;
 using Platform;
 using Platform.Analytics;
 
-namespace Game.Services;
+namespace Game.Services.Analytics;
 
 /// <summary>The one way game code sends its analytics events; they go out from the first frame.</summary>
 public sealed class EventLogger : Component

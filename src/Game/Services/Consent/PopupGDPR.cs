@@ -1,7 +1,9 @@
-using Engine;
+using Engine.App;
+using Engine.Core;
 using Game.Framework;
+using Game.Services.Ads;
 
-namespace Game.Services;
+namespace Game.Services.Consent;
 
 /// <summary>
 /// The first-run consent popup. Whichever button the player presses, the answer and the fact that

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
 using Engine.UI;
 using Game.Style;
 
-namespace Game.Services;
+namespace Game.Services.Consent;
 
 /// <summary>Builds the first-run consent popup in the game's look, switched off until the ad start-up shows it.</summary>
 public static class PopupGDPRLook

@@ -1,7 +1,8 @@
-using Engine;
+using Engine.App;
+using Engine.Core;
 using Platform;
 
-namespace Game.Services;
+namespace Game.Services.Device;
 
 /// <summary>Opens the advertising SDK's ad debugger; bound to a developer button.</summary>
 public sealed class AdDebuggerButton : Component

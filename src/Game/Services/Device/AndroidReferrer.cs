@@ -1,7 +1,8 @@
-using Engine;
+using Engine.App;
+using Game.Services.Dispatch;
 using Platform;
 
-namespace Game.Services;
+namespace Game.Services.Device;
 
 /// <summary>
 /// Asks the store's install-referrer service how the game was installed; answers on the main thread.

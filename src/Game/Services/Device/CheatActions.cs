@@ -1,6 +1,7 @@
 using Game.Framework;
+using Game.Services.Ads;
 
-namespace Game.Services;
+namespace Game.Services.Device;
 
 /// <summary>The developer's ad controls on the cheat panel: a rewarded ad, an interstitial (past its gates) and the banner.</summary>
 public static class CheatActions

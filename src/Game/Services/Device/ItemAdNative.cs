@@ -1,8 +1,8 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
 using Engine.UI;
 
-namespace Game.Services;
+namespace Game.Services.Device;
 
 /// <summary>
 /// The layout of a native-ad view. No native ad loads on this platform (its unit id is empty), so it only keeps its layout values.

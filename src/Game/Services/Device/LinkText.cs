@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Rendering;
 
-namespace Game.Services;
+namespace Game.Services.Device;
 
 /// <summary>
 /// A rich text with links written as &lt;link="id"&gt;label&lt;/link&gt;: the text to show without the

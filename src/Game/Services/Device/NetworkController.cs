@@ -1,7 +1,9 @@
 using System.Collections;
-using Engine;
+using Engine.App;
+using Engine.Core;
+using Engine.Scheduling;
 
-namespace Game.Services;
+namespace Game.Services.Device;
 
 /// <summary>
 /// Holds the connectivity check; the latest instance wins.

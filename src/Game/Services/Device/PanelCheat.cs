@@ -1,8 +1,8 @@
-using Engine;
+using Engine.Core;
 using Engine.UI;
 using Game.Framework;
 
-namespace Game.Services;
+namespace Game.Services.Device;
 
 /// <summary>The developer cheat panel: present only in developer mode, opened and closed by its buttons, with a switch for the game UI's opacity.</summary>
 public sealed class PanelCheat : Component

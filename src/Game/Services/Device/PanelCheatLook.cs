@@ -1,10 +1,10 @@
 using System.Numerics;
-using Engine;
+using Engine.SceneGraph;
 using Engine.UI;
 using Game.Framework;
 using Game.Style;
 
-namespace Game.Services;
+namespace Game.Services.Device;
 
 /// <summary>Builds the developer cheat panel on its own canvas above the game, kept across scene loads.</summary>
 public static class PanelCheatLook

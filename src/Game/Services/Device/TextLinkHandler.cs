@@ -1,9 +1,10 @@
 using System.Numerics;
-using Engine;
+using Engine.App;
+using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 
-namespace Game.Services;
+namespace Game.Services.Device;
 
 /// <summary>
 /// Opens the link of a rich text that the player clicks. Links are written as

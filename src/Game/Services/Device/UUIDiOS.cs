@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace Game.Services;
+namespace Game.Services.Device;
 
 /// <summary>
 /// The device component of a phone's start-up scene; it has no behaviour on this platform.

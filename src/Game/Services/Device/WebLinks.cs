@@ -1,4 +1,4 @@
-namespace Game.Services;
+namespace Game.Services.Device;
 
 /// <summary>Which link targets the game may hand to the platform to open.</summary>
 public static class WebLinks

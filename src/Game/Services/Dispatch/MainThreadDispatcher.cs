@@ -1,7 +1,8 @@
 using System.Collections;
-using Engine;
+using Engine.Core;
+using Engine.Scheduling;
 
-namespace Game.Services;
+namespace Game.Services.Dispatch;
 
 /// <summary>
 /// Carries work from SDK threads to the main thread. Any thread may queue an item; once per frame the

@@ -1,8 +1,10 @@
-using Engine;
+using Engine.App;
+using Engine.Core;
+using Engine.Timing;
 using Platform;
 using Platform.Notifications;
 
-namespace Game.Services;
+namespace Game.Services.Notifications;
 
 /// <summary>
 /// Schedules the local reminder notifications: every run cancels the earlier ones and schedules a

@@ -1,7 +1,8 @@
-using Engine;
-using Game.Framework;
+using Engine.Core;
+using Game.Framework.Utilities;
+using Game.Units.Parts;
 
-namespace Game.Units;
+namespace Game.Units.AI;
 
 /// <summary>The agent of an enemy's tree: carries out the task's action on the unit of its object.</summary>
 public class DynamicUnitAI : Component
@@ -33,63 +34,5 @@ public class DynamicUnitAI : Component
         if (_dynamicUnitTask is null) return;
         _dynamicUnitTask.timer = -1;
         _dynamicUnitTask.EndAction(true);
-    }
-}
-
-public class MushroomUnitAI : DynamicUnitAI
-{
-    public override void DoAction(DynamicUnitAction action, DynamicUnitTask task)
-    {
-        base.DoAction(action, task);
-        if (!Ready || unit is not UnitMushroom walker) return;
-        if (action == DynamicUnitAction.CheckForward) walker.FaceCheckCollision();
-        else if (action == DynamicUnitAction.ChangeDirection) walker.ChangeDirection();
-    }
-}
-
-public class SnailUnitAI : DynamicUnitAI
-{
-    public override void DoAction(DynamicUnitAction action, DynamicUnitTask task)
-    {
-        base.DoAction(action, task);
-        if (!Ready || unit is not UnitSnail snail) return;
-        switch (action)
-        {
-            case DynamicUnitAction.CheckForward: snail.FaceCheckCollision(); break;
-            case DynamicUnitAction.ChangeDirection: snail.ChangeDirection(); break;
-            case DynamicUnitAction.StandBy: snail.StandBy(); break;
-        }
-    }
-}
-
-public class FireFlowerUnitAI : DynamicUnitAI
-{
-    public override void DoAction(DynamicUnitAction action, DynamicUnitTask task)
-    {
-        base.DoAction(action, task);
-        if (!Ready || unit is not UnitFireFlower flower) return;
-        if (action == DynamicUnitAction.FindTarget) flower.IsTargetInRange();
-        else if (action == DynamicUnitAction.Attack) flower.Attack();
-    }
-}
-
-public class PlantEatUnitAI : DynamicUnitAI
-{
-    public override void DoAction(DynamicUnitAction action, DynamicUnitTask task)
-    {
-        base.DoAction(action, task);
-        if (Ready && unit is UnitPlantEat plant && action == DynamicUnitAction.AutoMove) plant.MovingTowardTarget();
-    }
-}
-
-/// <summary>A spinning decoration.</summary>
-public class RollRoll : Component
-{
-    public float speed = 5;
-
-    protected override void Update()
-    {
-        var e = Transform.LocalEulerAngles;
-        Transform.LocalEulerAngles = e with { Z = e.Z - speed * Time.DeltaTime };
     }
 }

@@ -1,7 +1,7 @@
 using Engine.BehaviourTrees;
-using Game.Framework;
+using Game.Framework.Utilities;
 
-namespace Game.Units;
+namespace Game.Units.AI;
 
 /// <summary>
 /// The enemies' one kind of tree leaf: hands its action to the agent and ends with success when the unit reports

@@ -1,7 +1,8 @@
-using Engine;
+using Engine.Core;
+using Engine.Dynamics;
 using Game.Framework;
 
-namespace Game.Units;
+namespace Game.Units.Attacks;
 
 /// <summary>A pooled attack (the attack id is its TypeID): a body collision and a trigger entry each reach it.</summary>
 public class Attack : IdComponent, ICollisionListener, ITriggerListener
@@ -21,9 +22,3 @@ public class Attack : IdComponent, ICollisionListener, ITriggerListener
     public void OnCollisionEnter(Collision collision) => OnHitCollision(collision);
     public void OnTriggerEnter(Collider other) => OnHitTrigger(other);
 }
-
-/// <summary>No behaviour of its own: a melee attack is its damage collider.</summary>
-public class AttackMelee : Attack;
-
-/// <summary>A plain marker where attacks are spawned.</summary>
-public class AttackSpawner : Component;

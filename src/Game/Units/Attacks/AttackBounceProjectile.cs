@@ -1,9 +1,11 @@
 using System.Numerics;
-using Engine;
+using Engine.Dynamics;
 using Engine.Rendering;
+using Engine.Timing;
 using Game.Framework;
+using Game.Units.Parts;
 
-namespace Game.Units;
+namespace Game.Units.Attacks;
 
 /// <summary>The hero's fireball: flies on, pulled down by its own gravity, and bounces off anything that is not a unit.</summary>
 public class AttackBounceProjectile : Attack

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Game.Framework;
+using Game.Framework.Utilities;
 
-namespace Game.Units;
+namespace Game.Units.Attacks;
 
 /// <summary>The plant's shot: flies straight on game time; its collision child reports hits.</summary>
 public class AttackStraightProjectile : Attack

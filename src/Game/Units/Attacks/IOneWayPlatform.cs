@@ -1,4 +1,4 @@
-namespace Game.Units;
+namespace Game.Units.Attacks;
 
 /// <summary>A one-way platform of the level: projectiles and the bouncing fireball pass through it.</summary>
 public interface IOneWayPlatform;

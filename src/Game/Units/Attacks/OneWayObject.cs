@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace Game.Level;
+namespace Game.Units.Attacks;
 
 /// <summary>Marks an object that projectiles pass through.</summary>
 public sealed class OneWayObject : Component;

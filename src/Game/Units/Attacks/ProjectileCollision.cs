@@ -1,8 +1,8 @@
-using Engine;
+using Engine.Core;
+using Engine.Dynamics;
 using Game.Framework;
-using Game.Level;
 
-namespace Game.Units;
+namespace Game.Units.Attacks;
 
 /// <summary>The trigger of a projectile: whatever it enters (one-way things aside) ends the projectile with its hit effect.</summary>
 public class ProjectileCollision : Component, ITriggerListener

@@ -1,6 +1,10 @@
-using Engine;
+using Engine.Core;
+using Engine.Dynamics;
+using Engine.Timing;
+using Game.Units.Parts;
+using Game.Units.StateMachines;
 
-namespace Game.Units;
+namespace Game.Units.Attacks;
 
 public enum HitType { NORMAL = 0, JUMPOUTOFSCREEN = 1 }
 

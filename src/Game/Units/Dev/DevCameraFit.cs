@@ -1,7 +1,7 @@
-using Engine;
+using Engine.Core;
 using Engine.Rendering;
 
-namespace Game.Units;
+namespace Game.Units.Dev;
 
 /// <summary>Keeps a developer scene's whole width in view: the camera backs off on narrow screens, never closer than it starts.</summary>
 public sealed class DevCameraFit : Component

@@ -1,7 +1,12 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Timing;
+using Game.Units.Enemies;
+using Game.Units.Hero;
+using Game.Units.Parts;
+using Game.Units.States;
 
-namespace Game.Units;
+namespace Game.Units.Dev;
 
 /// <summary>
 /// Plays the hero of the physics test scene as a player would, through its move input, jumps and throws only:

@@ -1,8 +1,9 @@
-using Engine;
 using Engine.Rendering;
+using Engine.Timing;
 using Game.Framework;
+using Game.Units.Attacks;
 
-namespace Game.Units;
+namespace Game.Units.Effects;
 
 /// <summary>A pooled particle effect: plays once, calls back after a delay, and puts itself away when its particles are done.</summary>
 public class Effect : IdComponent

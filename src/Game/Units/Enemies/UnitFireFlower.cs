@@ -1,6 +1,8 @@
 using System.Numerics;
+using Game.Units.Parts;
+using Game.Units.States;
 
-namespace Game.Units;
+namespace Game.Units.Enemies;
 
 /// <summary>The fire flower: picks the nearest listed enemy within range and shoots at it; with none in range it holds its fire.</summary>
 public class UnitFireFlower : DynamicUnit

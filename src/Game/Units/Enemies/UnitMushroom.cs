@@ -1,7 +1,8 @@
 using System.Numerics;
-using Engine;
+using Game.Units.Parts;
+using Game.Units.States;
 
-namespace Game.Units;
+namespace Game.Units.Enemies;
 
 /// <summary>The walking mushroom: walks the way it faces and turns at walls its face rays find.</summary>
 public class UnitMushroom : DynamicUnit
@@ -45,7 +46,7 @@ public class UnitMushroom : DynamicUnit
     private bool ForwardRay(Vector3 from)
     {
         var direction = MoveInput.X >= 0 ? Right : -Right;
-        return Engine.Physics.Raycast(from, direction, out var hit, FaceCheckRange, FaceCheckLayers)
+        return Engine.Dynamics.Physics.Raycast(from, direction, out var hit, FaceCheckRange, FaceCheckLayers)
             && hit.Collider!.SceneObject.Tag != "OneWay";
     }
 

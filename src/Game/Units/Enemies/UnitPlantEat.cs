@@ -1,6 +1,8 @@
 using System.Numerics;
+using Game.Units.Parts;
+using Game.Units.States;
 
-namespace Game.Units;
+namespace Game.Units.Enemies;
 
 /// <summary>The plant-eater: rises out of its tube and sinks back, on a kinematic body that ignores time stops.</summary>
 public class UnitPlantEat : DynamicUnit

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Game.Units.States;
 
-namespace Game.Units;
+namespace Game.Units.Enemies;
 
 /// <summary>The snail: a mushroom that becomes a shell; a kicked shell dies at its <see cref="CollisionTillDeath"/>-th wall.</summary>
 public class UnitSnail : UnitMushroom

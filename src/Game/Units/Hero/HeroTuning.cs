@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Game.Units;
+namespace Game.Units.Hero;
 
 /// <summary>
 /// The hero's movement tuning, and the jump it makes with the world gravity, in tiles: the level validator's reach

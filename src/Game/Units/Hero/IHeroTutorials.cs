@@ -1,4 +1,4 @@
-namespace Game.Units;
+namespace Game.Units.Hero;
 
 /// <summary>Shows a tutorial the hero's own steps call for (the fire-flower form's fire tutorial); the level's controller on the hero's object answers.</summary>
 public interface IHeroTutorials

@@ -1,7 +1,10 @@
-using Engine;
+using Engine.App;
+using Engine.Core;
 using Game.Framework;
+using Game.Units.Parts;
+using Game.Units.Passives;
 
-namespace Game.Units;
+namespace Game.Units.Hero;
 
 /// <summary>The hero: the one unit the player steers.</summary>
 public class UnitTobbo : DynamicUnit

@@ -1,8 +1,12 @@
-using Engine;
+using Engine.Dynamics;
 using Game.Data;
 using Game.Framework;
+using Game.Units.Attacks;
+using Game.Units.Parts;
+using Game.Units.Passives;
+using Game.Units.States;
 
-namespace Game.Units;
+namespace Game.Units.Hero;
 
 /// <summary>The hero's hit box: a shield absorbs a hit (two seconds of immunity follow), else the hero dies.</summary>
 public class UnitTobboHitInteraction : UnitHitInteraction

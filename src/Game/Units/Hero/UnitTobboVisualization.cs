@@ -1,11 +1,14 @@
 using System.Numerics;
-using Engine;
+using Engine.App;
 using Engine.Rendering;
 using Game.Data;
 using Game.Framework;
-using Game.Level;
+using Game.Units.Attacks;
+using Game.Units.Parts;
+using Game.Units.StateMachines;
+using Game.Units.States;
 
-namespace Game.Units;
+namespace Game.Units.Hero;
 
 /// <summary>The hero's animation binding: run smoke, dust effects, the fireball throw, the evolves and the score text.</summary>
 public class UnitTobboVisualization : UnitVisualization

@@ -1,6 +1,4 @@
-using System.Numerics;
-
-namespace Game.Units;
+namespace Game.Units.Parts;
 
 public enum PositionCorrectionMode { Velocity = 0, Immediate = 1 }
 
@@ -16,10 +14,4 @@ public sealed class CharacterSize
     public float StepHeight = 0.5f;
 
     public GeneratedCharacterSize Generate() => new(Height, Width, StepHeight);
-}
-
-/// <summary>The sizes derived from <see cref="CharacterSize"/>.</summary>
-public readonly record struct GeneratedCharacterSize(float Height, float Width, float StepHeight)
-{
-    public Vector3 StandingColliderSize => new(Width - 0.1f, Height - StepHeight - 0.1f, 0);
 }

@@ -1,8 +1,12 @@
 using System.Numerics;
-using Engine;
+using Engine.Dynamics;
 using Game.Framework;
+using Game.Framework.Utilities;
+using Game.Units.Attacks;
+using Game.Units.StateMachines;
+using Game.Units.States;
 
-namespace Game.Units;
+namespace Game.Units.Parts;
 
 /// <summary>
 /// A unit moved by a physics body and the character controller: movement tuning, the shield count, the movement
@@ -25,7 +29,7 @@ public class DynamicUnit : Unit
     public float CoyoteTime = 0.15f;
     public int MaxAirJumps = 1;
     public Vector2 MoveInput;
-    public Engine.ConstantForce? _constantForce;
+    public Engine.Dynamics.ConstantForce? _constantForce;
     public UnitVisualization? UnitVisualization;
     public StaticDamagePerSecond? UnitStaticDamagePerSecond;
     public UnitHitInteraction? UnitHitInteraction;
@@ -70,7 +74,7 @@ public class DynamicUnit : Unit
     protected override void Awake()
     {
         _rb = GetComponent<Rigidbody>();
-        _constantForce = GetComponent<Engine.ConstantForce>();
+        _constantForce = GetComponent<Engine.Dynamics.ConstantForce>();
         _col = GetComponent<CapsuleCollider>();
         Ez.GetComponentsInChildrenRecursive(Transform, ref UnitVisualization);
         Ez.GetComponentsInChildrenRecursive(Transform, ref UnitHitInteraction);

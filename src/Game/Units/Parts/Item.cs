@@ -1,10 +1,11 @@
 using System.Numerics;
-using Engine;
+using Engine.Dynamics;
 using Game.Data;
 using Game.Framework;
-using Game.Units;
+using Game.Units.Attacks;
+using Game.Units.StateMachines;
 
-namespace Game.Level;
+namespace Game.Units.Parts;
 
 /// <summary>The base of pick-ups that are units (the magnet pulls them): a body entering its trigger calls <see cref="OnCollide"/>.</summary>
 public class Item : Unit, ITriggerListener

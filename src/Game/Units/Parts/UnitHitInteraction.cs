@@ -1,8 +1,12 @@
-using Engine;
+using Engine.Core;
+using Engine.Dynamics;
 using Game.Data;
 using Game.Framework;
+using Game.Units.Attacks;
+using Game.Units.StateMachines;
+using Game.Units.States;
 
-namespace Game.Units;
+namespace Game.Units.Parts;
 
 /// <summary>A unit's hit box: a trigger that reacts to every collider entering it.</summary>
 public class UnitHitInteraction : Component, ITriggerListener

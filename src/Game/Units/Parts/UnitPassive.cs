@@ -1,8 +1,9 @@
-using Engine;
+using Engine.Core;
 using Game.Data;
 using Game.Framework;
+using Game.Units.Passives;
 
-namespace Game.Units;
+namespace Game.Units.Parts;
 
 /// <summary>The holder of a unit's passives.</summary>
 public class UnitPassive : Component
@@ -23,7 +24,7 @@ public class UnitPassive : Component
             {
                 ManagerEvent.RaiseEvent(EventCMD.EVENT_TOTAL_SCORE_INCREASE, 1000f);
                 var at = owner.Transform.Position;
-                ManagerEvent.RaiseEvent(EventCMD.EVENT_TEXT, new Level.FlyingTextData { Position = at + new System.Numerics.Vector3(0, 1, 0), Content = "+1000" });
+                ManagerEvent.RaiseEvent(EventCMD.EVENT_TEXT, new Game.Framework.FlyingTextData { Position = at + new System.Numerics.Vector3(0, 1, 0), Content = "+1000" });
             }
             return;
         }

@@ -1,9 +1,10 @@
 using System.Numerics;
-using Engine;
-using Engine.Animation;
+using Engine.Core;
+using Engine.Skeletons;
 using Game.Framework;
+using Game.Units.StateMachines;
 
-namespace Game.Units;
+namespace Game.Units.Parts;
 
 /// <summary>A unit's animation binding: the skeleton wrapper, the renderers that show the unit, and its facing.</summary>
 public class UnitVisualization : Component

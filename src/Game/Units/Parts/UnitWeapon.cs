@@ -1,14 +1,8 @@
-using Engine;
+using Engine.Core;
+using Engine.Timing;
+using Game.Units.StateMachines;
 
-namespace Game.Units;
-
-[Serializable]
-public sealed class WeaponData
-{
-    /// <summary>Seconds between shots.</summary>
-    public float attackSpeed = 1;
-    public int attackId;
-}
+namespace Game.Units.Parts;
 
 /// <summary>A unit's weapon: fires at once when started, then every <see cref="WeaponData.attackSpeed"/> seconds of frame time.</summary>
 public class UnitWeapon : Component

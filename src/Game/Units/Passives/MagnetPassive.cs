@@ -1,9 +1,11 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Dynamics;
+using Engine.Timing;
 using Game.Framework;
-using Game.Level;
+using Game.Units.Parts;
 
-namespace Game.Units;
+namespace Game.Units.Passives;
 
 /// <summary>The coin magnet: for a while, coins entering its trigger fly to the hero and count as touched.</summary>
 public class MagnetPassive : Passive, ITriggerListener

@@ -1,6 +1,8 @@
 using Game.Framework;
+using Game.Framework.Utilities;
+using Game.Units.Parts;
 
-namespace Game.Units;
+namespace Game.Units.Passives;
 
 public enum PassiveType { NONE = 0, Shield = 1, Utility = 2 }
 

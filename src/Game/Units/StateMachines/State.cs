@@ -1,4 +1,4 @@
-namespace Game.Units;
+namespace Game.Units.StateMachines;
 
 /// <summary>One state of a unit's machine; a new object for every switch.</summary>
 public abstract class State

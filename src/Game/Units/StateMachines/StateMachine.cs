@@ -1,6 +1,7 @@
 using Game.Framework;
+using Game.Framework.Utilities;
 
-namespace Game.Units;
+namespace Game.Units.StateMachines;
 
 /// <summary>A component that ticks its current state every frame with game time and switches states on request.</summary>
 public class StateMachine : IdComponent

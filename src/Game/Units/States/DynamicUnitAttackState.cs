@@ -1,4 +1,6 @@
-namespace Game.Units;
+using Game.Units.Parts;
+
+namespace Game.Units.States;
 
 /// <summary>Starts the attack animation, then moves as usual; the throw itself is finished by the animation.</summary>
 public sealed class DynamicUnitAttackState(DynamicUnit unit) : DynamicUnitBaseState(unit)

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine.Tweening;
+using Game.Units.Parts;
 
-namespace Game.Units;
+namespace Game.Units.States;
 
 /// <summary>A scripted move: the unit is busy while it tweens to <paramref name="target"/> and for <paramref name="delay"/> seconds after.</summary>
 public sealed class DynamicUnitAutoMoveState(DynamicUnit unit, Vector3 target, float duration, float delay) : DynamicUnitBaseState(unit)

@@ -1,8 +1,11 @@
 using System.Numerics;
-using Engine;
+using Engine.Dynamics;
+using Engine.Timing;
 using Game.Framework;
+using Game.Framework.Utilities;
+using Game.Units.Parts;
 
-namespace Game.Units;
+namespace Game.Units.States;
 
 /// <summary>
 /// The ray-cast character controller, base of the moving unit states. Ground rays under the feet decide whether the
@@ -130,7 +133,7 @@ public abstract class DynamicUnitBaseState : UnitBaseState
     public bool PerformRay(Vector3 point, float scale)
     {
         var u = U;
-        if (!Engine.Physics.Raycast(point, -u.Up, out var hit, RayLength(scale) + fallReach, u.CollisionLayers)) return false;
+        if (!Engine.Dynamics.Physics.Raycast(point, -u.Up, out var hit, RayLength(scale) + fallReach, u.CollisionLayers)) return false;
         _groundHit = hit;
         return MoveMath.Angle(hit.Normal, u.Up) <= u.MaxWalkableSlope;
     }
@@ -139,7 +142,7 @@ public abstract class DynamicUnitBaseState : UnitBaseState
     public bool PerformRayNoOut(Vector3 point, float rayScale)
     {
         var u = U;
-        return Engine.Physics.Raycast(point, -u.Up, out _, RayLength(rayScale), u.CollisionLayers)
+        return Engine.Dynamics.Physics.Raycast(point, -u.Up, out _, RayLength(rayScale), u.CollisionLayers)
             && MoveMath.Angle(_groundHit.Normal, u.Up) <= u.MaxWalkableSlope;
     }
 
@@ -298,7 +301,7 @@ public abstract class DynamicUnitBaseState : UnitBaseState
     }
 
     private bool WallRay(Vector3 from, Vector3 direction, float reach) =>
-        Engine.Physics.Raycast(from, direction, out var hit, reach, U.CollisionLayers) && hit.Collider!.SceneObject.Tag != "OneWay";
+        Engine.Dynamics.Physics.Raycast(from, direction, out var hit, reach, U.CollisionLayers) && hit.Collider!.SceneObject.Tag != "OneWay";
 
     /// <summary>Freezes the unit: busy, velocity re-synced, frame data with no input, and a dynamic body stopped.</summary>
     protected void Freeze()

@@ -1,6 +1,7 @@
-using Engine;
+using Engine.App;
+using Game.Units.Parts;
 
-namespace Game.Units;
+namespace Game.Units.States;
 
 /// <summary>Squashed: the unit stops, its hit box and damage collider go, and it vanishes when its animation on track 0 ends.</summary>
 public sealed class DynamicUnitDieState(DynamicUnit unit) : DynamicUnitBaseState(unit)

@@ -1,4 +1,6 @@
-namespace Game.Units;
+using Game.Units.Parts;
+
+namespace Game.Units.States;
 
 /// <summary>Airborne and falling: the landing animation starts once, when a longer probe finds ground below.</summary>
 public sealed class DynamicUnitFallState(DynamicUnit unit) : DynamicUnitBaseState(unit)

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Game.Units.Parts;
 
-namespace Game.Units;
+namespace Game.Units.States;
 
 /// <summary>Rising from a jump; with <paramref name="_doJump"/> the state bounces the unit itself on entry (a stomp).</summary>
 public sealed class DynamicUnitJumpState(DynamicUnit unit, bool _doJump) : DynamicUnitBaseState(unit)

@@ -1,10 +1,11 @@
 using System.Numerics;
-using Engine;
+using Engine.App;
 using Engine.Rendering;
 using Engine.Tweening;
 using Game.Framework;
+using Game.Units.Parts;
 
-namespace Game.Units;
+namespace Game.Units.States;
 
 /// <summary>Death with a jump off the screen: the hero after its death animation, an enemy at once.</summary>
 public sealed class DynamicUnitMainDieState(DynamicUnit unit, bool isMain) : DynamicUnitBaseState(unit)

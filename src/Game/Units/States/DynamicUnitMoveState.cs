@@ -1,4 +1,6 @@
-namespace Game.Units;
+using Game.Units.Parts;
+
+namespace Game.Units.States;
 
 public sealed class DynamicUnitMoveState(DynamicUnit unit) : DynamicUnitBaseState(unit)
 {

@@ -1,7 +1,10 @@
 using System.Numerics;
-using Engine;
+using Engine.App;
+using Engine.Core;
+using Game.Units.Enemies;
+using Game.Units.Parts;
 
-namespace Game.Units;
+namespace Game.Units.States;
 
 /// <summary>
 /// A kicked shell: the unit takes the shell's layer and speed, passes movement blockers, and walks on at once in

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Game.Units;
+namespace Game.Units.States;
 
 /// <summary>The controller's small vector helpers.</summary>
 internal static class MoveMath

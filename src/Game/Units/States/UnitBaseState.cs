@@ -1,4 +1,6 @@
-namespace Game.Units;
+using Game.Units.StateMachines;
+
+namespace Game.Units.States;
 
 /// <summary>A state that belongs to one unit.</summary>
 public abstract class UnitBaseState : State

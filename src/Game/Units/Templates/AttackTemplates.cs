@@ -1,8 +1,12 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Dynamics;
+using Engine.Rendering;
 using Game.Data;
+using Game.Units.AI;
+using Game.Units.Attacks;
 
-namespace Game.Units;
+namespace Game.Units.Templates;
 
 /// <summary>The attacks' templates: the hero's bouncing fireball and the fire flower's straight shot.</summary>
 internal static class AttackTemplates

@@ -1,8 +1,10 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Rendering;
 using Game.Data;
+using Game.Units.Effects;
 
-namespace Game.Units;
+namespace Game.Units.Templates;
 
 /// <summary>The pooled effects 40001 to 40009, each one burst of particles.</summary>
 internal static class EffectTemplates

@@ -1,9 +1,14 @@
 using System.Numerics;
-using Engine;
+using Engine.AssetLoading;
 using Engine.BehaviourTrees;
+using Engine.Core;
 using Game.Data;
+using Game.Units.AI;
+using Game.Units.Attacks;
+using Game.Units.Enemies;
+using Game.Units.Parts;
 
-namespace Game.Units;
+namespace Game.Units.Templates;
 
 /// <summary>The enemies' templates: body, skeleton visual, hit box, damage collider, and the AI with its tree.</summary>
 internal static class EnemyTemplates

@@ -1,11 +1,15 @@
 using System.Numerics;
-using Engine;
-using Engine.Animation;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Skeletons;
 using Game.Data;
 using Game.Framework;
 using Game.Style;
+using Game.Units.Attacks;
+using Game.Units.Hero;
+using Game.Units.Parts;
 
-namespace Game.Units;
+namespace Game.Units.Templates;
 
 /// <summary>The hero's template: body, skeleton visual with run smoke, hit box, stomping feet, fireball hand, passives.</summary>
 internal static class HeroTemplate

@@ -1,7 +1,9 @@
-using Engine;
+using Engine.Core;
+using Engine.Dynamics;
 using Game.Data;
+using Game.Units.Passives;
 
-namespace Game.Units;
+namespace Game.Units.Templates;
 
 /// <summary>The passives' templates, loaded by the keys "Passive50001" to "Passive50003".</summary>
 internal static class PassiveTemplates

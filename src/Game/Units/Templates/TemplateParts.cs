@@ -1,10 +1,12 @@
 using System.Numerics;
-using Engine;
-using Engine.Animation;
+using Engine.Core;
+using Engine.Dynamics;
 using Engine.Rendering;
+using Engine.Skeletons;
 using Game.Framework;
+using Game.Units.Parts;
 
-namespace Game.Units;
+namespace Game.Units.Templates;
 
 /// <summary>Small builders shared by the templates built in code: units, attacks, effects and level objects.</summary>
 internal static class TemplateParts
@@ -34,7 +36,7 @@ internal static class TemplateParts
         capsule.Radius = standing.X * 0.5f;
         capsule.Height = standing.Y;
         capsule.Center = new Vector3(0, size.StepHeight + 0.05f + standing.Y * 0.5f, 0);
-        root.AddComponent<Engine.ConstantForce>();
+        root.AddComponent<Engine.Dynamics.ConstantForce>();
     }
 
     public static BoxCollider Box(SceneObject obj, Vector3 size, bool trigger, Vector3 centre = default)

@@ -1,6 +1,6 @@
-using Engine;
+using Engine.Core;
 
-namespace Game.Units;
+namespace Game.Units.Templates;
 
 /// <summary>The names of the physics layers of units, attacks and the ground, and the masks their rays use (numbered and matched in <see cref="GameLayers"/>).</summary>
 public static class UnitLayers

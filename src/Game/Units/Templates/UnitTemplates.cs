@@ -1,9 +1,19 @@
-using Engine;
+using Engine.AssetLoading;
 using Engine.BehaviourTrees;
+using Engine.Core;
+using Engine.SceneGraph;
+using Engine.Templates;
 using Game.Data;
 using Game.Framework;
+using Game.Units.AI;
+using Game.Units.Attacks;
+using Game.Units.Effects;
+using Game.Units.Enemies;
+using Game.Units.Hero;
+using Game.Units.Parts;
+using Game.Units.Passives;
 
-namespace Game.Units;
+namespace Game.Units.Templates;
 
 /// <summary>
 /// Registers the units' templates by key ("Unit" + type id for units, attacks and effects; "Passive" + id for

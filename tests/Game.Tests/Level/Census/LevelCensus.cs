@@ -1,10 +1,29 @@
 using System.Numerics;
 using System.Text;
-using Engine;
+using Engine.Controls;
+using Engine.Core;
+using Engine.Dynamics;
+using Engine.Hosting;
+using Engine.Timing;
 using Game.Data;
 using Game.Framework;
-using Game.Level;
-using Game.Units;
+using Game.Headless;
+using Game.Level.Maps;
+using Game.Level.Objects.Bricks;
+using Game.Level.Objects.Ground;
+using Game.Level.Objects.Pickups;
+using Game.Level.Objects.Platforms;
+using Game.Level.Objects.Poles;
+using Game.Level.Objects.Tubes;
+using Game.Level.Run;
+using Game.Level.Stage;
+using Game.Units.Attacks;
+using Game.Units.Enemies;
+using Game.Units.Hero;
+using Game.Units.Parts;
+using Game.Units.StateMachines;
+using Game.Units.States;
+using Game.Units.Templates;
 
 namespace Game.Tests.Level.Census;
 
@@ -379,7 +398,7 @@ public sealed class LevelCensus : IDisposable
 
     /// <summary>How far beside the unit the hero may stand, up to 2.5 tiles: a wall nearer than that (a pen) leaves less.</summary>
     private static float Room(Vector3 unit, float side) =>
-        Engine.Physics.Raycast(new Vector3(unit.X, unit.Y + 0.8f, 0), new Vector3(side, 0, 0), out var wall, 2.5f + HeroHalfWidth, UnitLayers.GroundMask)
+        Engine.Dynamics.Physics.Raycast(new Vector3(unit.X, unit.Y + 0.8f, 0), new Vector3(side, 0, 0), out var wall, 2.5f + HeroHalfWidth, UnitLayers.GroundMask)
             ? wall.Distance - HeroHalfWidth
             : 2.5f;
 
@@ -562,7 +581,7 @@ public sealed class LevelCensus : IDisposable
         var held = item switch
         {
             GoldStar => counted.Contains(item) || Logic.starCount > stars,
-            FireFlower => !wasActive || SaveGame.Fireball == fireballs + Game.Level.FireFlower.Fireballs,
+            FireFlower => !wasActive || SaveGame.Fireball == fireballs + Game.Level.Objects.Pickups.FireFlower.Fireballs,
             _ => !wasActive || Hero.Shield > shield || shield > 0,
         };
         Record(item switch { GoldStar => "star", FireFlower => "flower", _ => "shroom" }, taken && held, item, at,
@@ -738,7 +757,7 @@ public sealed class LevelCensus : IDisposable
 
     /// <summary>The top of the ground under <paramref name="from"/>, looking down up to 16 tiles.</summary>
     private static float? GroundUnder(Vector3 from) =>
-        Engine.Physics.Raycast(from, -Vector3.UnitY, out var hit, 16, UnitLayers.GroundMask) ? hit.Point.Y : null;
+        Engine.Dynamics.Physics.Raycast(from, -Vector3.UnitY, out var hit, 16, UnitLayers.GroundMask) ? hit.Point.Y : null;
 
     private void Hold(string control, bool down) => ScreenControls.Press(Host.Engine.Input, control, down);
 

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Game.Data;
 using Game.Framework;
-using Game.Level;
-using Game.Units;
+using Game.Level.Objects.Bricks;
+using Game.Level.Objects.Pickups;
+using Game.Units.Attacks;
+using Game.Units.Enemies;
+using Game.Units.States;
 
 namespace Game.Tests.Level.Objects;
 

@@ -1,7 +1,11 @@
-using Engine;
-using Game.Data;
+using Engine.AssetLoading;
+using Engine.Core;
+using Game.Data.Catalogue;
 using Game.Framework;
-using Game.Level;
+using Game.Framework.Utilities;
+using Game.Level.Maps;
+using Game.Level.Objects.Poles;
+using Game.Level.Objects.Tubes;
 
 namespace Game.Tests.Level.Objects;
 

@@ -1,10 +1,14 @@
 using System.Numerics;
-using Engine;
+using Engine.AssetLoading;
+using Engine.Core;
+using Engine.Dynamics;
+using Engine.Hosting;
 using Game.Data;
 using Game.Framework;
-using Game.Level;
+using Game.Level.Objects.Templates;
 using Game.Tests.Units;
-using Game.Units;
+using Game.Units.Hero;
+using Game.Units.Parts;
 
 namespace Game.Tests.Level.Objects;
 

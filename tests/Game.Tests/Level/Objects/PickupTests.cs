@@ -1,8 +1,13 @@
 using System.Numerics;
 using Game.Data;
+using Game.Data.Catalogue;
 using Game.Framework;
-using Game.Level;
-using Game.Units;
+using Game.Level.Objects.Pickups;
+using Game.Level.Objects.Templates;
+using Game.Level.Run;
+using Game.Units.Attacks;
+using Game.Units.Enemies;
+using Game.Units.States;
 
 namespace Game.Tests.Level.Objects;
 

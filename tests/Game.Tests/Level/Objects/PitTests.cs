@@ -1,8 +1,9 @@
 using System.Numerics;
-using Engine;
+using Engine.Controls;
 using Game.Framework;
-using Game.Level;
-using Game.Units;
+using Game.Headless;
+using Game.Level.Stage;
+using Game.Units.Parts;
 
 namespace Game.Tests.Level.Objects;
 

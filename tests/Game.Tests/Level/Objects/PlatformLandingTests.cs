@@ -1,8 +1,12 @@
 using System.Numerics;
-using Engine;
+using Engine.AssetLoading;
+using Engine.Core;
+using Engine.Dynamics;
 using Game.Data;
-using Game.Level;
-using Game.Units;
+using Game.Headless;
+using Game.Level.Objects.Platforms;
+using Game.Units.Parts;
+using Game.Units.Templates;
 
 namespace Game.Tests.Level.Objects;
 

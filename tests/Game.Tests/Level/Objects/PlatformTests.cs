@@ -1,9 +1,13 @@
 using System.Numerics;
-using Engine;
+using Engine.Dynamics;
+using Engine.Rendering;
 using Game.Data;
 using Game.Framework;
-using Game.Level;
-using Game.Units;
+using Game.Level.Control;
+using Game.Level.Objects.Platforms;
+using Game.Level.Objects.Templates;
+using Game.Units.Enemies;
+using Game.Units.States;
 
 namespace Game.Tests.Level.Objects;
 

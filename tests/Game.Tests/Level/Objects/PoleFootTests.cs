@@ -1,8 +1,11 @@
 using System.Numerics;
-using Engine;
+using Engine.Controls;
 using Game.Framework;
-using Game.Level;
-using Game.Units;
+using Game.Headless;
+using Game.Level.Objects.Poles;
+using Game.Level.Stage;
+using Game.Units.Hero;
+using Game.Units.States;
 
 namespace Game.Tests.Level.Objects;
 

@@ -1,9 +1,10 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
 using Game.Data;
 using Game.Framework;
-using Game.Level;
-using Game.Units;
+using Game.Level.Maps;
+using Game.Level.Objects.Poles;
+using Game.Units.Enemies;
 
 namespace Game.Tests.Level.Objects;
 

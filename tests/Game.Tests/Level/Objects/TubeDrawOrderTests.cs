@@ -1,8 +1,13 @@
 using System.Numerics;
-using Engine;
+using Engine.Controls;
+using Engine.Core;
 using Engine.Rendering;
-using Game.Level;
-using Game.Units;
+using Game.Headless;
+using Game.Level.Objects.Ground;
+using Game.Level.Objects.Tubes;
+using Game.Level.Stage;
+using Game.Units.Parts;
+using Game.Units.States;
 
 namespace Game.Tests.Level.Objects;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Game.Data;
+using Game.Data.Catalogue;
 using Game.Framework;
-using Game.Level;
-using Game.Units;
+using Game.Level.Objects.Tubes;
+using Game.Units.Enemies;
 
 namespace Game.Tests.Level.Objects;
 

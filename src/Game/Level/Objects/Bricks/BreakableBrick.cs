@@ -1,9 +1,8 @@
-using Engine;
 using Game.Data;
 using Game.Framework;
-using Game.Units;
+using Game.Units.Attacks;
 
-namespace Game.Level;
+namespace Game.Level.Objects.Bricks;
 
 /// <summary>An item brick that shatters when the hero bumps it with nothing left in it (and no empty picture to show).</summary>
 public class BreakableBrick : ItemBrick

@@ -1,8 +1,9 @@
-using Engine;
+using Engine.Core;
+using Engine.Dynamics;
 using Engine.Rendering;
 using Game.Framework;
 
-namespace Game.Level;
+namespace Game.Level.Objects.Bricks;
 
 /// <summary>A level brick: its picture, the visual that bounces, and what happens when a body enters its bump trigger (<see cref="BrickBump"/>).</summary>
 public class Brick : IdComponent

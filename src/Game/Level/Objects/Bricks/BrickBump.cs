@@ -1,6 +1,7 @@
-using Engine;
+using Engine.Core;
+using Engine.Dynamics;
 
-namespace Game.Level;
+namespace Game.Level.Objects.Bricks;
 
 /// <summary>The bump box under a brick: passes what enters it to the brick.</summary>
 public sealed class BrickBump : Component, ITriggerListener

@@ -1,13 +1,18 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
+using Engine.Core;
+using Engine.Dynamics;
 using Engine.Rendering;
+using Engine.Scheduling;
 using Engine.Tweening;
 using Game.Data;
 using Game.Framework;
-using Game.Units;
+using Game.Framework.Utilities;
+using Game.Units.Attacks;
+using Game.Units.Hero;
+using Game.Units.States;
 
-namespace Game.Level;
+namespace Game.Level.Objects.Bricks;
 
 /// <summary>
 /// A brick holding a queue of contents: every bump releases the front one (a popping coin or a rising power-up),

@@ -1,10 +1,11 @@
 using System.Numerics;
-using Engine;
+using Engine.Core;
 using Engine.Rendering;
+using Game.Level.Maps;
 using Game.Style;
-using Game.Units;
+using Game.Units.Templates;
 
-namespace Game.Level;
+namespace Game.Level.Objects.Ground;
 
 /// <summary>
 /// Draws a map's tile rows (top row first: '#' ground, 'B' block, 'C' cloud) in its look's tiles, one tile per unit,

@@ -1,10 +1,12 @@
-using Engine;
+using Engine.Core;
+using Engine.Dynamics;
 using Engine.Rendering;
 using Game.Data;
 using Game.Framework;
-using Game.Services;
+using Game.Level.Run;
+using Game.Services.Ads;
 
-namespace Game.Level;
+namespace Game.Level.Objects.Pickups;
 
 /// <summary>A pick-up that offers a rewarded ad when the hero touches it: a life or the magnet when the ad is watched.</summary>
 public class AdsItem : Component, ITriggerListener

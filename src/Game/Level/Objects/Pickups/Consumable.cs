@@ -1,8 +1,10 @@
-using Engine;
+using Engine.Core;
+using Engine.Dynamics;
 using Game.Framework;
-using Game.Units;
+using Game.Level.Objects.Bricks;
+using Game.Units.States;
 
-namespace Game.Level;
+namespace Game.Level.Objects.Pickups;
 
 /// <summary>
 /// A thing the hero collects by touching it: the hero stops in its idle state, the consumable takes effect and vanishes.
@@ -27,10 +29,3 @@ public class Consumable : IdComponent, ITriggerListener
 
 /// <summary>The power-ups a brick or the level holds.</summary>
 public enum PowerItem { NONE = 0, FireFlower = 1, DinosaurShroom = 2 }
-
-/// <summary>The payload of EVENT_TRIGGER_CONSUMABLE: where the star was, and the star.</summary>
-public sealed class OnReachConsumableData
-{
-    public Transform? StartPos;
-    public Consumable? Consumable;
-}

@@ -1,6 +1,7 @@
-using Engine;
+using Engine.Dynamics;
+using Game.Units.Parts;
 
-namespace Game.Level;
+namespace Game.Level.Objects.Pickups;
 
 /// <summary>A coin: collected by the hero only, for a coin, 100 points and a sparkle.</summary>
 public class GoldCoin : Item

@@ -1,8 +1,11 @@
-using Engine;
+using Engine.App;
+using Engine.Core;
+using Engine.Dynamics;
 using Engine.Rendering;
 using Game.Framework;
+using Game.Framework.Utilities;
 
-namespace Game.Level;
+namespace Game.Level.Objects.Platforms;
 
 /// <summary>
 /// A platform that, once touched, blinks: hidden for a moment, shown for a pause that shortens each cycle, and gone

@@ -1,7 +1,10 @@
-using Engine;
+using Engine.App;
+using Engine.Core;
+using Engine.Dynamics;
 using Engine.Rendering;
+using Engine.Timing;
 
-namespace Game.Level;
+namespace Game.Level.Objects.Platforms;
 
 /// <summary>A platform that, once touched, flickers ever faster and vanishes when its cycle has shrunk to the minimum.</summary>
 public class FadeUtility : Component, ITriggerListener

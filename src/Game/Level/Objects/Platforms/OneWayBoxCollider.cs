@@ -1,8 +1,9 @@
 using System.Numerics;
-using Engine;
-using Game.Units;
+using Engine.Core;
+using Engine.Dynamics;
+using Game.Units.Attacks;
 
-namespace Game.Level;
+namespace Game.Level.Objects.Platforms;
 
 /// <summary>
 /// A pass-through platform: while a collider overlaps the enlarged sensing trigger, the solid box ignores it, so a

@@ -1,6 +1,6 @@
 using Game.Framework;
 
-namespace Game.Level;
+namespace Game.Level.Objects.Platforms;
 
 /// <summary>
 /// Platforms come back as they started when the hero dies, so a respawn at a checkpoint finds every platform

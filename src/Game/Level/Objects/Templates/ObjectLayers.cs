@@ -1,4 +1,4 @@
-namespace Game.Level;
+namespace Game.Level.Objects.Templates;
 
 /// <summary>
 /// The layer of level triggers (bump boxes, tube mouths, pole, sections, kill zones, platform contacts), touched by

@@ -1,12 +1,20 @@
 using System.Numerics;
-using Engine;
-using Engine.Animation;
+using Engine.Core;
+using Engine.Dynamics;
+using Engine.Skeletons;
 using Game.Data;
 using Game.Framework;
-using Game.Units;
-using static Game.Units.TemplateParts;
+using Game.Level.Maps;
+using Game.Level.Objects.Bricks;
+using Game.Level.Objects.Pickups;
+using Game.Level.Objects.Platforms;
+using Game.Level.Objects.Poles;
+using Game.Level.Objects.Tubes;
+using Game.Units.Attacks;
+using Game.Units.Templates;
+using static Game.Units.Templates.TemplateParts;
 
-namespace Game.Level;
+namespace Game.Level.Objects.Templates;
 
 /// <summary>
 /// The level objects' templates, by key: "Unit" + type id for what the level builder places (bricks, tube, pole,

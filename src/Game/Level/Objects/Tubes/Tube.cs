@@ -1,9 +1,9 @@
 using System.Numerics;
-using Engine;
+using Engine.Dynamics;
 using Engine.Rendering;
 using Game.Framework;
 
-namespace Game.Level;
+namespace Game.Level.Objects.Tubes;
 
 /// <summary>
 /// A pipe whose origin is its mouth, its body hanging below. At start its solid box takes the picture's drawn size

@@ -1,9 +1,11 @@
-using Engine;
+using Engine.App;
+using Engine.Core;
+using Engine.Dynamics;
 using Engine.Tweening;
 using Game.Data;
 using Game.Framework;
 
-namespace Game.Level;
+namespace Game.Level.Objects.Tubes;
 
 /// <summary>The tube's mouth: the hero standing in it may enter the tube; the first time, the tube tutorial opens.</summary>
 public class TubeTrigger : Component, ITriggerListener

@@ -1,9 +1,0 @@
-using System.Numerics;
-
-namespace Engine.Animation;
-
-/// <summary>
-/// What to draw for one visible slot: the sprite, the matrix that maps the unit quad (-0.5..0.5, y up) into
-/// world space (or canvas space for a UI renderer), the final colour, and the slot's place in the draw order.
-/// </summary>
-public readonly record struct SlotDraw(string SpriteKey, Matrix3x2 World, Color Color, int Order);

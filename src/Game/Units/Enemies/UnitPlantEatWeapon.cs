@@ -1,0 +1,5 @@
+using Game.Units.Parts;
+
+namespace Game.Units.Enemies;
+
+public class UnitPlantEatWeapon : UnitWeapon;

@@ -1,0 +1,15 @@
+using Game.Units.Parts;
+
+namespace Game.Units.States;
+
+public sealed class DynamicUnitImmobileState(DynamicUnit unit) : DynamicUnitBaseState(unit)
+{
+    public override void Enter()
+    {
+        U.UnitVisualization?.anim?.Clear(1);
+        Freeze();
+    }
+
+    public override void Tick(float deltaTime) { }
+    public override void Exit() { }
+}

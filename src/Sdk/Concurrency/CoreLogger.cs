@@ -1,0 +1,6 @@
+namespace Sdk.Concurrency;
+
+public sealed class CoreLogger : QuarloLog<CoreLogger>
+{
+    public override string GetColor() => "#ecbd77";
+}

@@ -1,0 +1,8 @@
+namespace Sdk.ForceUpdate;
+
+public enum ForceUpdateKind
+{
+    None,
+    OkOnly,
+    OkCancel,
+}

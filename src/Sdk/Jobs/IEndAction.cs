@@ -1,0 +1,4 @@
+namespace Sdk.Jobs;
+
+/// <summary>Follows a job and may not be followed.</summary>
+public interface IEndAction : IFollowAction;

@@ -1,0 +1,7 @@
+namespace LevelAuthoring;
+
+public sealed class PropertiesData
+{
+    public string ID = "";
+    public string Value = "";
+}
