@@ -12,10 +12,13 @@ internal static class QuadDrawer
     /// <summary>When set, every quad drawn is also noted here (the render benchmark's bare loop draws the same ones).</summary>
     internal static List<DrawnQuad>? Record;
 
-    /// <summary>Corners bottom-left, bottom-right, top-right, top-left of the picture; <paramref name="uv"/> is the sub-rectangle of the sprite (0..1, y up).</summary>
-    public static void Draw(Sprite sprite, Vector2 bl, Vector2 br, Vector2 tr, Vector2 tl, Engine.Rendering.Color color, Vector4 uv)
+    /// <summary>
+    /// Corners bottom-left, bottom-right, top-right, top-left of the picture; <paramref name="uv"/> is the sub-rectangle of
+    /// the sprite (0..1, y up). A <paramref name="silhouette"/> draws the picture's shape flat in <paramref name="color"/>.
+    /// </summary>
+    public static void Draw(Sprite sprite, Vector2 bl, Vector2 br, Vector2 tr, Vector2 tl, Engine.Rendering.Color color, Vector4 uv, bool silhouette = false)
     {
-        var texture = TextureCache.Get(sprite.Texture);
+        var texture = silhouette ? SilhouetteCache.Get(sprite.Texture) : TextureCache.Get(sprite.Texture);
         float tw = sprite.Texture.Width, th = sprite.Texture.Height;
         var u0 = (sprite.X + uv.X * sprite.Width) / tw;
         var u1 = (sprite.X + uv.Z * sprite.Width) / tw;

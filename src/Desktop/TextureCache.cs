@@ -9,12 +9,19 @@ internal static class TextureCache
     public static Texture2D Get(TextureImage image)
     {
         if (image.HostTexture is Texture2D ready) return ready;
-        var blank = Raylib.GenImageColor(image.Width, image.Height, Raylib_cs.Color.Blank);
+        var texture = Upload(image.Width, image.Height, image.Pixels);
+        image.HostTexture = texture;
+        return texture;
+    }
+
+    /// <summary>A window texture of the given RGBA pixels, sampled nearest-neighbour.</summary>
+    public static Texture2D Upload(int width, int height, byte[] pixels)
+    {
+        var blank = Raylib.GenImageColor(width, height, Raylib_cs.Color.Blank);
         var texture = Raylib.LoadTextureFromImage(blank);
         Raylib.UnloadImage(blank);
-        Raylib.UpdateTexture(texture, image.Pixels);
+        Raylib.UpdateTexture(texture, pixels);
         Raylib.SetTextureFilter(texture, TextureFilter.Point);
-        image.HostTexture = texture;
         return texture;
     }
 }

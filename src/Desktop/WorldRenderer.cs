@@ -100,7 +100,7 @@ internal sealed class WorldRenderer
         DrawParts(r, Vector2.Zero, null);
     }
 
-    /// <summary>The skeleton's parts shifted by <paramref name="shift"/> world units, in their own colours or all in <paramref name="tint"/>.</summary>
+    /// <summary>The skeleton's parts shifted by <paramref name="shift"/> world units, in their own colours or as a flat <paramref name="tint"/> silhouette.</summary>
     private void DrawParts(SkeletonRendererBase r, Vector2 shift, Engine.Rendering.Color? tint)
     {
         var z = r.Transform.Position.Z;
@@ -113,7 +113,7 @@ internal sealed class WorldRenderer
             QuadDrawer.Draw(sprite,
                 Project(Corner(m, -0.5f, -0.5f, z)), Project(Corner(m, 0.5f, -0.5f, z)),
                 Project(Corner(m, 0.5f, 0.5f, z)), Project(Corner(m, -0.5f, 0.5f, z)),
-                color, QuadDrawer.Whole);
+                color, QuadDrawer.Whole, silhouette: tint is not null);
         }
     }
 
