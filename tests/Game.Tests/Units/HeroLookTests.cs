@@ -69,7 +69,8 @@ public sealed class HeroLookTests : IDisposable
         return (max - min, color / weight);
     }
 
-    private static Vector3 MeanColor(Sprite sprite)
+    /// <summary>The mean colour of the sprite's opaque pixels.</summary>
+    internal static Vector3 MeanColor(Sprite sprite)
     {
         var sum = Vector3.Zero;
         var count = 0;

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Rendering;
 using Game.Level.Maps;
+using Game.Style;
 
 namespace Game.Level.Background;
 
@@ -12,4 +13,7 @@ public sealed class Backdrop : Component
     public List<Parallax> listParallax = new();
     public Color Sky;
     public Color FogTint;
+
+    /// <summary>The rim that sets a figure apart from this backdrop: the palette's dark ink or its cream, whichever stands further from the sky.</summary>
+    public Color Rim => Contrast.Ratio(Palette.Cream, Sky) > Contrast.Ratio(Palette.Ink, Sky) ? Palette.Cream : Palette.Ink;
 }

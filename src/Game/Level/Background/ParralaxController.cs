@@ -48,15 +48,16 @@ public sealed class ParralaxController : Component
         Fit();
     }
 
-    /// <summary>Shows the backdrop of <paramref name="look"/> (the first one when no backdrop has that look) and its sky and fog colours.</summary>
-    public void ShowLook(string look)
+    /// <summary>Shows the backdrop of <paramref name="look"/> (the first one when no backdrop has that look) and its sky and fog colours; returns it.</summary>
+    public Backdrop? ShowLook(string look)
     {
         var shown = backdrops.Find(b => b.Look == look) ?? (backdrops.Count > 0 ? backdrops[0] : null);
-        if (shown is null) return;
+        if (shown is null) return null;
         foreach (var backdrop in backdrops) backdrop.SceneObject.SetActive(backdrop == shown);
         listParallax = shown.listParallax;
         if (Engine.Rendering.Camera.Main is { } main) main.Background = shown.Sky;
         if (fog?.mat is not null) fog.mat.Color = shown.FogTint;
+        return shown;
     }
 
     /// <summary>A 16:9 screen keeps the template's scale; wider screens stretch it, narrower ones shrink it.</summary>

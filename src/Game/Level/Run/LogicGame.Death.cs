@@ -53,7 +53,7 @@ public sealed partial class LogicGame
     private void ShowSpawnMap()
     {
         if (!EngineObject.IsLive(currentSpawnMap)) return;
-        _bg?.ShowLook(currentSpawnMap!.Look);
+        ShowLook(currentSpawnMap!.Look);
         var sub = currentSpawnMap as SubMapObject;
         if (EngineObject.IsLive(_mapObject)) _mapObject!.SceneObject.SetActive(sub is null);
         if (EngineObject.IsLive(_subMapObject)) _subMapObject!.SceneObject.SetActive(sub == _subMapObject);

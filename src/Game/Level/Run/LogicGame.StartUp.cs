@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.App;
 using Engine.Core;
+using Engine.Skeletons;
 using Game.Data;
 using Game.Framework;
 using Game.Level.Maps;
@@ -33,13 +34,20 @@ public sealed partial class LogicGame
         if (_mapObject.CamData is { } cam) _camFollow?.SetData(cam);
         _camFollow?.Cut();
         if (_mapObject.BackData is { } back) _bg?.SetData(back);
-        _bg?.ShowLook(_mapObject.Look);
+        ShowLook(_mapObject.Look);
         levelTime = LevelSeconds;
         gameStart = true;
         ManagerLoading.HideLoadScene(0.3f);
         SaveGame.PlayCount = Counter.Next(SaveGame.PlayCount);
         Log("use_skin_" + SaveGame.CurrentSkin.Name);
         Log("player_level_" + Level);
+    }
+
+    /// <summary>Shows the backdrop of <paramref name="look"/> and rims the hero so it stands out from it.</summary>
+    private void ShowLook(string look)
+    {
+        if (_bg?.ShowLook(look) is not { } shown) return;
+        if (_controller?.Player?.UnitVisualization?.SceneObject.GetComponent<SkeletonWorldRenderer>() is { } hero) hero.Outline = shown.Rim;
     }
 
     /// <summary>Loads the level record and its template and instantiates the template; throws when either is missing.</summary>

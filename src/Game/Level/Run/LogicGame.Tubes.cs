@@ -54,7 +54,7 @@ public sealed partial class LogicGame
             _subMapObject = sub;
             if (_controller.Player is { } hero) sub.TargetHero(hero);
             sub.Init(_ => _controller.MovePlayerOutSeparateTube(sub.InTube));
-            _bg?.ShowLook(sub.Look);
+            ShowLook(sub.Look);
             // The camera waits where the hero will stand out of the tube, so it does not drift once it follows again.
             _camFollow?.Cut(_controller.ExitPoint(sub.InTube));
             return;
@@ -62,7 +62,7 @@ public sealed partial class LogicGame
         if (EngineObject.IsLive(_mapObject)) _mapObject!.SceneObject.SetActive(true);
         if (EngineObject.IsLive(_subMapObject)) _subMapObject!.SceneObject.SetActive(false);
         if (_separateInTube is not null) _controller.MovePlayerOutSeparateTube(_separateInTube);
-        if (EngineObject.IsLive(_mapObject)) _bg?.ShowLook(_mapObject!.Look);
+        if (EngineObject.IsLive(_mapObject)) ShowLook(_mapObject!.Look);
         _camFollow?.Cut(_separateInTube is null ? null : _controller.ExitPoint(_separateInTube));
     }
 

@@ -64,7 +64,8 @@ internal static class GameBackground
         var far = Layer(t, "FarBank", "bg_bank_far", Vector3.Zero, 0.1f, Color.White, 1);
         backdrop.listParallax.Add(far);
         FillUnder(far, Palette.Ocean, 1);
-        var near = Layer(t, "NearBank", "bg_bank_near", new Vector3(0, -9, 0), 0.2f, Color.White, 2);
+        // The dark near bank lies below where the hero plays: behind the hero the sky look shows only light blues.
+        var near = Layer(t, "NearBank", "bg_bank_near", new Vector3(0, -15, 0), 0.2f, Color.White, 2);
         backdrop.listParallax.Add(near);
         FillUnder(near, Palette.Dusk, 2);
         return backdrop;

@@ -27,7 +27,7 @@ internal static class HeroTemplate
         var vis = TemplateParts.Visual<UnitTobboVisualization>(root, GameSkeletons.HeroKey, skin, 6);
         // The level stops the engine clock while the hero evolves; the evolve animation must still run to its end.
         vis.anim!.TimeIndependant = true;
-        // A dark rim around every skin: the hero reads against hills, stone and cloud alike.
+        // A dark rim around every skin until the level gives it the rim of the look it is drawn on.
         ((SkeletonWorldRenderer)vis.listParts[0]).Outline = Palette.Ink;
         var smoke = TemplateParts.Child(vis.SceneObject, "Smoke", position: new Vector3(-0.3f, 0.1f, 0));
         var p = TemplateParts.Particles(smoke, "fx_dot", Color.FromHex("#d9ccb0"), 0.4f, 0, rate: 18);
