@@ -6,9 +6,6 @@ using Engine.UI;
 
 namespace Engine.Rendering;
 
-/// <summary>What a world draw is: drawn in this order when every sort key ties.</summary>
-public enum WorldDrawKind { Sprite, Skeleton, Particles }
-
 /// <summary>
 /// The sprites, skeletons and particle systems of the world, registered while they run, in draw order: sorting
 /// layer, then order in layer, then distance (farther first), then kind, then hierarchy order (the kept scene

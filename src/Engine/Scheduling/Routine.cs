@@ -112,5 +112,3 @@ public sealed class Routine
         }
     }
 }
-
-internal enum WaitKind { NextFrame, ScaledTime, RealTime, Condition, EndOfFrame, Routine }

@@ -27,5 +27,3 @@ public abstract class Timeline(float[] times, bool stepped)
 
     protected static float Lerp(float a, float b, float t) => a + (b - a) * t;
 }
-
-public enum BoneProperty { Translate, Rotate, Scale }

@@ -50,5 +50,3 @@ public static class Vocabulary
         ["ground"] = LevelLook.Ground, ["underground"] = LevelLook.Underground, ["sky"] = LevelLook.Sky,
     };
 }
-
-public enum LevelLook { Ground, Underground, Sky }

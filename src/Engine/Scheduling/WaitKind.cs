@@ -1,0 +1,3 @@
+namespace Engine.Scheduling;
+
+internal enum WaitKind { NextFrame, ScaledTime, RealTime, Condition, EndOfFrame, Routine }

@@ -1,0 +1,3 @@
+namespace Engine.Skeletons;
+
+public enum BoneProperty { Translate, Rotate, Scale }

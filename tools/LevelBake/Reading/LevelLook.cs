@@ -1,0 +1,3 @@
+namespace LevelBake.Reading;
+
+public enum LevelLook { Ground, Underground, Sky }
