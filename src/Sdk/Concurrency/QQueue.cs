@@ -10,6 +10,9 @@ namespace Sdk.Concurrency;
 public class QQueue<T> : ConcurrentQueue<T>
 {
     private readonly object gate = new();
+    private T? checking;
+    private bool checkedOut;
+    private bool removedWhileChecked;
 
     public new void Enqueue(T item) => AppendOne(item);
 
@@ -39,6 +42,11 @@ public class QQueue<T> : ConcurrentQueue<T>
     {
         lock (gate)
         {
+            if (checkedOut && !removedWhileChecked && EqualityComparer<T>.Default.Equals(checking, item))
+            {
+                removedWhileChecked = true;
+                return;
+            }
             if (!this.Contains(item)) return;
             var items = Drain();
             items.Remove(item);
@@ -53,20 +61,32 @@ public class QQueue<T> : ConcurrentQueue<T>
         return false;
     }
 
-    /// <summary>Takes the head when it is still the given item, so an item removed meanwhile stays removed.</summary>
-    public bool TryDequeueHead(T expected)
-    {
-        lock (gate) return HeadIs(expected) && base.TryDequeue(out _);
-    }
-
-    /// <summary>Moves the head to the tail when it is still the given item.</summary>
-    public bool RequeueHead(T expected)
+    /// <summary>
+    /// Takes the head out for a check that may take a while (see <see cref="EndCheck"/>); a remove of it while it is
+    /// out still holds. No peek: a peek would keep the queue's storage from being reused.
+    /// </summary>
+    public bool TryTakeForCheck(out T item)
     {
         lock (gate)
         {
-            if (!HeadIs(expected) || !base.TryDequeue(out var head)) return false;
-            base.Enqueue(head);
+            if (!base.TryDequeue(out item!)) return false;
+            checking = item;
+            checkedOut = true;
+            removedWhileChecked = false;
             return true;
+        }
+    }
+
+    /// <summary>Ends the check of the taken item: false when it was removed meanwhile; otherwise true, and back at the tail when asked.</summary>
+    public bool EndCheck(bool requeue)
+    {
+        lock (gate)
+        {
+            var kept = checkedOut && !removedWhileChecked;
+            if (kept && requeue) base.Enqueue(checking!);
+            checking = default;
+            checkedOut = false;
+            return kept;
         }
     }
 
@@ -78,8 +98,6 @@ public class QQueue<T> : ConcurrentQueue<T>
 
     /// <summary>Takes one item from the head; called under the lock.</summary>
     protected bool TakeHead() => base.TryDequeue(out _);
-
-    private bool HeadIs(T expected) => TryPeek(out var head) && EqualityComparer<T>.Default.Equals(head, expected);
 
     private List<T> Drain()
     {

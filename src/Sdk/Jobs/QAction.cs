@@ -28,13 +28,13 @@ public abstract class QAction : IQAction
     }
 
     /// <summary>
-    /// Examines the job at the head of the queue: a runnable one goes to a pool thread, any other
-    /// goes back to the tail. The job stays queued while it is examined, so a cancel from another
-    /// thread meanwhile keeps it from starting. At most one job starts per frame.
+    /// Takes the job at the head of the queue: a runnable one goes to a pool thread, any other
+    /// goes back to the tail. A cancel from another thread while it is out still keeps it from
+    /// starting or coming back. At most one job starts per frame.
     /// </summary>
     public static void Tick()
     {
-        if (!ActionQueue.TryPeek(out var job)) return;
+        if (!ActionQueue.TryTakeForCheck(out var job)) return;
         bool runnable;
         try
         {
@@ -42,12 +42,11 @@ public abstract class QAction : IQAction
         }
         catch (Exception e)
         {
-            ActionQueue.TryDequeueHead(job);
+            ActionQueue.EndCheck(requeue: false);
             SdkLog.Failure("job check " + job.GetType().Name, e);
             return;
         }
-        if (!runnable) ActionQueue.RequeueHead(job);
-        else if (ActionQueue.TryDequeueHead(job)) ThreadPool.UnsafeQueueUserWorkItem(RunOnPool, job);
+        if (ActionQueue.EndCheck(requeue: !runnable) && runnable) ThreadPool.UnsafeQueueUserWorkItem(RunOnPool, job);
     }
 
     private static void RunGuarded(object? state)
