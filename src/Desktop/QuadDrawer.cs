@@ -18,14 +18,14 @@ internal static class QuadDrawer
     /// </summary>
     public static void Draw(Sprite sprite, Vector2 bl, Vector2 br, Vector2 tr, Vector2 tl, Engine.Rendering.Color color, Vector4 uv, bool silhouette = false)
     {
+        var c = ColorConvert.ToWindow(color);
+        if (c.A == 0) return;
         var texture = silhouette ? SilhouetteCache.Get(sprite.Texture) : TextureCache.Get(sprite.Texture);
         float tw = sprite.Texture.Width, th = sprite.Texture.Height;
         var u0 = (sprite.X + uv.X * sprite.Width) / tw;
         var u1 = (sprite.X + uv.Z * sprite.Width) / tw;
         var vBottom = (sprite.Y + (1 - uv.Y) * sprite.Height) / th;
         var vTop = (sprite.Y + (1 - uv.W) * sprite.Height) / th;
-        var c = ColorConvert.ToWindow(color);
-        if (c.A == 0) return;
         Record?.Add(DrawnQuad.Of(texture, tw, th, u0, u1, vTop, vBottom, bl, br, tr, tl, c));
         if (u1 >= u0 && vBottom >= vTop && IsUpright(bl, br, tr, tl))
             DrawUpright(texture, tw, th, u0, u1, vTop, vBottom, bl, br, tl, c);

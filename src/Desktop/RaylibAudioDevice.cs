@@ -14,6 +14,7 @@ internal sealed unsafe class RaylibAudioDevice : IDisposable
 {
     /// <summary>The mixer the device's callback reads; the callback has no state of its own.</summary>
     private static AudioMixer? playing;
+    private static bool mixFailed;
 
     private readonly AudioStream stream;
 
@@ -49,7 +50,17 @@ internal sealed unsafe class RaylibAudioDevice : IDisposable
     private static void Fill(void* buffer, uint frames)
     {
         var output = new Span<float>(buffer, (int)frames);
-        if (playing is { } mixer) mixer.Render(output);
-        else output.Clear();
+        try
+        {
+            if (playing is { } mixer) mixer.Render(output);
+            else output.Clear();
+        }
+        catch (Exception e)
+        {
+            // An exception must not reach the native caller, which would end the game: this buffer plays silence.
+            output.Clear();
+            if (!mixFailed) Log.Exception(e, "audio mix");
+            mixFailed = true;
+        }
     }
 }

@@ -17,6 +17,18 @@ public sealed class JsonLinesFileTests : IDisposable
         Directory.Delete(folder, true);
     }
 
+    [Fact]
+    public void A_half_line_a_kill_left_is_ended_before_the_next_line()
+    {
+        var file = new JsonLinesFile(Path.Combine(folder, "analytics.jsonl"));
+        File.WriteAllText(file.Path, "{\"n\":1}\n{\"n\":");
+        file.Append(new JObject { ["n"] = 2 });
+        var lines = File.ReadAllLines(file.Path);
+        Assert.Equal(["{\"n\":1}", "{\"n\":"], lines[..2]);
+        Assert.Equal(2, (int?)JObject.Parse(lines[2])["n"]);
+        Assert.EndsWith("\n", File.ReadAllText(file.Path), StringComparison.Ordinal);
+    }
+
     [FaultFact("full")]
     public void On_a_full_disk_every_line_is_whole_the_outage_is_said_once_and_lines_flow_again_after_it()
     {

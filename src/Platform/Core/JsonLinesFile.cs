@@ -40,14 +40,18 @@ internal sealed class JsonLinesFile
         }
     }
 
-    /// <summary>Appends the bytes; a write that fails part-way is cut back, so the file never ends in half a line.</summary>
+    /// <summary>
+    /// Appends the bytes; a write that fails part-way is cut back, so the file never ends in half a line. A half line a
+    /// kill left is ended first, so the new line stays whole.
+    /// </summary>
     private void AppendWhole(byte[] bytes)
     {
         // Unbuffered, so nothing is left to flush after a failure; not append mode, which may not cut back.
-        using var stream = new FileStream(Path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read, bufferSize: 0);
+        using var stream = new FileStream(Path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize: 0);
         var before = stream.Seek(0, SeekOrigin.End);
         try
         {
+            if (before > 0 && EndsInHalfLine(stream)) stream.WriteByte((byte)'\n');
             stream.Write(bytes);
         }
         catch (IOException)
@@ -55,5 +59,13 @@ internal sealed class JsonLinesFile
             stream.SetLength(before);
             throw;
         }
+    }
+
+    private static bool EndsInHalfLine(FileStream stream)
+    {
+        stream.Seek(-1, SeekOrigin.End);
+        var last = stream.ReadByte();
+        stream.Seek(0, SeekOrigin.End);
+        return last != '\n';
     }
 }

@@ -172,6 +172,8 @@ public sealed class QDataPool : QSingleton<QDataPool>, ITerminalService
 
     private void Store(string key, string json)
     {
+        // The same text again changes nothing, so the file is not written again for it.
+        if (Cache.TryGetValue(key, out var stored) && stored == json) return;
         Cache[key] = json;
         Interlocked.Increment(ref version);
     }
