@@ -187,6 +187,24 @@ public sealed class DailyRewardTests
         }
     }
 
+    /// <summary>A skin bought while the home screen stays open is not drawn from the pool it was in.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_skin_bought_while_home_is_open_is_not_drawn_from_the_pool(int seed)
+    {
+        using var menu = new MenuFixture();
+        RandomSource.Seed(seed);
+        menu.Home.GetRandomNotObtainedSkinID();
+        var pool = menu.Home.listNotObtained;
+        Assert.True(pool.Count >= 2, "the pool holds skins still to draw");
+        var kept = pool[0];
+        foreach (var skin in pool.Skip(1).ToList()) SaveGame.AddSkin(new SkinData { ID = skin.ID, Name = skin.Name });
+        Assert.Equal(kept.ID, menu.Home.GetRandomNotObtainedSkinID());
+    }
+
     /// <summary>A claimed day reads as claimed: the mark, and its disabled button saying "CLAIMED" where an open day's says "CLAIM".</summary>
     [Fact]
     public void A_claimed_day_shows_its_mark_and_a_claimed_button_that_offers_nothing()

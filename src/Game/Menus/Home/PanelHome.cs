@@ -189,6 +189,8 @@ public sealed class PanelHome : Component
     /// </summary>
     public int GetRandomNotObtainedSkinID()
     {
+        // A skin bought since the pool filled is no longer a reward.
+        listNotObtained.RemoveAll(SkinRules.IsOwned);
         if (listNotObtained.Count == 0)
         {
             foreach (var skin in bodySkins)
