@@ -1,4 +1,5 @@
 using Engine.Rendering;
+using Game.Framework;
 using Game.Level;
 using Game.Level.Objects;
 using Game.Menus;

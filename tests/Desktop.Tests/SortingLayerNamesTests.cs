@@ -1,5 +1,5 @@
 using System.Text.RegularExpressions;
-using Game;
+using Game.Framework;
 
 namespace Desktop.Tests;
 

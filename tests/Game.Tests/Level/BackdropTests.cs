@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Rendering;
+using Game.Framework;
 using Game.Headless;
 using Game.Level.Maps;
 using Game.Level.Objects.Ground;

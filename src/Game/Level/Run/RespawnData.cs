@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Framework;
 
 namespace Game.Level.Run;
 

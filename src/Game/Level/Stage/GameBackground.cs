@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.SceneGraph;
+using Game.Framework;
 using Game.Level.Background;
 using Game.Level.Maps;
 using Game.Style;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Framework;
 
 namespace Game.Units.Attacks;
 

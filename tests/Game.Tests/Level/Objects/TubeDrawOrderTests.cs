@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Controls;
 using Engine.Core;
 using Engine.Rendering;
+using Game.Framework;
 using Game.Headless;
 using Game.Level.Objects.Ground;
 using Game.Level.Objects.Tubes;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
+using Game.Framework;
 using Game.Level.Maps;
 using Game.Style;
 using Game.Units.Templates;

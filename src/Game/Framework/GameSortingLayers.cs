@@ -1,6 +1,6 @@
 using Engine.Rendering;
 
-namespace Game;
+namespace Game.Framework;
 
 /// <summary>
 /// The sorting layers the game draws in, back to front: the one list of their names and order, defined for each run
