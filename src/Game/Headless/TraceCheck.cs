@@ -13,8 +13,19 @@ public static class TraceCheck
     /// <summary>Frames the replay may run past the trace's last press before the victory popup must show.</summary>
     public const int FramesAfterLastPress = 600;
 
+    /// <summary>The window shapes a trace is replayed on: 16:9, the narrowest (4:3) and the widest (21:9).</summary>
+    public static readonly (int Width, int Height)[] Screens = [(Screen.DefaultWidth, Screen.DefaultHeight), (1024, 768), (2560, 1080)];
+
     /// <summary>Null when the trace reaches the victory popup with the level framed throughout; else what went wrong first.</summary>
     public static string? Failure(LevelTrace trace) => Replay(trace).Failure;
+
+    /// <summary>As <see cref="Failure"/>, on every one of <see cref="Screens"/>; the failure names the screen.</summary>
+    public static string? FailureOnEveryScreen(LevelTrace trace)
+    {
+        foreach (var (width, height) in Screens)
+            if (Replay(trace, width, height).Failure is { } failure) return $"at {width}x{height}: {failure}";
+        return null;
+    }
 
     /// <summary>Plays the trace in a window of the given size to its end, whatever goes wrong on the way.</summary>
     public static TraceReplay Replay(LevelTrace trace, int width = Screen.DefaultWidth, int height = Screen.DefaultHeight)

@@ -37,11 +37,14 @@ public static class GameScene
         cam.FieldOfView = FieldOfView;
         camera.Transform.Position = new Vector3(0, 0, -10);
         var follow = camera.AddComponent<CameraFollow>();
-        // A quick vertical catch-up keeps a falling hero and the ground it lands on clear of the controls; a slowly built
-        // look-ahead does not bob the view at every jump.
-        follow._smoothTimeVertical = 0.25f;
+        // A close vertical follow above and below the resting band (closer still in a fast fall) keeps the ground a
+        // jumping or falling hero lands on clear of the controls; a close horizontal follow and a quickly turned
+        // look-ahead keep what is coming in sight on a narrow screen too.
+        follow._smoothTimeVertical = 0.1f;
+        follow._smoothTimeVerticalSlide = 0.05f;
+        follow._smoothTimeHorizontal = 0.05f;
         follow._lookAheadDistance = CameraLookAhead;
-        follow._lookAheadSpeed = 1.5f;
+        follow._lookAheadSpeed = 0.75f;
 
         var hero = UnitTemplates.Spawn<UnitTobbo>(IDs.CHARACTER_TOBBO, scene);
         hero.SceneObject.SetActive(false);

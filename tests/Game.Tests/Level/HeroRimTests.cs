@@ -21,7 +21,7 @@ public sealed class HeroRimTests
     private const int SampleEvery = 20;
 
     /// <summary>
-    /// Replays each level's shipped trace (levels 1 and 10 go down into cave sub-maps) and, every few frames, compares the
+    /// Replays each level's shipped trace (levels 1, 5, 8, 10, 11 and 12 go down into cave sub-maps) and, every few frames, compares the
     /// rim the hero is drawn with to each backdrop colour behind it: the sky and every backdrop layer whose drawn
     /// rectangle holds the hero on screen, by the layer's mean colour as tinted. Every skin, the dinosaur's included,
     /// is put on at the start, and must keep that rim.
@@ -31,14 +31,14 @@ public sealed class HeroRimTests
     [InlineData(2, new[] { MapLooks.Ground })]
     [InlineData(3, new[] { MapLooks.Underground })]
     [InlineData(4, new[] { MapLooks.Sky })]
-    [InlineData(5, new[] { MapLooks.Ground })]
+    [InlineData(5, new[] { MapLooks.Ground, MapLooks.Underground })]
     [InlineData(6, new[] { MapLooks.Underground })]
     [InlineData(7, new[] { MapLooks.Sky })]
-    [InlineData(8, new[] { MapLooks.Ground })]
+    [InlineData(8, new[] { MapLooks.Ground, MapLooks.Underground })]
     [InlineData(9, new[] { MapLooks.Underground })]
     [InlineData(10, new[] { MapLooks.Sky, MapLooks.Underground })]
-    [InlineData(11, new[] { MapLooks.Ground })]
-    [InlineData(12, new[] { MapLooks.Sky })]
+    [InlineData(11, new[] { MapLooks.Ground, MapLooks.Underground })]
+    [InlineData(12, new[] { MapLooks.Sky, MapLooks.Underground })]
     public void Every_skin_s_rim_stands_out_from_the_backdrop_behind_the_hero_all_through_the_trace(int level, string[] looks)
     {
         var trace = LevelTrace.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "levels", "traces", $"level{level:00}.trace")));

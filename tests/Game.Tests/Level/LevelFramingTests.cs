@@ -19,7 +19,7 @@ public sealed class LevelFramingTests
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void A_plain_jump_from_the_floor_keeps_the_hero_and_the_ground_under_it_in_the_clear_view(int width, int height)
+    public void A_plain_jump_from_the_floor_keeps_the_hero_in_the_clear_view_and_the_floor_ahead_above_the_controls(int width, int height)
     {
         using var run = new HeadlessLevelRun(6, tutorialsDone: true, screenWidth: width, screenHeight: height);
         var input = run.Host.Engine.Input;
@@ -42,6 +42,9 @@ public sealed class LevelFramingTests
             highest = MathF.Max(highest, p.Y);
             cameraRise = MathF.Max(cameraRise, Camera.Main!.Transform.Position.Y - restY);
             Assert.True(view.Shows(HeroFraming.ScreenRect(hero, Camera.Main)), $"frame {frame}: the hero or the ground under it is not in the clear view (hero at {p}, camera {cameraRise:0.00} above rest)");
+            // The floor ahead, and what walks on it, stays above the buttons all through the jump.
+            var floorOnScreen = Camera.Main.WorldToScreenPoint(new Vector3(p.X, floor, p.Z)).Y;
+            Assert.True(floorOnScreen >= view.ControlsTop(), $"frame {frame}: the floor went under the controls (camera {cameraRise:0.00} above rest)");
         }
         Assert.True(highest - floor > 3, $"the jump rose only {highest - floor:0.00} tiles");
         Assert.True(hero._grounded && MathF.Abs(hero.Transform.Position.Y - floor) < 0.1f, $"the hero did not land back on the floor: {hero.Transform.Position}");

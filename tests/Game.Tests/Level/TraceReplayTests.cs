@@ -26,7 +26,7 @@ public sealed class TraceReplayTests
         Assert.Empty(replay.Encounters.FarWakes);
         Assert.Empty(replay.Encounters.Skipped);
         // The framing holds on the narrowest and the widest screens too.
-        foreach (var (width, height) in new[] { (1024, 768), (2560, 1080) })
+        foreach (var (width, height) in TraceCheck.Screens.Skip(1))
             if (TraceCheck.Replay(trace, width, height).Failure is { } other) Assert.Fail($"{file} at {width}x{height}: {other}");
     }
 

@@ -19,6 +19,8 @@ internal static class GameHud
     private static readonly Vector2 IconSize = new(52, 52);
     /// <summary>The dark rim round each button, in canvas units.</summary>
     private const float RimWidth = 6;
+    /// <summary>The movement pad's extent, in canvas units.</summary>
+    private static readonly Vector2 PadSize = new(300, 170);
     private static readonly Vector2 TopLeft = new(0, 1), TopRight = new(1, 1), BottomLeft = new(0, 0), BottomRight = new(1, 0);
 
     public static (UIMainGameplay Hud, FixedJoystick Pad, PlayerControllerButtons Buttons) Build(Scene scene)
@@ -59,7 +61,7 @@ internal static class GameHud
         {
             Jump = RoundButton(root.Transform, "Jump", "hud_up", new Vector2(-108, 110), BottomRight, 140),
             Fire = RoundButton(root.Transform, "Fire", "icon_fire", new Vector2(-268, 84), BottomRight, 110),
-            Enter = RoundButton(root.Transform, "Enter", "hud_down", new Vector2(-130, 300), BottomRight, 120),
+            Enter = RoundButton(root.Transform, "Enter", "hud_down", new Vector2(-410, 84), BottomRight, 110),
         };
         buttons.Jump.isPressDown = true;
         buttons.Fire.isPressDown = true;
@@ -102,14 +104,14 @@ internal static class GameHud
 
     private static (FixedJoystick Pad, EasyButton Left, EasyButton Right) Pad(Transform parent, Canvas canvas)
     {
-        var rt = UiKit.Rect(parent, "Pad", new Vector2(300, 300), new Vector2(190, 160), BottomLeft);
-        // A dark disc behind the arrows: they read over cloud, pale stone and grass.
-        var ring = UiKit.Image(UiKit.Fill(rt.Transform, "Ring"), "hud_pad", ImageType.Simple, Palette.Ink.WithAlpha(0.35f));
-        ring.PreserveAspect = true;
-        ring.RaycastTarget = false;
+        // Low and wide, so the floor can be drawn just above it with the level open above.
+        var rt = UiKit.Rect(parent, "Pad", PadSize, new Vector2(190, 100), BottomLeft);
+        // A dark plate behind the arrows: they read over cloud, pale stone and grass.
+        UiKit.Image(UiKit.Fill(rt.Transform, "Plate"), "hud_bar", ImageType.Sliced, Color.White.WithAlpha(0.75f)).RaycastTarget = false;
         var joystick = rt.SceneObject.AddComponent<FloatingJoystick>();
         var pad = rt.SceneObject.AddComponent<FixedJoystick>();
         pad.Joystick = joystick;
+        pad.Size = PadSize;
         pad.canvas = canvas;
         var left = Arrow(rt.Transform, "Left", "hud_arrow_left", new Vector2(-80, 0));
         var right = Arrow(rt.Transform, "Right", "hud_arrow_right", new Vector2(80, 0));

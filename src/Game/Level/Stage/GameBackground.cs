@@ -66,7 +66,7 @@ internal static class GameBackground
         backdrop.listParallax.Add(far);
         FillUnder(far, Palette.Ocean, 1);
         // The dark near bank lies below where the hero plays: behind the hero the sky look shows only light blues.
-        var near = Layer(t, "NearBank", "bg_bank_near", new Vector3(0, -15, 0), 0.2f, Color.White, 2);
+        var near = Layer(t, "NearBank", "bg_bank_near", new Vector3(0, -20, 0), 0.2f, Color.White, 2);
         backdrop.listParallax.Add(near);
         FillUnder(near, Palette.Dusk, 2);
         return backdrop;

@@ -4,7 +4,6 @@ using Engine.App;
 using Engine.Rendering;
 using Engine.Timing;
 using Game.Level.Background;
-using Game.Level.Cameras;
 using Game.Level.Hud;
 using Game.Level.Objects.Ground;
 using Game.Level.Run;
@@ -37,15 +36,12 @@ public sealed class HeroFraming
     public const int ResumeFrames = 10, ResumeWatch = 60;
     /// <summary>How far the camera may move vertically over a hero standing still after it follows again.</summary>
     public const float DriftAllowed = 0.25f;
-    /// <summary>How far above the map's floor a start may stand and still be on it (on a mound or a step).</summary>
-    public const float StartAboveFloor = 4;
+    /// <summary>How far above the map's floor the hero may first land and still be on it (on a mound or a step).</summary>
+    public const float MoundHeight = 4;
     /// <summary>Frames the hero stands on the floor before the camera is taken to be at rest over it.</summary>
     public const int SettleFrames = 90;
-    /// <summary>
-    /// The share of sightings below which a replay fails. The aim is 98 %; the shipped traces reach 93 to 100 % on
-    /// 16:9 and 21:9 and 86 to 99 % on 4:3, so this guards against the framing getting worse.
-    /// </summary>
-    public const float ClearShareRequired = 0.85f;
+    /// <summary>The share of sightings below which a replay fails.</summary>
+    public const float ClearShareRequired = 0.98f;
 
     private readonly FramingTargets targets = new();
     private int offScreen, covered;
@@ -153,15 +149,15 @@ public sealed class HeroFraming
     }
 
     /// <summary>
-    /// The map's floor when the hero starts on it or on a mound over it (the camera rests over both); else, in a map
-    /// that rises from its start, the ground the hero first lands on. Null until it is known.
+    /// The ground the hero first lands on from its start, or the map's floor when that ground is a mound or a step
+    /// over it (the camera rests over both). Null until the hero has landed.
     /// </summary>
     private static float? LevelFloor(LogicGame logic, DynamicUnit hero)
     {
-        var start = logic._camFollow!.defaultY + CameraFollow.RestBelowStart;
+        if (!hero._grounded) return null;
+        var landed = hero.Transform.Position.Y;
         var floor = logic._mapObject?.SceneObject.GetComponentInChildren<GroundTiles>(true)?.FloorTop();
-        if (floor is { } f && start >= f && start <= f + StartAboveFloor) return f;
-        return hero._grounded ? hero.Transform.Position.Y : null;
+        return floor is { } f && landed >= f && landed <= f + MoundHeight ? f : landed;
     }
 
     private static bool Judged(LogicGame logic, out DynamicUnit hero, out Camera camera, out LevelLayout layout)
