@@ -16,7 +16,8 @@ public sealed class ReachTests
         using var run = new HeadlessLevelRun(1, tutorialsDone: true);
         var hero = (DynamicUnit)run.Logic._controller!.Player!;
         var input = run.Host.Engine.Input;
-        run.Host.Step(10);
+        // The hero drops in over the start; it jumps from the floor once it stands on it.
+        Assert.True(run.Host.StepUntil(() => hero._grounded, 120), "the hero lands at the start");
         ScreenControls.Press(input, GameControls.Right, true);
         Assert.True(run.Host.StepUntil(() => hero._rb!.Velocity.X >= hero.BaseSpeed, 60), "the hero runs at full speed");
         ScreenControls.Press(input, GameControls.Jump, true);
