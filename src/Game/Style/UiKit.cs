@@ -11,15 +11,22 @@ public static class UiKit
     public const float ReferenceWidth = 1280;
     public const float ReferenceHeight = 720;
 
-    /// <summary>Makes <paramref name="obj"/> a screen canvas laid out for the reference resolution, which it keeps fitted inside the screen.</summary>
-    public static Canvas MakeCanvas(SceneObject obj, int sortingOrder)
+    /// <summary>
+    /// Makes <paramref name="obj"/> a screen canvas laid out for the reference resolution, which it keeps fitted inside
+    /// the screen; with <paramref name="matchHeight"/> it scales with the screen's height on every shape instead.
+    /// </summary>
+    public static Canvas MakeCanvas(SceneObject obj, int sortingOrder, bool matchHeight = false)
     {
         obj.AddComponent<RectTransform>();
         var scaler = obj.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = new Vector2(ReferenceWidth, ReferenceHeight);
-        var fixer = obj.AddComponent<ResolutionFixer>();
-        fixer.canvasScaler = scaler;
-        fixer.Fix();
+        if (matchHeight) scaler.MatchWidthOrHeight = 1;
+        else
+        {
+            var fixer = obj.AddComponent<ResolutionFixer>();
+            fixer.canvasScaler = scaler;
+            fixer.Fix();
+        }
         var canvas = obj.AddComponent<Canvas>();
         canvas.SortingOrder = sortingOrder;
         return canvas;

@@ -51,8 +51,7 @@ public sealed class LevelFramingTests
     }
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(2560, 1080)]
+    [MemberData(nameof(Screens))]
     public void Standing_on_the_floor_the_floor_top_shows_within_a_tile_above_the_controls(int width, int height)
     {
         foreach (var level in new[] { 1, 6, 9, 12 })

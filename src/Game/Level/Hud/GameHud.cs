@@ -20,7 +20,7 @@ internal static class GameHud
     /// <summary>The dark rim round each button, in canvas units.</summary>
     private const float RimWidth = 6;
     /// <summary>The movement pad's extent, in canvas units.</summary>
-    private static readonly Vector2 PadSize = new(300, 170);
+    private static readonly Vector2 PadSize = new(300, 150);
     private static readonly Vector2 TopLeft = new(0, 1), TopRight = new(1, 1), BottomLeft = new(0, 0), BottomRight = new(1, 0);
 
     public static (UIMainGameplay Hud, FixedJoystick Pad, PlayerControllerButtons Buttons) Build(Scene scene)
@@ -52,16 +52,20 @@ internal static class GameHud
         hud.btnSetting = RoundButton(root.Transform, "Setting", "hud_gear", new Vector2(-70, -52), TopRight, 76);
         layout.Hud.AddRange([top, clock, stars, Rect(hud.btnSetting)]);
 
-        var (pad, left, right) = Pad(root.Transform, canvas);
+        // The controls keep their size against the screen's height on every shape (the HUD above matches width on a
+        // narrow screen), so the floor sits just above them on every screen.
+        var controls = scene.CreateObject("Controls");
+        var controlsCanvas = UiKit.MakeCanvas(controls, HudOrder, matchHeight: true);
+        var (pad, left, right) = Pad(controls.Transform, controlsCanvas);
         hud.btnLeft = left;
         hud.btnRight = right;
         hud.nLeftRight = pad.SceneObject;
 
         var buttons = new PlayerControllerButtons
         {
-            Jump = RoundButton(root.Transform, "Jump", "hud_up", new Vector2(-108, 110), BottomRight, 140),
-            Fire = RoundButton(root.Transform, "Fire", "icon_fire", new Vector2(-268, 84), BottomRight, 110),
-            Enter = RoundButton(root.Transform, "Enter", "hud_down", new Vector2(-410, 84), BottomRight, 110),
+            Jump = RoundButton(controls.Transform, "Jump", "hud_up", new Vector2(-92, 90), BottomRight, 120),
+            Fire = RoundButton(controls.Transform, "Fire", "icon_fire", new Vector2(-232, 72), BottomRight, 100),
+            Enter = RoundButton(controls.Transform, "Enter", "hud_down", new Vector2(-362, 72), BottomRight, 100),
         };
         buttons.Jump.isPressDown = true;
         buttons.Fire.isPressDown = true;
@@ -105,7 +109,7 @@ internal static class GameHud
     private static (FixedJoystick Pad, EasyButton Left, EasyButton Right) Pad(Transform parent, Canvas canvas)
     {
         // Low and wide, so the floor can be drawn just above it with the level open above.
-        var rt = UiKit.Rect(parent, "Pad", PadSize, new Vector2(190, 100), BottomLeft);
+        var rt = UiKit.Rect(parent, "Pad", PadSize, new Vector2(180, 90), BottomLeft);
         // A dark plate behind the arrows: they read over cloud, pale stone and grass.
         UiKit.Image(UiKit.Fill(rt.Transform, "Plate"), "hud_bar", ImageType.Sliced, Color.White.WithAlpha(0.75f)).RaycastTarget = false;
         var joystick = rt.SceneObject.AddComponent<FloatingJoystick>();
@@ -132,10 +136,10 @@ internal static class GameHud
 
     private static void FireballWidgets(UIMainGameplay hud, Transform fire)
     {
-        var amount = Plate(fire, "Amount", new Vector2(110, 40), new Vector2(0, -64));
+        var amount = Plate(fire, "Amount", new Vector2(110, 40), new Vector2(0, -50));
         hud.txtAmountFireball = UiKit.Label(UiKit.Fill(amount.Transform, "Text"), "FREE", 26, Palette.Sun);
         hud.nAmountFireball = amount.SceneObject;
-        var cost = Plate(fire, "Cost", new Vector2(110, 40), new Vector2(0, -64));
+        var cost = Plate(fire, "Cost", new Vector2(110, 40), new Vector2(0, -50));
         UiKit.Icon(cost.Transform, "Coin", "icon_coin", new Vector2(30, 30), new Vector2(-28, 0));
         hud.txtCostFireball = UiKit.Label(UiKit.Rect(cost.Transform, "Text", new Vector2(60, 36), new Vector2(18, 0)), UIMainGameplay.FireballPrice, 26, Palette.Cloud);
         hud.nCostFireball = cost.SceneObject;

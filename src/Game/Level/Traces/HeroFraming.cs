@@ -3,7 +3,6 @@ using System.Numerics;
 using Engine.App;
 using Engine.Rendering;
 using Engine.Timing;
-using Game.Level.Background;
 using Game.Level.Hud;
 using Game.Level.Objects.Ground;
 using Game.Level.Run;
@@ -130,8 +129,6 @@ public sealed class HeroFraming
     /// <summary>On the level's floor, with the camera at rest, the floor's top shows within a tile above the controls.</summary>
     private string? Floor(LogicGame logic, DynamicUnit hero, Camera camera, int frame)
     {
-        // Below 16:9 the canvas matches width and the controls sit lower: the floor then shows higher above them.
-        if (Screen.Width < Screen.Height * ParralaxController.ReferenceAspect) return null;
         var p = hero.Transform.Position;
         floorY ??= LevelFloor(logic, hero);
         if (floorY is null) return null;
