@@ -111,7 +111,7 @@ internal static class GameHud
         // Low and wide, so the floor can be drawn just above it with the level open above.
         var rt = UiKit.Rect(parent, "Pad", PadSize, new Vector2(180, 90), BottomLeft);
         // A dark plate behind the arrows: they read over cloud, pale stone and grass.
-        UiKit.Image(UiKit.Fill(rt.Transform, "Plate"), "hud_bar", ImageType.Sliced, Color.White.WithAlpha(0.75f)).RaycastTarget = false;
+        UiKit.Image(UiKit.Fill(rt.Transform, "Plate"), "hud_bar", ImageType.Sliced, Color.White.WithAlpha(0.85f)).RaycastTarget = false;
         var joystick = rt.SceneObject.AddComponent<FloatingJoystick>();
         var pad = rt.SceneObject.AddComponent<FixedJoystick>();
         pad.Joystick = joystick;
