@@ -1,5 +1,6 @@
 using Engine.App;
 using Engine.AssetLoading;
+using Engine.Hosting;
 using Engine.Sound;
 using Game.Framework;
 using Game.Level.Objects.Pickups;
@@ -12,6 +13,8 @@ public class GameSoundsTests
 
     private static SoundDesign Design()
     {
+        // An engine of its own: without one in this flow, the asset facades read the run another test started last.
+        _ = new HeadlessHost();
         GameContent.Register();
         return Assets.Load<SoundDesign>(SoundDesign.Key);
     }
