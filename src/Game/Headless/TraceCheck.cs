@@ -16,10 +16,10 @@ public static class TraceCheck
     /// <summary>The window shapes a trace is replayed on: 16:9, the narrowest (4:3) and the widest (21:9).</summary>
     public static readonly (int Width, int Height)[] Screens = [(Screen.DefaultWidth, Screen.DefaultHeight), (1024, 768), (2560, 1080)];
 
-    /// <summary>Null when the trace reaches the victory popup with the level framed throughout; else what went wrong first.</summary>
-    public static string? Failure(LevelTrace trace) => Replay(trace).Failure;
-
-    /// <summary>As <see cref="Failure"/>, on every one of <see cref="Screens"/>; the failure names the screen.</summary>
+    /// <summary>
+    /// Null when the trace reaches the victory popup with the level framed throughout on every one of
+    /// <see cref="Screens"/>; else what went wrong first, naming the screen.
+    /// </summary>
     public static string? FailureOnEveryScreen(LevelTrace trace)
     {
         foreach (var (width, height) in Screens)
